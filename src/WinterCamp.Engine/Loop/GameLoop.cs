@@ -1,0 +1,89 @@
+using WinterCamp.Engine.Async;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Engine.Time;
+using WinterCamp.Engine.Tweens;
+using WinterCamp.Engine.UI;
+
+namespace WinterCamp.Engine.Loop;
+
+/// <summary>
+/// One call of <see cref="Step"/> is one frame, in a fixed order: the frame clock advances; pending checks
+/// (state-machine switches) run; per-frame hooks run in execution order; scene objects update; frame
+/// routines run (tweens, awaited delays, continuations of async work); late per-frame hooks run. A host
+/// renders after the step, reading state without writing it.
+/// </summary>
+public sealed class GameLoop
+{
+    private readonly List<IFrameHooks> hooks = new();
+    private readonly ILog log;
+
+    public GameLoop(ILog log)
+    {
+        this.log = log;
+        Scheduler = new FrameScheduler(Clock, log);
+        Scenes = new SceneManager(log);
+        Tweens = new Tweener(Clock, log);
+    }
+
+    public FrameClock Clock { get; } = new();
+
+    public PendingChecks PendingChecks { get; } = new();
+
+    public FrameScheduler Scheduler { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Tweener Tweens { get; }
+
+    public UiCanvas Canvas { get; } = new();
+
+    public ILog Log => log;
+
+    public void AddHooks(IFrameHooks frameHooks) => hooks.Add(frameHooks);
+
+    public void RemoveHooks(IFrameHooks frameHooks) => hooks.Remove(frameHooks);
+
+    /// <summary>Runs every phase of one frame that lasted <paramref name="deltaSeconds"/>.</summary>
+    public void Step(float deltaSeconds)
+    {
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
+        try
+        {
+            Clock.Advance(deltaSeconds);
+            PendingChecks.Run();
+            for (var i = 0; i < hooks.Count; i++)
+            {
+                hooks[i].Tick();
+            }
+
+            Scenes.Update();
+            Tweens.Step();
+            Scheduler.Step();
+            for (var i = 0; i < hooks.Count; i++)
+            {
+                hooks[i].LateTick();
+            }
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+    }
+
+    /// <summary>Runs <paramref name="action"/> as if inside a frame, so async work it starts resumes on this loop.</summary>
+    public void Run(Action action)
+    {
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using WinterCamp.Engine.Logging;
+
+namespace WinterCamp.Engine.Scenes;
+
+/// <summary>
+/// The loaded scenes, the scene builders that can be loaded by name, the per-frame update of every
+/// component, and the single-instance slots of scene singletons.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly List<Scene> scenes = new();
+    private readonly Dictionary<string, ISceneBuilder> builders = new();
+    private readonly List<Component> components = new();
+    private readonly List<SceneLoadOperation> loads = new();
+    private readonly Dictionary<Type, object> singletons = new();
+    private Scene? dontDestroyOnLoad;
+
+    internal SceneManager(ILog log) => Log = log;
+
+    public ILog Log { get; }
+
+    public IReadOnlyList<Scene> Scenes => scenes;
+
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Every live component of the loaded scenes, active or not, in the order they were attached.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    public Scene CreateScene(string name)
+    {
+        var scene = new Scene(name, this);
+        scenes.Add(scene);
+        ActiveScene ??= scene;
+        return scene;
+    }
+
+    public Scene GetSceneAt(int index) => scenes[index];
+
+    public void SetActiveScene(Scene scene) => ActiveScene = scene;
+
+    public void RegisterBuilder(string sceneName, ISceneBuilder builder) => builders[sceneName] = builder;
+
+    /// <summary>Loads the named scene beside the ones already loaded, one build step per frame.</summary>
+    public SceneLoadOperation LoadSceneAdditive(string sceneName)
+    {
+        if (!builders.TryGetValue(sceneName, out var builder))
+        {
+            throw new ArgumentException($"No scene named \"{sceneName}\" can be loaded.", nameof(sceneName));
+        }
+
+        var scene = CreateScene(sceneName);
+        var operation = new SceneLoadOperation(scene, builder.Build(scene).GetEnumerator());
+        loads.Add(operation);
+        return operation;
+    }
+
+    /// <summary>Moves a root object to the scene that survives scene changes.</summary>
+    public void DontDestroyOnLoad(SceneObject root)
+    {
+        if (root.Parent is not null)
+        {
+            throw new InvalidOperationException($"Only a root object survives scene changes; {root.Name} has a parent.");
+        }
+
+        dontDestroyOnLoad ??= CreateDontDestroyScene();
+        if (root.Scene != dontDestroyOnLoad)
+        {
+            root.Scene.RemoveRoot(root);
+            dontDestroyOnLoad.AddRoot(root);
+        }
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> in all loaded scenes.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        var results = new List<T>();
+        foreach (var scene in scenes)
+        {
+            scene.FindObjectsOfType(results, includeInactive);
+        }
+
+        return results;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class => FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+
+    /// <summary>The instance registered for a single-instance type, if any.</summary>
+    public bool TryGetSingleton(Type type, out object instance) => singletons.TryGetValue(type, out instance!);
+
+    /// <summary>Registers (or, with null, clears) the instance of a single-instance type.</summary>
+    public void SetSingleton(Type type, object? instance)
+    {
+        if (instance is null)
+        {
+            singletons.Remove(type);
+        }
+        else
+        {
+            singletons[type] = instance;
+        }
+    }
+
+    internal void Track(Component component) => components.Add(component);
+
+    internal void Update()
+    {
+        StepLoads();
+        var count = components.Count;
+        var alive = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            components[alive++] = component;
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (!component.Started)
+                {
+                    component.Started = true;
+                    component.Start();
+                }
+
+                if (component.HasUpdate && component.IsActiveAndEnabled)
+                {
+                    component.Update();
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Error($"{component.GetType().Name} on {component.Owner.Name} failed: {exception}");
+            }
+        }
+
+        // Components attached during this pass are kept after the survivors and first run next frame.
+        components.RemoveRange(alive, count - alive);
+    }
+
+    private void StepLoads()
+    {
+        for (var i = loads.Count - 1; i >= 0; i--)
+        {
+            if (!loads[i].Step())
+            {
+                loads.RemoveAt(i);
+            }
+        }
+    }
+
+    private Scene CreateDontDestroyScene()
+    {
+        var scene = new Scene("DontDestroyOnLoad", this);
+        scenes.Add(scene);
+        return scene;
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+
+namespace WinterCamp.Engine.Scenes;
+
+/// <summary>
+/// A node of a scene: a name, a parent and ordered children, a local position, rotation and scale, an
+/// active flag, and components.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = new();
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    internal SceneObject(string name, Scene scene)
+    {
+        Name = name;
+        Scene = scene;
+    }
+
+    public string Name { get; set; }
+
+    public Scene Scene { get; internal set; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public Vector3 LocalPosition { get; set; }
+
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public bool IsDestroyed { get; private set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && (Parent is null || Parent.ActiveInHierarchy);
+
+    /// <summary>The position of this object among its parent's children (or among its scene's roots).</summary>
+    public int SiblingIndex => Parent is null ? Scene.IndexOfRoot(this) : Parent.children.IndexOf(this);
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+
+    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        set
+        {
+            if (Parent is null || !Matrix4x4.Invert(Parent.WorldMatrix, out var inverse))
+            {
+                LocalPosition = value;
+            }
+            else
+            {
+                LocalPosition = Vector3.Transform(value, inverse);
+            }
+        }
+    }
+
+    public void SetActive(bool active) => activeSelf = active;
+
+    public SceneObject CreateChild(string name)
+    {
+        var child = new SceneObject(name, Scene);
+        child.Parent = this;
+        children.Add(child);
+        return child;
+    }
+
+    /// <summary>Moves this object under <paramref name="parent"/>, or to its scene's roots when null; the local transform is kept.</summary>
+    public void SetParent(SceneObject? parent)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"{Name} cannot become a child of its own descendant {parent!.Name}.");
+            }
+        }
+
+        Detach();
+        if (parent is null)
+        {
+            Scene.AddRoot(this);
+        }
+        else
+        {
+            MoveToScene(parent.Scene);
+            Parent = parent;
+            parent.children.Add(this);
+        }
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"{Name} is destroyed; no component can be added to it.");
+        }
+
+        component.Attach(this);
+        components.Add(component);
+        Scene.Manager.Track(component);
+        component.Awake();
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var component in components)
+        {
+            if (component is T found)
+            {
+                results.Add(found);
+            }
+        }
+
+        foreach (var child in children)
+        {
+            child.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    public SceneObject? FindChild(string name) => children.FirstOrDefault(child => child.Name == name);
+
+    /// <summary>Destroys this object, its children and their components at once.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var child in children.ToArray())
+        {
+            child.Destroy();
+        }
+
+        IsDestroyed = true;
+        foreach (var component in components)
+        {
+            try
+            {
+                component.OnDestroy();
+            }
+            catch (Exception exception)
+            {
+                Scene.Manager.Log.Error($"{component.GetType().Name}.OnDestroy on {Name} failed: {exception}");
+            }
+        }
+
+        Detach();
+    }
+
+    public override string ToString() => Name;
+
+    internal void MoveToScene(Scene scene)
+    {
+        Scene = scene;
+        foreach (var child in children)
+        {
+            child.MoveToScene(scene);
+        }
+    }
+
+    private void Detach()
+    {
+        if (Parent is null)
+        {
+            Scene.RemoveRoot(this);
+        }
+        else
+        {
+            Parent.children.Remove(this);
+            Parent = null;
+        }
+    }
+}

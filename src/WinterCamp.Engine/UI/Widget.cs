@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace WinterCamp.Engine.UI;
+
+/// <summary>
+/// A node of the interface tree. Its rectangle is placed inside its parent's by anchors (fractions of the
+/// parent), a pivot (a fraction of itself), an offset and a size in interface units. With anchors apart,
+/// the size is added to the stretched span.
+/// </summary>
+public class Widget
+{
+    private readonly List<Widget> children = new();
+
+    public Widget(string name) => Name = name;
+
+    public string Name { get; }
+
+    public Widget? Parent { get; private set; }
+
+    public IReadOnlyList<Widget> Children => children;
+
+    public bool Active { get; set; } = true;
+
+    public bool ActiveInHierarchy => Active && (Parent is null || Parent.ActiveInHierarchy);
+
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Position { get; set; }
+
+    public Vector2 Size { get; set; }
+
+    /// <summary>Draw order among siblings: higher is drawn later, on top. Equal orders keep insertion order.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Whether pointer hits stop at this widget.</summary>
+    public bool BlocksPointer { get; set; }
+
+    public T Add<T>(T child)
+        where T : Widget
+    {
+        child.Parent?.children.Remove(child);
+        child.Parent = this;
+        var index = children.Count;
+        while (index > 0 && children[index - 1].SortOrder > child.SortOrder)
+        {
+            index--;
+        }
+
+        children.Insert(index, child);
+        return child;
+    }
+
+    public void Remove(Widget child)
+    {
+        if (children.Remove(child))
+        {
+            child.Parent = null;
+        }
+    }
+
+    /// <summary>Stretches this widget over its whole parent.</summary>
+    public Widget Fill()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Size = Vector2.Zero;
+        Position = Vector2.Zero;
+        return this;
+    }
+
+    public UiRect Layout(UiRect parent)
+    {
+        var anchorMin = parent.Min + (parent.Size * AnchorMin);
+        var anchorMax = parent.Min + (parent.Size * AnchorMax);
+        var size = (anchorMax - anchorMin) + Size;
+        var pivotPoint = anchorMin + ((anchorMax - anchorMin) * Pivot) + Position;
+        var min = pivotPoint - (size * Pivot);
+        return new UiRect(min.X, min.Y, size.X, size.Y);
+    }
+
+    /// <summary>The opacity this widget is drawn with: the product of the opacity groups above it and itself.</summary>
+    public float EffectiveOpacity()
+    {
+        var opacity = 1f;
+        for (var widget = this; widget is not null; widget = widget.Parent)
+        {
+            if (widget is OpacityGroup group)
+            {
+                opacity *= group.Alpha;
+            }
+        }
+
+        return opacity;
+    }
+}
