@@ -22,7 +22,7 @@ public sealed class GameLoop
     {
         this.log = log;
         Scheduler = new FrameScheduler(Clock, log);
-        Scenes = new SceneManager(log);
+        Scenes = new SceneManager(log, Clock);
         Tweens = new Tweener(Clock, log);
     }
 

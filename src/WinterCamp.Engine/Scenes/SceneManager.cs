@@ -1,4 +1,5 @@
 using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Time;
 
 namespace WinterCamp.Engine.Scenes;
 
@@ -15,10 +16,18 @@ public sealed class SceneManager
     private readonly Dictionary<Type, object> singletons = new();
     private Scene? dontDestroyOnLoad;
 
-    internal SceneManager(ILog log) => Log = log;
+    internal SceneManager(ILog log, IFrameClock clock)
+    {
+        Log = log;
+        Clock = clock;
+    }
 
     public ILog Log { get; }
 
+    /// <summary>The frame clock, for components that follow frame time.</summary>
+    public IFrameClock Clock { get; }
+
+    /// <summary>The loaded scenes in load order. The scene of objects that survive scene changes is not among them.</summary>
     public IReadOnlyList<Scene> Scenes => scenes;
 
     public Scene? ActiveScene { get; private set; }
@@ -80,6 +89,7 @@ public sealed class SceneManager
             scene.FindObjectsOfType(results, includeInactive);
         }
 
+        dontDestroyOnLoad?.FindObjectsOfType(results, includeInactive);
         return results;
     }
 
@@ -157,10 +167,5 @@ public sealed class SceneManager
         }
     }
 
-    private Scene CreateDontDestroyScene()
-    {
-        var scene = new Scene("DontDestroyOnLoad", this);
-        scenes.Add(scene);
-        return scene;
-    }
+    private Scene CreateDontDestroyScene() => new("DontDestroyOnLoad", this);
 }

@@ -1,0 +1,41 @@
+namespace WinterCamp.Game.Frame;
+
+/// <summary>
+/// Turns the application's life into save requests: going to the background, quitting, and every
+/// minute of play, so a crash or a killed process loses at most a minute.
+/// </summary>
+public sealed class AppLifetime : SceneSingleton<AppLifetime>
+{
+    public const float AutosaveIntervalSeconds = 60f;
+
+    private float sinceSave;
+
+    public event Action? OnSave;
+
+    /// <summary>The window lost focus (paused) or got it back.</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            RaiseSave();
+        }
+    }
+
+    /// <summary>The program is closing. On a desktop nobody goes to the background first, so this saves too.</summary>
+    public void OnApplicationQuit() => RaiseSave();
+
+    protected internal override void Update()
+    {
+        sinceSave += Owner.Scene.Manager.Clock.DeltaTime;
+        if (sinceSave >= AutosaveIntervalSeconds)
+        {
+            RaiseSave();
+        }
+    }
+
+    private void RaiseSave()
+    {
+        sinceSave = 0;
+        OnSave?.Invoke();
+    }
+}

@@ -1,0 +1,21 @@
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Platform;
+
+namespace WinterCamp.Game.Frame;
+
+/// <summary>What a host (the desktop window or the Sim) hands the game: its log, save folder, clocks and input.</summary>
+public sealed class GamePlatform
+{
+    public required ILog Log { get; init; }
+
+    public required SaveLocation Save { get; init; }
+
+    public IApplication Application { get; init; } = new HeadlessApplication();
+
+    public IWallClock WallClock { get; init; } = new SystemWallClock();
+
+    public InputState Input { get; init; } = new();
+
+    /// <summary>The seed of the simulation's random source; the same seed gives the same camp.</summary>
+    public int Seed { get; init; } = 1;
+}

@@ -1,0 +1,83 @@
+using WinterCamp.Engine.Async;
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Platform;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Engine.Time;
+using WinterCamp.Engine.Tweens;
+using WinterCamp.Engine.UI;
+
+namespace WinterCamp.Game.Frame;
+
+/// <summary>
+/// The main scene's container and its registration objects. Running it registers the platform's pieces,
+/// installs every registration object in order, injects the scene's objects and starts the services.
+/// </summary>
+public sealed class SceneContext : Component
+{
+    private readonly List<Installer> installers = new();
+    private readonly GamePlatform platform;
+    private readonly GameLoop loop;
+
+    public SceneContext(GamePlatform platform, GameLoop loop)
+    {
+        this.platform = platform;
+        this.loop = loop;
+    }
+
+    public DiContainer? Container { get; private set; }
+
+    public IReadOnlyList<Installer> Installers => installers;
+
+    public void AddInstaller(Installer installer) => installers.Add(installer);
+
+    public void Run()
+    {
+        if (Container is not null)
+        {
+            throw new InvalidOperationException("The scene's container has already run.");
+        }
+
+        var container = new DiContainer(platform.Log);
+        RegisterPlatform(container);
+        foreach (var installer in installers)
+        {
+            installer.InstallBindings(container);
+        }
+
+        InjectSceneObjects(container);
+        container.Start();
+        Container = container;
+        loop.AddHooks(container);
+    }
+
+    private void RegisterPlatform(DiContainer container)
+    {
+        container.RegisterInstance(platform.Log).As<ILog>();
+        container.RegisterInstance(platform.Save).As<SaveLocation>();
+        container.RegisterInstance(platform.Application).As<IApplication>();
+        container.RegisterInstance(platform.WallClock).As<IWallClock>();
+        container.RegisterInstance(platform.Input).As<InputState>();
+        container.RegisterInstance(new SeededRandom(platform.Seed)).As<IRandom>();
+        container.RegisterInstance(loop.Clock).As<IFrameClock>();
+        container.RegisterInstance(loop.PendingChecks).As<PendingChecks>();
+        container.RegisterInstance(loop.Scheduler).As<FrameScheduler>();
+        container.RegisterInstance(loop.Tweens).As<Tweener>();
+        container.RegisterInstance(loop.Canvas).As<UiCanvas>();
+        container.RegisterInstance(loop.Scenes).As<SceneManager>();
+    }
+
+    private void InjectSceneObjects(DiContainer container)
+    {
+        var components = new List<Component>();
+        Owner.Scene.FindObjectsOfType(components, includeInactive: true);
+        foreach (var component in components)
+        {
+            if (!container.IsRegistered(component.GetType()))
+            {
+                container.Inject(component);
+            }
+        }
+    }
+}

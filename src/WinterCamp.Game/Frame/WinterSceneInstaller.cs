@@ -1,0 +1,38 @@
+using WinterCamp.Engine.Container;
+
+namespace WinterCamp.Game.Frame;
+
+/// <summary>Registers the main scene's services in their start-up order and sets their execution orders.</summary>
+public sealed class WinterSceneInstaller : Installer
+{
+    /// <summary>Initialise order of the services that do not start at 0; lower starts first.</summary>
+    public static readonly IReadOnlyList<(string Service, int Order)> ExecutionOrders =
+    [
+        ("EstatesViewFactory", -400),
+        ("StoragesFactory", -300),
+        ("HeroGradesService", 10),
+        ("HeroFactory", 150),
+        ("HeroesUnlocker", 200),
+        ("BuilderSaveLoad", 1000),
+        ("HarvestingGradesService", 1050),
+        ("ItemSpotsFactory", 1100),
+        ("EstateAnalytics", 3000),
+        ("OfflineRewardService", 4000),
+    ];
+
+    public override void InstallBindings(DiContainer container)
+    {
+        container.Register<FileSaveLoad>().As<ISaveLoad>();
+        container.Register<GameTimeService>().AsInterfaces();
+        container.Register<AccelerationService>().As<IAccelerationService>();
+        BindOrders(container);
+    }
+
+    public static void BindOrders(DiContainer container)
+    {
+        foreach (var (service, order) in ExecutionOrders)
+        {
+            container.SetExecutionOrder(service, order);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Engine.UI;
+using WinterCamp.Game.Frame;
+
+namespace WinterCamp.Game.UI;
+
+/// <summary>A small line in the top left corner with the game clock and the game speed.</summary>
+public sealed class StatusLine : Component
+{
+    private IGameTimeService? clock;
+    private IAccelerationService? speed;
+    private int shownSeconds = -1;
+    private float shownSpeed = -1;
+
+    public TextWidget? Text { get; private set; }
+
+    public void Construct(IGameTimeService clock, IAccelerationService speed, UiCanvas canvas)
+    {
+        this.clock = clock;
+        this.speed = speed;
+        Text = canvas.Root.Add(new TextWidget("StatusLine", "", 18, new Rgba(30, 44, 66))
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = Vector2.Zero,
+            Pivot = Vector2.Zero,
+            Position = new Vector2(16, 12),
+            Size = new Vector2(420, 26),
+        });
+        Refresh();
+    }
+
+    public static string Format(int elapsedSeconds, float globalSpeed)
+    {
+        var time = TimeSpan.FromSeconds(elapsedSeconds);
+        return $"Camp time {(int)time.TotalHours}:{time.Minutes:00}:{time.Seconds:00}   Speed x{globalSpeed:0.#}";
+    }
+
+    protected internal override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        if (clock is null || speed is null || Text is null)
+        {
+            return;
+        }
+
+        if (clock.ElapsedSeconds == shownSeconds && speed.GlobalSpeed.Equals(shownSpeed))
+        {
+            return;
+        }
+
+        shownSeconds = clock.ElapsedSeconds;
+        shownSpeed = speed.GlobalSpeed;
+        Text.Text = Format(shownSeconds, shownSpeed);
+    }
+}
