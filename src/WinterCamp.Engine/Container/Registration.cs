@@ -1,3 +1,5 @@
+using WinterCamp.Engine.Loop;
+
 namespace WinterCamp.Engine.Container;
 
 /// <summary>
@@ -8,7 +10,7 @@ public sealed class Registration
 {
     private static readonly Type[] HookInterfaces =
     {
-        typeof(IInitializable), typeof(ITickable), typeof(ILateTickable), typeof(Loop.IFrameHooks),
+        typeof(IInitializable), typeof(ITickable), typeof(ILateTickable), typeof(IFrameHooks),
     };
 
     private readonly DiContainer owner;
@@ -108,7 +110,13 @@ public sealed class Registration
         return this;
     }
 
-    internal void AddDefaultContract(Type contract) => AddContract(contract);
+    internal void ClaimDefaultContract()
+    {
+        if (usingDefaultContracts)
+        {
+            AddContract(Implementation);
+        }
+    }
 
     private void AddContract(Type contract)
     {

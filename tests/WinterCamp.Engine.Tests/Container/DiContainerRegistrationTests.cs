@@ -1,0 +1,225 @@
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Loop;
+
+namespace WinterCamp.Engine.Tests.Container;
+
+public sealed class DiContainerRegistrationTests
+{
+    private readonly DiContainer container = new(new Logger());
+
+    public interface IWarmth
+    {
+    }
+
+    public interface IFuel
+    {
+    }
+
+    [Theory]
+    [InlineData("default", true, false)]
+    [InlineData("self", true, false)]
+    [InlineData("interfaces", false, true)]
+    [InlineData("both", true, true)]
+    public void ContractsFollowTheAsCalls(string how, bool self, bool interfaces)
+    {
+        var registration = container.Register<Stove>();
+        _ = how switch
+        {
+            "self" => registration.AsSelf(),
+            "interfaces" => registration.AsInterfaces(),
+            "both" => registration.AsInterfacesAndSelf(),
+            _ => registration,
+        };
+
+        Assert.Equal(self, container.IsRegistered(typeof(Stove)));
+        Assert.Equal(interfaces, container.IsRegistered(typeof(IWarmth)));
+        Assert.Equal(interfaces, container.IsRegistered(typeof(IFuel)));
+        Assert.False(container.IsRegistered(typeof(ITickable)));
+        Assert.False(container.IsRegistered(typeof(IFrameHooks)));
+    }
+
+    [Fact]
+    public void OneInstanceServesEveryContractAndEveryDependent()
+    {
+        container.Register<Stove>().AsInterfacesAndSelf();
+        container.Register<Hut>();
+        container.Register<Sauna>();
+
+        var stove = container.Resolve<Stove>();
+
+        Assert.Same(stove, container.Resolve<IWarmth>());
+        Assert.Same(stove, container.Resolve(typeof(IFuel)));
+        Assert.Same(stove, container.Resolve<Hut>().Warmth);
+        Assert.Same(stove, container.Resolve<Sauna>().Warmth);
+    }
+
+    [Fact]
+    public void SameTypeMayBeRegisteredTwiceUnderDifferentContracts()
+    {
+        var warmth = new Stove();
+        var fuel = new Stove();
+        container.RegisterInstance(warmth).As<IWarmth>();
+        container.RegisterInstance(fuel).As<IFuel>();
+
+        Assert.Same(warmth, container.Resolve<IWarmth>());
+        Assert.Same(fuel, container.Resolve<IFuel>());
+        Assert.False(container.IsRegistered(typeof(Stove)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ContractRegisteredTwiceInOneContainerThrowsNamingIt(bool explicitContract)
+    {
+        var exception = Assert.Throws<InvalidOperationException>(() =>
+        {
+            if (explicitContract)
+            {
+                container.Register<Stove>().As<IWarmth>();
+                container.Register<Brazier>().As<IWarmth>();
+            }
+            else
+            {
+                container.Register<Stove>();
+                container.Register<Stove>();
+                container.Start();
+            }
+        });
+
+        Assert.Contains(explicitContract ? "IWarmth" : "Stove", exception.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ExplicitContractMustBeImplemented()
+    {
+        var exception = Assert.Throws<ArgumentException>(() => container.Register<Hut>().As<IWarmth>());
+
+        Assert.Contains("Hut", exception.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ExplicitArgumentsAreMatchedByTypeBeforeTheContainerIsAsked()
+    {
+        var registered = new Stove();
+        var given = new Brazier();
+        container.RegisterInstance(registered).AsInterfaces();
+        container.Register<Tent>().WithArguments(3, "north", given);
+
+        var tent = container.Resolve<Tent>();
+
+        Assert.Equal(("north", 3), (tent.Name, tent.Beds));
+        Assert.Same(given, tent.Warmth);
+        Assert.Same(registered, tent.Fuel);
+    }
+
+    [Fact]
+    public void ArgumentNoParameterTakesThrows()
+    {
+        container.RegisterInstance(new Stove()).AsInterfaces();
+        container.Register<Tent>().WithArguments(3, "north", 2.5f);
+
+        var exception = Assert.Throws<InvalidOperationException>(() => container.Resolve<Tent>());
+
+        Assert.Contains("Single", exception.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void BuildsWithThePublicConstructorThatHasTheMostParameters()
+    {
+        container.Register<Stove>().AsInterfaces();
+        container.Register<Hut>();
+
+        Assert.IsType<Stove>(container.Resolve<Hut>().Warmth);
+    }
+
+    [Fact]
+    public void ExistingArrayCanBeRegisteredAsItsArrayType()
+    {
+        var stoves = new[] { new Stove(), new Stove() };
+        container.RegisterInstance(stoves).As<Stove[]>();
+        container.Register<Village>();
+
+        Assert.Same(stoves, container.Resolve<Village>().Stoves);
+    }
+
+    [Fact]
+    public void InjectCallsConstructWithResolvedParametersAndIgnoresTargetsWithoutIt()
+    {
+        container.Register<Stove>().AsInterfaces();
+        var woodcutter = new Woodcutter();
+
+        container.Inject(woodcutter);
+        container.Inject(new Brazier());
+
+        Assert.Same(container.Resolve<IFuel>(), woodcutter.Fuel);
+        Assert.Same(container, woodcutter.Container);
+    }
+
+    [Fact]
+    public void TryResolveReportsWhetherTheContractIsRegistered()
+    {
+        container.Register<Stove>().As<IWarmth>();
+
+        Assert.True(container.TryResolve<IWarmth>(out var warmth));
+        Assert.IsType<Stove>(warmth);
+        Assert.False(container.TryResolve<IFuel>(out var fuel));
+        Assert.Null(fuel);
+    }
+
+    public sealed class Stove : IWarmth, IFuel, ITickable
+    {
+        public void Tick()
+        {
+        }
+    }
+
+    public sealed class Brazier : IWarmth
+    {
+    }
+
+    public sealed class Hut
+    {
+        public Hut()
+        {
+        }
+
+        public Hut(IWarmth warmth) => Warmth = warmth;
+
+        public IWarmth? Warmth { get; }
+    }
+
+    public sealed class Sauna(IWarmth warmth)
+    {
+        public IWarmth Warmth { get; } = warmth;
+    }
+
+    public sealed class Tent(string name, IWarmth warmth, IFuel fuel, int beds)
+    {
+        public string Name { get; } = name;
+
+        public IWarmth Warmth { get; } = warmth;
+
+        public IFuel Fuel { get; } = fuel;
+
+        public int Beds { get; } = beds;
+    }
+
+    public sealed class Village(Stove[] stoves)
+    {
+        public Stove[] Stoves { get; } = stoves;
+    }
+
+    public sealed class Woodcutter
+    {
+        public IFuel? Fuel { get; private set; }
+
+        public DiContainer? Container { get; private set; }
+
+        private void Construct(IFuel fuel, DiContainer container)
+        {
+            Fuel = fuel;
+            Container = container;
+        }
+    }
+}
