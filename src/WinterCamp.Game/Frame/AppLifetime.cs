@@ -24,7 +24,7 @@ public sealed class AppLifetime : SceneSingleton<AppLifetime>
     /// <summary>The program is closing. On a desktop nobody goes to the background first, so this saves too.</summary>
     public void OnApplicationQuit() => RaiseSave();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         sinceSave += Owner.Scene.Manager.Clock.DeltaTime;
         if (sinceSave >= AutosaveIntervalSeconds)

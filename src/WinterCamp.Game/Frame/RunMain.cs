@@ -23,13 +23,13 @@ public sealed class RunMain : Component
         this.startup = startup;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         loadingScreen.SetProgress(0);
         BeginLoadAfterFirstFrame().Forget(Owner.Scene.Manager.Log, "Loading the main scene");
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (loader is null)
         {

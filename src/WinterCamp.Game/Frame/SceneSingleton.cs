@@ -54,7 +54,7 @@ public abstract class SceneSingleton<T> : Component
         }
     }
 
-    protected internal override void Awake() => SetInstance(Owner.Scene.Manager, (T)this);
+    protected override void Awake() => SetInstance(Owner.Scene.Manager, (T)this);
 
     private static T CreateNew() => (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
 

@@ -42,7 +42,7 @@ public sealed class StartupFailureScreen : Component
 
     public ButtonWidget QuitButton { get; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (input.WasPressed(Key.Escape))
         {

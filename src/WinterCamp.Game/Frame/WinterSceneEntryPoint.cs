@@ -22,7 +22,7 @@ public sealed class WinterSceneEntryPoint : Component
         this.startup = startup;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var log = Owner.Scene.Manager.Log;
         try

@@ -36,7 +36,7 @@ public sealed class StatusLine : Component
         return $"Camp time {(int)time.TotalHours}:{time.Minutes:00}:{time.Seconds:00}   Speed x{globalSpeed:0.#}";
     }
 
-    protected internal override void Update() => Refresh();
+    protected override void Update() => Refresh();
 
     private void Refresh()
     {

@@ -1,0 +1,14 @@
+namespace WinterCamp.Sim;
+
+/// <summary>What one Sim run measured.</summary>
+public sealed record SimReport(
+    int GameSeconds,
+    long Frames,
+    double WallSeconds,
+    double FramesPerWallSecond,
+    int Errors,
+    int Warnings,
+    double AllocatedBytesPerFrame,
+    int Seed,
+    string SaveDir,
+    string? StartupFailure);

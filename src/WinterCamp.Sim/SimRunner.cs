@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Frame;
+
+namespace WinterCamp.Sim;
+
+/// <summary>
+/// Plays the game without a window: the same loading scene and composition root as the desktop, frames of
+/// exactly 1/60 s until the asked game seconds have passed, then one save request.
+/// </summary>
+public sealed class SimRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+    public const int WarmUpFrames = 600;
+
+    /// <summary>Frames allowed for the main scene to come up before the run counts as a failed start.</summary>
+    public const int StartupFrameLimit = 600;
+
+    private readonly SimOptions options;
+    private readonly TextWriter errorOutput;
+
+    public SimRunner(SimOptions options, TextWriter errorOutput)
+    {
+        this.options = options;
+        this.errorOutput = errorOutput;
+    }
+
+    public SimReport Run()
+    {
+        var saveDir = options.SaveDirectory ?? Path.Combine(Path.GetTempPath(), "wintercamp-sim-" + Guid.NewGuid().ToString("N"));
+        var sink = new SimLogSink(errorOutput);
+        var game = new WinterCampGame(new GamePlatform
+        {
+            Log = new Logger(sink),
+            Save = new SaveLocation(saveDir),
+            Seed = options.Seed,
+        });
+
+        var wall = Stopwatch.StartNew();
+        long frames = 0;
+        while (game.Startup.State == StartupState.Loading && frames < StartupFrameLimit)
+        {
+            game.Step(FrameSeconds);
+            frames++;
+        }
+
+        if (game.Startup.State != StartupState.Running)
+        {
+            var reason = game.Startup.FailureReason ?? $"the camp did not start within {StartupFrameLimit} frames";
+            return Report(game, frames, wall, sink, 0, saveDir, reason);
+        }
+
+        var clock = game.Services!.Resolve<IGameTimeService>();
+        var until = clock.ElapsedSeconds + options.Seconds;
+        long warmAllocated = 0;
+        long warmFrame = -1;
+        while (clock.ElapsedSeconds < until)
+        {
+            game.Step(FrameSeconds);
+            frames++;
+            if (frames == WarmUpFrames)
+            {
+                warmFrame = frames;
+                warmAllocated = GC.GetAllocatedBytesForCurrentThread();
+            }
+        }
+
+        var allocatedPerFrame = warmFrame < 0 || frames == warmFrame
+            ? 0
+            : (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(frames - warmFrame);
+        game.Lifetime.OnApplicationQuit();
+        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null);
+    }
+
+    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure)
+    {
+        wall.Stop();
+        var seconds = wall.Elapsed.TotalSeconds;
+        var clock = game.Services?.Resolve<IGameTimeService>();
+        return new SimReport(
+            clock?.ElapsedSeconds ?? 0,
+            frames,
+            Math.Round(seconds, 3),
+            seconds > 0 ? Math.Round(frames / seconds) : 0,
+            sink.Errors,
+            sink.Warnings,
+            Math.Round(allocatedPerFrame, 1),
+            options.Seed,
+            saveDir,
+            failure);
+    }
+}

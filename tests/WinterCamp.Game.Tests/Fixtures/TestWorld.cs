@@ -1,0 +1,68 @@
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Frame;
+
+namespace WinterCamp.Game.Tests.Fixtures;
+
+/// <summary>The whole game, headless, in a temporary save folder, stepped with a fixed frame time.</summary>
+public sealed class TestWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly bool ownsSaveDir;
+
+    public TestWorld(string? saveDir = null)
+    {
+        ownsSaveDir = saveDir is null;
+        SaveDir = saveDir ?? TempFolder.Create();
+        Game = new WinterCampGame(new GamePlatform
+        {
+            Log = new Logger(Log),
+            Save = new SaveLocation(SaveDir),
+            Application = Application,
+            Input = Input,
+        });
+    }
+
+    public CapturingLogSink Log { get; } = new();
+
+    public HeadlessApplication Application { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public string SaveDir { get; }
+
+    public WinterCampGame Game { get; }
+
+    public void StepFrames(int count, float delta = Frame)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Game.Step(delta);
+            Input.EndFrame();
+        }
+    }
+
+    /// <summary>Steps until the main scene's services run; fails the test if they do not within ten seconds of frames.</summary>
+    public TestWorld StepUntilRunning()
+    {
+        for (var i = 0; i < 600 && Game.Startup.State == StartupState.Loading; i++)
+        {
+            StepFrames(1);
+        }
+
+        Assert.True(Game.Startup.State == StartupState.Running, $"The camp did not start: {Game.Startup.FailureReason}");
+        return this;
+    }
+
+    public T Resolve<T>()
+        where T : class => Game.Services!.Resolve<T>();
+
+    public void Dispose()
+    {
+        if (ownsSaveDir)
+        {
+            TempFolder.Delete(SaveDir);
+        }
+    }
+}
