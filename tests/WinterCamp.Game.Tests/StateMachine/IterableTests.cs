@@ -1,0 +1,225 @@
+using System.Collections;
+using WinterCamp.Game.StateMachine;
+
+namespace WinterCamp.Game.Tests.StateMachine;
+
+public sealed class IterableTests
+{
+    private readonly MachineWorld world = new();
+    private readonly Probe probe;
+
+    public IterableTests()
+    {
+        probe = new Probe(world);
+        world.StepAlso(probe);
+    }
+
+    [Fact]
+    public void RoutineHandingBackNothingAdvancesOncePerPass()
+    {
+        probe.StartRoutineInState(Counting("tick", null));
+
+        world.Frames(5);
+
+        Assert.Equal([1L, 2L, 3L, 4L, 5L], world.Journal.Select(entry => entry.Frame));
+        Assert.Equal(0, probe.EmptyPasses);
+    }
+
+    [Theory]
+    [InlineData(1f / 60, 6)]
+    [InlineData(0.03f, 4)]
+    [InlineData(0.05f, 2)]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.25f, 1)]
+    public void TimedWaitEndsInTheFirstPassAtLeastItsSecondsLaterAndTheNextCodeRunsThere(float delta, int framesWaited)
+    {
+        double createdAt = 0;
+        double resumedAt = 0;
+        probe.StartRoutineInState(WaitThenNote(0.1f, time => createdAt = time, time => resumedAt = time));
+
+        world.Frames(framesWaited + 3, delta);
+
+        Assert.Equal(world.FrameOf("waiting") + framesWaited, world.FrameOf("resumed"));
+        Assert.True(resumedAt - createdAt >= 0.1f);
+        Assert.True(resumedAt - delta - createdAt < 0.1f);
+    }
+
+    [Fact]
+    public void ReusedTimedWaitRestartsFromNow()
+    {
+        probe.StartRoutineInState(EveryQuarterSecondWithOneWait());
+
+        world.Frames(11, 0.05f);
+
+        Assert.Equal([1L, 6L, 11L], world.Journal.Select(entry => entry.Frame));
+    }
+
+    [Fact]
+    public void RoutineWaitingOnAnInnerRoutineAdvancesInThePassInWhichTheInnerOneFinishes()
+    {
+        probe.StartRoutineInState(Outer());
+
+        world.Frames(6);
+
+        Assert.Equal(
+            ["outer before", "inner 1", "inner 2", "inner 3", "inner done", "outer after"],
+            world.Journal.Select(entry => entry.Text));
+        Assert.Equal(world.FrameOf("inner done"), world.FrameOf("outer after"));
+        Assert.Equal(world.FrameOf("inner 3") + 1, world.FrameOf("outer after"));
+    }
+
+    [Fact]
+    public void RoutineWaitingOnAnEngineOperationAdvancesInTheFirstPassAfterItIsDone()
+    {
+        var operation = new FakeOperation();
+        probe.StartRoutineInState(Counting("load", operation));
+        world.Frames(3);
+        Assert.Single(world.Journal);
+
+        operation.IsDone = true;
+        world.Frames();
+
+        Assert.Equal([1L, 4L], world.Journal.Select(entry => entry.Frame));
+    }
+
+    [Fact]
+    public void LaterAddedRoutineIsSteppedFirstAndOneStartedDuringAPassWaitsForTheNext()
+    {
+        probe.StartRoutineInState(Counting("first", null));
+        probe.StartRoutineInState(StartsAnother());
+
+        world.Frames(3);
+
+        Assert.Equal(["second", "first", "started", "second", "first", "started", "second", "first"], world.Journal.Select(entry => entry.Text));
+    }
+
+    [Fact]
+    public void FailingRoutineIsLoggedAndRemovedWhileTheOthersGoOn()
+    {
+        probe.StartRoutineInState(Counting("steady", null));
+        probe.StartRoutineInState(FailsInSecondPass());
+
+        world.Frames(4);
+
+        var error = Assert.Single(world.Errors);
+        Assert.StartsWith("Suspend Exception at Probe - System.InvalidOperationException: axe broke", error, StringComparison.Ordinal);
+        Assert.Equal(4, world.Journal.Count(entry => entry.Text == "steady"));
+        Assert.True(probe.IsAnyRoutines);
+    }
+
+    [Theory]
+    [InlineData("number", "Int32")]
+    [InlineData("text", "String")]
+    [InlineData("engine delay", "FrameAwaitable")]
+    [InlineData("plain object", "Object")]
+    public void UnsupportedWaitValueFailsItsRoutine(string kind, string className)
+    {
+        object value = kind switch
+        {
+            "number" => 42,
+            "text" => "snow",
+            "engine delay" => world.Loop.Scheduler.Delay(1f),
+            _ => new object(),
+        };
+        probe.StartRoutineInState(Counting("yielded", value));
+
+        world.Frames(3);
+
+        var error = Assert.Single(world.Errors);
+        Assert.StartsWith(
+            "Suspend Exception at Probe - System.NotSupportedException: yield " + className + " is not supported.",
+            error,
+            StringComparison.Ordinal);
+        Assert.Single(world.Journal);
+        Assert.False(probe.IsAnyRoutines);
+    }
+
+    [Fact]
+    public void StopAllDropsEveryRoutineAndTheNextPassFindsNoneLeft()
+    {
+        probe.StartRoutineInState(Counting("a", null));
+        probe.StartRoutineInState(Counting("b", null));
+        world.Frames();
+
+        probe.StopAll();
+
+        Assert.False(probe.IsAnyRoutines);
+        Assert.Equal(0, probe.EmptyPasses);
+        world.Frames(2);
+        Assert.Equal(2, probe.EmptyPasses);
+        Assert.Equal(2, world.Journal.Count);
+    }
+
+    private IEnumerator Counting(string text, object? waitValue)
+    {
+        while (true)
+        {
+            world.Note(text);
+            yield return waitValue;
+        }
+    }
+
+    private IEnumerator WaitThenNote(float seconds, Action<double> created, Action<double> resumed)
+    {
+        world.Note("waiting");
+        created(world.Loop.Clock.Time);
+        yield return new WaitSeconds(world.Loop.Clock, seconds);
+        world.Note("resumed");
+        resumed(world.Loop.Clock.Time);
+    }
+
+    private IEnumerator EveryQuarterSecondWithOneWait()
+    {
+        var wait = new WaitSeconds(world.Loop.Clock, 0f);
+        while (true)
+        {
+            world.Note("quarter");
+            wait.Restart(0.25f);
+            yield return wait;
+        }
+    }
+
+    private IEnumerator Outer()
+    {
+        world.Note("outer before");
+        yield return Inner();
+        world.Note("outer after");
+    }
+
+    private IEnumerator Inner()
+    {
+        for (var step = 1; step <= 3; step++)
+        {
+            world.Note("inner " + step);
+            yield return null;
+        }
+
+        world.Note("inner done");
+    }
+
+    private IEnumerator StartsAnother()
+    {
+        while (true)
+        {
+            world.Note("second");
+            if (world.Frame < 3)
+            {
+                probe.StartRoutineInState(Started());
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator Started()
+    {
+        world.Note("started");
+        yield break;
+    }
+
+    private IEnumerator FailsInSecondPass()
+    {
+        yield return null;
+        throw new InvalidOperationException("axe broke");
+    }
+}

@@ -1,0 +1,164 @@
+using WinterCamp.Game.StateMachine;
+
+namespace WinterCamp.Game.Tests.StateMachine;
+
+public sealed class SequenceMachineTriggerTests
+{
+    private readonly MachineWorld world = new();
+    private readonly RestByFire rest;
+    private readonly ChopTree chop;
+    private readonly CarryLoad carry;
+    private readonly FightZombie fight;
+    private readonly FlagTrigger trigger;
+
+    public SequenceMachineTriggerTests()
+    {
+        rest = new RestByFire(world);
+        chop = new ChopTree(world);
+        carry = new CarryLoad(world);
+        fight = new FightZombie(world);
+        trigger = new FlagTrigger(world);
+        rest.Script.Add(Scripts.Forever());
+        chop.Script.Add(Scripts.UntilInterrupted(0));
+        fight.Script.Add(Scripts.Busy(3));
+    }
+
+    public enum EventCase
+    {
+        TargetIsCurrent,
+        CurrentIsIgnored,
+    }
+
+    [Theory]
+    [InlineData("rest", null, false, false)]
+    [InlineData("chop", null, true, false)]
+    [InlineData("fight", "rest", false, false)]
+    [InlineData("fight", "rest", true, false)]
+    [InlineData("fight", "chop", true, false)]
+    [InlineData("fight", null, false, true)]
+    [InlineData("fight", "carry", true, true)]
+    public void TriggerIsSteppedOnlyWhenNeitherItsTargetNorItsIgnoredStatesAreCurrentOrNext(
+        string target, string? ignored, bool switchPending, bool stepped)
+    {
+        world.Machine.AddTrigger(trigger, StateNamed(target));
+        if (ignored is not null)
+        {
+            world.Machine.SetTriggerIgnoreState(trigger, StateNamed(ignored));
+        }
+
+        world.Machine.EnterState(rest);
+        if (switchPending)
+        {
+            world.Machine.EnterState(chop);
+        }
+
+        world.Frames(3);
+
+        Assert.Same(rest, world.Machine.Current);
+        Assert.Equal(stepped ? 3 : 0, trigger.Steps);
+    }
+
+    [Theory]
+    [InlineData(EventCase.TargetIsCurrent)]
+    [InlineData(EventCase.CurrentIsIgnored)]
+    public void TriggerFiredFromAnOutsideEventEntersItsTargetWhateverTheMachineIsIn(EventCase eventCase)
+    {
+        var target = eventCase == EventCase.TargetIsCurrent ? (ScriptedState)chop : fight;
+        world.Machine.AddTrigger(trigger, target);
+        world.Machine.SetTriggerIgnoreState(trigger, chop);
+        world.Machine.EnterState(chop);
+        world.Frames(2);
+        var entriesBefore = target.Entries;
+
+        trigger.Invoke();
+        world.Frames(2);
+
+        Assert.Equal(0, trigger.Steps);
+        Assert.Same(target, world.Machine.Current);
+        Assert.Equal(entriesBefore + 1, target.Entries);
+    }
+
+    [Fact]
+    public void TriggerFiringInAStepSwitchesAtOnceAndLaterTriggersAreFilteredAgainstTheNewState()
+    {
+        var later = new FlagTrigger(world);
+        world.Machine.AddTrigger(trigger, fight);
+        world.Machine.AddTrigger(later, fight);
+        world.Machine.EnterState(rest);
+        world.Frames();
+        rest.StateCompleted(new ExitPort());
+        Assert.Equal(1, later.Steps);
+
+        trigger.Raised = true;
+        world.Frames();
+
+        Assert.Same(fight, world.Machine.Current);
+        Assert.Equal(1, later.Steps);
+        Assert.Equal(["FightZombie entered", "FightZombie busy 1"], world.TextsAt(world.Frame));
+    }
+
+    [Fact]
+    public void IdleMachineKeepsSteppingTriggersAndATriggerStartsAStateAgain()
+    {
+        world.Machine.AddTrigger(trigger, fight);
+        world.Machine.EnterState(chop);
+        world.Machine.EnterState(null);
+        world.Frames(2);
+        Assert.Null(world.Machine.Current);
+        var stepsWhenIdle = trigger.Steps;
+
+        world.Frames(2);
+        trigger.Raised = true;
+        world.Frames();
+
+        Assert.Equal(stepsWhenIdle + 3, trigger.Steps);
+        Assert.Same(fight, world.Machine.Current);
+    }
+
+    [Fact]
+    public void TriggersStartAtTheFirstEntryOrAtOnceWhenAddedToARunningMachine()
+    {
+        var late = new FlagTrigger(world);
+        world.Machine.AddTrigger(trigger, fight);
+        Assert.Equal(0, trigger.Starts);
+        Assert.Null(trigger.Callback);
+
+        world.Machine.EnterState(rest);
+        world.Machine.AddTrigger(late, carry);
+
+        Assert.Equal(1, trigger.Starts);
+        Assert.Equal(1, late.Starts);
+        Assert.NotNull(late.Callback);
+    }
+
+    [Fact]
+    public void AddingATriggerTwiceIsRefusedAndKeepsTheFirstTarget()
+    {
+        world.Machine.AddTrigger(trigger, fight);
+        world.Machine.AddTrigger(trigger, carry);
+        world.Machine.EnterState(rest);
+        rest.StateCompleted(new ExitPort());
+
+        trigger.Invoke();
+
+        Assert.Equal(["Trigger FlagTrigger already added!"], world.Errors);
+        Assert.Same(fight, world.Machine.Current);
+        Assert.Equal(1, trigger.Starts);
+    }
+
+    [Fact]
+    public void IgnoringAStateForAnUnknownTriggerIsReported()
+    {
+        world.Machine.SetTriggerIgnoreState(trigger, rest);
+
+        Assert.Equal(["Have no FlagTrigger in SM"], world.Errors);
+    }
+
+    private ScriptedState StateNamed(string name) => name switch
+    {
+        "rest" => rest,
+        "chop" => chop,
+        "carry" => carry,
+        _ => fight,
+    };
+}
