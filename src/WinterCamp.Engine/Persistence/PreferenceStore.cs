@@ -1,0 +1,59 @@
+using System.Text.Json;
+using WinterCamp.Engine.Logging;
+
+namespace WinterCamp.Engine.Persistence;
+
+/// <summary>The platform's small store of text preferences, a JSON object of strings written at every change.</summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, string> values;
+
+    private PreferenceStore(string path, Dictionary<string, string> values)
+    {
+        Path = path;
+        this.values = values;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Reads the file; a missing file is empty, a damaged one is reported, moved aside and replaced by its backup or by nothing.</summary>
+    public static PreferenceStore Open(string path, ILog log) =>
+        new(path, StoreFileReader.Read(path, log, Parse, () => new Dictionary<string, string>()));
+
+    public string? Get(string key) => values.GetValueOrDefault(key);
+
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> and writes the file at once.</summary>
+    public void Set(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        values[key] = value;
+        AtomicFileWriter.Write(Path, writer =>
+        {
+            writer.WriteStartObject();
+            foreach (var (name, text) in values)
+            {
+                writer.WriteString(name, text);
+            }
+
+            writer.WriteEndObject();
+        });
+    }
+
+    private static Dictionary<string, string> Parse(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("the file does not hold a JSON object");
+        }
+
+        var read = new Dictionary<string, string>();
+        foreach (var property in root.EnumerateObject())
+        {
+            read[property.Name] = property.Value.ValueKind == JsonValueKind.String
+                ? property.Value.GetString()!
+                : throw new InvalidDataException($"value under \"{property.Name}\" is not a string");
+        }
+
+        return read;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using WinterCamp.Engine.Logging;
+
+namespace WinterCamp.Engine.Persistence;
+
+/// <summary>
+/// A JSON file of typed values by key: int, float, bool, string, UTC date-time, enumerations, (enumeration,
+/// int) pairs and maps. Entries it cannot read are kept and written back as they were. Writes are atomic.
+/// </summary>
+public sealed class SaveFile
+{
+    private readonly Dictionary<string, SaveEntry> entries;
+    private readonly ILog log;
+
+    private SaveFile(string path, ILog log, Dictionary<string, SaveEntry> entries)
+    {
+        Path = path;
+        this.log = log;
+        this.entries = entries;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Reads the file; a missing file is empty, a damaged one is reported, moved aside and replaced by its backup or by nothing.</summary>
+    public static SaveFile Open(string path, ILog log) =>
+        new(path, log, StoreFileReader.Read(path, log, Parse, () => new Dictionary<string, SaveEntry>()));
+
+    public bool HasKey(string key) => entries.ContainsKey(key);
+
+    /// <summary>The value under <paramref name="key"/>. A value of another type is logged as an error and counts as absent.</summary>
+    public bool TryGet<T>(string key, [MaybeNullWhen(false)] out T value)
+    {
+        var (format, tag) = ValueFormats.For(typeof(T));
+        value = default;
+        if (!entries.TryGetValue(key, out var entry))
+        {
+            return false;
+        }
+
+        if (entry.Tag != tag)
+        {
+            log.Error($"The save value \"{key}\" is stored as {entry.Tag} but was read as {tag}; it counts as absent.");
+            return false;
+        }
+
+        value = (T)format.Read(entry.Value, typeof(T));
+        return true;
+    }
+
+    public T Get<T>(string key) =>
+        TryGet<T>(key, out var value)
+            ? value
+            : throw new KeyNotFoundException($"The save file {Path} has no {ValueFormats.For(typeof(T)).Tag} under \"{key}\".");
+
+    /// <summary>Stores a copy of <paramref name="value"/> under <paramref name="key"/>, replacing what was there; <see cref="Write"/> puts it on disk.</summary>
+    public void Set<T>(string key, T value)
+    {
+        var (format, tag) = ValueFormats.For(typeof(T));
+        if (value is null)
+        {
+            throw new ArgumentNullException(nameof(value), $"The save value \"{key}\" cannot be null.");
+        }
+
+        entries[key] = new SaveEntry(tag, ValueFormats.Entry(tag, format, value));
+    }
+
+    public void Write() =>
+        AtomicFileWriter.Write(Path, writer =>
+        {
+            writer.WriteStartObject();
+            foreach (var (key, entry) in entries)
+            {
+                writer.WritePropertyName(key);
+                entry.Json.WriteTo(writer);
+            }
+
+            writer.WriteEndObject();
+        });
+
+    private static Dictionary<string, SaveEntry> Parse(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("the file does not hold a JSON object");
+        }
+
+        var read = new Dictionary<string, SaveEntry>();
+        foreach (var property in root.EnumerateObject())
+        {
+            read[property.Name] = ParseEntry(property.Name, property.Value);
+        }
+
+        return read;
+    }
+
+    private static SaveEntry ParseEntry(string key, JsonElement json)
+    {
+        if (json.ValueKind != JsonValueKind.Object
+            || !json.TryGetProperty(SaveEntry.TypeProperty, out var type)
+            || type.ValueKind != JsonValueKind.String)
+        {
+            throw new InvalidDataException($"the entry \"{key}\" has no type tag");
+        }
+
+        var tag = type.GetString()!;
+        if (ValueFormats.ForTag(tag) is { } format)
+        {
+            if (!json.TryGetProperty(SaveEntry.ValueProperty, out var value))
+            {
+                throw new InvalidDataException($"the entry \"{key}\" has no value");
+            }
+
+            if (!format.Fits(value))
+            {
+                throw new InvalidDataException($"value under \"{key}\" is not {format.Description}");
+            }
+        }
+
+        return new SaveEntry(tag, json.Clone());
+    }
+}

@@ -1,0 +1,112 @@
+using System.Text.Json;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Persistence;
+
+namespace WinterCamp.Engine.Tests.Persistence;
+
+public sealed class SaveFileWriteTests : IDisposable
+{
+    private const string OlderBuildFile = """
+        {
+          "future_vector": { "type": "vector3", "value": [1.5, 2, -3], "note": "written by a newer build" },
+          "future_tagless_shape": { "type": "curve" },
+          "retired_counter": { "type": "int", "value": 17 },
+          "PlayerLevel": { "type": "int", "value": 2 }
+        }
+        """;
+
+    private readonly TempFolder folder = new();
+    private readonly CapturingLogSink sink = new();
+
+    private string SavePath => folder["save.json"];
+
+    [Fact]
+    public void EntriesThisBuildDoesNotKnowAreWrittenBackUnchanged()
+    {
+        File.WriteAllText(SavePath, OlderBuildFile);
+        var file = SaveFile.Open(SavePath, new Logger(sink));
+        file.Set("PlayerLevel", 3);
+        file.Write();
+
+        using var before = JsonDocument.Parse(OlderBuildFile);
+        using var after = JsonDocument.Parse(File.ReadAllText(SavePath));
+        foreach (var key in new[] { "future_vector", "future_tagless_shape", "retired_counter" })
+        {
+            Assert.True(JsonElement.DeepEquals(before.RootElement.GetProperty(key), after.RootElement.GetProperty(key)), key);
+        }
+
+        Assert.Equal(3, SaveFile.Open(SavePath, new Logger(sink)).Get<int>("PlayerLevel"));
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void AnEntryWithAnUnknownTagIsPresentButReadsAsAbsent()
+    {
+        File.WriteAllText(SavePath, OlderBuildFile);
+        var file = SaveFile.Open(SavePath, new Logger(sink));
+
+        Assert.True(file.HasKey("future_vector"));
+        Assert.False(file.TryGet<float>("future_vector", out _));
+        Assert.Contains("vector3", Assert.Single(sink.At(LogLevel.Error)));
+    }
+
+    [Fact]
+    public void AWriteKeepsThePreviousFileAsTheBackupAndLeavesNoTemporaryFile()
+    {
+        var file = SaveFile.Open(SavePath, new Logger(sink));
+        file.Set("PlayerExperience", 10);
+        file.Write();
+        file.Set("PlayerExperience", 20);
+        file.Write();
+
+        Assert.Equal(["save.json", "save.json.bak"], folder.FileNames());
+        Assert.Equal(20, SaveFile.Open(SavePath, new Logger(sink)).Get<int>("PlayerExperience"));
+        Assert.Equal(10, SaveFile.Open(folder["save.json.bak"], new Logger(sink)).Get<int>("PlayerExperience"));
+        Assert.Empty(sink.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"PlayerLevel\": {\"type\": \"int\", \"val")]
+    [InlineData("")]
+    [InlineData("{\"PlayerLevel\": {\"type\": \"int\", \"value\": 99}}")]
+    public void ATemporaryFileLeftByAKilledWriteIsIgnoredAndReplacedByTheNextWrite(string leftover)
+    {
+        var file = SaveFile.Open(SavePath, new Logger(sink));
+        file.Set("PlayerLevel", 4);
+        file.Write();
+        File.WriteAllText(folder["save.json.tmp"], leftover);
+
+        var reopened = SaveFile.Open(SavePath, new Logger(sink));
+        Assert.Equal(4, reopened.Get<int>("PlayerLevel"));
+        reopened.Set("PlayerLevel", 5);
+        reopened.Write();
+
+        Assert.Equal(5, SaveFile.Open(SavePath, new Logger(sink)).Get<int>("PlayerLevel"));
+        Assert.DoesNotContain("save.json.tmp", folder.FileNames());
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void AFirstWriteKilledBeforeItsRenameLeavesAFirstStart()
+    {
+        File.WriteAllText(folder["save.json.tmp"], "{\"PlayerLevel\": {\"type\": \"int\", \"value\": 1}");
+
+        var file = SaveFile.Open(SavePath, new Logger(sink));
+
+        Assert.False(file.HasKey("PlayerLevel"));
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void AWriteCreatesTheMissingFolder()
+    {
+        var path = Path.Combine(folder.Root, "data", "wintercamp", "save.json");
+        var file = SaveFile.Open(path, new Logger(sink));
+        file.Set("IsSoundsOn", false);
+        file.Write();
+
+        Assert.False(SaveFile.Open(path, new Logger(sink)).Get<bool>("IsSoundsOn"));
+    }
+
+    public void Dispose() => folder.Dispose();
+}
