@@ -1,0 +1,140 @@
+using System.Numerics;
+using Raylib_cs;
+using WinterCamp.Desktop.Interface;
+using WinterCamp.Desktop.Launch;
+using WinterCamp.Desktop.Rendering;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Frame;
+
+namespace WinterCamp.Desktop.Hosting;
+
+/// <summary>
+/// The window and its frame loop: read input, step the game by the frame's (capped) time, draw the
+/// camp and the interface, and turn focus changes and closing into the game's pause and quit.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int WindowWidth = 1280;
+    public const int WindowHeight = 720;
+    public const string Title = "WinterCamp";
+
+    private readonly DesktopOptions options;
+    private readonly Logger log;
+
+    public DesktopHost(DesktopOptions options, Logger log)
+    {
+        this.options = options;
+        this.log = log;
+    }
+
+    /// <summary>Runs until the window closes or the game quits, and returns the exit code.</summary>
+    public int Run()
+    {
+        if (!OpenWindow())
+        {
+            Console.Error.WriteLine(DisplayRequirement.Message("the window could not be created on it (it needs OpenGL 3.3)"));
+            return 1;
+        }
+
+        try
+        {
+            return RunGame();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!options.TakesScreenshot)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TakesScreenshot ? 0 : 60);
+        return true;
+    }
+
+    private int RunGame()
+    {
+        Directory.CreateDirectory(options.SaveDirectory);
+        var application = new DesktopApplication();
+        var input = new InputState();
+        var game = new WinterCampGame(new GamePlatform
+        {
+            Log = log,
+            Save = new SaveLocation(options.SaveDirectory),
+            Application = application,
+            Input = input,
+        });
+        var loop = game.Loop;
+        var frameTime = options.TakesScreenshot ? FrameTimeSource.Fixed() : FrameTimeSource.Measured();
+        var reader = new InputReader(input, loop);
+        var focus = new FocusTracker();
+
+        using var font = new UiFont(log);
+        using var shader = new LightingShader();
+        if (!shader.IsValid)
+        {
+            log.Warning("The lighting shader did not compile; the camp is drawn unlit.");
+        }
+
+        using var library = new ModelLibrary(log);
+        using var scene = new SceneRenderer(library, shader);
+        var painter = new UiPainter(font);
+        using var signals = new TerminationSignals();
+        var frames = 0;
+        var screenshotWritten = false;
+        while (!Raylib.WindowShouldClose() && !signals.Requested)
+        {
+            var delta = frameTime.Next(Raylib.GetFrameTime());
+            loop.Canvas.Resize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            reader.Read();
+            var paused = focus.Observe(Raylib.IsWindowFocused());
+            if (paused is not null)
+            {
+                loop.Run(() => game.Lifetime.OnApplicationPause(paused.Value));
+            }
+
+            game.Step(delta);
+            frames++;
+
+            Raylib.BeginDrawing();
+            scene.Draw(loop);
+            painter.Draw(loop.Canvas);
+            if (options.TakesScreenshot && frames == options.ScreenshotFrames)
+            {
+                screenshotWritten = ScreenshotWriter.Write(options.ScreenshotPath!);
+            }
+
+            Raylib.EndDrawing();
+            input.EndFrame();
+            if (application.QuitRequested || (options.TakesScreenshot && frames >= options.ScreenshotFrames))
+            {
+                break;
+            }
+        }
+
+        loop.Run(() => game.Lifetime.OnApplicationQuit());
+        if (options.TakesScreenshot && !screenshotWritten)
+        {
+            log.Error($"The screenshot {options.ScreenshotPath} could not be written.");
+            return application.ExitCode ?? 1;
+        }
+
+        return application.ExitCode ?? 0;
+    }
+}

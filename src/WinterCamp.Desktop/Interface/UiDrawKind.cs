@@ -1,0 +1,8 @@
+namespace WinterCamp.Desktop.Interface;
+
+/// <summary>What a drawing command paints.</summary>
+public enum UiDrawKind
+{
+    Rectangle,
+    Text,
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace WinterCamp.Desktop.Rendering;
+
+/// <summary>
+/// The one lighting shader: flat facets lit by a low winter sun and a sky/snow ambient, warmed near the
+/// campfire by a flickering point light, and faded into the sky with distance.
+/// </summary>
+public sealed class LightingShader : IDisposable
+{
+    private const string VertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource =
+        """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 firePosition;
+        uniform vec3 fireColor;
+        uniform float fireRange;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            light += sunColor * max(dot(n, sunDirection), 0.0);
+            vec3 toFire = firePosition - fragPosition;
+            float distanceToFire = length(toFire);
+            float reach = clamp(1.0 - distanceToFire / fireRange, 0.0, 1.0);
+            float facing = max(dot(n, toFire / max(distanceToFire, 0.001)), 0.0);
+            light += fireColor * reach * reach * (0.35 + 0.65 * facing);
+            vec3 color = fragColor.rgb * colDiffuse.rgb * light;
+            float fog = clamp((distance(viewPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), fragColor.a * colDiffuse.a);
+        }
+        """;
+
+    private readonly int sunDirection;
+    private readonly int sunColor;
+    private readonly int skyAmbient;
+    private readonly int groundAmbient;
+    private readonly int firePosition;
+    private readonly int fireColor;
+    private readonly int fireRange;
+    private readonly int viewPosition;
+    private readonly int fogColor;
+    private readonly int fogRange;
+
+    public LightingShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
+        groundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        firePosition = Raylib.GetShaderLocation(Shader, "firePosition");
+        fireColor = Raylib.GetShaderLocation(Shader, "fireColor");
+        fireRange = Raylib.GetShaderLocation(Shader, "fireRange");
+        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        Set(sunDirection, Vector3.Normalize(new Vector3(-0.45f, 0.8f, 0.4f)));
+        Set(sunColor, new Vector3(0.4f, 0.38f, 0.33f));
+        Set(skyAmbient, new Vector3(0.6f, 0.64f, 0.72f));
+        Set(groundAmbient, new Vector3(0.38f, 0.4f, 0.48f));
+        Set(fireRange, 6.5f);
+        Set(fogRange, new Vector2(34f, 90f));
+    }
+
+    public Shader Shader { get; }
+
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    /// <summary>Sets this frame's eye, sky colour and fire light (a zero colour when there is no fire).</summary>
+    public void SetFrame(Vector3 eye, Vector3 sky, Vector3 fire, Vector3 fireLight)
+    {
+        Set(viewPosition, eye);
+        Set(fogColor, sky);
+        Set(firePosition, fire);
+        Set(fireColor, fireLight);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    private void Set(int location, Vector2 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec2);
+
+    private void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+}

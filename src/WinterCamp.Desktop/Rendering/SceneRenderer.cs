@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Rendering;
+using WinterCamp.Engine.UI;
+
+namespace WinterCamp.Desktop.Rendering;
+
+/// <summary>
+/// The 3-D pass: clears to the winter sky and draws every visible model view through the active camera,
+/// with the campfire's flickering light on what stands near it. It reads the scenes and never changes them.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    public static readonly Rgba Sky = new(196, 214, 232);
+
+    private static readonly Vector3 FireColor = new(0.75f, 0.36f, 0.1f);
+
+    private readonly ModelLibrary library;
+    private readonly LightingShader shader;
+    private readonly List<ModelView> models = new();
+    private Material lit;
+    private Material glow;
+
+    public SceneRenderer(ModelLibrary library, LightingShader shader)
+    {
+        this.library = library;
+        this.shader = shader;
+        glow = Raylib.LoadMaterialDefault();
+        lit = Raylib.LoadMaterialDefault();
+        if (shader.IsValid)
+        {
+            lit.Shader = shader.Shader;
+        }
+    }
+
+    public void Draw(GameLoop loop)
+    {
+        Raylib.ClearBackground(Sky.ToRaylib());
+        var camera = SceneQuery.ActiveCamera(loop.Scenes);
+        if (camera is null)
+        {
+            return;
+        }
+
+        var time = loop.Clock.Time;
+        SceneQuery.VisibleModels(loop.Scenes, models);
+        var eye = camera.Owner.Position;
+        var (firePosition, fireLight) = FindFire(time);
+        shader.SetFrame(eye, Sky.ToVector3(), firePosition, fireLight);
+
+        Raylib.BeginMode3D(ToCamera3D(camera, eye));
+        foreach (var view in models)
+        {
+            var tint = view.Tint.ToRaylib();
+            lit.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+            glow.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+            library.Get(view.ModelId).Draw(view.Owner.WorldMatrix, time, lit, glow);
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        lit.Shader = glow.Shader;
+        Raylib.UnloadMaterial(lit);
+        Raylib.UnloadMaterial(glow);
+    }
+
+    private static Camera3D ToCamera3D(CameraView camera, Vector3 eye)
+    {
+        var forward = camera.Target - eye;
+        var up = Vector3.UnitY;
+        if (forward.LengthSquared() > 0 && MathF.Abs(Vector3.Dot(Vector3.Normalize(forward), up)) > 0.999f)
+        {
+            up = -Vector3.UnitZ;
+        }
+
+        return new Camera3D(eye, camera.Target, up, camera.FieldOfView, CameraProjection.Perspective);
+    }
+
+    private (Vector3 Position, Vector3 Light) FindFire(double time)
+    {
+        foreach (var view in models)
+        {
+            var offset = library.Get(view.ModelId).FireLight;
+            if (offset is not null)
+            {
+                return (Vector3.Transform(offset.Value, view.Owner.WorldMatrix), FireColor * Flicker.LightIntensity(time));
+            }
+        }
+
+        return (Vector3.Zero, Vector3.Zero);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using WinterCamp.Desktop.Interface;
+using WinterCamp.Engine.UI;
+
+namespace WinterCamp.Desktop.Tests.Interface;
+
+public sealed class UiDrawListBuilderTests
+{
+    private readonly UiCanvas canvas = new();
+    private readonly List<UiDrawCommand> commands = new();
+
+    private List<UiDrawCommand> Build()
+    {
+        new UiDrawListBuilder(new FixedWidthMeasurer()).Build(canvas, commands);
+        return commands;
+    }
+
+    private static ImageWidget Panel(string name, Rgba color) =>
+        new(name, color) { Size = new Vector2(200, 100) };
+
+    [Fact]
+    public void InactiveWidgetsAndEverythingUnderThemAreNotDrawn()
+    {
+        var hidden = canvas.Root.Add(Panel("Hidden", Rgba.Black));
+        hidden.Add(Panel("HiddenChild", Rgba.White));
+        hidden.Active = false;
+        canvas.Root.Add(Panel("Shown", new Rgba(10, 20, 30)));
+
+        var drawn = Build();
+
+        var only = Assert.Single(drawn);
+        Assert.Equal(new Rgba(10, 20, 30), only.Color);
+    }
+
+    [Fact]
+    public void NestedOpacityGroupsMultiplyTheAlphaOfImagesAndTexts()
+    {
+        var outer = canvas.Root.Add(new OpacityGroup("Outer") { Alpha = 0.5f });
+        outer.Fill();
+        var inner = outer.Add(new OpacityGroup("Inner") { Alpha = 0.5f });
+        inner.Fill();
+        inner.Add(Panel("Panel", new Rgba(255, 255, 255, 200)));
+        inner.Add(new TextWidget("Label", "Wood", 20, Rgba.White) { Size = new Vector2(200, 40) });
+
+        var drawn = Build();
+
+        Assert.Equal(2, drawn.Count);
+        Assert.Equal(50, drawn[0].Color.A);
+        Assert.Equal(64, drawn[1].Color.A);
+        Assert.Equal(UiDrawKind.Text, drawn[1].Kind);
+    }
+
+    [Fact]
+    public void AFullyTransparentGroupDrawsNothing()
+    {
+        var group = canvas.Root.Add(new OpacityGroup("Faded") { Alpha = 0f });
+        group.Fill();
+        group.Add(Panel("Panel", Rgba.White));
+
+        Assert.Empty(Build());
+    }
+
+    [Fact]
+    public void AnImageDrawsOnlyItsFillFromTheLeftScaledWithTheWindowHeight()
+    {
+        canvas.Resize(new Vector2(2560, 1440));
+        var bar = canvas.Root.Add(new ImageWidget("Bar", Rgba.White) { Size = new Vector2(200, 20), FillAmount = 0.25f });
+        bar.AnchorMin = bar.AnchorMax = bar.Pivot = Vector2.Zero;
+        bar.Position = new Vector2(10, 30);
+
+        var rect = Assert.Single(Build()).Rect;
+
+        Assert.Equal(new UiRect(20, 60, 100, 40), rect);
+    }
+
+    [Fact]
+    public void AnEmptyFillIsNotDrawn()
+    {
+        canvas.Root.Add(new ImageWidget("Bar", Rgba.White) { Size = new Vector2(200, 20), FillAmount = 0f });
+
+        Assert.Empty(Build());
+    }
+
+    [Fact]
+    public void APressedButtonIsDrawnSmallerAroundItsCentreAndDarker()
+    {
+        var button = canvas.Root.Add(new ButtonWidget("Quit", new Rgba(200, 100, 50)) { Size = new Vector2(200, 100) });
+        var released = Build()[0];
+
+        canvas.Pointer(new Vector2(640, 360), true);
+        var pressed = Build()[0];
+
+        Assert.True(button.Pressed);
+        Assert.True(pressed.Rect.Width < released.Rect.Width && pressed.Rect.Height < released.Rect.Height);
+        Assert.Equal(released.Rect.X + (released.Rect.Width / 2f), pressed.Rect.X + (pressed.Rect.Width / 2f), 3);
+        Assert.Equal(released.Rect.Y + (released.Rect.Height / 2f), pressed.Rect.Y + (pressed.Rect.Height / 2f), 3);
+        Assert.True(pressed.Color.R < released.Color.R && pressed.Color.G < released.Color.G && pressed.Color.B < released.Color.B);
+    }
+
+    [Theory]
+    [InlineData(TextAlignment.Left, 100f)]
+    [InlineData(TextAlignment.Center, 200f)]
+    [InlineData(TextAlignment.Right, 300f)]
+    public void TextIsPlacedByItsAlignmentAndCentredVertically(TextAlignment alignment, float x)
+    {
+        var label = canvas.Root.Add(new TextWidget("Label", "Iron", 20, Rgba.White) { Alignment = alignment, Size = new Vector2(240, 60) });
+        label.AnchorMin = label.AnchorMax = label.Pivot = Vector2.Zero;
+        label.Position = new Vector2(100, 50);
+
+        var line = Assert.Single(Build());
+
+        Assert.Equal("Iron", line.Text);
+        Assert.Equal(x, line.Rect.X);
+        Assert.Equal(70f, line.Rect.Y);
+        Assert.Equal(40f, line.Rect.Width);
+    }
+
+    [Fact]
+    public void WrappedTextStacksLinesThatFitAndCentresTheBlock()
+    {
+        var label = canvas.Root.Add(new TextWidget("Reason", "the balance file is missing", 20, Rgba.White) { Wrap = true, Size = new Vector2(120, 200) });
+        label.AnchorMin = label.AnchorMax = label.Pivot = Vector2.Zero;
+
+        var lines = Build();
+
+        Assert.True(lines.Count > 1);
+        Assert.All(lines, line => Assert.True(line.Rect.Width <= 120f));
+        Assert.Equal("the balance file is missing", string.Join(" ", lines.Select(line => line.Text)));
+        var ys = lines.Select(line => line.Rect.Y).ToArray();
+        Assert.Equal(ys.OrderBy(y => y), ys);
+        var blockTop = ys[0];
+        var blockBottom = ys[^1] + 20f;
+        Assert.Equal(100f, (blockTop + blockBottom) / 2f, 0);
+    }
+
+    [Fact]
+    public void ChildrenAreDrawnAfterTheirParentInSortOrder()
+    {
+        canvas.Root.Add(new ImageWidget("Top", new Rgba(3, 0, 0)) { Size = new Vector2(10, 10), SortOrder = 10 });
+        var back = canvas.Root.Add(new ImageWidget("Back", new Rgba(1, 0, 0)) { Size = new Vector2(10, 10) });
+        back.Add(new ImageWidget("BackChild", new Rgba(2, 0, 0)) { Size = new Vector2(5, 5) });
+
+        var order = Build().Select(command => command.Color.R).ToArray();
+
+        Assert.Equal(new byte[] { 1, 2, 3 }, order);
+    }
+}

@@ -1,0 +1,63 @@
+using WinterCamp.Desktop.Rendering;
+using WinterCamp.Engine.UI;
+
+namespace WinterCamp.Desktop.Tests.Rendering;
+
+public sealed class ModelShapeTests
+{
+    [Fact]
+    public void TheGroundIsAPaleSnowfieldAroundAFlatCamp()
+    {
+        var ground = Assert.Single(ModelCatalog.Build("ground")!.Parts).Mesh;
+
+        Assert.All(ground.Colors, color => Assert.True(color.B >= color.R && Math.Min(color.R, color.G) >= 190, $"{color} is not snow"));
+        Assert.True(ground.Colors.Distinct().Count() > 20, "the snow should not be one flat colour");
+        Assert.Equal(0f, SnowGroundShape.HeightAt(0, 0));
+        Assert.Equal(0f, SnowGroundShape.HeightAt(2.5f, -2f));
+        Assert.True(ground.Positions.Max(p => p.Y) > 0.5f, "the snowfield has drifts");
+    }
+
+    [Fact]
+    public void TheCampfireHasGreyStonesBrownLogsAndGlowingFlamesThatFlicker()
+    {
+        var campfire = ModelCatalog.Build("campfire")!;
+
+        var lit = campfire.Parts.Where(part => !part.Glows).SelectMany(part => part.Mesh.Colors).ToList();
+        Assert.Contains(lit, IsGrey);
+        Assert.Contains(lit, color => color.R > color.G + 20 && color.G > color.B + 10);
+        var flames = campfire.Parts.Where(part => part.Motion is not null).ToList();
+        Assert.NotEmpty(flames);
+        Assert.All(flames, flame => Assert.True(flame.Glows));
+        Assert.All(flames.SelectMany(flame => flame.Mesh.Colors), color => Assert.True(color.R >= 200 && color.R > color.B + 80, $"{color} is no flame"));
+        Assert.NotNull(campfire.FireLight);
+    }
+
+    [Fact]
+    public void AFlameAtTheSameFrameTimeIsTheSameAndItMovesAsTimeGoesOn()
+    {
+        var flame = ModelCatalog.Build("campfire")!.Parts.First(part => part.Motion is not null);
+        var again = ModelCatalog.Build("campfire")!.Parts.First(part => part.Motion is not null);
+
+        Assert.Equal(flame.PlacementAt(2.5), again.PlacementAt(2.5));
+        var heights = Enumerable.Range(0, 30).Select(frame => flame.PlacementAt(frame / 60.0).M22).ToList();
+        Assert.True(heights.Max() - heights.Min() > 0.05f, "the flame should stretch and shrink");
+        var light = Enumerable.Range(0, 30).Select(frame => Flicker.LightIntensity(frame / 60.0)).ToList();
+        Assert.True(light.Max() - light.Min() > 0.05f);
+        Assert.All(light, value => Assert.InRange(value, 0.7f, 1.3f));
+    }
+
+    [Fact]
+    public void AnUnknownIdHasNoShapeAndTheMarkerIsASmallMagentaCube()
+    {
+        Assert.Null(ModelCatalog.Build("storage.wood"));
+
+        var marker = Assert.Single(MarkerShape.Build().Parts).Mesh;
+
+        Assert.Equal(12, marker.TriangleCount);
+        Assert.All(marker.Colors, color => Assert.Equal(MarkerShape.Magenta, color));
+        Assert.All(marker.Positions, p => Assert.True(p.Length() < 1f));
+    }
+
+    private static bool IsGrey(Rgba color) =>
+        Math.Abs(color.R - color.G) < 16 && Math.Abs(color.G - color.B) < 20 && color.R is > 80 and < 200;
+}

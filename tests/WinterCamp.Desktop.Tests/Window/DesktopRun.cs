@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using WinterCamp.Desktop.Hosting;
+
+namespace WinterCamp.Desktop.Tests.Window;
+
+/// <summary>One run of the built desktop program, as `dotnet WinterCamp.Desktop.dll ARGS`, on a given display.</summary>
+public sealed record DesktopRun(int ExitCode, string Output, string Errors)
+{
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(3);
+
+    /// <summary>The program next to the test's own copy of it, the build the test project references.</summary>
+    public static string ProgramPath => typeof(DesktopHost).Assembly.Location;
+
+    public static DesktopRun Start(string display, string workingDirectory, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory,
+        };
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var argument in args)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new InvalidOperationException($"WinterCamp {string.Join(' ', args)} did not finish: {errors.Result}");
+        }
+
+        process.WaitForExit();
+        return new DesktopRun(process.ExitCode, output.Result, errors.Result);
+    }
+}

@@ -1,0 +1,57 @@
+namespace WinterCamp.Desktop.Tests.Window;
+
+public sealed class WindowScreenshotTests : IClassFixture<CampScreenshots>
+{
+    private static readonly (byte, byte, byte) Backdrop = (18, 26, 42);
+    private static readonly (byte, byte, byte) BarTrack = (44, 58, 82);
+
+    private readonly CampScreenshots shots;
+
+    public WindowScreenshotTests(CampScreenshots shots) => this.shots = shots;
+
+    [Fact]
+    public void BothRunsExitCleanlyAndWriteTheirPngAtTheGivenPathOnly()
+    {
+        Assert.True(shots.LoadingRun.ExitCode == 0, $"loading run exited {shots.LoadingRun.ExitCode}: {shots.LoadingRun.Errors}");
+        Assert.True(shots.CampRun.ExitCode == 0, $"camp run exited {shots.CampRun.ExitCode}: {shots.CampRun.Errors}");
+        Assert.True(File.Exists(shots.LoadingPath), shots.LoadingRun.Errors);
+        Assert.True(File.Exists(shots.CampPath), shots.CampRun.Errors);
+        Assert.Empty(shots.StrayFiles);
+        Assert.DoesNotContain("error:", shots.CampRun.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void EarlyOnTheLoadingScreenShowsItsBackdropAndTheBar()
+    {
+        var loading = Screenshot.Load(shots.LoadingPath);
+
+        Assert.Equal((1280, 720), (loading.Width, loading.Height));
+        Assert.True(loading.Fraction(p => Screenshot.Near(p, Backdrop, 6)) > 0.8, "the dark backdrop should cover the window");
+        Assert.True(loading.Count(p => Screenshot.Near(p, BarTrack, 8)) > 1500, "the bar's track should be on screen");
+        Assert.True(loading.Count(p => p.R > 200 && p.G > 130 && p.B < 200) > 100, "the bar's warm fill or glow should be on screen");
+        Assert.True(loading.Count(p => p.R > 190 && p.G > 200 && p.B > 210) > 300, "the light title should be on screen");
+    }
+
+    [Fact]
+    public void AfterTheFadeTheCampShowsASnowfieldWithAFireAndTheStatusLine()
+    {
+        var camp = Screenshot.Load(shots.CampPath);
+
+        Assert.Equal((1280, 720), (camp.Width, camp.Height));
+        Assert.True(camp.Fraction(p => Math.Min(p.R, Math.Min(p.G, p.B)) >= 150 && p.B + 8 >= p.R) > 0.6, "most of the view should be pale snow");
+        Assert.True(camp.Fraction(p => Math.Max(p.R, Math.Max(p.G, p.B)) < 40) < 0.02, "the view should not be black");
+        Assert.True(camp.DistinctColors() > 200, "the snow should be shaded, not one flat colour");
+        Assert.True(camp.Fraction(p => Screenshot.Near(p, Backdrop, 6)) < 0.01, "the loading screen should have faded");
+        Assert.True(camp.Count(p => p.R > 200 && p.R > p.B + 90 && p.G + 30 < p.R) > 300, "the campfire's flames should be in view");
+        Assert.True(camp.Count(p => p.R < 90 && p.G < 100 && p.B < 120, 0, 0, 400, 50) > 50, "the status line should be written top left");
+    }
+
+    [Fact]
+    public void TheCampLooksNothingLikeTheLoadingScreen()
+    {
+        var loading = Screenshot.Load(shots.LoadingPath);
+        var camp = Screenshot.Load(shots.CampPath);
+
+        Assert.True(loading.MeanDifference(camp) > 80, "the two frames should differ");
+    }
+}
