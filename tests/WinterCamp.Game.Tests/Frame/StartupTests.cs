@@ -22,17 +22,18 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(StartupState.Loading, world.Game.Startup.State);
 
         var seen = new List<float>();
-        while (world.Game.Startup.State == StartupState.Loading)
+        var scenes = world.Game.Loop.Scenes;
+        for (var i = 0; i < 600 && scenes.ActiveScene!.Name != RunMain.MainSceneName; i++)
         {
             world.StepFrames(1);
             seen.Add(screen.Progress);
         }
 
+        Assert.Equal(RunMain.MainSceneName, scenes.ActiveScene!.Name);
         Assert.Equal(StartupState.Running, world.Game.Startup.State);
         Assert.Contains(seen, p => p > 0f && p < 1f);
         Assert.Equal(seen.OrderBy(p => p), seen);
         Assert.Equal(1f, screen.Progress);
-        Assert.Equal(RunMain.MainSceneName, world.Game.Loop.Scenes.ActiveScene!.Name);
 
         world.StepFrames(30);
         Assert.True(screen.IsShown);

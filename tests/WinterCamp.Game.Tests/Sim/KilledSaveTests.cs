@@ -42,8 +42,10 @@ public sealed class KilledSaveTests : IDisposable
         var save = Path.Combine(saveDir, "save.json");
         for (var i = 0; i < 600 && !File.Exists(save); i++)
         {
-            Assert.False(process.HasExited, $"The Sim stopped early: {process.StandardError.ReadToEnd()}");
-            process.WaitForExit(50);
+            if (process.WaitForExit(50))
+            {
+                Assert.Fail($"The Sim stopped early: {process.StandardError.ReadToEnd()}");
+            }
         }
 
         Assert.True(File.Exists(save), "The Sim never saved.");
