@@ -70,7 +70,6 @@ public sealed class DesktopHost
 
     private int RunGame()
     {
-        Directory.CreateDirectory(options.SaveDirectory);
         var application = new DesktopApplication();
         var input = new InputState();
         var game = new WinterCampGame(new GamePlatform
