@@ -6,10 +6,15 @@ namespace WinterCamp.Engine.Async;
 
 /// <summary>
 /// Resumes awaited work in the loop's frame-routine phase: after the next frame begins, after a delay in
-/// frame time, or once a condition holds. Continuations posted to the loop's context run here as well.
+/// frame time, or once a condition holds. Continuations posted to the loop's context run here as well;
+/// work posted while they run waits for the next frame, so a loop of yields cannot hold up a frame.
 /// </summary>
 public sealed class FrameScheduler
 {
+    // Delays are given in float seconds and frame time sums float frame lengths, so a delay of 0.3 s after
+    // three frames of 0.1 s lands a few nanoseconds short; it still counts as reached.
+    private const double TimeTolerance = 1e-5;
+
     private readonly IFrameClock clock;
     private readonly ILog log;
     private readonly List<Waiter> waiters = new();
@@ -38,9 +43,11 @@ public sealed class FrameScheduler
     internal bool IsReady(WaitKind kind, double resumeAt, Func<bool>? condition, long sinceFrame) => kind switch
     {
         WaitKind.NextFrame => clock.Frame > sinceFrame,
-        WaitKind.Delay => clock.Time >= resumeAt,
+        WaitKind.Delay => HasReached(resumeAt),
         _ => condition!(),
     };
+
+    internal bool HasReached(double time) => clock.Time + TimeTolerance >= time;
 
     internal void Register(WaitKind kind, double resumeAt, Func<bool>? condition, Action continuation) =>
         waiters.Add(new Waiter(kind, resumeAt, condition, clock.Frame, continuation));
@@ -74,7 +81,8 @@ public sealed class FrameScheduler
         }
 
         waiters.RemoveRange(kept, count - kept);
-        while (posted.TryDequeue(out var item))
+        var due = posted.Count;
+        for (var i = 0; i < due && posted.TryDequeue(out var item); i++)
         {
             try
             {
@@ -115,7 +123,7 @@ public sealed class FrameScheduler
         public bool IsCompleted => kind switch
         {
             WaitKind.NextFrame => false,
-            WaitKind.Delay => scheduler.clock.Time >= resumeAt,
+            WaitKind.Delay => scheduler.HasReached(resumeAt),
             _ => condition!(),
         };
 

@@ -17,10 +17,12 @@ public sealed class GameLoop
 {
     private readonly List<IFrameHooks> hooks = new();
     private readonly ILog log;
+    private IFrameHooks[]? hookSnapshot;
 
     public GameLoop(ILog log)
     {
         this.log = log;
+        PendingChecks = new PendingChecks(log);
         Scheduler = new FrameScheduler(Clock, log);
         Scenes = new SceneManager(log, Clock);
         Tweens = new Tweener(Clock, log);
@@ -28,7 +30,7 @@ public sealed class GameLoop
 
     public FrameClock Clock { get; } = new();
 
-    public PendingChecks PendingChecks { get; } = new();
+    public PendingChecks PendingChecks { get; }
 
     public FrameScheduler Scheduler { get; }
 
@@ -40,9 +42,21 @@ public sealed class GameLoop
 
     public ILog Log => log;
 
-    public void AddHooks(IFrameHooks frameHooks) => hooks.Add(frameHooks);
+    /// <summary>Adds hooks; added during a phase, they are first called in the next phase.</summary>
+    public void AddHooks(IFrameHooks frameHooks)
+    {
+        hooks.Add(frameHooks);
+        hookSnapshot = null;
+    }
 
-    public void RemoveHooks(IFrameHooks frameHooks) => hooks.Remove(frameHooks);
+    /// <summary>Removes hooks; removed during a phase, the rest of that phase still runs as it was.</summary>
+    public void RemoveHooks(IFrameHooks frameHooks)
+    {
+        if (hooks.Remove(frameHooks))
+        {
+            hookSnapshot = null;
+        }
+    }
 
     /// <summary>Runs every phase of one frame that lasted <paramref name="deltaSeconds"/>.</summary>
     public void Step(float deltaSeconds)
@@ -53,17 +67,17 @@ public sealed class GameLoop
         {
             Clock.Advance(deltaSeconds);
             PendingChecks.Run();
-            for (var i = 0; i < hooks.Count; i++)
+            foreach (var frameHooks in HookSnapshot())
             {
-                hooks[i].Tick();
+                frameHooks.Tick();
             }
 
             Scenes.Update();
             Tweens.Step();
             Scheduler.Step();
-            for (var i = 0; i < hooks.Count; i++)
+            foreach (var frameHooks in HookSnapshot())
             {
-                hooks[i].LateTick();
+                frameHooks.LateTick();
             }
         }
         finally
@@ -86,4 +100,6 @@ public sealed class GameLoop
             SynchronizationContext.SetSynchronizationContext(outer);
         }
     }
+
+    private IFrameHooks[] HookSnapshot() => hookSnapshot ??= hooks.ToArray();
 }

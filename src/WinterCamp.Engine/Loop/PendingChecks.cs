@@ -1,11 +1,16 @@
+using WinterCamp.Engine.Logging;
+
 namespace WinterCamp.Engine.Loop;
 
-/// <summary>The checks of the frame's second phase, run in the order they were added.</summary>
+/// <summary>The checks of the frame's second phase, run in the order they were added. A check that throws is logged and dropped.</summary>
 public sealed class PendingChecks
 {
     private readonly List<IPendingCheck> checks = new();
     private readonly List<IPendingCheck> added = new();
+    private readonly ILog log;
     private bool running;
+
+    internal PendingChecks(ILog log) => this.log = log;
 
     public int Count => checks.Count + added.Count;
 
@@ -28,7 +33,18 @@ public sealed class PendingChecks
             for (var i = 0; i < checks.Count; i++)
             {
                 var check = checks[i];
-                if (!check.TryFinish())
+                bool finished;
+                try
+                {
+                    finished = check.TryFinish();
+                }
+                catch (Exception exception)
+                {
+                    log.Error($"A pending check failed and was dropped: {exception}");
+                    continue;
+                }
+
+                if (!finished)
                 {
                     checks[kept++] = check;
                 }

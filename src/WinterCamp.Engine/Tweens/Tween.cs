@@ -53,7 +53,7 @@ public sealed class Tween
         }
 
         var t = Duration <= 0 ? 1f : elapsed / Duration;
-        apply(From + ((To - From) * Eases.Evaluate(Ease, t)));
+        apply(t >= 1f ? To : From + ((To - From) * Eases.Evaluate(Ease, t)));
         if (t < 1f)
         {
             return true;

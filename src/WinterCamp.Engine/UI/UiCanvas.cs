@@ -40,6 +40,12 @@ public sealed class UiCanvas
         var hit = HitTest(screenPoint) as ButtonWidget;
         if (down)
         {
+            if (pressed is not null)
+            {
+                // The release of the last press never came (the pointer left the window); let go of it.
+                pressed.Pressed = false;
+            }
+
             pressed = hit;
             if (hit is not null)
             {
