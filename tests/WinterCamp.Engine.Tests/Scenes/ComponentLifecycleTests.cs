@@ -1,0 +1,182 @@
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Scenes;
+
+namespace WinterCamp.Engine.Tests.Scenes;
+
+public sealed class ComponentLifecycleTests
+{
+    private readonly CapturingLogSink sink = new();
+    private readonly GameLoop loop;
+    private readonly Scene scene;
+    private readonly List<string> events = new();
+
+    public ComponentLifecycleTests()
+    {
+        loop = new GameLoop(new Logger(sink));
+        scene = loop.Scenes.CreateScene("Camp");
+    }
+
+    [Fact]
+    public void AwakeRunsWhenAttachedAndStartRunsJustBeforeTheFirstUpdate()
+    {
+        var fire = scene.CreateObject("fire");
+        var probe = fire.AddComponent(new LifecycleProbe { Events = events, Label = "fire" });
+
+        Assert.Equal(["fire.awake"], events);
+        Assert.Equal("fire", probe.OwnerAtAwake);
+        Assert.Same(fire, probe.Owner);
+
+        loop.Step(0.1f);
+        Assert.Equal(["fire.awake", "fire.start", "fire.update"], events);
+
+        loop.Step(0.1f);
+        Assert.Equal(["fire.awake", "fire.start", "fire.update", "fire.update"], events);
+    }
+
+    [Fact]
+    public void ComponentWithoutAnUpdateIsStillStartedOnce()
+    {
+        var probe = scene.CreateObject("sign").AddComponent<StartOnlyProbe>();
+
+        loop.Step(0.1f);
+        loop.Step(0.1f);
+
+        Assert.Equal(1, probe.Starts);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, true, true, false)]
+    public void UpdateRunsOnlyWhileEnabledOnAnActiveObject(bool parentActive, bool ownerActive, bool enabled, bool updates)
+    {
+        var parent = scene.CreateObject("tent");
+        var owner = parent.CreateChild("lamp");
+        var probe = owner.AddComponent(new LifecycleProbe { Events = events, Label = "lamp" });
+        parent.SetActive(parentActive);
+        owner.SetActive(ownerActive);
+        probe.Enabled = enabled;
+
+        loop.Step(0.1f);
+
+        Assert.Equal(updates ? 1 : 0, probe.Updates);
+        Assert.Equal(updates, events.Contains("lamp.start"));
+        Assert.Equal(updates, probe.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void ComponentEnabledLaterStartsInTheFrameItFirstUpdates()
+    {
+        var probe = scene.CreateObject("lamp").AddComponent(new LifecycleProbe { Events = events, Label = "lamp" });
+        probe.Enabled = false;
+        loop.Step(0.1f);
+        loop.Step(0.1f);
+
+        probe.Enabled = true;
+        loop.Step(0.1f);
+
+        Assert.Equal(["lamp.awake", "lamp.start", "lamp.update"], events);
+    }
+
+    [Fact]
+    public void ComponentAddedDuringTheUpdatePassFirstRunsInTheNextFrame()
+    {
+        var spawner = scene.CreateObject("spawner");
+        LifecycleProbe? spawned = null;
+        var probe = spawner.AddComponent(new LifecycleProbe { Events = events, Label = "spawner" });
+        probe.OnUpdate = () => spawned ??= scene.CreateObject("zombie").AddComponent(new LifecycleProbe { Events = events, Label = "zombie" });
+
+        loop.Step(0.1f);
+        Assert.Equal(["spawner.awake", "spawner.start", "spawner.update", "zombie.awake"], events);
+
+        loop.Step(0.1f);
+        Assert.Equal(["spawner.update", "zombie.start", "zombie.update"], events.Skip(4));
+    }
+
+    [Fact]
+    public void DestroyRunsOnDestroyOnceForTheObjectAndItsChildrenAndStopsTheirUpdates()
+    {
+        var camp = scene.CreateObject("camp");
+        var tent = camp.CreateChild("tent");
+        var bed = tent.CreateChild("bed");
+        var tentProbe = tent.AddComponent(new LifecycleProbe { Events = events, Label = "tent" });
+        var bedProbe = bed.AddComponent(new LifecycleProbe { Events = events, Label = "bed" });
+        loop.Step(0.1f);
+        events.Clear();
+
+        tent.Destroy();
+        tent.Destroy();
+        loop.Step(0.1f);
+
+        Assert.Equal(["bed.destroy", "tent.destroy"], events);
+        Assert.True(tent.IsDestroyed);
+        Assert.True(bed.IsDestroyed);
+        Assert.True(bedProbe.IsDestroyed);
+        Assert.Empty(camp.Children);
+        Assert.Equal(1, tentProbe.Updates);
+        Assert.DoesNotContain(loop.Scenes.Components, component => component == tentProbe || component == bedProbe);
+        Assert.Throws<InvalidOperationException>(() => tent.AddComponent<StartOnlyProbe>());
+    }
+
+    [Fact]
+    public void ObjectDestroyedByAnEarlierComponentDoesNotUpdateInThatFrame()
+    {
+        var zombie = scene.CreateObject("zombie");
+        var hunter = scene.CreateObject("hunter").AddComponent(new LifecycleProbe { Events = events, Label = "hunter" });
+        zombie.AddComponent(new LifecycleProbe { Events = events, Label = "zombie" });
+        loop.Step(0.1f);
+        hunter.OnUpdate = zombie.Destroy;
+        events.Clear();
+
+        loop.Step(0.1f);
+
+        Assert.Equal(["hunter.update", "zombie.destroy"], events);
+    }
+
+    [Fact]
+    public void ComponentThatThrowsInUpdateIsLoggedAndTheOthersStillUpdate()
+    {
+        var before = scene.CreateObject("fire").AddComponent(new LifecycleProbe { Events = events, Label = "fire" });
+        var broken = scene.CreateObject("well").AddComponent(new LifecycleProbe { Events = events, Label = "well" });
+        broken.OnUpdate = () => throw new InvalidOperationException("the well froze");
+        var after = scene.CreateObject("tent").AddComponent(new LifecycleProbe { Events = events, Label = "tent" });
+
+        loop.Step(0.1f);
+        loop.Step(0.1f);
+
+        Assert.Equal([2, 2, 2], new[] { before.Updates, broken.Updates, after.Updates });
+        var errors = sink.At(LogLevel.Error).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, error =>
+        {
+            Assert.StartsWith("LifecycleProbe on well failed: ", error, StringComparison.Ordinal);
+            Assert.Contains("the well froze", error, StringComparison.Ordinal);
+        });
+    }
+
+    [Fact]
+    public void OnDestroyThatThrowsIsLoggedAndTheDestroyStillCompletes()
+    {
+        var camp = scene.CreateObject("camp");
+        var tent = camp.CreateChild("tent");
+        tent.AddComponent(new ExplodingOnDestroy());
+        var lamp = tent.AddComponent(new LifecycleProbe { Events = events, Label = "lamp" });
+
+        tent.Destroy();
+
+        Assert.True(tent.IsDestroyed);
+        Assert.Empty(camp.Children);
+        Assert.Contains("lamp.destroy", events);
+        Assert.True(lamp.IsDestroyed);
+        var error = Assert.Single(sink.At(LogLevel.Error));
+        Assert.Contains("tent", error, StringComparison.Ordinal);
+        Assert.Contains("tent pegs snapped", error, StringComparison.Ordinal);
+    }
+
+    private sealed class ExplodingOnDestroy : Component
+    {
+        protected internal override void OnDestroy() => throw new InvalidOperationException("tent pegs snapped");
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Scenes;
+
+namespace WinterCamp.Engine.Tests.Scenes;
+
+public sealed class SceneObjectTransformTests
+{
+    private const float Tolerance = 1e-4f;
+    private readonly Scene scene = new GameLoop(new Logger()).Scenes.CreateScene("Camp");
+
+    [Theory]
+    [InlineData(10f, 0f, 0f, 0f, 1f, 1f, 2f, 3f, 11f, 2f, 3f)]
+    [InlineData(0f, 0f, 0f, 90f, 1f, 1f, 0f, 0f, 0f, 0f, -1f)]
+    [InlineData(0f, 0f, 0f, 0f, 2f, 1f, 2f, 3f, 2f, 4f, 6f)]
+    [InlineData(10f, 0f, 5f, 90f, 2f, 1f, 0f, 0f, 10f, 0f, 3f)]
+    [InlineData(0f, 0f, 0f, 180f, 1f, 0f, 0f, 4f, 0f, 0f, -4f)]
+    public void ChildWorldPositionGoesThroughItsParentsTransform(
+        float px, float py, float pz, float yawDegrees, float scale, float cx, float cy, float cz, float ex, float ey, float ez)
+    {
+        var parent = scene.CreateObject("storage");
+        parent.LocalPosition = new Vector3(px, py, pz);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        parent.LocalScale = new Vector3(scale);
+        var child = parent.CreateChild("crate");
+        child.LocalPosition = new Vector3(cx, cy, cz);
+
+        AssertClose(new Vector3(ex, ey, ez), child.Position);
+    }
+
+    [Fact]
+    public void PositionGoesThroughEveryAncestor()
+    {
+        var camp = scene.CreateObject("camp");
+        camp.LocalPosition = new Vector3(0, 1, 0);
+        camp.LocalScale = new Vector3(3);
+        var tent = camp.CreateChild("tent");
+        tent.LocalPosition = new Vector3(1, 0, 0);
+        var bed = tent.CreateChild("bed");
+        bed.LocalPosition = new Vector3(0, 0, 1);
+
+        AssertClose(new Vector3(3, 1, 0), tent.Position);
+        AssertClose(new Vector3(3, 1, 3), bed.Position);
+    }
+
+    [Fact]
+    public void SettingTheWorldPositionOfAChildSolvesItsLocalPosition()
+    {
+        var parent = scene.CreateObject("storage");
+        parent.LocalPosition = new Vector3(10, 0, 5);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        parent.LocalScale = new Vector3(2);
+        var child = parent.CreateChild("crate");
+
+        child.Position = new Vector3(10, 0, 3);
+
+        AssertClose(new Vector3(1, 0, 0), child.LocalPosition);
+        AssertClose(new Vector3(10, 0, 3), child.Position);
+    }
+
+    [Fact]
+    public void ReparentingKeepsTheLocalPosition()
+    {
+        var left = scene.CreateObject("left");
+        left.LocalPosition = new Vector3(-5, 0, 0);
+        var right = scene.CreateObject("right");
+        right.LocalPosition = new Vector3(5, 0, 0);
+        var hero = left.CreateChild("hero");
+        hero.LocalPosition = new Vector3(0, 0, 1);
+
+        hero.SetParent(right);
+
+        Assert.Equal(new Vector3(0, 0, 1), hero.LocalPosition);
+        AssertClose(new Vector3(5, 0, 1), hero.Position);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"Expected {expected}, got {actual}.");
+}

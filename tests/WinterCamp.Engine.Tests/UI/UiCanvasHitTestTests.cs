@@ -1,0 +1,111 @@
+using System.Numerics;
+using WinterCamp.Engine.UI;
+
+namespace WinterCamp.Engine.Tests.UI;
+
+public sealed class UiCanvasHitTestTests
+{
+    private readonly UiCanvas canvas = new();
+
+    [Fact]
+    public void LaterSiblingIsOnTopWhereButtonsOverlap()
+    {
+        var craft = canvas.Root.Add(Place(new ButtonWidget("craft", Rgba.White), 100, 100, 200, 100));
+        var upgrade = canvas.Root.Add(Place(new ButtonWidget("upgrade", Rgba.White), 250, 100, 200, 100));
+
+        Assert.Same(craft, canvas.HitTest(new Vector2(150, 150)));
+        Assert.Same(upgrade, canvas.HitTest(new Vector2(275, 150)));
+        Assert.Same(upgrade, canvas.HitTest(new Vector2(400, 150)));
+        Assert.Null(canvas.HitTest(new Vector2(600, 150)));
+    }
+
+    [Fact]
+    public void HigherSortOrderIsOnTopEvenWhenAddedFirst()
+    {
+        var popup = Place(new ButtonWidget("popup", Rgba.White) { SortOrder = 10 }, 0, 0, 400, 400);
+        canvas.Root.Add(popup);
+        canvas.Root.Add(Place(new ButtonWidget("hud", Rgba.White), 0, 0, 400, 400));
+
+        Assert.Same(popup, canvas.HitTest(new Vector2(200, 200)));
+    }
+
+    [Fact]
+    public void InactiveWidgetsAndEverythingUnderThemAreSkipped()
+    {
+        var below = canvas.Root.Add(Place(new ButtonWidget("below", Rgba.White), 0, 0, 400, 400));
+        var window = canvas.Root.Add(new Widget("window").Fill());
+        var close = window.Add(Place(new ButtonWidget("close", Rgba.White), 0, 0, 200, 200));
+        var over = canvas.Root.Add(Place(new ButtonWidget("over", Rgba.White), 0, 0, 100, 100));
+        over.Active = false;
+
+        Assert.Same(close, canvas.HitTest(new Vector2(50, 50)));
+
+        window.Active = false;
+        Assert.Same(below, canvas.HitTest(new Vector2(50, 50)));
+
+        canvas.Root.Active = false;
+        Assert.Null(canvas.HitTest(new Vector2(50, 50)));
+    }
+
+    [Fact]
+    public void WidgetsThatDoNotBlockThePointerLetItThroughAndBlockingOnesStopIt()
+    {
+        var button = canvas.Root.Add(Place(new ButtonWidget("wood", Rgba.White), 0, 0, 200, 100));
+        button.Add(new TextWidget("label", "Wood", 24, Rgba.Black).Fill());
+        canvas.Root.Add(Place(new ImageWidget("glow", Rgba.White), 0, 0, 200, 100));
+
+        Assert.Same(button, canvas.HitTest(new Vector2(100, 50)));
+
+        var panel = canvas.Root.Add(Place(new ImageWidget("panel", Rgba.Black), 0, 0, 100, 100));
+        panel.BlocksPointer = true;
+        Assert.Same(panel, canvas.HitTest(new Vector2(50, 50)));
+        Assert.Same(button, canvas.HitTest(new Vector2(150, 50)));
+    }
+
+    [Fact]
+    public void HitTestFollowsTheScaleOfTheWindow()
+    {
+        var corner = new ButtonWidget("settings", Rgba.White)
+        {
+            AnchorMin = Vector2.One,
+            AnchorMax = Vector2.One,
+            Pivot = Vector2.One,
+            Size = new Vector2(100, 100),
+        };
+        canvas.Root.Add(corner);
+
+        canvas.Resize(new Vector2(2560, 1440));
+
+        Assert.Equal(2f, canvas.Scale);
+        Assert.Equal(new UiRect(0, 0, 1280, 720), canvas.Bounds);
+        Assert.Same(corner, canvas.HitTest(new Vector2(2500, 1400)));
+        Assert.Null(canvas.HitTest(new Vector2(2300, 1400)));
+
+        canvas.Resize(new Vector2(1000, 500));
+        Assert.Equal(new UiRect(0, 0, 1440, 720), canvas.Bounds);
+        Assert.Same(corner, canvas.HitTest(new Vector2(990, 490)));
+    }
+
+    [Theory]
+    [InlineData(0f, 600f)]
+    [InlineData(800f, 0f)]
+    public void ResizeToAnEmptyWindowKeepsTheLastSize(float width, float height)
+    {
+        canvas.Resize(new Vector2(1920, 1080));
+
+        canvas.Resize(new Vector2(width, height));
+
+        Assert.Equal(new Vector2(1920, 1080), canvas.ScreenSize);
+    }
+
+    private static T Place<T>(T widget, float x, float y, float width, float height)
+        where T : Widget
+    {
+        widget.AnchorMin = Vector2.Zero;
+        widget.AnchorMax = Vector2.Zero;
+        widget.Pivot = Vector2.Zero;
+        widget.Position = new Vector2(x, y);
+        widget.Size = new Vector2(width, height);
+        return widget;
+    }
+}

@@ -1,0 +1,71 @@
+using WinterCamp.Engine.UI;
+
+namespace WinterCamp.Engine.Tests.UI;
+
+public sealed class WidgetTreeTests
+{
+    [Fact]
+    public void ChildIsInsertedAfterEverySiblingOfTheSameOrLowerSortOrder()
+    {
+        var root = new Widget("root");
+        foreach (var (name, order) in new[] { ("a", 0), ("b", 5), ("c", 0), ("d", 5), ("e", -1), ("f", 2) })
+        {
+            root.Add(new Widget(name) { SortOrder = order });
+        }
+
+        Assert.Equal(["e", "a", "c", "f", "b", "d"], root.Children.Select(child => child.Name));
+    }
+
+    [Fact]
+    public void AddingAWidgetElsewhereTakesItFromItsOldParent()
+    {
+        var left = new Widget("left");
+        var right = new Widget("right");
+        var label = left.Add(new TextWidget("label", "Wood", 20, Rgba.White));
+
+        right.Add(label);
+
+        Assert.Empty(left.Children);
+        Assert.Same(right, label.Parent);
+        Assert.Equal([label], right.Children);
+
+        right.Remove(label);
+        Assert.Null(label.Parent);
+        Assert.Empty(right.Children);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(0.5f, 1f, 0.5f)]
+    [InlineData(0.5f, 0.4f, 0.2f)]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(1.5f, -0.5f, 0f)]
+    [InlineData(2f, 0.25f, 0.25f)]
+    public void OpacityIsTheProductOfEveryGroupAbove(float outerAlpha, float innerAlpha, float expected)
+    {
+        var outer = new OpacityGroup("window") { Alpha = outerAlpha };
+        var inner = outer.Add(new OpacityGroup("panel") { Alpha = innerAlpha });
+        var plain = inner.Add(new Widget("row"));
+        var icon = plain.Add(new ImageWidget("icon", Rgba.White));
+        var outside = new ImageWidget("loose", Rgba.White);
+
+        Assert.Equal(expected, icon.EffectiveOpacity(), 5);
+        Assert.Equal(expected, inner.EffectiveOpacity(), 5);
+        Assert.Equal(Math.Clamp(outerAlpha, 0f, 1f), outer.EffectiveOpacity(), 5);
+        Assert.Equal(1f, outside.EffectiveOpacity());
+    }
+
+    [Fact]
+    public void WidgetIsActiveInTheTreeOnlyWhileEveryAncestorIs()
+    {
+        var window = new Widget("window");
+        var button = window.Add(new ButtonWidget("ok", Rgba.White));
+
+        window.Active = false;
+
+        Assert.True(button.Active);
+        Assert.False(button.ActiveInHierarchy);
+        window.Active = true;
+        Assert.True(button.ActiveInHierarchy);
+    }
+}
