@@ -11,9 +11,13 @@ public sealed record DesktopRun(int ExitCode, string Output, string Errors)
     /// <summary>The program next to the test's own copy of it, the build the test project references.</summary>
     public static string ProgramPath => typeof(DesktopHost).Assembly.Location;
 
+    /// <summary>The dotnet that runs the tests (the SDK names it for its children), else the one on the PATH.</summary>
+    private static string DotnetHost =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+
     public static DesktopRun Start(string display, string workingDirectory, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(DotnetHost)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
