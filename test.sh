@@ -15,4 +15,10 @@ if ! command -v Xvfb >/dev/null 2>&1; then
 fi
 
 rm -rf TestResults
-dotnet test WinterCamp.sln -c Release --logger "trx;LogFilePrefix=results" --results-directory TestResults "$@"
+dotnet build WinterCamp.sln -c Release
+status=0
+for project in tests/*/*.csproj; do
+  name=$(basename "$project" .csproj)
+  dotnet test "$project" -c Release --no-build --logger "trx;LogFileName=$name.trx" --results-directory TestResults "$@" || status=1
+done
+exit $status
