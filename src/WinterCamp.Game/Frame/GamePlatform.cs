@@ -1,5 +1,6 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Content;
 
 namespace WinterCamp.Game.Frame;
 
@@ -11,6 +12,9 @@ public sealed class GamePlatform
     public required SaveLocation Save { get; init; }
 
     public IApplication Application { get; init; } = new HeadlessApplication();
+
+    /// <summary>Where the authored files come from: the game itself unless a folder is given.</summary>
+    public ContentSource Content { get; init; } = ContentSource.Embedded;
 
     public IWallClock WallClock { get; init; } = new SystemWallClock();
 

@@ -7,6 +7,7 @@ using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 using WinterCamp.Engine.Tweens;
 using WinterCamp.Engine.UI;
+using WinterCamp.Game.Content;
 
 namespace WinterCamp.Game.Frame;
 
@@ -56,6 +57,7 @@ public sealed class SceneContext : Component
     {
         container.RegisterInstance(platform.Log).As<ILog>();
         container.RegisterInstance(platform.Save).As<SaveLocation>();
+        container.RegisterInstance(platform.Content).As<ContentSource>();
         container.RegisterInstance(platform.Application).As<IApplication>();
         container.RegisterInstance(platform.WallClock).As<IWallClock>();
         container.RegisterInstance(platform.Input).As<InputState>();
