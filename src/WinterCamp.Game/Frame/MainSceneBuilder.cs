@@ -1,7 +1,6 @@
-using System.Numerics;
 using WinterCamp.Engine.Loop;
-using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Content;
 using WinterCamp.Game.UI;
 
 namespace WinterCamp.Game.Frame;
@@ -28,16 +27,19 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
     public IEnumerable<float> Build(Scene scene)
     {
-        var camera = scene.CreateObject("Camera");
-        camera.LocalPosition = new Vector3(0, 16, 13);
-        camera.AddComponent(new CameraView { Target = new Vector3(0, 0, 1), FieldOfView = 42 });
-        yield return 0.25f;
+        var camp = new CampBuilder(scene, CampLayoutReader.Read(platform.Content));
+        yield return 0.2f;
 
-        scene.CreateObject("Ground").AddComponent(new ModelView { ModelId = "ground" });
-        yield return 0.5f;
+        camp.BuildCameraAndGround();
+        camp.BuildCampfire();
+        yield return 0.4f;
 
-        scene.CreateObject("Campfire").AddComponent(new ModelView { ModelId = "campfire" });
-        yield return 0.75f;
+        camp.BuildBuildings();
+        camp.BuildMarkers();
+        yield return 0.6f;
+
+        camp.BuildSpots();
+        yield return 0.8f;
 
         var context = scene.CreateObject("SceneContext");
         var sceneContext = context.AddComponent(new SceneContext(platform, loop));

@@ -1,0 +1,55 @@
+using System.Numerics;
+using WinterCamp.Engine.Rendering;
+using WinterCamp.Engine.Scenes;
+
+namespace WinterCamp.Game.Content;
+
+/// <summary>Turns the camp layout into the main scene's objects, a group at a time.</summary>
+public sealed class CampBuilder
+{
+    private readonly Scene scene;
+    private readonly CampLayout layout;
+
+    public CampBuilder(Scene scene, CampLayout layout)
+    {
+        this.scene = scene;
+        this.layout = layout;
+    }
+
+    public void BuildCameraAndGround()
+    {
+        var camera = scene.CreateObject("Camera");
+        camera.LocalPosition = layout.Camera.Position;
+        camera.AddComponent(new CameraView { Target = layout.Camera.Target, FieldOfView = layout.Camera.FieldOfView });
+        scene.CreateObject("Ground").AddComponent(new ModelView { ModelId = "ground" });
+    }
+
+    public void BuildCampfire() => Place(Root("Campfire"), layout.Campfire, 0, "campfire", 0);
+
+    public void BuildBuildings() => PlaceAll(Root("Buildings"), layout.Buildings, "site");
+
+    public void BuildSpots() => PlaceAll(Root("Spots"), layout.Spots, null);
+
+    public void BuildMarkers() => PlaceAll(Root("Markers"), layout.Markers, null);
+
+    private SceneObject Root(string name) => scene.CreateObject(name);
+
+    private static void PlaceAll(SceneObject parent, IReadOnlyList<CampPlacement> placements, string? shownModel)
+    {
+        foreach (var placement in placements)
+        {
+            var placed = parent.CreateChild(placement.Name);
+            Place(placed, placement.Position, placement.Facing, shownModel ?? placement.Model, placement.Variant);
+        }
+    }
+
+    private static void Place(SceneObject placed, Vector3 position, float facing, string model, int variant)
+    {
+        placed.LocalPosition = position;
+        placed.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, facing * MathF.PI / 180f);
+        if (model.Length > 0)
+        {
+            placed.AddComponent(new ModelView { ModelId = model, Level = variant });
+        }
+    }
+}

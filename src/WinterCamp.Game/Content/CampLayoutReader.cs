@@ -1,0 +1,161 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace WinterCamp.Game.Content;
+
+/// <summary>
+/// Reads the camp layout file and checks it like a compiler: an unknown kind, a repeated name, a missing
+/// field or a scatter that cannot fit its count fails with the file and the name. Scatters (a kind spread
+/// over a ring around the campfire with a seed) are expanded here into single placements, the same for
+/// the same file on every machine.
+/// </summary>
+public static class CampLayoutReader
+{
+    public const string FileName = "camp.json";
+
+    private static readonly Dictionary<string, string> SpotModels = new(StringComparer.Ordinal)
+    {
+        ["tree"] = "tree",
+        ["rock"] = "rock",
+        ["iron"] = "iron",
+        ["bush"] = "bush.food",
+        ["logs"] = "logs.heap",
+    };
+
+    private static readonly HashSet<string> MarkerKinds = new(StringComparer.Ordinal) { "zombieSpawn", "airdrop" };
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        RespectRequiredConstructorParameters = true,
+        RespectNullableAnnotations = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public static CampLayout Read(ContentSource content) => Parse(content.ReadText(FileName), content.Describe(FileName));
+
+    public static CampLayout Parse(string text, string file)
+    {
+        LayoutFile data;
+        try
+        {
+            data = JsonSerializer.Deserialize<LayoutFile>(text, Json) ?? throw new ContentException(file, "the file is empty");
+        }
+        catch (JsonException exception)
+        {
+            throw new ContentException(file, exception.Message, exception);
+        }
+
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var buildings = data.Buildings.Select(b => Placement(file, names, b.Name, b.Group, b.Model, 0, b.At, b.Facing)).ToList();
+        var spots = new List<CampPlacement>();
+        foreach (var spot in data.Spots)
+        {
+            spots.Add(Placement(file, names, spot.Name, spot.Kind, SpotModel(file, spot.Name, spot.Kind), spot.Variant, spot.At, spot.Facing));
+        }
+
+        var campfire = Vector(file, "the campfire", data.Campfire);
+        var taken = buildings.Select(b => b.Position).Append(campfire).Concat(spots.Select(s => s.Position)).ToList();
+        foreach (var scatter in data.Scatters)
+        {
+            spots.AddRange(Expand(file, names, scatter, taken));
+        }
+
+        var markers = data.Markers.Select(m =>
+        {
+            if (!MarkerKinds.Contains(m.Kind))
+            {
+                throw new ContentException(file, $"marker {m.Name} has the unknown kind \"{m.Kind}\" (known: {string.Join(", ", MarkerKinds)})");
+            }
+
+            return Placement(file, names, m.Name, m.Kind, "", 0, m.At, 0);
+        }).ToList();
+
+        var camera = new CampCamera(Vector(file, "camera", data.Camera.At), Vector(file, "camera", data.Camera.Target), data.Camera.FieldOfView);
+        return new CampLayout(camera, campfire, buildings, spots, markers);
+    }
+
+    private static IEnumerable<CampPlacement> Expand(string file, HashSet<string> names, ScatterEntry scatter, List<Vector3> taken)
+    {
+        if (scatter.Count < 1 || scatter.Inner < 0 || scatter.Outer <= scatter.Inner || scatter.Variants.Length == 0)
+        {
+            throw new ContentException(file, $"scatter {scatter.Name} needs a count of 1 or more, 0 <= inner < outer and at least one variant");
+        }
+
+        var model = SpotModel(file, scatter.Name, scatter.Kind);
+        var random = new Random(scatter.Seed);
+        var from = scatter.FromAngle * MathF.PI / 180f;
+        var to = scatter.ToAngle * MathF.PI / 180f;
+        var placed = 0;
+        for (var attempt = 0; placed < scatter.Count; attempt++)
+        {
+            if (attempt > scatter.Count * 200)
+            {
+                throw new ContentException(file, $"scatter {scatter.Name} fits only {placed} of {scatter.Count} {scatter.Kind}s {scatter.Spacing} apart between radius {scatter.Inner} and {scatter.Outer}");
+            }
+
+            var angle = from + ((to - from) * (float)random.NextDouble());
+            var radius = MathF.Sqrt(Lerp(scatter.Inner * scatter.Inner, scatter.Outer * scatter.Outer, (float)random.NextDouble()));
+            var position = new Vector3(MathF.Sin(angle) * radius, 0, -MathF.Cos(angle) * radius);
+            if (taken.Any(other => Vector3.DistanceSquared(other, position) < scatter.Spacing * scatter.Spacing))
+            {
+                continue;
+            }
+
+            taken.Add(position);
+            placed++;
+            var variant = scatter.Variants[random.Next(scatter.Variants.Length)];
+            var facing = (float)(random.NextDouble() * 360.0);
+            yield return Placement(file, names, $"{scatter.Name} {placed}", scatter.Kind, model, variant, [position.X, position.Z], facing);
+        }
+    }
+
+    private static CampPlacement Placement(string file, HashSet<string> names, string name, string kind, string model, int variant, float[] at, float facing)
+    {
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            throw new ContentException(file, $"a {kind} has no name");
+        }
+
+        if (!names.Add(name))
+        {
+            throw new ContentException(file, $"the name {name} is used twice; every placed thing needs its own name");
+        }
+
+        return new CampPlacement(name, kind, model, variant, Vector(file, name, at), facing);
+    }
+
+    private static string SpotModel(string file, string name, string kind) =>
+        SpotModels.TryGetValue(kind, out var model)
+            ? model
+            : throw new ContentException(file, $"{name} has the unknown spot kind \"{kind}\" (known: {string.Join(", ", SpotModels.Keys)})");
+
+    private static Vector3 Vector(string file, string name, float[] values) => values.Length switch
+    {
+        2 => new Vector3(values[0], 0, values[1]),
+        3 => new Vector3(values[0], values[1], values[2]),
+        _ => throw new ContentException(file, $"{name} needs a position of [x, z] or [x, y, z]"),
+    };
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+
+    private sealed record LayoutFile(
+        CameraEntry Camera,
+        float[] Campfire,
+        BuildingEntry[] Buildings,
+        SpotEntry[] Spots,
+        ScatterEntry[] Scatters,
+        MarkerEntry[] Markers);
+
+    private sealed record CameraEntry(float[] At, float[] Target, float FieldOfView);
+
+    private sealed record BuildingEntry(string Name, string Group, string Model, float[] At, float Facing);
+
+    private sealed record SpotEntry(string Name, string Kind, int Variant, float[] At, float Facing);
+
+    private sealed record ScatterEntry(string Name, string Kind, int[] Variants, float Inner, float Outer, int Count, float Spacing, int Seed, float FromAngle = 0, float ToAngle = 360);
+
+    private sealed record MarkerEntry(string Name, string Kind, float[] At);
+}

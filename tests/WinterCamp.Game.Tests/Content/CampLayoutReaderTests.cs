@@ -1,0 +1,71 @@
+using System.Numerics;
+using WinterCamp.Game.Content;
+
+namespace WinterCamp.Game.Tests.Content;
+
+public sealed class CampLayoutReaderTests
+{
+    private const string File = "content/camp.json";
+
+    [Fact]
+    public void The_shipped_camp_has_its_buildings_near_the_fire_and_its_spots_spread_apart()
+    {
+        var layout = CampLayoutReader.Read(ContentSource.Embedded);
+
+        Assert.Equal(Vector3.Zero, layout.Campfire);
+        Assert.All(layout.Buildings, b => Assert.InRange(b.Position.Length(), 3f, 15f));
+        Assert.Equal(42, layout.Spots.Count(s => s.Kind == "tree"));
+        Assert.Contains(layout.Spots, s => s.Kind == "logs" && s.Position.Length() < 5f);
+        var scattered = layout.Spots.Where(s => s.Kind != "logs").ToList();
+        for (var i = 0; i < scattered.Count; i++)
+        {
+            for (var j = i + 1; j < scattered.Count; j++)
+            {
+                Assert.True(Vector3.Distance(scattered[i].Position, scattered[j].Position) >= 2.2f, $"{scattered[i].Name} and {scattered[j].Name} overlap");
+            }
+        }
+
+        var nearestIron = layout.Spots.Where(s => s.Kind == "iron").Min(s => s.Position.Length());
+        var farthestTree = layout.Spots.Where(s => s.Kind == "tree").Max(s => s.Position.Length());
+        Assert.True(nearestIron > farthestTree, "iron lies beyond the trees");
+    }
+
+    [Fact]
+    public void A_scatter_gives_the_same_camp_every_time()
+    {
+        var first = CampLayoutReader.Read(ContentSource.Embedded);
+        var second = CampLayoutReader.Read(ContentSource.Embedded);
+
+        Assert.Equal(first.Spots, second.Spots);
+    }
+
+    [Theory]
+    [InlineData("\"spots\": [{ \"name\": \"Oak\", \"kind\": \"oak\", \"variant\": 0, \"at\": [1, 1], \"facing\": 0 }]", "Oak has the unknown spot kind \"oak\"")]
+    [InlineData("\"spots\": [{ \"name\": \"Logs\", \"kind\": \"logs\", \"variant\": 0, \"at\": [1, 1], \"facing\": 0 }, { \"name\": \"Logs\", \"kind\": \"logs\", \"variant\": 0, \"at\": [3, 1], \"facing\": 0 }]", "the name Logs is used twice")]
+    [InlineData("\"spots\": [{ \"name\": \"Logs\", \"kind\": \"logs\", \"variant\": 0, \"at\": [1], \"facing\": 0 }]", "Logs needs a position")]
+    [InlineData("\"spots\": [{ \"name\": \"Logs\", \"kind\": \"logs\", \"variant\": 0, \"facing\": 0 }]", "at")]
+    [InlineData("\"scatters\": [{ \"name\": \"Crowd\", \"kind\": \"tree\", \"variants\": [0], \"inner\": 1, \"outer\": 2, \"count\": 50, \"spacing\": 3, \"seed\": 1 }]", "scatter Crowd fits only")]
+    [InlineData("\"markers\": [{ \"name\": \"Gate\", \"kind\": \"gate\", \"at\": [0, 9] }]", "marker Gate has the unknown kind \"gate\"")]
+    public void A_broken_layout_names_the_file_and_what_is_wrong(string section, string problem)
+    {
+        var error = Assert.Throws<ContentException>(() => CampLayoutReader.Parse(Layout(section), File));
+
+        Assert.Equal(File, error.File);
+        Assert.Contains(problem, error.Message);
+    }
+
+    private static string Layout(string replacedSection)
+    {
+        var sections = new Dictionary<string, string>
+        {
+            ["buildings"] = "\"buildings\": []",
+            ["spots"] = "\"spots\": []",
+            ["scatters"] = "\"scatters\": []",
+            ["markers"] = "\"markers\": []",
+        };
+        var key = replacedSection[1..replacedSection.IndexOf('"', 1)];
+        sections[key] = replacedSection;
+        return "{ \"camera\": { \"at\": [0, 20, 20], \"target\": [0, 0, 0], \"fieldOfView\": 45 }, \"campfire\": [0, 0], "
+            + string.Join(", ", sections.Values) + " }";
+    }
+}
