@@ -16,12 +16,14 @@ public sealed class CampBuilder
         this.layout = layout;
     }
 
-    public void BuildCameraAndGround()
+    /// <summary>Places the camera and the snowfield; returns the camera's object.</summary>
+    public SceneObject BuildCameraAndGround()
     {
         var camera = scene.CreateObject("Camera");
         camera.LocalPosition = layout.Camera.Position;
         camera.AddComponent(new CameraView { Target = layout.Camera.Target, FieldOfView = layout.Camera.FieldOfView });
         scene.CreateObject("Ground").AddComponent(new ModelView { ModelId = "ground" });
+        return camera;
     }
 
     public void BuildCampfire() => Place(Root("Campfire"), layout.Campfire, 0, "campfire", 0);

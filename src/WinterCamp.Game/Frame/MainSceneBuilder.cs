@@ -1,6 +1,7 @@
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Content;
+using WinterCamp.Game.Presentation;
 using WinterCamp.Game.UI;
 
 namespace WinterCamp.Game.Frame;
@@ -30,7 +31,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var camp = new CampBuilder(scene, CampLayoutReader.Read(platform.Content));
         yield return 0.2f;
 
-        camp.BuildCameraAndGround();
+        camp.BuildCameraAndGround().AddComponent(new CameraPanZoom(platform.Input, loop.Canvas));
         camp.BuildCampfire();
         yield return 0.4f;
 
