@@ -49,10 +49,10 @@ public sealed class CameraPanZoomTests
     }
 
     [Theory]
-    [InlineData(-10f, CameraPanZoom.MinDistance)]
-    [InlineData(10f, CameraPanZoom.MaxDistance)]
+    [InlineData(-10f, CameraPanZoom.MaxDistance)]
+    [InlineData(10f, CameraPanZoom.MinDistance)]
     [InlineData(1f, 31.24f * CameraPanZoom.ZoomStep)]
-    public void The_wheel_zooms_along_the_line_of_sight_within_limits(float wheel, float distance)
+    public void Turning_the_wheel_up_brings_the_camera_closer_along_its_line_of_sight_within_limits(float wheel, float distance)
     {
         var direction = Vector3.Normalize(camera.LocalPosition - view.Target);
         input.Wheel = wheel;
