@@ -1,5 +1,6 @@
 using WinterCamp.Engine.Async;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Physics;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 using WinterCamp.Engine.Tweens;
@@ -9,9 +10,10 @@ namespace WinterCamp.Engine.Loop;
 
 /// <summary>
 /// One call of <see cref="Step"/> is one frame, in a fixed order: the frame clock advances; pending checks
-/// (state-machine switches) run; per-frame hooks run in execution order; scene objects update; frame
-/// routines run (tweens, awaited delays, continuations of async work); late per-frame hooks run. A host
-/// renders after the step, reading state without writing it.
+/// (state-machine switches) run; per-frame hooks run in execution order; scene objects update, and then the
+/// physics world raises the trigger contacts that began or ended; frame routines run (tweens, awaited
+/// delays, continuations of async work); late per-frame hooks run. A host renders after the step, reading
+/// state without writing it.
 /// </summary>
 public sealed class GameLoop
 {
@@ -26,6 +28,7 @@ public sealed class GameLoop
         Scheduler = new FrameScheduler(Clock, log);
         Scenes = new SceneManager(log, Clock);
         Tweens = new Tweener(Clock, log);
+        Physics = new PhysicsWorld(Scenes, log);
     }
 
     public FrameClock Clock { get; } = new();
@@ -37,6 +40,8 @@ public sealed class GameLoop
     public SceneManager Scenes { get; }
 
     public Tweener Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
 
     public UiCanvas Canvas { get; } = new();
 
@@ -73,6 +78,7 @@ public sealed class GameLoop
             }
 
             Scenes.Update();
+            Physics.Step();
             Tweens.Step();
             Scheduler.Step();
             foreach (var frameHooks in HookSnapshot())

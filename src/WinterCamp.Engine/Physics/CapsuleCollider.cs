@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace WinterCamp.Engine.Physics;
+
+/// <summary>
+/// An upright capsule of <see cref="Height"/> (caps included) and <see cref="Radius"/> around the object's
+/// position plus <see cref="Collider.Center"/>; it stays upright whatever the object's rotation. The height
+/// scales with the object's y scale, the radius with the larger of its x and z scales.
+/// </summary>
+public sealed class CapsuleCollider : Collider
+{
+    private float radius = 0.5f;
+    private float height = 2f;
+
+    public float Radius
+    {
+        get => radius;
+        set => radius = NotNegative(value, nameof(Radius));
+    }
+
+    public float Height
+    {
+        get => height;
+        set => height = NotNegative(value, nameof(Height));
+    }
+
+    internal override WorldShape Place(in Matrix4x4 world)
+    {
+        var scale = WorldScale(world);
+        var worldRadius = radius * MathF.Max(scale.X, scale.Z);
+        var halfSegment = MathF.Max(0f, (height * scale.Y * 0.5f) - worldRadius);
+        return WorldShape.Round(WorldPoint(Center, world), halfSegment, worldRadius);
+    }
+}

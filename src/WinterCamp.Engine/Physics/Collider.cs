@@ -1,0 +1,77 @@
+using System.Numerics;
+using WinterCamp.Engine.Scenes;
+
+namespace WinterCamp.Engine.Physics;
+
+/// <summary>
+/// A simple shape on a scene object that the physics world can query and test for trigger contacts. It joins
+/// its object's world when attached and counts only while it is enabled on an active, living object. The
+/// shape follows the object's world position and scale; <see cref="Center"/> is an offset in the object's
+/// own space.
+/// </summary>
+public abstract class Collider : Component
+{
+    private string layer = PhysicsLayers.Default;
+    private PhysicsWorld? world;
+
+    private protected Collider()
+    {
+    }
+
+    /// <summary>The name of the layer queries select this collider by.</summary>
+    public string Layer
+    {
+        get => layer;
+        set
+        {
+            ArgumentException.ThrowIfNullOrEmpty(value);
+            layer = value;
+            if (world is not null)
+            {
+                LayerIndex = world.Layers.IndexOf(value);
+            }
+        }
+    }
+
+    /// <summary>The index of <see cref="Layer"/> in the world's layers, known once the collider is attached.</summary>
+    public int LayerIndex { get; private set; }
+
+    public string? Tag { get; set; }
+
+    /// <summary>A trigger raises enter and exit contacts with the colliders it touches.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The layers a trigger raises contacts with; every layer unless narrowed.</summary>
+    public LayerMask ContactLayers { get; set; } = LayerMask.Everything;
+
+    public Vector3 Center { get; set; }
+
+    /// <summary>The world this collider belongs to, known once it is attached.</summary>
+    public PhysicsWorld World => world ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object yet.");
+
+    internal int Id { get; set; }
+
+    internal abstract WorldShape Place(in Matrix4x4 world);
+
+    internal WorldShape Place() => Place(Owner.WorldMatrix);
+
+    protected internal override void Awake()
+    {
+        world = PhysicsWorld.Of(Owner.Scene.Manager)
+            ?? throw new InvalidOperationException($"{GetType().Name} on {Owner.Name} has no physics world to join.");
+        LayerIndex = world.Layers.IndexOf(layer);
+        world.Add(this);
+    }
+
+    /// <summary>The world position of a point given in the object's own space.</summary>
+    private protected static Vector3 WorldPoint(Vector3 local, in Matrix4x4 world) => Vector3.Transform(local, world);
+
+    /// <summary>How much the object's world matrix stretches each of its own axes.</summary>
+    private protected static Vector3 WorldScale(in Matrix4x4 world) => new(
+        new Vector3(world.M11, world.M12, world.M13).Length(),
+        new Vector3(world.M21, world.M22, world.M23).Length(),
+        new Vector3(world.M31, world.M32, world.M33).Length());
+
+    private protected static float NotNegative(float value, string name) =>
+        value >= 0f ? value : throw new ArgumentOutOfRangeException(name, value, "A collider's size cannot be negative.");
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Physics;
+
+namespace WinterCamp.Engine.Tests.Physics;
+
+public sealed class TriggerContactTests
+{
+    private readonly PhysicsCamp camp = new();
+
+    [Fact]
+    public void BothSidesHearOnceWhenAHeroWalksIntoTheHeatAndOutAgain()
+    {
+        var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
+        heat.IsTrigger = true;
+        var hero = camp.Capsule("hero", new Vector3(10f, 1f, 0f), 0.5f, 2f, "Hero");
+        camp.Listen(heat);
+        camp.Listen(hero);
+
+        camp.Step();
+        Assert.Empty(camp.Events);
+
+        hero.Owner.LocalPosition = new Vector3(3.4f, 1f, 0f);
+        camp.Step(3);
+        Assert.Equal(["heat.enter:hero", "hero.enter:heat"], camp.Events);
+
+        hero.Owner.LocalPosition = new Vector3(3.6f, 1f, 0f);
+        camp.Step(2);
+        Assert.Equal(["heat.enter:hero", "hero.enter:heat", "heat.exit:hero", "hero.exit:heat"], camp.Events);
+    }
+
+    [Fact]
+    public void ContactIsRaisedInTheFrameAnUpdateMovesTheHeroAfterTheSceneUpdates()
+    {
+        var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
+        heat.IsTrigger = true;
+        var hero = camp.Sphere("hero", new Vector3(10f, 0f, 0f), 0.5f, "Hero");
+        camp.Listen(hero);
+        var walker = hero.Owner.AddComponent(new Probe());
+        camp.Step();
+
+        walker.OnUpdate = () =>
+        {
+            hero.Owner.LocalPosition = Vector3.Zero;
+            camp.Events.Add("hero.moved");
+        };
+        camp.Step();
+
+        Assert.Equal(["hero.moved", "hero.enter:heat"], camp.Events);
+    }
+
+    [Fact]
+    public void DeactivatingEitherSideEndsTheContactAndReactivatingBeginsItAgain()
+    {
+        var site = camp.Box("site", Vector3.Zero, new Vector3(4f, 2f, 4f), "Interact");
+        site.IsTrigger = true;
+        var hero = camp.Sphere("hero", Vector3.Zero, 0.5f, "Hero");
+        camp.Listen(site);
+        camp.Listen(hero);
+        camp.Step();
+        camp.Events.Clear();
+
+        hero.Owner.SetActive(false);
+        camp.Step();
+        Assert.Equal(["site.exit:hero", "hero.exit:site"], camp.Events);
+
+        hero.Owner.SetActive(true);
+        site.Enabled = false;
+        camp.Step();
+        Assert.Equal(["site.exit:hero", "hero.exit:site"], camp.Events);
+
+        site.Enabled = true;
+        camp.Step();
+        Assert.Equal(["site.exit:hero", "hero.exit:site", "site.enter:hero", "hero.enter:site"], camp.Events);
+    }
+
+    [Fact]
+    public void DestroyedSideEndsTheContactForTheSurvivorOnly()
+    {
+        var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
+        heat.IsTrigger = true;
+        var zombie = camp.Sphere("zombie", Vector3.Zero, 0.5f, "Zombie");
+        camp.Listen(heat);
+        camp.Listen(zombie);
+        camp.Step();
+        camp.Events.Clear();
+
+        zombie.Owner.Destroy();
+        camp.Step();
+        camp.Step();
+
+        Assert.Equal(["heat.exit:zombie"], camp.Events);
+    }
+
+    [Fact]
+    public void DestroyedTriggerEndsTheContactForTheOneStandingInIt()
+    {
+        var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
+        heat.IsTrigger = true;
+        var hero = camp.Sphere("hero", Vector3.Zero, 0.5f, "Hero");
+        camp.Listen(hero);
+        camp.Step();
+
+        heat.Owner.Destroy();
+        camp.Step();
+
+        Assert.Equal(["hero.enter:heat", "hero.exit:heat"], camp.Events);
+    }
+
+    [Fact]
+    public void ListenerReadsTheOtherVolumesLayerAndTag()
+    {
+        var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
+        heat.IsTrigger = true;
+        heat.Tag = "campfire";
+        var door = camp.Box("door", new Vector3(1f, 0f, 0f), Vector3.One, "Interact");
+        door.IsTrigger = true;
+        door.Tag = "sawmill";
+        var hero = camp.Sphere("hero", new Vector3(1f, 0f, 0f), 0.5f, "Hero");
+        var recorder = camp.Listen(hero);
+
+        camp.Step();
+
+        Assert.Equal([("Heat", "campfire"), ("Interact", "sawmill")], recorder.Seen);
+    }
+
+    [Fact]
+    public void SolidCollidersAloneRaiseNothingAndTwoTriggersMakeOnePair()
+    {
+        var tree = camp.Sphere("tree", Vector3.Zero, 1f, "Resource");
+        var rock = camp.Sphere("rock", Vector3.Zero, 1f, "Resource");
+        var heat = camp.Sphere("heat", new Vector3(20f, 0f, 0f), 3f, "Heat");
+        var door = camp.Sphere("door", new Vector3(21f, 0f, 0f), 1f, "Interact");
+        heat.IsTrigger = true;
+        door.IsTrigger = true;
+        camp.Listen(tree);
+        camp.Listen(rock);
+        camp.Listen(heat);
+        camp.Listen(door);
+
+        camp.Step();
+
+        Assert.Equal(["heat.enter:door", "door.enter:heat"], camp.Events);
+    }
+
+    [Fact]
+    public void CollidersOfOneObjectNeverTouchEachOther()
+    {
+        var hero = camp.Sphere("hero", Vector3.Zero, 0.5f, "Hero");
+        hero.Owner.AddComponent(new SphereCollider { Radius = 2f, Layer = "Reach", IsTrigger = true });
+        camp.Listen(hero);
+
+        camp.Step();
+
+        Assert.Empty(camp.Events);
+    }
+
+    [Fact]
+    public void TriggerNarrowedToALayerIgnoresTheOthers()
+    {
+        var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
+        heat.IsTrigger = true;
+        heat.ContactLayers = camp.World.Layers.Mask("Hero");
+        camp.Sphere("tree", Vector3.Zero, 1f, "Resource");
+        camp.Sphere("hero", Vector3.Zero, 0.5f, "Hero");
+        camp.Listen(heat);
+
+        camp.Step();
+
+        Assert.Equal(["heat.enter:hero"], camp.Events);
+    }
+
+    [Fact]
+    public void ThrowingListenerIsLoggedAndTheOthersStillHear()
+    {
+        var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
+        heat.IsTrigger = true;
+        var hero = camp.Sphere("hero", Vector3.Zero, 0.5f, "Hero");
+        var first = camp.Listen(hero);
+        first.OnEnter = _ => throw new InvalidOperationException("frozen boots");
+        camp.Listen(hero);
+        camp.Listen(heat);
+
+        camp.Step();
+
+        Assert.Equal(["heat.enter:hero", "hero.enter:heat", "hero.enter:heat"], camp.Events);
+        var error = Assert.Single(camp.Sink.At(LogLevel.Error));
+        Assert.StartsWith("ContactRecorder.OnTriggerEnter on hero failed: System.InvalidOperationException: frozen boots", error);
+    }
+
+    [Fact]
+    public void ListenerThatDestroysItsOwnObjectStopsItsOtherContacts()
+    {
+        var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
+        var door = camp.Sphere("door", Vector3.Zero, 1f, "Interact");
+        heat.IsTrigger = true;
+        door.IsTrigger = true;
+        var zombie = camp.Sphere("zombie", Vector3.Zero, 0.5f, "Zombie");
+        camp.Listen(zombie).OnEnter = _ => zombie.Owner.Destroy();
+        camp.Listen(door);
+
+        camp.Step();
+        camp.Step();
+
+        Assert.Equal(["door.enter:heat", "zombie.enter:heat", "door.enter:zombie", "door.exit:zombie"], camp.Events);
+        Assert.Empty(camp.Sink.At(LogLevel.Error));
+    }
+}
