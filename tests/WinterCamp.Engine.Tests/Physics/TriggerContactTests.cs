@@ -36,7 +36,7 @@ public sealed class TriggerContactTests
         heat.IsTrigger = true;
         var hero = camp.Sphere("hero", new Vector3(10f, 0f, 0f), 0.5f, "Hero");
         camp.Listen(hero);
-        var walker = hero.Owner.AddComponent(new Probe());
+        var walker = hero.Owner.AddComponent(new UpdateHook());
         camp.Step();
 
         walker.OnUpdate = () =>
