@@ -1,0 +1,55 @@
+using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Balance;
+using WinterCamp.Game.Content;
+
+namespace WinterCamp.Game.Tests.Balance;
+
+public sealed class AggregatedTableTests : IDisposable
+{
+    private readonly SheetFixture sheet = new();
+
+    [Fact]
+    public void ReadsNameValueRowsUpToTheBlankRowAndLogsEachEntry()
+    {
+        var rows = sheet.Read("reader:AggregatedTable,,\nCapacity,40,ignored\nTitle,\"Camp, north\"\n,,\nAfter,1\n");
+
+        var values = Assert.IsType<AggregatedDataObject>(Assert.Single(rows).Value);
+        Assert.Equal(new Dictionary<string, string> { ["Capacity"] = "40", ["Title"] = "Camp, north" }, values.Data);
+        Assert.Equal([new LogLine(LogLevel.Log, "Capacity 40"), new LogLine(LogLevel.Log, "Title Camp, north")], sheet.Sink.Lines);
+    }
+
+    [Fact]
+    public void WriteSetsPublicFieldsAndPropertiesByNameAndSkipsTheRest()
+    {
+        var values = ReadValues(
+            "Capacity,40", "Season,winter", "Limit,12", "Speed,2.5", "Title,North camp", "Open,TRUE", "Ratio,0.125",
+            "Fixed,9", "Computed,3", "Version,2", "Unknown,1");
+        var settings = new SampleSettings();
+
+        values.Write(settings);
+
+        Assert.Equal((40, SampleSeason.Winter, (int?)12), (settings.Capacity, settings.Season, settings.Limit));
+        Assert.Equal((2.5f, "North camp", true, 0.125), (settings.Speed, settings.Title, settings.Open, settings.Ratio));
+        Assert.Equal((7, 80), (settings.Fixed, settings.Computed));
+    }
+
+    [Theory]
+    [InlineData("Capacity", "lots", "Int32")]
+    [InlineData("Capacity", "1.5", "Int32")]
+    [InlineData("Speed", "1,5", "Single")]
+    [InlineData("Season", "Summer", "SampleSeason")]
+    [InlineData("Open", "maybe", "Boolean")]
+    public void WriteOfAValueThatDoesNotFitFailsNamingRowColumnAndText(string name, string text, string type)
+    {
+        var values = ReadValues("Title,North", $"{name},\"{text}\"");
+
+        var exception = Assert.Throws<ContentException>(() => values.Write(new SampleSettings()));
+
+        Assert.Equal($"{SheetFixture.File}: row 3, column 2: \"{text}\" cannot be written to {name} ({type})", exception.Message);
+    }
+
+    public void Dispose() => sheet.Dispose();
+
+    private AggregatedDataObject ReadValues(params string[] rows) =>
+        Assert.IsType<AggregatedDataObject>(sheet.Read("reader:AggregatedTable\n" + string.Join("\n", rows))[AggregatedTable.Key]);
+}

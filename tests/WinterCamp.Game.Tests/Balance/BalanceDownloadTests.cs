@@ -1,0 +1,109 @@
+using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Balance;
+using WinterCamp.Game.Content;
+
+namespace WinterCamp.Game.Tests.Balance;
+
+public sealed class BalanceDownloadTests
+{
+    private const string Bundled = "reader:HTable<SampleRow>,Name,Cost,Speed\nBundled,from the game,1,1\n";
+    private const string Downloaded = "Notes,,,\nreader:HTable<SampleRow>,Name,Cost,Speed\nDownloaded,from the sheet,2,2\n";
+    private const string Export = "export?format=csv&gid=42";
+
+    [Fact]
+    public async Task TheSheetIsDownloadedWhenATableKeyIsSet()
+    {
+        await using var server = new LocalHttpServer(200, "OK", Downloaded);
+        using var sheet = new SheetFixture(BundledText(), Settings(server.BaseAddress));
+
+        var balance = await sheet.Loader.Load();
+
+        Assert.Equal(["DOWNLOADED"], balance!.Data.Keys);
+        Assert.Equal(["/spreadsheets/d/Key0123456789/" + Export], server.Requests);
+        Assert.Equal([new LogLine(LogLevel.Log, server.BaseAddress + "/spreadsheets/d/Key0123456789/" + Export)], sheet.Sink.Lines);
+    }
+
+    [Fact]
+    public async Task WithoutATableKeyTheBundledSheetIsReadAndNothingIsRequested()
+    {
+        await using var server = new LocalHttpServer(200, "OK", Downloaded);
+        using var sheet = new SheetFixture(BundledText(), new BalanceSheetSettings { BaseAddress = server.BaseAddress, SheetId = "42" });
+
+        var balance = await sheet.Loader.Load();
+
+        Assert.Equal(["BUNDLED"], balance!.Data.Keys);
+        Assert.Empty(server.Requests);
+        Assert.Empty(sheet.Sink.Lines);
+    }
+
+    [Fact]
+    public async Task AnHttpErrorIsLoggedAndTheBundledSheetIsRead()
+    {
+        await using var server = new LocalHttpServer(404, "Not Found", "<html>gone</html>");
+        using var sheet = new SheetFixture(BundledText(), Settings(server.BaseAddress));
+
+        var balance = await sheet.Loader.Load("42");
+
+        Assert.Equal(["BUNDLED"], balance!.Data.Keys);
+        Assert.Equal([Export + ": HTTP Error: 404 Not Found"], sheet.Warnings);
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public async Task ARefusedConnectionIsLoggedAndTheBundledSheetIsRead()
+    {
+        using var sheet = new SheetFixture(BundledText(), Settings(LocalHttpServer.RefusingAddress()));
+
+        var balance = await sheet.Loader.Load("42");
+
+        Assert.Equal(["BUNDLED"], balance!.Data.Keys);
+        var warning = Assert.Single(sheet.Warnings);
+        Assert.StartsWith(Export + ": Error: ", warning, StringComparison.Ordinal);
+        Assert.True(warning.Length > (Export + ": Error: ").Length, warning);
+        Assert.Empty(sheet.Sink.At(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("<!DOCTYPE html><html><body>Sign in to continue</body></html>", "the downloaded sheet cannot be read (no table found")]
+    [InlineData("reader:HTable<Estate>,Name\nA,a\n", "the downloaded sheet cannot be read (row 1, column 1: \"reader:HTable<Estate>\": no reader")]
+    [InlineData("reader:HTable<SampleRow>,Name,Cost,Speed\nA,a,cheap,1\n", "the downloaded sheet cannot be read (row 2, column \"Cost\": \"cheap\" is not a whole number)")]
+    [InlineData("", "the downloaded sheet is empty")]
+    public async Task ADownloadedSheetThatCannotBeReadIsLoggedAndTheBundledSheetIsRead(string body, string why)
+    {
+        await using var server = new LocalHttpServer(200, "OK", body);
+        using var sheet = new SheetFixture(BundledText(), Settings(server.BaseAddress));
+
+        var balance = await sheet.Loader.Load("42");
+
+        Assert.Equal(["BUNDLED"], balance!.Data.Keys);
+        Assert.StartsWith(Export + ": Error: " + why, Assert.Single(sheet.Warnings), StringComparison.Ordinal);
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public async Task WithoutABundledSheetAFailedDownloadGivesNone()
+    {
+        await using var server = new LocalHttpServer(503, "Service Unavailable", string.Empty);
+        using var sheet = new SheetFixture(null, Settings(server.BaseAddress));
+
+        Assert.Null(await sheet.Loader.Load("42"));
+        Assert.Equal([Export + ": HTTP Error: 503 Service Unavailable"], sheet.Warnings);
+    }
+
+    [Fact]
+    public async Task WithoutABundledSheetAMalformedDownloadFailsTheLoadNamingTheAddress()
+    {
+        await using var server = new LocalHttpServer(200, "OK", "reader:HTable<SampleRow>,Name,Cost,Speed\nA,a,cheap,1\n");
+        using var sheet = new SheetFixture(null, Settings(server.BaseAddress));
+
+        var exception = await Assert.ThrowsAsync<ContentException>(() => sheet.Loader.Load("42"));
+
+        Assert.Equal(server.BaseAddress + "/spreadsheets/d/Key0123456789/" + Export, exception.File);
+        Assert.Equal("row 2, column \"Cost\": \"cheap\" is not a whole number", exception.Problem);
+    }
+
+    private static BalanceTextAsset BundledText() => new(SheetFixture.File, Bundled);
+
+    private static BalanceSheetSettings Settings(string baseAddress) =>
+        new() { TableKey = "Key0123456789", BaseAddress = baseAddress + "/", SheetId = "42" };
+}

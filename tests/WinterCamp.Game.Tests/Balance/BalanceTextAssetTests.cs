@@ -1,0 +1,34 @@
+using WinterCamp.Game.Balance;
+using WinterCamp.Game.Content;
+using WinterCamp.Game.Tests.Fixtures;
+
+namespace WinterCamp.Game.Tests.Balance;
+
+public sealed class BalanceTextAssetTests : IDisposable
+{
+    private readonly string folder = TempFolder.Create();
+
+    [Fact]
+    public async Task ASheetFromAContentFolderIsReadAndItsFaultsNameItsPath()
+    {
+        File.WriteAllText(Path.Combine(folder, "balance.csv"), "reader:HTable<SampleRow>,Name,Cost,Speed\nA,a,1,1\nB,b,2,slow\n");
+        var content = ContentSource.FromFolder(folder);
+        using var sheet = new SheetFixture(BalanceTextAsset.FromContent(content));
+
+        var exception = await Assert.ThrowsAsync<ContentException>(() => sheet.Loader.Load());
+
+        Assert.Equal(content.Describe("balance.csv"), exception.File);
+        Assert.Equal($"{Path.Combine(folder, "balance.csv")}: row 3, column 4 \"Speed\": \"slow\" is not a number", exception.Message);
+    }
+
+    [Fact]
+    public async Task WithoutAnySheetTheLoadGivesNone()
+    {
+        using var sheet = new SheetFixture();
+
+        Assert.Null(await sheet.Loader.Load());
+        Assert.Empty(sheet.Sink.Lines);
+    }
+
+    public void Dispose() => TempFolder.Delete(folder);
+}

@@ -1,0 +1,7 @@
+namespace WinterCamp.Game.Tests.Balance;
+
+public enum SampleSeason
+{
+    Autumn,
+    Winter,
+}
