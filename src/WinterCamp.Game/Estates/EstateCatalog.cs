@@ -1,0 +1,197 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using WinterCamp.Game.Content;
+using WinterCamp.Game.Items;
+
+namespace WinterCamp.Game.Estates;
+
+/// <summary>
+/// Reads the camp's estates from "estates.json" and checks them like a compiler: a missing field, a
+/// repeated key, a key without a level number, an unknown item type or condition, a group that only
+/// partly has building models, or a condition chain that does not lead back to the first campfire fails
+/// with the file and the estate's name.
+/// </summary>
+public static class EstateCatalog
+{
+    public const string FileName = "estates.json";
+    public const string FirstEstate = "FIER_TOWER_0";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public static EstateSettings[] Read(ContentSource content) => Parse(content.ReadText(FileName), content.Describe(FileName));
+
+    public static EstateSettings[] Parse(string text, string file)
+    {
+        EstatesFile data;
+        try
+        {
+            data = JsonSerializer.Deserialize<EstatesFile>(text, Json) ?? throw new ContentException(file, "the file is empty");
+        }
+        catch (JsonException exception)
+        {
+            throw new ContentException(file, exception.Message, exception);
+        }
+
+        var entries = data.Estates ?? throw new ContentException(file, "the file has no \"estates\" list");
+        var byKey = new Dictionary<string, (EstateSettings Settings, EstateEntry Entry)>(StringComparer.Ordinal);
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var entry = entries[i] ?? throw new ContentException(file, $"estate number {i + 1} is empty");
+            var settings = Settings(file, i, entry);
+            if (!byKey.TryAdd(settings.Key, (settings, entry)))
+            {
+                throw new ContentException(file, $"the estate {settings.Key} is listed twice");
+            }
+        }
+
+        foreach (var (settings, entry) in byKey.Values)
+        {
+            settings.Conditions = (entry.Conditions ?? []).Select(condition =>
+                byKey.TryGetValue(condition.ToUpperInvariant(), out var found)
+                    ? found.Settings
+                    : throw new ContentException(file, $"the estate {settings.Key} has the unknown condition {condition}")).ToArray();
+        }
+
+        var estates = byKey.Values.Select(pair => pair.Settings).ToArray();
+        CheckModels(file, estates);
+        CheckChains(file, estates);
+        return estates;
+    }
+
+    private static EstateSettings Settings(string file, int index, EstateEntry entry)
+    {
+        if (string.IsNullOrWhiteSpace(entry.Key))
+        {
+            throw new ContentException(file, $"estate number {index + 1} has no key");
+        }
+
+        var key = entry.Key.ToUpperInvariant();
+        if (!key.Any(char.IsAsciiDigit))
+        {
+            throw new ContentException(file, $"the estate {key} has no level number: every key needs digits");
+        }
+
+        return new EstateSettings(key)
+        {
+            Name = Required(file, key, "name", entry.Name),
+            Description = Required(file, key, "description", entry.Description),
+            Items = Items(file, key, Required(file, key, "items", entry.Items)),
+            Exp = Required(file, key, "exp", entry.Exp),
+            Time = entry.Time ?? EstateSettings.DefaultTime,
+            Order = entry.Order ?? EstateSettings.DefaultOrder,
+            SeparateGroups = entry.SeparateGroups ?? false,
+            PlayerLevel = entry.PlayerLevel ?? 0,
+            Model = entry.Model ?? "",
+            Icon = entry.Icon ?? "",
+        };
+    }
+
+    private static T Required<T>(string file, string key, string field, T? value)
+        where T : class =>
+        value ?? throw new ContentException(file, $"the estate {key} has no \"{field}\"");
+
+    private static T Required<T>(string file, string key, string field, T? value)
+        where T : struct =>
+        value ?? throw new ContentException(file, $"the estate {key} has no \"{field}\"");
+
+    private static ItemsCountDictionary Items(string file, string key, Dictionary<string, int> items)
+    {
+        var counts = new ItemsCountDictionary();
+        foreach (var (name, count) in items)
+        {
+            if (!Enum.TryParse<ItemType>(name, out var type) || !Enum.IsDefined(type) || type == ItemType.Undefined || char.IsAsciiDigit(name[0]))
+            {
+                throw new ContentException(file, $"the estate {key} costs the unknown item type {name}");
+            }
+
+            if (count < 0)
+            {
+                throw new ContentException(file, $"the estate {key} costs {count} {name}; a cost cannot be negative");
+            }
+
+            counts[type] = count;
+        }
+
+        return counts;
+    }
+
+    private static void CheckModels(string file, EstateSettings[] estates)
+    {
+        foreach (var group in estates.GroupBy(estate => estate.GetGroupName(), StringComparer.Ordinal))
+        {
+            var withModel = group.Where(estate => estate.Model.Length > 0).ToArray();
+            if (withModel.Length > 0 && withModel.Length < group.Count())
+            {
+                var missing = group.First(estate => estate.Model.Length == 0);
+                throw new ContentException(file, $"the estate {missing.Key} has no \"model\" while other levels of {group.Key} have one");
+            }
+        }
+    }
+
+    private static void CheckChains(string file, EstateSettings[] estates)
+    {
+        if (!estates.Any(estate => estate.Key == FirstEstate))
+        {
+            throw new ContentException(file, $"the first campfire {FirstEstate} is missing");
+        }
+
+        if (estates.First(estate => estate.Key == FirstEstate).Conditions.Count > 0)
+        {
+            throw new ContentException(file, $"the first campfire {FirstEstate} cannot have conditions");
+        }
+
+        var reaching = new Dictionary<EstateSettings, bool>();
+        foreach (var estate in estates)
+        {
+            if (!Reaches(estate, reaching, new HashSet<EstateSettings>()))
+            {
+                throw new ContentException(file, $"the conditions of {estate.Key} do not all lead back to {FirstEstate}");
+            }
+        }
+    }
+
+    private static bool Reaches(EstateSettings estate, Dictionary<EstateSettings, bool> known, HashSet<EstateSettings> path)
+    {
+        if (estate.Key == FirstEstate)
+        {
+            return true;
+        }
+
+        if (known.TryGetValue(estate, out var reaches))
+        {
+            return reaches;
+        }
+
+        if (!path.Add(estate))
+        {
+            return false;
+        }
+
+        reaches = estate.Conditions.Count > 0 && estate.Conditions.All(condition => Reaches(condition, known, path));
+        path.Remove(estate);
+        known[estate] = reaches;
+        return reaches;
+    }
+
+    private sealed record EstatesFile(EstateEntry?[]? Estates);
+
+    private sealed record EstateEntry(
+        string? Key,
+        string[]? Conditions,
+        string? Name,
+        string? Description,
+        Dictionary<string, int>? Items,
+        float? Exp,
+        float? Time,
+        int? Order,
+        bool? SeparateGroups,
+        int? PlayerLevel,
+        string? Model,
+        string? Icon);
+}

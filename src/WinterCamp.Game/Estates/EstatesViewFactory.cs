@@ -1,0 +1,94 @@
+using System.Diagnostics.CodeAnalysis;
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Scenes;
+
+namespace WinterCamp.Game.Estates;
+
+/// <summary>
+/// Makes the scene follow the bought levels: at start every group's views are set up from the saved
+/// levels, and after each purchase the views of its group are told the new level. A view that fails is
+/// logged and the others are still told.
+/// </summary>
+public sealed class EstatesViewFactory : IEstatesViewFactory, IInitializable
+{
+    private readonly IEstateFactory estates;
+    private readonly ILog log;
+    private readonly EstateView[] views;
+    private readonly Dictionary<Estate, EstateBuilding> buildings = new();
+
+    public EstatesViewFactory(IEstateFactory estates, SceneManager scenes, ILog log)
+    {
+        this.estates = estates;
+        this.log = log;
+        views = scenes.FindObjectsOfType<EstateView>(includeInactive: true).ToArray();
+        estates.Built += OnEstateBuilt;
+    }
+
+    public void Initialize()
+    {
+        foreach (var lead in estates.GetAllLeads())
+        {
+            OnEstateBuilt(lead);
+        }
+    }
+
+    public bool TryGetBuilding(Estate estate, [NotNullWhen(true)] out EstateBuilding? building)
+    {
+        if (buildings.TryGetValue(estate, out building))
+        {
+            return true;
+        }
+
+        building = views.OfType<EstateBuilding>().FirstOrDefault(view => view.Shows(estate.Settings));
+        if (building is null)
+        {
+            var ofGroup = views.OfType<EstateBuilding>().Where(view => view.BelongsTo(estate.Group)).ToArray();
+            if (ofGroup.Length > 1)
+            {
+                log.Error("//todo: выбрать здание с уровнем ниже текущего (ближайшим)");
+            }
+
+            building = ofGroup.FirstOrDefault();
+        }
+
+        if (building is null)
+        {
+            return false;
+        }
+
+        buildings[estate] = building;
+        return true;
+    }
+
+    private void OnEstateBuilt(Estate estate)
+    {
+        var level = estates.GetGroupLevel(estate.Group);
+        if (level == 0)
+        {
+            return;
+        }
+
+        foreach (var view in views.Where(view => view.Shows(estate.Settings)))
+        {
+            Tell(view, () => view.Launch(), "launch");
+        }
+
+        foreach (var view in views.Where(view => view.BelongsTo(estate.Group)))
+        {
+            Tell(view, () => view.OnGroupLevelChanged(level), $"show level {level} of {estate.Group}");
+        }
+    }
+
+    private void Tell(EstateView view, Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            log.Error($"{view.GetType().Name} on {view.Owner.Name} could not {what}: {exception}");
+        }
+    }
+}
