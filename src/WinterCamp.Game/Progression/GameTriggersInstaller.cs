@@ -1,0 +1,24 @@
+using WinterCamp.Engine.Container;
+using WinterCamp.Game.Content;
+using WinterCamp.Game.Estates;
+using WinterCamp.Game.Frame;
+
+namespace WinterCamp.Game.Progression;
+
+/// <summary>
+/// Registers the camp's triggers from content and their updater. It follows the estates' installer, whose
+/// settings the triggers watch, and comes before the other services so the updater starts first among them.
+/// </summary>
+public sealed class GameTriggersInstaller : Installer
+{
+    public override void InstallBindings(DiContainer container)
+    {
+        if (!container.TryResolve<EstateSettings[]>(out var estates) || estates is null)
+        {
+            throw new InvalidOperationException($"{nameof(GameTriggersInstaller)} needs the estates: install {nameof(EstatesInstaller)} before it");
+        }
+
+        container.RegisterInstance(GameTriggerCatalog.Read(container.Resolve<ContentSource>(), estates));
+        container.Register<GameTriggersUpdater>().AsSelf();
+    }
+}
