@@ -40,6 +40,7 @@ public static class EstateCatalog
 
         var entries = data.Estates ?? throw new ContentException(file, "the file has no \"estates\" list");
         var byKey = new Dictionary<string, (EstateSettings Settings, EstateEntry Entry)>(StringComparer.Ordinal);
+        var estates = new List<EstateSettings>();
         for (var i = 0; i < entries.Length; i++)
         {
             var entry = entries[i] ?? throw new ContentException(file, $"estate number {i + 1} is empty");
@@ -48,20 +49,23 @@ public static class EstateCatalog
             {
                 throw new ContentException(file, $"the estate {settings.Key} is listed twice");
             }
+
+            estates.Add(settings);
         }
 
-        foreach (var (settings, entry) in byKey.Values)
+        foreach (var settings in estates)
         {
+            var entry = byKey[settings.Key].Entry;
             settings.Conditions = (entry.Conditions ?? []).Select(condition =>
                 byKey.TryGetValue(condition.ToUpperInvariant(), out var found)
                     ? found.Settings
                     : throw new ContentException(file, $"the estate {settings.Key} has the unknown condition {condition}")).ToArray();
         }
 
-        var estates = byKey.Values.Select(pair => pair.Settings).ToArray();
-        CheckModels(file, estates);
-        CheckChains(file, estates);
-        return estates;
+        var all = estates.ToArray();
+        CheckModels(file, all);
+        CheckChains(file, all);
+        return all;
     }
 
     private static EstateSettings Settings(string file, int index, EstateEntry entry)

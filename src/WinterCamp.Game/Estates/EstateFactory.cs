@@ -16,6 +16,7 @@ public sealed class EstateFactory : IEstateFactory
     private readonly Estate[] allItems;
     private readonly Dictionary<string, Estate> byKey = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Estate[]> grouppedEstates = new(StringComparer.Ordinal);
+    private readonly List<string> groupOrder = new();
     private readonly Dictionary<string, List<Action<string, int>>> groupUpCallbacks = new(StringComparer.Ordinal);
     private Action<Estate>[] builtSubscribers = [];
 
@@ -40,6 +41,7 @@ public sealed class EstateFactory : IEstateFactory
         foreach (var group in allItems.GroupBy(estate => estate.Group, StringComparer.Ordinal))
         {
             grouppedEstates[group.Key] = group.OrderBy(estate => estate.Settings.LevelNumber).ToArray();
+            groupOrder.Add(group.Key);
         }
     }
 
@@ -90,7 +92,7 @@ public sealed class EstateFactory : IEstateFactory
         return estates.FirstOrDefault(estate => !estate.IsBought) ?? estates[^1];
     }
 
-    public IReadOnlyList<Estate> GetAllLeads() => grouppedEstates.Keys.Select(GetCurrentEstateInGroup).ToArray();
+    public IReadOnlyList<Estate> GetAllLeads() => groupOrder.Select(GetCurrentEstateInGroup).ToArray();
 
     public void AddGroupLevelUpListener(string group, Action<string, int> callback)
     {
