@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Time;
@@ -18,7 +19,8 @@ public sealed class FrameScheduler
     private readonly IFrameClock clock;
     private readonly ILog log;
     private readonly List<Waiter> waiters = new();
-    private readonly Queue<(SendOrPostCallback Callback, object? State)> posted = new();
+    // Work finished elsewhere (a download answered on a network thread) posts here from that thread.
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> posted = new();
 
     internal FrameScheduler(IFrameClock clock, ILog log)
     {
