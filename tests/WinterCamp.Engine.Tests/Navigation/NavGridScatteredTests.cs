@@ -1,0 +1,108 @@
+using System.Numerics;
+using WinterCamp.Engine.Navigation;
+
+namespace WinterCamp.Engine.Tests.Navigation;
+
+/// <summary>Paths over randomly scattered blocked cells, checked against a plain Dijkstra flood of the same cells.</summary>
+public sealed class NavGridScatteredTests
+{
+    private const int Size = 24;
+
+    [Theory]
+    [InlineData(1, 0.2)]
+    [InlineData(2, 0.3)]
+    [InlineData(3, 0.35)]
+    [InlineData(4, 0.4)]
+    [InlineData(5, 0.25)]
+    public void PathExistsExactlyWhenTheCellsConnectAndIsNoLongerThanTheBestGridWalk(int seed, double density)
+    {
+        var random = new Random(seed);
+        var grid = new NavGrid(0f, 0f, Size, Size, 1f);
+        for (var i = 0; i < Size * Size * density; i++)
+        {
+            grid.AddObstacle(new Vector3(random.Next(Size) + 0.5f, 0f, random.Next(Size) + 0.5f), 1f, 1f);
+        }
+
+        var path = new List<Vector3>();
+        var found = 0;
+        for (var trial = 0; trial < 40; trial++)
+        {
+            var start = RandomFreeCell(grid, random);
+            var goal = RandomFreeCell(grid, random);
+            var best = GridWalkDistance(grid, start, goal);
+            var from = grid.CellCentre(start);
+            var to = grid.CellCentre(goal);
+
+            var hasPath = grid.FindPath(from, to, path);
+
+            Assert.Equal(!float.IsPositiveInfinity(best), hasPath);
+            if (hasPath)
+            {
+                found++;
+                PathChecks.AssertWalkableFromTo(grid, path, from, to);
+                PathChecks.AssertNoCornerCanBeSkipped(grid, path);
+                Assert.True(PathChecks.Length(path) <= (best * 1.001f) + 1e-3f, $"path {PathChecks.Length(path)} longer than the grid walk {best}");
+            }
+            else
+            {
+                Assert.Empty(path);
+            }
+        }
+
+        Assert.True(found > 0);
+    }
+
+    private static NavCell RandomFreeCell(NavGrid grid, Random random)
+    {
+        while (true)
+        {
+            var cell = new NavCell(random.Next(Size), random.Next(Size));
+            if (grid.IsWalkable(cell))
+            {
+                return cell;
+            }
+        }
+    }
+
+    private static float GridWalkDistance(NavGrid grid, NavCell start, NavCell goal)
+    {
+        var distance = new Dictionary<NavCell, float> { [start] = 0f };
+        var queue = new PriorityQueue<NavCell, float>();
+        queue.Enqueue(start, 0f);
+        while (queue.TryDequeue(out var cell, out var cost))
+        {
+            if (cell == goal)
+            {
+                return cost;
+            }
+
+            if (cost > distance[cell])
+            {
+                continue;
+            }
+
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    var next = new NavCell(cell.X + dx, cell.Z + dz);
+                    var squeezes = dx != 0 && dz != 0
+                        && (!grid.IsWalkable(new NavCell(cell.X + dx, cell.Z)) || !grid.IsWalkable(new NavCell(cell.X, cell.Z + dz)));
+                    if ((dx == 0 && dz == 0) || !grid.IsWalkable(next) || squeezes)
+                    {
+                        continue;
+                    }
+
+                    var nextCost = cost + (dx != 0 && dz != 0 ? MathF.Sqrt(2f) : 1f);
+                    if (!distance.TryGetValue(next, out var known) || nextCost < known)
+                    {
+                        distance[next] = nextCost;
+                        queue.Enqueue(next, nextCost);
+                    }
+                }
+            }
+        }
+
+        return float.PositiveInfinity;
+    }
+}
