@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 
 namespace WinterCamp.Game.Content;
 
@@ -24,30 +23,11 @@ public static class CampLayoutReader
 
     private static readonly HashSet<string> MarkerKinds = new(StringComparer.Ordinal) { "zombieSpawn", "airdrop" };
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        RespectRequiredConstructorParameters = true,
-        RespectNullableAnnotations = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
-
     public static CampLayout Read(ContentSource content) => Parse(content.ReadText(FileName), content.Describe(FileName));
 
     public static CampLayout Parse(string text, string file)
     {
-        LayoutFile data;
-        try
-        {
-            data = JsonSerializer.Deserialize<LayoutFile>(text, Json) ?? throw new ContentException(file, "the file is empty");
-        }
-        catch (JsonException exception)
-        {
-            throw new ContentException(file, exception.Message, exception);
-        }
-
+        var data = ContentJson.Parse<LayoutFile>(text, file);
         var names = new HashSet<string>(StringComparer.Ordinal);
         var buildings = data.Buildings.Select(b => Placement(file, names, b.Name, b.Group, b.Model, 0, b.At, b.Facing)).ToList();
         var spots = new List<CampPlacement>();

@@ -55,6 +55,22 @@ public sealed partial class EstateSettings : IEquatable<EstateSettings>
     /// <summary>The key itself for a separate group, else the key without its "_digits" parts ("FOOD_STORAGE_1" is FOOD_STORAGE).</summary>
     public string GetGroupName() => groupName ??= SeparateGroups ? Key : LevelSuffix().Replace(Key, "");
 
+    /// <summary>A copy with the same key whose values can be written over (by the balance) without touching this one.</summary>
+    public EstateSettings Copy() => new(Key)
+    {
+        Conditions = Conditions,
+        Items = new ItemsCountDictionary(Items),
+        Exp = Exp,
+        Name = Name,
+        Description = Description,
+        Icon = Icon,
+        Time = Time,
+        Order = Order,
+        SeparateGroups = SeparateGroups,
+        PlayerLevel = PlayerLevel,
+        Model = Model,
+    };
+
     public bool Equals(EstateSettings? other) => other is not null && other.Key == Key;
 
     public override bool Equals(object? obj) => Equals(obj as EstateSettings);

@@ -7,6 +7,8 @@ namespace WinterCamp.Game.Frame;
 /// <summary>What a host (the desktop window or the Sim) hands the game: its log, save folder, clocks and input.</summary>
 public sealed class GamePlatform
 {
+    private HttpClient? http;
+
     public required ILog Log { get; init; }
 
     public required SaveLocation Save { get; init; }
@@ -19,6 +21,9 @@ public sealed class GamePlatform
     public IWallClock WallClock { get; init; } = new SystemWallClock();
 
     public InputState Input { get; init; } = new();
+
+    /// <summary>The one web client of the game, made when first needed (a balance sheet download).</summary>
+    public HttpClient Http => http ??= new HttpClient { Timeout = TimeSpan.FromSeconds(15) };
 
     /// <summary>The seed of the simulation's random source; the same seed gives the same camp.</summary>
     public int Seed { get; init; } = 1;

@@ -1,6 +1,9 @@
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
+using WinterCamp.Game.Estates;
+using WinterCamp.Game.Progression;
 using WinterCamp.Game.Presentation;
 using WinterCamp.Game.UI;
 
@@ -26,6 +29,13 @@ public sealed class MainSceneBuilder : ISceneBuilder
         hud.CreateChild("StatusLine").AddComponent<StatusLine>();
     });
 
+    private BalanceSheetLoader CreateSheetLoader() => new(
+        SettingsContent.ReadSheet(platform.Content),
+        WinterSceneBalance.CreateReaders(platform.Log),
+        platform.Http,
+        platform.Log,
+        BalanceTextAsset.FromContent(platform.Content));
+
     public IEnumerable<float> Build(Scene scene)
     {
         var camp = new CampBuilder(scene, CampLayoutReader.Read(platform.Content));
@@ -36,6 +46,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         yield return 0.4f;
 
         camp.BuildBuildings();
+        EstateSites.Attach(scene, platform.Content);
         camp.BuildMarkers();
         yield return 0.6f;
 
@@ -44,9 +55,14 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
         var context = scene.CreateObject("SceneContext");
         var sceneContext = context.AddComponent(new SceneContext(platform, loop));
+        var settings = context.AddComponent<SettingsInstaller>();
+        sceneContext.AddInstaller(settings);
+        sceneContext.AddInstaller(context.AddComponent<EstatesInstaller>());
+        sceneContext.AddInstaller(context.AddComponent<GameTriggersInstaller>());
         sceneContext.AddInstaller(context.AddComponent<WinterSceneInstaller>());
+        var balance = new WinterSceneBalance(platform.Content, settings, CreateSheetLoader(), platform.Log);
         scene.CreateObject("WinterSceneEntryPoint")
-            .AddComponent(new WinterSceneEntryPoint(sceneContext, HudTemplate, platform.Application, startup));
+            .AddComponent(new WinterSceneEntryPoint(sceneContext, HudTemplate, balance, platform.Application, startup));
         yield return 1f;
     }
 }

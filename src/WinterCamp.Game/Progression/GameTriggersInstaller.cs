@@ -1,4 +1,5 @@
 using WinterCamp.Engine.Container;
+using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
@@ -6,8 +7,8 @@ using WinterCamp.Game.Frame;
 namespace WinterCamp.Game.Progression;
 
 /// <summary>
-/// Registers the camp's triggers from content and their updater. It follows the estates' installer, whose
-/// settings the triggers watch, and comes before the other services so the updater starts first among them.
+/// Registers the camp's triggers from content and their updater. It follows the settings' installer, whose
+/// estate settings the triggers watch, and comes before the other services so the updater starts first among them.
 /// </summary>
 public sealed class GameTriggersInstaller : Installer
 {
@@ -15,7 +16,7 @@ public sealed class GameTriggersInstaller : Installer
     {
         if (!container.TryResolve<EstateSettings[]>(out var estates) || estates is null)
         {
-            throw new InvalidOperationException($"{nameof(GameTriggersInstaller)} needs the estates: install {nameof(EstatesInstaller)} before it");
+            throw new InvalidOperationException($"{nameof(GameTriggersInstaller)} needs the estate settings: install {nameof(SettingsInstaller)} before it");
         }
 
         container.RegisterInstance(GameTriggerCatalog.Read(container.Resolve<ContentSource>(), estates));

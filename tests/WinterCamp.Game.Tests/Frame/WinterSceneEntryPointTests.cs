@@ -3,6 +3,8 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Balance;
+using WinterCamp.Game.Content;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Tests.Fixtures;
 
@@ -60,8 +62,13 @@ public sealed class WinterSceneEntryPointTests : IDisposable
 
     public void Dispose() => TempFolder.Delete(saveDir);
 
-    private void AddEntryPoint(ObjectTemplate hud) =>
-        scene.CreateObject("Entry").AddComponent(new WinterSceneEntryPoint(context, hud, new HeadlessApplication(), startup));
+    private void AddEntryPoint(ObjectTemplate hud)
+    {
+        var logger = new Logger(log);
+        var sheet = new BalanceSheetLoader(new BalanceSheetSettings(), WinterSceneBalance.CreateReaders(logger), new HttpClient(), logger);
+        var balance = new WinterSceneBalance(ContentSource.Embedded, new SettingsInstaller(), sheet, logger) { IsEnabled = false };
+        scene.CreateObject("Entry").AddComponent(new WinterSceneEntryPoint(context, hud, balance, new HeadlessApplication(), startup));
+    }
 
     private sealed class BrokenInstaller : Installer
     {

@@ -3,6 +3,7 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
+using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
@@ -43,19 +44,20 @@ public sealed class InstallersTests
     }
 
     [Fact]
-    public void The_triggers_installer_asks_for_the_estates_installer_first()
+    public void The_triggers_installer_asks_for_the_settings_installer_first()
     {
         var (_, container, scene) = Container();
         var error = Assert.Throws<InvalidOperationException>(() =>
             scene.CreateObject("Triggers").AddComponent<GameTriggersInstaller>().InstallBindings(container));
 
-        Assert.Contains(nameof(EstatesInstaller), error.Message);
+        Assert.Contains(nameof(SettingsInstaller), error.Message);
     }
 
     private (GameLoop Loop, DiContainer Container) Compose()
     {
         var (loop, container, scene) = Container();
         var context = scene.CreateObject("Context");
+        container.RegisterInstance(EstateCatalog.Read(ContentSource.Embedded)).As<EstateSettings[]>();
         context.AddComponent<EstatesInstaller>().InstallBindings(container);
         context.AddComponent<GameTriggersInstaller>().InstallBindings(container);
         container.Start();

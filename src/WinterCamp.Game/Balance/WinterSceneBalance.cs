@@ -1,0 +1,186 @@
+using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Content;
+using WinterCamp.Game.Estates;
+using WinterCamp.Game.Items;
+
+namespace WinterCamp.Game.Balance;
+
+/// <summary>
+/// Prepares the camp's settings before any service exists: gathers the authored settings the balance may
+/// change, reads the balance sheet and writes its rows over them (storage capacities, upgrade values and
+/// food prices, hero parameters per level, estate costs, times, experience, texts, order and conditions).
+/// </summary>
+public sealed class WinterSceneBalance
+{
+    public const string FoodPricesKey = "Cost_Food_Upgrades (food)";
+
+    // The cold-resistance row begins with the Cyrillic capital Es, as the shipped sheet has it; the Latin
+    // spelling is read too, so a sheet typed on another keyboard still works.
+    public const string ColdResistanceKey = "\u0421old resistance";
+    public const string ColdResistanceLatinKey = "Cold resistance";
+
+    private static readonly string[] StorageKeys = ["wood_storage", "food_storage", "stone_storage", "iron_storage"];
+
+    private readonly ContentSource content;
+    private readonly SettingsInstaller settingsInstaller;
+    private readonly BalanceSheetLoader sheetLoader;
+    private readonly ILog log;
+
+    public WinterSceneBalance(ContentSource content, SettingsInstaller settingsInstaller, BalanceSheetLoader sheetLoader, ILog log)
+    {
+        this.content = content;
+        this.settingsInstaller = settingsInstaller;
+        this.sheetLoader = sheetLoader;
+        this.log = log;
+    }
+
+    /// <summary>When false, no balance is read and the settings keep their authored values.</summary>
+    public bool IsEnabled { get; init; } = true;
+
+    public SettingsProxy? Proxy { get; private set; }
+
+    /// <summary>The readers of the camp's own balance rows.</summary>
+    public static BalanceReaders CreateReaders(ILog log)
+    {
+        var readers = new BalanceReaders(log);
+        readers.AddRowType<EstateDataObject>();
+        readers.AddRowType<CharacterParamDataObject>();
+        readers.AddRowType<HeroUpgradeDataObject>();
+        readers.AddRowType<StorageDataObject>();
+        return readers;
+    }
+
+    public async Task LoadBalance()
+    {
+        var proxy = LoadProxy();
+        if (!IsEnabled)
+        {
+            return;
+        }
+
+        var balance = await sheetLoader.Load();
+        if (balance is null)
+        {
+            log.Warning("No balance sheet could be read; the camp keeps its authored numbers.");
+            return;
+        }
+
+        LoadStorages(proxy, balance);
+        LoadFoodUpgrades(proxy, balance);
+        LoadCharacterParams(proxy, balance);
+        LoadEstates(proxy, balance);
+    }
+
+    private SettingsProxy LoadProxy()
+    {
+        var proxy = new SettingsProxy(
+            StorageSettingsReader.Read(content),
+            SettingsContent.ReadHeroUpgrades(content),
+            SettingsContent.ReadCharacter(content),
+            EstateCatalog.Read(content));
+        Proxy = proxy;
+        settingsInstaller.Proxy = proxy;
+        settingsInstaller.PlayerSettings = SettingsContent.ReadPlayer(content);
+        return proxy;
+    }
+
+    private void LoadStorages(SettingsProxy proxy, Balance balance)
+    {
+        var storages = proxy.StorageSettings.Copy();
+        foreach (var key in StorageKeys)
+        {
+            var group = key.ToUpperInvariant();
+            var row = balance.Get(key) as StorageDataObject;
+            if (row is null)
+            {
+                if (storages.StorageData.Any(data => data.Group == group))
+                {
+                    throw Missing(key, nameof(StorageDataObject));
+                }
+
+                log.Log("Have no storage with key " + group);
+                continue;
+            }
+
+            storages.Replace(group, row.Sizes, log);
+        }
+
+        proxy.StorageSettings = storages;
+    }
+
+    private void LoadFoodUpgrades(SettingsProxy proxy, Balance balance)
+    {
+        var prices = Required<CharacterParamDataObject>(balance, FoodPricesKey).Values.Select(value => (int)value).ToArray();
+        var upgrades = proxy.HeroUpgrades.Select(upgrade => upgrade.Copy()).ToArray();
+        foreach (var upgrade in upgrades)
+        {
+            Required<HeroUpgradeDataObject>(balance, upgrade.Key).Write(upgrade);
+            upgrade.Prices = prices;
+        }
+
+        proxy.HeroUpgrades = upgrades;
+    }
+
+    private void LoadCharacterParams(SettingsProxy proxy, Balance balance)
+    {
+        var settings = proxy.CharacterSettings.Copy();
+        settings.WoodSkill = Values(balance, "Wood skill");
+        settings.StoneSkill = Values(balance, "Stone skill");
+        settings.IronSkill = Values(balance, "Iron skill");
+        settings.Backpack = Values(balance, "Backpack");
+        settings.AtkCountdown = Values(balance, "Atk countdown");
+        settings.AtkDmg = Values(balance, "Atk dmg");
+        settings.AtkRadius = Values(balance, "Atk radius");
+        settings.ReactionRads = Values(balance, "Reactions rads");
+        settings.Hp = Values(balance, "HP");
+        settings.ColdResistance = balance.Data.ContainsKey(ColdResistanceKey.ToUpperInvariant()) || !balance.Data.ContainsKey(ColdResistanceLatinKey.ToUpperInvariant())
+            ? Values(balance, ColdResistanceKey)
+            : Values(balance, ColdResistanceLatinKey);
+        proxy.CharacterSettings = settings;
+    }
+
+    private void LoadEstates(SettingsProxy proxy, Balance balance)
+    {
+        var byKey = proxy.Estates.ToDictionary(settings => settings.Key);
+        var estates = new List<EstateSettings>(proxy.Estates.Length);
+        foreach (var authored in proxy.Estates)
+        {
+            if (!balance.Data.ContainsKey(authored.Key))
+            {
+                balance.Get(authored.Key);
+                estates.Add(authored);
+                continue;
+            }
+
+            var row = Required<EstateDataObject>(balance, authored.Key);
+            row.ConditionObj = row.Condition.Length > 0 && byKey.TryGetValue(row.Condition.ToUpperInvariant(), out var condition) ? condition : null;
+            var copy = authored.Copy();
+            row.Write(copy);
+            estates.Add(copy);
+        }
+
+        // Conditions point at the balanced copies, so every reference to an estate reaches the one in use.
+        var balanced = estates.ToDictionary(settings => settings.Key);
+        foreach (var settings in estates)
+        {
+            settings.Conditions = [.. settings.Conditions.Select(condition => balanced[condition.Key])];
+        }
+
+        proxy.Estates = [.. estates];
+    }
+
+    private List<float> Values(Balance balance, string key) => [.. Required<CharacterParamDataObject>(balance, key).Values];
+
+    private T Required<T>(Balance balance, string key)
+        where T : class, IDataObject => balance.Get(key) switch
+        {
+            T row => row,
+            null => throw Missing(key, typeof(T).Name),
+            var other => throw new ContentException(SheetName, $"the row \"{key}\" is read as {other.GetType().Name}, but it needs to be a {typeof(T).Name} row"),
+        };
+
+    private string SheetName => sheetLoader.TextAsset?.Name ?? "the balance sheet";
+
+    private ContentException Missing(string key, string rowType) =>
+        new(SheetName, $"the row \"{key}\" ({rowType}) is missing; the camp cannot start without it");
+}

@@ -1,0 +1,104 @@
+using WinterCamp.Game.Balance;
+using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Progression;
+
+namespace WinterCamp.Game.Content;
+
+/// <summary>Reads the authored settings that the balance starts from: the heroes, their upgrades, the player's levels, the sheet's address.</summary>
+public static class SettingsContent
+{
+    public const string CharacterFile = "character.json";
+    public const string PlayerFile = "player.json";
+    public const string SheetFile = "balance-sheet.json";
+    public const string UpgradesFolder = "HeroUpgrades";
+
+    public static CharacterSettings ReadCharacter(ContentSource content)
+    {
+        var data = ContentJson.Read<CharacterData>(content, CharacterFile);
+        return new CharacterSettings
+        {
+            WoodSkill = [.. data.WoodSkill],
+            StoneSkill = [.. data.StoneSkill],
+            IronSkill = [.. data.IronSkill],
+            Backpack = [.. data.Backpack],
+            AtkCountdown = [.. data.AtkCountdown],
+            AtkDmg = [.. data.AtkDmg],
+            AtkRadius = [.. data.AtkRadius],
+            ReactionRads = [.. data.ReactionRads],
+            Hp = [.. data.Hp],
+            ColdResistance = [.. data.ColdResistance],
+            MinHpPercentageToRun = data.MinHpPercentageToRun,
+            RestoreSpeedPercentagePerSecond = data.RestoreSpeedPercentagePerSecond,
+            TremblingSpeedMultiplier = data.TremblingSpeedMultiplier,
+        };
+    }
+
+    public static PlayerSettings ReadPlayer(ContentSource content)
+    {
+        var data = ContentJson.Read<PlayerData>(content, PlayerFile);
+        if (data.ExpLevels.Length == 0 || data.ExpLevels.Any(exp => exp <= 0))
+        {
+            throw new ContentException(content.Describe(PlayerFile), "expLevels needs at least one level and every level a positive amount");
+        }
+
+        return new PlayerSettings { ExpLevels = data.ExpLevels };
+    }
+
+    public static BalanceSheetSettings ReadSheet(ContentSource content)
+    {
+        var data = ContentJson.Read<SheetData>(content, SheetFile);
+        return new BalanceSheetSettings { TableKey = data.TableKey, BaseAddress = data.BaseAddress, SheetId = data.SheetId };
+    }
+
+    /// <summary>Every upgrade in the upgrades folder, in the order of their Order field; keys must be unique.</summary>
+    public static HeroUpgrade[] ReadHeroUpgrades(ContentSource content)
+    {
+        var upgrades = new List<HeroUpgrade>();
+        foreach (var path in content.List(UpgradesFolder))
+        {
+            var data = ContentJson.Read<UpgradeData>(content, path);
+            if (upgrades.Any(upgrade => upgrade.Key == data.Key))
+            {
+                throw new ContentException(content.Describe(path), $"the upgrade key \"{data.Key}\" is used by another upgrade too");
+            }
+
+            upgrades.Add(new HeroUpgrade(data.Key)
+            {
+                Name = data.Name,
+                Description = data.Description,
+                Order = data.Order,
+                Icon = data.Icon,
+                EmojiIcon = data.EmojiIcon,
+                Values = data.Values,
+            });
+        }
+
+        if (upgrades.Count == 0)
+        {
+            throw new ContentException(content.Describe(UpgradesFolder + "/"), "the camp has no hero upgrades");
+        }
+
+        return [.. upgrades.OrderBy(upgrade => upgrade.Order)];
+    }
+
+    private sealed record CharacterData(
+        float[] WoodSkill,
+        float[] StoneSkill,
+        float[] IronSkill,
+        float[] Backpack,
+        float[] AtkCountdown,
+        float[] AtkDmg,
+        float[] AtkRadius,
+        float[] ReactionRads,
+        float[] Hp,
+        float[] ColdResistance,
+        float MinHpPercentageToRun,
+        float RestoreSpeedPercentagePerSecond,
+        float TremblingSpeedMultiplier);
+
+    private sealed record PlayerData(int[] ExpLevels);
+
+    private sealed record SheetData(string TableKey, string BaseAddress, string SheetId);
+
+    private sealed record UpgradeData(string Key, string Name, string Description, int Order, string Icon, string EmojiIcon, float[] Values);
+}

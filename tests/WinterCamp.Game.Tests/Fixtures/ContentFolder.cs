@@ -1,0 +1,33 @@
+using WinterCamp.Game.Content;
+
+namespace WinterCamp.Game.Tests.Fixtures;
+
+/// <summary>A copy of the shipped content in a temporary folder, for tests that change one file of it.</summary>
+public sealed class ContentFolder : IDisposable
+{
+    public ContentFolder()
+    {
+        Path = TempFolder.Create();
+        var assembly = typeof(ContentSource).Assembly;
+        foreach (var name in assembly.GetManifestResourceNames().Where(n => n.StartsWith("content/", StringComparison.Ordinal)))
+        {
+            var target = System.IO.Path.Combine(Path, name["content/".Length..]);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+            using var stream = assembly.GetManifestResourceStream(name)!;
+            using var file = File.Create(target);
+            stream.CopyTo(file);
+        }
+
+        Source = ContentSource.FromFolder(Path);
+    }
+
+    public string Path { get; }
+
+    public ContentSource Source { get; }
+
+    public string Read(string file) => File.ReadAllText(System.IO.Path.Combine(Path, file));
+
+    public void Write(string file, string text) => File.WriteAllText(System.IO.Path.Combine(Path, file), text);
+
+    public void Dispose() => TempFolder.Delete(Path);
+}
