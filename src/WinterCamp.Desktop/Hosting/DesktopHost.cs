@@ -97,6 +97,7 @@ public sealed class DesktopHost
         using var signals = new TerminationSignals();
         var frames = 0;
         var screenshotWritten = false;
+        var gallery = options.Gallery ? new ModelGallery() : null;
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             var delta = frameTime.Next(Raylib.GetFrameTime());
@@ -110,6 +111,10 @@ public sealed class DesktopHost
 
             game.Step(delta);
             frames++;
+            if (gallery is not null && game.Services is not null && loop.Scenes.ActiveScene is { } main)
+            {
+                loop.Run(() => gallery.Apply(main));
+            }
 
             Raylib.BeginDrawing();
             scene.Draw(loop);

@@ -14,12 +14,24 @@ public sealed class CommandLineParser
         string? saveDirectory = null;
         string? screenshot = null;
         int? frames = null;
+        var gallery = false;
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
             if (flag is "--help" or "-h")
             {
                 return ParsedCommandLine.Help();
+            }
+
+            if (flag == "--gallery")
+            {
+                if (gallery)
+                {
+                    return ParsedCommandLine.Invalid("--gallery is given twice");
+                }
+
+                gallery = true;
+                continue;
             }
 
             if (flag is not ("--save-dir" or "--screenshot" or "--frames"))
@@ -68,7 +80,7 @@ public sealed class CommandLineParser
             return ParsedCommandLine.Invalid("--screenshot and --frames go together");
         }
 
-        var options = new DesktopOptions(saveDirectory ?? DefaultSaveDirectory.Resolve(environment), screenshot, frames ?? 0);
+        var options = new DesktopOptions(saveDirectory ?? DefaultSaveDirectory.Resolve(environment), screenshot, frames ?? 0, gallery);
         return ParsedCommandLine.Run(options);
     }
 }

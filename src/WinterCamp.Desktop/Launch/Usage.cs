@@ -5,13 +5,14 @@ public static class Usage
 {
     public const string Text =
         """
-        Usage: WinterCamp [--save-dir DIR] [--screenshot FILE --frames N]
+        Usage: WinterCamp [--save-dir DIR] [--screenshot FILE --frames N] [--gallery]
 
         Options:
           --save-dir DIR      where the save file and preferences live
                               (default: $XDG_DATA_HOME/wintercamp, else ~/.local/share/wintercamp)
           --screenshot FILE   render N frames at a fixed 1/60 s step, write the last one to FILE as PNG, and exit
           --frames N          how many frames to render before the screenshot (goes with --screenshot)
+          --gallery           after start-up, show every model of the camp in rows instead of the camp
           --help              show this text
         """;
 }

@@ -2,35 +2,48 @@ using WinterCamp.Engine.Logging;
 
 namespace WinterCamp.Desktop.Rendering;
 
-/// <summary>The GPU models by id, built on first use. An id without a shape gets the marker cube and one warning.</summary>
+/// <summary>
+/// The GPU models by id and level, built on first use; a level a model lacks shares the model of its nearest
+/// level. An id without a shape gets the marker cube and one warning.
+/// </summary>
 public sealed class ModelLibrary : IDisposable
 {
-    private readonly Dictionary<string, GpuModel> models = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Id, int Level), GpuModel> models = new();
+    private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     private readonly ILog log;
     private GpuModel? marker;
 
     public ModelLibrary(ILog log) => this.log = log;
 
-    public GpuModel Get(string modelId)
+    public GpuModel Get(string modelId, int level = 0)
     {
-        if (models.TryGetValue(modelId, out var model))
+        if (models.TryGetValue((modelId, level), out var model))
         {
             return model;
         }
 
-        var shape = ModelCatalog.Build(modelId);
-        if (shape is null)
+        var family = ModelCatalog.Family(modelId);
+        if (family is null)
         {
-            log.Warning($"No model looks like \"{modelId}\"; drawing a marker instead.");
+            if (unknown.Add(modelId))
+            {
+                log.Warning($"No model looks like \"{modelId}\"; drawing a marker instead.");
+            }
+
             marker ??= new GpuModel(MarkerShape.Build());
             model = marker;
         }
         else
         {
-            model = new GpuModel(shape);
+            var nearest = family.Clamp(level);
+            if (!models.TryGetValue((modelId, nearest), out model))
+            {
+                model = new GpuModel(family.Build(nearest));
+                models[(modelId, nearest)] = model;
+            }
         }
 
-        models[modelId] = model;
+        models[(modelId, level)] = model;
         return model;
     }
 

@@ -8,7 +8,8 @@ namespace WinterCamp.Desktop.Rendering;
 
 /// <summary>
 /// The 3-D pass: clears to the winter sky and draws every visible model view through the active camera,
-/// with the campfire's flickering light on what stands near it. It reads the scenes and never changes them.
+/// with the campfire's flickering light on what stands near it, then the translucent parts (heat rings)
+/// blended over them without writing depth. It reads the scenes and never changes them.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -50,12 +51,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetFrame(eye, Sky.ToVector3(), firePosition, fireLight);
 
         Raylib.BeginMode3D(ToCamera3D(camera, eye));
+        var translucent = false;
         foreach (var view in models)
         {
-            var tint = view.Tint.ToRaylib();
-            lit.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
-            glow.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
-            library.Get(view.ModelId).Draw(view.Owner.WorldMatrix, time, lit, glow);
+            var model = library.Get(view.ModelId, view.Level);
+            SetTint(view.Tint);
+            model.Draw(view.Owner.WorldMatrix, time, lit, glow);
+            translucent |= model.HasTranslucentParts;
+        }
+
+        if (translucent)
+        {
+            DrawTranslucent(time);
         }
 
         Raylib.EndMode3D();
@@ -66,6 +73,31 @@ public sealed unsafe class SceneRenderer : IDisposable
         lit.Shader = glow.Shader;
         Raylib.UnloadMaterial(lit);
         Raylib.UnloadMaterial(glow);
+    }
+
+    private void DrawTranslucent(double time)
+    {
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        foreach (var view in models)
+        {
+            var model = library.Get(view.ModelId, view.Level);
+            if (model.HasTranslucentParts)
+            {
+                SetTint(view.Tint);
+                model.DrawTranslucent(view.Owner.WorldMatrix, time, lit, glow);
+            }
+        }
+
+        Rlgl.EnableDepthMask();
+        Raylib.EndBlendMode();
+    }
+
+    private void SetTint(Rgba color)
+    {
+        var tint = color.ToRaylib();
+        lit.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+        glow.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
     }
 
     private static Camera3D ToCamera3D(CameraView camera, Vector3 eye)
@@ -84,7 +116,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var view in models)
         {
-            var offset = library.Get(view.ModelId).FireLight;
+            var offset = library.Get(view.ModelId, view.Level).FireLight;
             if (offset is not null)
             {
                 return (Vector3.Transform(offset.Value, view.Owner.WorldMatrix), FireColor * Flicker.LightIntensity(time));

@@ -23,6 +23,9 @@ public sealed class CommandLineParserTests
     [InlineData("save")]
     [InlineData("--save-dir", "a", "--save-dir", "b")]
     [InlineData("--save-dir", "")]
+    [InlineData("--gallery", "--gallery")]
+    [InlineData("--gallery", "yes")]
+    [InlineData("--screenshot", "--gallery", "--frames", "3")]
     public void BadArgumentsAreRejectedWithAReason(params string[] args)
     {
         var parsed = Parse(args);
@@ -47,6 +50,21 @@ public sealed class CommandLineParserTests
         Assert.Equal(LaunchAction.Run, parsed.Action);
         Assert.Equal("/home/snow/.local/share/wintercamp", parsed.Options!.SaveDirectory);
         Assert.False(parsed.Options.TakesScreenshot);
+        Assert.False(parsed.Options.Gallery);
+    }
+
+    [Theory]
+    [InlineData("--gallery")]
+    [InlineData("--gallery", "--screenshot", "g.png", "--frames", "5")]
+    [InlineData("--screenshot", "g.png", "--gallery", "--frames", "5")]
+    [InlineData("--save-dir", "s", "--gallery")]
+    public void TheGalleryFlagTakesNoValueAndGoesWithTheOthers(params string[] args)
+    {
+        var parsed = Parse(args);
+
+        Assert.Equal(LaunchAction.Run, parsed.Action);
+        Assert.True(parsed.Options!.Gallery);
+        Assert.Equal(args.Contains("--screenshot"), parsed.Options.TakesScreenshot);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class ModelShapeTests
     [Fact]
     public void AnUnknownIdHasNoShapeAndTheMarkerIsASmallMagentaCube()
     {
-        Assert.Null(ModelCatalog.Build("storage.wood"));
+        Assert.Null(ModelCatalog.Build("no.such.model"));
 
         var marker = Assert.Single(MarkerShape.Build().Parts).Mesh;
 

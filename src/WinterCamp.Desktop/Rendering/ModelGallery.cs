@@ -1,0 +1,167 @@
+using System.Numerics;
+using WinterCamp.Engine.Rendering;
+using WinterCamp.Engine.Scenes;
+
+namespace WinterCamp.Desktop.Rendering;
+
+/// <summary>
+/// The gallery: every model id at every level, in rows over the snow, seen through the scene's camera from
+/// the camp's angle, on a snowfield pressed flat so that no drift buries a small model. While it is shown,
+/// the scene's own models are hidden every frame.
+/// </summary>
+public sealed class ModelGallery
+{
+    public const string RootName = "Gallery";
+    public const float Gap = 0.9f;
+    public const float RowGap = 1.3f;
+    public const float PitchDegrees = 55f;
+    public const float FlatGround = 0.03f;
+
+    private static readonly GalleryPiece[][][] Rows =
+    [
+        [.. Levels("tree"), Slot("beacon", 1), Slot("scaffold"), .. Levels("fire_tower", 3)],
+        [Slot("campfire"), .. Levels("fire_tower", 0, 2), .. Levels("heater")],
+        [.. Levels("storage.wood"), .. Levels("storage.food")],
+        [.. Levels("storage.stone"), .. Levels("storage.iron")],
+        [Slot("tree.stump"), .. Levels("rock"), .. Levels("iron"), .. Levels("bush.food"), Slot("logs.heap"), Slot("site"), Slot("workbench", 1), Items()],
+    ];
+
+    private readonly List<ModelView> views = new();
+    private readonly List<CameraView> cameras = new();
+    private SceneObject? root;
+    private Vector3 min;
+    private Vector3 max;
+
+    /// <summary>Every piece the gallery shows.</summary>
+    public static IEnumerable<GalleryPiece> Pieces => Rows.SelectMany(row => row).SelectMany(slot => slot);
+
+    /// <summary>Sets the gallery out in <paramref name="scene"/> the first time, then keeps the scene's own models hidden and the camera on the gallery.</summary>
+    public void Apply(Scene scene)
+    {
+        if (root is null)
+        {
+            root = scene.CreateObject(RootName);
+            (min, max) = Layout(root);
+            var ground = root.CreateChild("ground");
+            ground.LocalPosition = -root.LocalPosition;
+            ground.LocalScale = new Vector3(1f, FlatGround, 1f);
+            ground.AddComponent(new ModelView { ModelId = "ground" });
+        }
+
+        views.Clear();
+        scene.FindObjectsOfType(views, includeInactive: true);
+        foreach (var view in views)
+        {
+            if (!IsInGallery(view.Owner))
+            {
+                view.Enabled = false;
+            }
+        }
+
+        cameras.Clear();
+        scene.FindObjectsOfType(cameras);
+        foreach (var camera in cameras)
+        {
+            Frame(camera, min, max);
+        }
+    }
+
+    private bool IsInGallery(SceneObject owner)
+    {
+        for (var current = owner; current is not null; current = current.Parent)
+        {
+            if (current == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static (Vector3 Min, Vector3 Max) Layout(SceneObject root)
+    {
+        var rowBounds = Rows.Select(row => row.Select(SlotBounds).ToArray()).ToArray();
+        var z = 0f;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var r = 0; r < Rows.Length; r++)
+        {
+            var bounds = rowBounds[r];
+            var width = bounds.Sum(b => b.Max.X - b.Min.X) + (Gap * (bounds.Length - 1));
+            var depthBehind = bounds.Max(b => -b.Min.Z);
+            z += r == 0 ? 0f : depthBehind;
+            var x = -width / 2f;
+            for (var s = 0; s < Rows[r].Length; s++)
+            {
+                var origin = new Vector3(x - bounds[s].Min.X, 0f, z);
+                foreach (var piece in Rows[r][s])
+                {
+                    var placed = root.CreateChild($"{piece.ModelId}@{piece.Level}");
+                    placed.LocalPosition = origin + piece.Offset;
+                    placed.LocalScale = new Vector3(piece.Scale);
+                    placed.AddComponent(new ModelView { ModelId = piece.ModelId, Level = piece.Level });
+                }
+
+                min = Vector3.Min(min, origin + bounds[s].Min);
+                max = Vector3.Max(max, origin + bounds[s].Max);
+                x += bounds[s].Max.X - bounds[s].Min.X + Gap;
+            }
+
+            z += bounds.Max(b => b.Max.Z) + RowGap;
+        }
+
+        var center = new Vector3((min.X + max.X) / 2f, 0f, (min.Z + max.Z) / 2f);
+        root.LocalPosition = -center;
+        return (min - center, max - center);
+    }
+
+    private static void Frame(CameraView camera, Vector3 min, Vector3 max)
+    {
+        var pitch = PitchDegrees * MathF.PI / 180f;
+        var halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var halfWidth = halfHeight * 16f / 9f;
+        var extentX = (max.X - min.X) / 2f;
+        var extentZ = (((max.Z - min.Z) / 2f) * MathF.Sin(pitch)) + (max.Y * MathF.Cos(pitch) / 2f);
+        var distance = MathF.Max(extentX / halfWidth, extentZ / halfHeight) + 3f;
+        var target = new Vector3(0f, max.Y * 0.2f, 0f);
+        camera.Target = target;
+        camera.Owner.LocalPosition = target + (new Vector3(0f, MathF.Sin(pitch), MathF.Cos(pitch)) * distance);
+    }
+
+    private static (Vector3 Min, Vector3 Max) SlotBounds(GalleryPiece[] slot)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var piece in slot)
+        {
+            var shape = ModelCatalog.Build(piece.ModelId, piece.Level);
+            foreach (var position in shape?.Parts.SelectMany(part => part.Mesh.Positions) ?? [])
+            {
+                var placed = (position * piece.Scale) + piece.Offset;
+                min = Vector3.Min(min, placed);
+                max = Vector3.Max(max, placed);
+            }
+        }
+
+        return (min, max);
+    }
+
+    private static GalleryPiece[] Slot(string modelId, int level = 0) => [new GalleryPiece(modelId, level, Vector3.Zero)];
+
+    private static GalleryPiece[][] Levels(string modelId, int from = int.MinValue, int to = int.MaxValue)
+    {
+        var family = ModelCatalog.Family(modelId) ?? throw new InvalidOperationException($"The gallery shows \"{modelId}\", which has no shape.");
+        var (first, last) = (Math.Max(from, family.MinLevel), Math.Min(to, family.MaxLevel));
+        return Enumerable.Range(first, last - first + 1).Select(level => Slot(modelId, level)).ToArray();
+    }
+
+    private static GalleryPiece[] Items() =>
+    [
+        new("heat.ring", 0, Vector3.Zero, 1.1f),
+        new("item.wood", 0, new Vector3(-0.35f, 0f, -0.3f)),
+        new("item.rocks", 0, new Vector3(0.35f, 0f, -0.3f)),
+        new("item.iron", 0, new Vector3(-0.35f, 0f, 0.3f)),
+        new("item.food", 0, new Vector3(0.35f, 0f, 0.3f)),
+    ];
+}
