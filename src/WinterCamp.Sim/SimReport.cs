@@ -11,4 +11,7 @@ public sealed record SimReport(
     double AllocatedBytesPerFrame,
     int Seed,
     string SaveDir,
-    string? StartupFailure);
+    string? StartupFailure,
+    IReadOnlyList<string> EstatesBought,
+    IReadOnlyList<string> TriggersHappened,
+    IReadOnlyDictionary<string, int> LogCounts);

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
+using WinterCamp.Game.Progression;
 
 namespace WinterCamp.Sim;
 
@@ -47,10 +49,13 @@ public sealed class SimRunner
         if (game.Startup.State != StartupState.Running)
         {
             var reason = game.Startup.FailureReason ?? $"the camp did not start within {StartupFrameLimit} frames";
-            return Report(game, frames, wall, sink, 0, saveDir, reason);
+            return Report(game, frames, wall, sink, 0, saveDir, reason, []);
         }
 
-        var clock = game.Services!.Resolve<IGameTimeService>();
+        var services = game.Services!;
+        var bought = new List<string>();
+        services.Resolve<IEstateFactory>().Built += estate => bought.Add(estate.Key);
+        var clock = services.Resolve<IGameTimeService>();
         var until = clock.ElapsedSeconds + options.Seconds;
         long warmAllocated = 0;
         long warmFrame = -1;
@@ -69,14 +74,15 @@ public sealed class SimRunner
             ? 0
             : (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(frames - warmFrame);
         game.Lifetime.OnApplicationQuit();
-        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null);
+        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought);
     }
 
-    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure)
+    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<string> bought)
     {
         wall.Stop();
         var seconds = wall.Elapsed.TotalSeconds;
         var clock = game.Services?.Resolve<IGameTimeService>();
+        var happened = game.Services?.Resolve<GameTriggersUpdater>().Triggers.Where(trigger => trigger.Happened).Select(trigger => trigger.Name).ToList() ?? [];
         return new SimReport(
             clock?.ElapsedSeconds ?? 0,
             frames,
@@ -87,6 +93,9 @@ public sealed class SimRunner
             Math.Round(allocatedPerFrame, 1),
             options.Seed,
             saveDir,
-            failure);
+            failure,
+            bought,
+            happened,
+            sink.Counts);
     }
 }

@@ -21,6 +21,9 @@ public sealed class AppLifetime : SceneSingleton<AppLifetime>
         }
     }
 
+    /// <summary>Asks every service to write its state now (the save key of the debug tools).</summary>
+    public void SaveNow() => RaiseSave();
+
     /// <summary>The program is closing. On a desktop nobody goes to the background first, so this saves too.</summary>
     public void OnApplicationQuit() => RaiseSave();
 

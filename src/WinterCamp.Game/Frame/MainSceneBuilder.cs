@@ -2,6 +2,7 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
+using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Presentation;
@@ -60,6 +61,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         sceneContext.AddInstaller(context.AddComponent<EstatesInstaller>());
         sceneContext.AddInstaller(context.AddComponent<GameTriggersInstaller>());
         sceneContext.AddInstaller(context.AddComponent<WinterSceneInstaller>());
+        sceneContext.AddInstaller(context.AddComponent<DebugInstaller>());
         var balance = new WinterSceneBalance(platform.Content, settings, CreateSheetLoader(), platform.Log);
         scene.CreateObject("WinterSceneEntryPoint")
             .AddComponent(new WinterSceneEntryPoint(sceneContext, HudTemplate, balance, platform.Application, startup));

@@ -1,0 +1,56 @@
+using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Debug;
+using WinterCamp.Game.Estates;
+using WinterCamp.Game.Tests.Fixtures;
+
+namespace WinterCamp.Game.Tests.Debug;
+
+public sealed class DebugCheatsTests : IDisposable
+{
+    private readonly TestWorld world = new TestWorld().StepUntilRunning();
+
+    [Fact]
+    public void The_buy_key_buys_the_first_estate_that_can_be_built_and_it_stays_bought_after_a_restart()
+    {
+        Press(DebugCheats.BuyNextEstate);
+        Press(DebugCheats.BuyNextEstate);
+
+        var estates = world.Resolve<IEstateFactory>();
+        Assert.True(estates.Get("FIER_TOWER_0").IsBought);
+        Assert.True(estates.Get("AXE_1").IsBought);
+
+        using var next = new TestWorld(world.SaveDir).StepUntilRunning();
+        Assert.True(next.Resolve<IEstateFactory>().Get("AXE_1").IsBought);
+    }
+
+    [Fact]
+    public void The_campfire_key_raises_the_campfire_a_level_at_a_time()
+    {
+        Press(DebugCheats.BuyNextCampfire);
+        Press(DebugCheats.BuyNextCampfire);
+
+        Assert.Equal(2, world.Resolve<IEstateFactory>().GetGroupLevel(DebugCheats.CampfireGroup));
+        Assert.Contains("Cheat: bought FIER_TOWER_1", world.Log.At(LogLevel.Log));
+    }
+
+    [Fact]
+    public void The_save_key_writes_the_save_file()
+    {
+        // The clock is written only when every service is asked to save.
+        var save = Path.Combine(world.SaveDir, "save.json");
+        world.StepFrames(2);
+        Assert.DoesNotContain("elapsed_seconds", File.Exists(save) ? File.ReadAllText(save) : "");
+
+        Press(DebugCheats.SaveNow);
+
+        Assert.Contains("elapsed_seconds", File.ReadAllText(save));
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private void Press(Engine.Platform.Key key)
+    {
+        world.Input.Press(key);
+        world.StepFrames(1);
+    }
+}
