@@ -13,9 +13,11 @@ public class NavigationBenchmarks
     private static readonly Vector3 WoodPile = new(6f, 0f, 4f);
     private static readonly Vector3 Storage = new(-9f, 0f, 13f);
     private static readonly Vector3 InsideShed = new(40f, 0f, -40f);
+    private static readonly Vector3 TreeSpot = new(-30f, 0f, 30f);
 
     private readonly List<Vector3> path = new();
     private NavGrid grid = null!;
+    private NavObstacle tree;
 
     [GlobalSetup]
     public void Setup()
@@ -42,6 +44,7 @@ public class NavigationBenchmarks
             }
         }
 
+        tree = grid.AddObstacle(TreeSpot, 0.6f);
         Require(grid.FindPath(FarCorner, OppositeCorner, path) && path.Count > 2, "the way across the camp");
         Require(grid.FindPath(WoodPile, Storage, path) && path.Count > 2, "the way round the hut");
         Require(!grid.FindPath(FarCorner, InsideShed, path), "the closed shed");
@@ -61,8 +64,18 @@ public class NavigationBenchmarks
         return path.Count;
     }
 
-    [Benchmark(Description = "No path into a closed shed (the whole reachable camp is searched)")]
+    [Benchmark(Description = "No path into a closed shed (the pieces of ground differ)")]
     public bool IntoAClosedShed() => grid.FindPath(FarCorner, InsideShed, path);
+
+    // Carving allocates the obstacle's cell list; the cost to watch is counting the pieces of ground again.
+    [Benchmark(Description = "A tree is felled and another grows, then the errand round the hut")]
+    public int RoundAHutAfterTheGroundChanged()
+    {
+        grid.RemoveObstacle(tree);
+        tree = grid.AddObstacle(TreeSpot, 0.6f);
+        grid.FindPath(WoodPile, Storage, path);
+        return path.Count;
+    }
 
     private static void Require(bool condition, string what)
     {

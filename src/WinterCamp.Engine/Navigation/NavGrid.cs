@@ -113,6 +113,8 @@ public sealed class NavGrid
             blockCounts[index]--;
         }
 
+        search?.ObstaclesChanged();
+
         return true;
     }
 
@@ -185,6 +187,8 @@ public sealed class NavGrid
         {
             blockCounts[index]++;
         }
+
+        search?.ObstaclesChanged();
 
         lastObstacleId++;
         obstacles.Add(lastObstacleId, cells);

@@ -18,6 +18,7 @@ internal sealed class PathSearch
     private readonly int[] closed;
     private readonly int[] route;
     private readonly PriorityQueue<int, float> open = new();
+    private readonly RegionMap regions;
     private int searchNumber;
 
     public PathSearch(NavGrid grid)
@@ -28,7 +29,10 @@ internal sealed class PathSearch
         reached = new int[grid.CellCount];
         closed = new int[grid.CellCount];
         route = new int[grid.CellCount];
+        regions = new RegionMap(grid, queue: route);
     }
+
+    public void ObstaclesChanged() => regions.MarkStale();
 
     /// <summary>Fills <paramref name="result"/> from <paramref name="start"/> to <paramref name="goal"/>, both on walkable cells.</summary>
     public bool Run(Vector3 start, Vector3 goal, List<Vector3> result)
@@ -44,7 +48,14 @@ internal sealed class PathSearch
             return true;
         }
 
-        var length = Search(grid.IndexOf((int)startX, (int)startZ), grid.IndexOf((int)goalX, (int)goalZ));
+        var startCell = grid.IndexOf((int)startX, (int)startZ);
+        var goalCell = grid.IndexOf((int)goalX, (int)goalZ);
+        if (!regions.AreConnected(startCell, goalCell))
+        {
+            return false;
+        }
+
+        var length = Search(startCell, goalCell);
         if (length == 0)
         {
             return false;

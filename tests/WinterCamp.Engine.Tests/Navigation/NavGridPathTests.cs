@@ -58,7 +58,7 @@ public sealed class NavGridPathTests
     }
 
     [Fact]
-    public void ClosedRingHasNoWayInOrOutUntilAWallIsRemoved()
+    public void ClosedRingHasNoWayInOrOutWhileAllItsWallsStand()
     {
         var inside = new Vector3(20f, 0f, 20f);
         var outside = new Vector3(-20f, 0f, -20f);
@@ -78,6 +78,11 @@ public sealed class NavGridPathTests
         Assert.True(camp.FindPath(outside, inside, path));
         PathChecks.AssertWalkableFromTo(camp, path, outside, inside);
         Assert.Contains(path, point => point.X > 25f);
+
+        camp.AddObstacle(new Vector3(25f, 0f, 20f), 1f, 11f);
+
+        Assert.False(camp.FindPath(outside, inside, path));
+        Assert.Empty(path);
     }
 
     [Fact]
