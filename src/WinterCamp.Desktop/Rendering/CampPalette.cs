@@ -30,11 +30,9 @@ public static class CampPalette
     public static readonly Rgba Twig = new(110, 92, 80);
 
     public static readonly Rgba Snow = new(240, 245, 252);
-    public static readonly Rgba TroddenSnow = new(190, 188, 190);
     public static readonly Rgba Ash = new(62, 50, 46);
 
     public static readonly Rgba Ember = new(236, 96, 36);
-    public static readonly Rgba Amber = new(255, 176, 64);
     public static readonly Rgba WarmWindow = new(255, 196, 96);
     public static readonly Rgba SignalLight = new(255, 240, 180);
     public static readonly Rgba Flag = new(236, 110, 40);

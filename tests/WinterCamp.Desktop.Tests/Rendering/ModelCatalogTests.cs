@@ -253,6 +253,32 @@ public sealed class ModelCatalogTests
     }
 
     [Fact]
+    public void PlacingEveryMovingPartForAFrameAllocatesNothingOnceWarm()
+    {
+        var parts = EveryLevel.Select(row => ModelCatalog.Build((string)row[0], (int)row[1])!).SelectMany(shape => shape.Parts).ToArray();
+        var sum = 0f;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            foreach (var part in parts)
+            {
+                sum += part.PlacementAt(frame / 60.0).M22;
+            }
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 3; frame < 120; frame++)
+        {
+            foreach (var part in parts)
+            {
+                sum += part.PlacementAt(frame / 60.0).M22;
+            }
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(float.IsFinite(sum));
+    }
+
+    [Fact]
     public void TheHeaterGlowsWarmAndTheBeaconCarriesABrightLightHighUp()
     {
         var heater = ModelCatalog.Build("heater", 1)!;
