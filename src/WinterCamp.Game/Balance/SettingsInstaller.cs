@@ -17,9 +17,12 @@ public sealed class SettingsInstaller : Installer
 
     public PlayerSettings? PlayerSettings { get; set; }
 
+    public ItemsTransitorSettings ItemsTransitorSettings { get; set; } = new();
+
     public override void InstallBindings(DiContainer container)
     {
         var proxy = Proxy ?? throw new InvalidOperationException("The settings were not loaded before the camp's services were composed.");
+        container.RegisterInstance(ItemsTransitorSettings).As<ItemsTransitorSettings>();
         container.RegisterInstance(proxy).As<SettingsProxy>();
         container.RegisterInstance(proxy.CharacterSettings).As<CharacterSettings>();
         container.RegisterInstance(proxy.StorageSettings).As<StorageSettings>();

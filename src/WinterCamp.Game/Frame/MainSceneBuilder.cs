@@ -4,6 +4,7 @@ using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Presentation;
 using WinterCamp.Game.UI;
@@ -55,6 +56,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         yield return 0.8f;
 
         var context = scene.CreateObject("SceneContext");
+        context.AddComponent(new ItemsPool(ItemTemplatesDictionary.Default));
         var sceneContext = context.AddComponent(new SceneContext(platform, loop));
         var settings = context.AddComponent<SettingsInstaller>();
         sceneContext.AddInstaller(settings);

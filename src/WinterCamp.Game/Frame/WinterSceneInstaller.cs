@@ -1,4 +1,5 @@
 using WinterCamp.Engine.Container;
+using WinterCamp.Game.Items;
 
 namespace WinterCamp.Game.Frame;
 
@@ -22,6 +23,9 @@ public sealed class WinterSceneInstaller : Installer
 
     public override void InstallBindings(DiContainer container)
     {
+        var items = Owner.GetComponent<ItemsPool>() ?? throw new InvalidOperationException($"{nameof(WinterSceneInstaller)} needs the item pool on its object.");
+        container.RegisterInstance(items).As<IItemsFactory>();
+        container.Register<ItemsTransitor>().AsSelf();
         container.Register<FileSaveLoad>().As<ISaveLoad>();
         container.Register<GameTimeService>().AsInterfaces();
         container.Register<AccelerationService>().As<IAccelerationService>();
