@@ -3,15 +3,16 @@ using System.Globalization;
 namespace WinterCamp.Sim;
 
 /// <summary>The Sim's command line: how long to play, with which seed, where to save and report.</summary>
-public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, string? ReportFile)
+public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, string? ReportFile, string? ContentDirectory = null)
 {
     public const string Usage =
-        "Usage: WinterCamp.Sim --seconds N [--seed S] [--save-dir DIR] [--report FILE]\n" +
+        "Usage: WinterCamp.Sim --seconds N [--seed S] [--save-dir DIR] [--report FILE] [--content DIR]\n" +
         "  --seconds N     game seconds to play (required, 1 or more)\n" +
         "  --seed S        seed of the simulation's random source (default 1)\n" +
         "  --save-dir DIR  folder of the save file; a second run with the same folder continues it\n" +
         "                  (default: a new temporary folder)\n" +
         "  --report FILE   also write the JSON report to FILE\n" +
+        "  --content DIR   read the camp's content from DIR instead of the game's own\n" +
         "  --help          this text";
 
     /// <summary>Reads the flags; null with <paramref name="error"/> set when they are wrong, null without an error for --help.</summary>
@@ -22,6 +23,7 @@ public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, st
         var seed = 1;
         string? saveDirectory = null;
         string? report = null;
+        string? content = null;
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
@@ -51,6 +53,9 @@ public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, st
                 case "--report":
                     report = value;
                     break;
+                case "--content":
+                    content = value;
+                    break;
                 case "--seconds" or "--seed":
                     error = $"{flag} takes a whole number, not \"{value}\"";
                     return null;
@@ -66,6 +71,6 @@ public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, st
             return null;
         }
 
-        return new SimOptions(seconds.Value, seed, saveDirectory, report);
+        return new SimOptions(seconds.Value, seed, saveDirectory, report, content);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Content;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Progression;
@@ -36,6 +37,7 @@ public sealed class SimRunner
             Log = new Logger(sink),
             Save = new SaveLocation(saveDir),
             Seed = options.Seed,
+            Content = options.ContentDirectory is null ? ContentSource.Embedded : ContentSource.FromFolder(options.ContentDirectory),
         });
 
         var wall = Stopwatch.StartNew();

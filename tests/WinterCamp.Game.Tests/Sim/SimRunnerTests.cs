@@ -24,6 +24,20 @@ public sealed class SimRunnerTests : IDisposable
         Assert.Equal(0, second.Errors);
     }
 
+    [Fact]
+    public void A_broken_balance_stops_the_start_with_one_message_naming_the_file_the_row_the_column_and_the_text()
+    {
+        using var content = new ContentFolder();
+        content.Write("balance.csv", content.Read("balance.csv").Replace("wood_storage,20,40,", "wood_storage,20,4O,"));
+
+        var report = new SimRunner(new SimOptions(10, 1, saveDir, null, content.Path), TextWriter.Null).Run();
+
+        Assert.NotNull(report.StartupFailure);
+        Assert.Contains("balance.csv: row 6, column 3", report.StartupFailure);
+        Assert.Contains("\"4O\"", report.StartupFailure);
+        Assert.Equal(1, report.Errors);
+    }
+
     public void Dispose() => TempFolder.Delete(saveDir);
 
     private SimReport Run(int seconds) =>
