@@ -3,29 +3,33 @@ using WinterCamp.Engine.UI;
 
 namespace WinterCamp.Desktop.Rendering;
 
-/// <summary>The "ground" model: a wide faceted snowfield in pale blue-whites with soft drifts, flat around the camp.</summary>
+/// <summary>
+/// The "ground" model: a wide faceted snowfield in pale blue-whites, flat over the whole camp (everything
+/// the game places stands at height 0) and rising into soft drifts beyond it.
+/// </summary>
 public static class SnowGroundShape
 {
     public const float Extent = 140f;
     public const int Cells = 70;
-    public const float CampRadius = 4f;
+    public const float CampRadius = 36f;
+    public const float FadeWidth = 10f;
 
     private static readonly Rgba ShadowSnow = new(206, 220, 240);
     private static readonly Rgba BrightSnow = new(246, 249, 253);
 
     private static readonly (float X, float Z, float Radius, float Height)[] Drifts =
     [
-        (-9, -5, 3.5f, 0.9f),
-        (8, -8, 4.5f, 1.2f),
-        (-15, 5, 5.5f, 1.1f),
-        (12, 4, 3.5f, 0.7f),
-        (-4, -15, 6f, 1.5f),
-        (18, -15, 6.5f, 1.7f),
-        (-21, -17, 7.5f, 1.9f),
-        (3, 9, 2.5f, 0.45f),
-        (22, 7, 5f, 1.1f),
-        (-25, 1, 6f, 1.3f),
-        (0, -28, 9f, 2.2f),
+        (-30, -38, 9f, 1.8f),
+        (34, -36, 10f, 2.2f),
+        (-52, 8, 11f, 2.0f),
+        (50, 12, 9f, 1.6f),
+        (-10, -56, 12f, 2.6f),
+        (22, -58, 13f, 2.8f),
+        (-46, -44, 12f, 2.5f),
+        (12, 50, 8f, 1.2f),
+        (56, -20, 10f, 2.0f),
+        (-58, -14, 11f, 2.2f),
+        (0, -66, 14f, 3.0f),
     ];
 
     public static ModelShape Build()
@@ -40,7 +44,7 @@ public static class SnowGroundShape
             {
                 var x = (-Extent / 2f) + (i * step);
                 var z = (-Extent / 2f) + (j * step);
-                heights[i, j] = HeightAt(x, z) + (0.12f * (hash.Value(i, j) - 0.5f) * CampFade(x, z));
+                heights[i, j] = HeightAt(x, z) + (0.12f * (hash.Value(i, j) - 0.5f) * (0.25f + (0.75f * CampFade(x, z))));
             }
         }
 
@@ -80,7 +84,7 @@ public static class SnowGroundShape
     private static float CampFade(float x, float z)
     {
         var distance = MathF.Sqrt((x * x) + (z * z));
-        var t = Math.Clamp((distance - CampRadius) / CampRadius, 0f, 1f);
+        var t = Math.Clamp((distance - CampRadius) / FadeWidth, 0f, 1f);
         return t * t * (3f - (2f * t));
     }
 

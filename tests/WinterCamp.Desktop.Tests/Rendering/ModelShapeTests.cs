@@ -12,8 +12,8 @@ public sealed class ModelShapeTests
 
         Assert.All(ground.Colors, color => Assert.True(color.B >= color.R && Math.Min(color.R, color.G) >= 190, $"{color} is not snow"));
         Assert.True(ground.Colors.Distinct().Count() > 20, "the snow should not be one flat colour");
-        Assert.Equal(0f, SnowGroundShape.HeightAt(0, 0));
-        Assert.Equal(0f, SnowGroundShape.HeightAt(2.5f, -2f));
+        // Everything the camp places stands at height 0, out to its farthest iron.
+        Assert.All(new[] { (0f, 0f), (2.5f, -2f), (25f, -20f), (-30f, 5f), (0f, -34f) }, p => Assert.Equal(0f, SnowGroundShape.HeightAt(p.Item1, p.Item2)));
         Assert.True(ground.Positions.Max(p => p.Y) > 0.5f, "the snowfield has drifts");
     }
 
