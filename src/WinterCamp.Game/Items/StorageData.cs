@@ -2,15 +2,17 @@ namespace WinterCamp.Game.Items;
 
 /// <summary>
 /// One storage building as the settings know it: the resource it keeps, its estate group name (such as
-/// "WOOD_STORAGE") and its capacity at building level 1, 2, ... (entry level - 1).
+/// "WOOD_STORAGE"), its capacity at building level 1, 2, ... (entry level - 1), and how it looks at each
+/// level (none: it keeps one look).
 /// </summary>
 public sealed class StorageData
 {
-    public StorageData(ItemType itemType, string group, IEnumerable<int> capacity)
+    public StorageData(ItemType itemType, string group, IEnumerable<int> capacity, IReadOnlyList<StorageSize.Size>? sizes = null)
     {
         ItemType = itemType;
         Group = group;
         Capacity = capacity.ToList();
+        Sizes = sizes ?? [];
     }
 
     public ItemType ItemType { get; }
@@ -19,5 +21,7 @@ public sealed class StorageData
 
     public List<int> Capacity { get; set; }
 
-    public StorageData Copy() => new(ItemType, Group, Capacity);
+    public IReadOnlyList<StorageSize.Size> Sizes { get; }
+
+    public StorageData Copy() => new(ItemType, Group, Capacity, Sizes);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using WinterCamp.Game.Content;
@@ -5,8 +6,9 @@ using WinterCamp.Game.Content;
 namespace WinterCamp.Game.Items;
 
 /// <summary>
-/// Reads the storages file and checks it: an unknown or repeated item type, a repeated or missing group, or
-/// a capacity list that is empty or does not rise from level to level fails with the file and the entry.
+/// Reads the storages file and checks it: an unknown or repeated item type, a repeated or missing group, a
+/// capacity list that is empty or does not rise from level to level, or a size that is not a box fails with
+/// the file and the entry.
 /// </summary>
 public static class StorageSettingsReader
 {
@@ -60,7 +62,7 @@ public static class StorageSettingsReader
             }
 
             CheckCapacity(file, entry);
-            storages.Add(new StorageData(type, entry.Group, entry.Capacity));
+            storages.Add(new StorageData(type, entry.Group, entry.Capacity, Sizes(file, entry)));
         }
 
         return new StorageSettings(storages);
@@ -95,7 +97,24 @@ public static class StorageSettingsReader
         }
     }
 
+    private static StorageSize.Size[] Sizes(string file, StorageEntry entry) =>
+        (entry.Sizes ?? []).Select((size, index) => new StorageSize.Size(
+            Box(file, entry, index, "meshScale", size.MeshScale ?? [1, 1, 1]),
+            Box(file, entry, index, "pileSize", size.PileSize))).ToArray();
+
+    private static Vector3 Box(string file, StorageEntry entry, int index, string field, float[] values)
+    {
+        if (values.Length != 3 || values.Any(value => !(value > 0f) || !float.IsFinite(value)))
+        {
+            throw new ContentException(file, $"the storage {entry.Group} at level {index + 1} needs a {field} of three sizes above 0, as [x, y, z]");
+        }
+
+        return new Vector3(values[0], values[1], values[2]);
+    }
+
     private sealed record StoragesFile(StorageEntry[] Storages);
 
-    private sealed record StorageEntry(string ItemType, string Group, int[] Capacity);
+    private sealed record StorageEntry(string ItemType, string Group, int[] Capacity, SizeEntry[]? Sizes = null);
+
+    private sealed record SizeEntry(float[] PileSize, float[]? MeshScale = null);
 }

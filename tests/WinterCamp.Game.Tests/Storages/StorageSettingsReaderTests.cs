@@ -34,6 +34,9 @@ public sealed class StorageSettingsReaderTests
     [InlineData("{ \"itemType\": \"Iron\", \"group\": \"IRON_STORAGE\", \"capacity\": [5, 3] }", "does not rise at level 2")]
     [InlineData("{ \"itemType\": \"Iron\", \"group\": \"IRON_STORAGE\" }", "capacity")]
     [InlineData("{ \"itemType\": \"Iron\", \"group\": \"IRON_STORAGE\", \"capacity\": [5], \"size\": 3 }", "size")]
+    [InlineData("{ \"itemType\": \"Iron\", \"group\": \"IRON_STORAGE\", \"capacity\": [5, 6], \"sizes\": [{ \"pileSize\": [1, 1, 1] }, { \"pileSize\": [1, 1] }] }", "the storage IRON_STORAGE at level 2 needs a pileSize of three sizes above 0")]
+    [InlineData("{ \"itemType\": \"Iron\", \"group\": \"IRON_STORAGE\", \"capacity\": [5], \"sizes\": [{ \"pileSize\": [1, 0, 1] }] }", "the storage IRON_STORAGE at level 1 needs a pileSize")]
+    [InlineData("{ \"itemType\": \"Iron\", \"group\": \"IRON_STORAGE\", \"capacity\": [5], \"sizes\": [{ \"pileSize\": [1, 1, 1], \"meshScale\": [1, -1, 1] }] }", "the storage IRON_STORAGE at level 1 needs a meshScale")]
     public void A_broken_storage_entry_names_the_file_and_the_entry(string secondEntry, string problem)
     {
         var text = "{ \"storages\": [ { \"itemType\": \"Wood\", \"group\": \"WOOD_STORAGE\", \"capacity\": [10, 20] }, " + secondEntry + " ] }";

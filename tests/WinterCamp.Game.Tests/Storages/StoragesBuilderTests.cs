@@ -1,0 +1,96 @@
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Platform;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Content;
+using WinterCamp.Game.Estates;
+using WinterCamp.Game.Items;
+using WinterCamp.Game.Tests.Fixtures;
+
+namespace WinterCamp.Game.Tests.Storages;
+
+public sealed class StoragesBuilderTests
+{
+    private readonly GameLoop loop = new(new Logger());
+
+    [Fact]
+    public void Each_storage_building_of_the_camp_gets_a_hidden_storage_at_its_place()
+    {
+        var scene = Camp(out var layout);
+
+        var storages = StoragesBuilder.Attach(scene, ContentSource.Embedded);
+
+        Assert.Equal([ItemType.Wood, ItemType.Food, ItemType.Rocks, ItemType.Iron], storages.Select(storage => storage.Type));
+        var buildings = scene.Roots.Single(root => root.Name == "Buildings");
+        foreach (var storage in storages)
+        {
+            var control = storage.Owner.GetComponent<StorageCapacityControlledByEstateGroup>()!;
+            var placement = layout.Buildings.Single(building => building.Kind == control.Group);
+            var site = buildings.FindChild(placement.Name)!;
+            Assert.Equal(site.Position, storage.Position);
+            Assert.False(storage.IsActive);
+            Assert.Same(storage, control.Storage);
+            Assert.Same(site, control.ViewSize!.MeshObject);
+            Assert.Equal(control.ViewSize.Sizes[0].PileSize, ((SquarePileView)storage.ItemsPile.View).Size);
+            var shown = site.GetComponent<EnableIfBought>()!;
+            Assert.Equal(control.Group + "_1", shown.Target!.Key);
+            Assert.Equal([storage.Owner], shown.Targets);
+        }
+    }
+
+    [Fact]
+    public void A_bought_storage_building_shows_its_storage_with_the_capacity_of_its_level()
+    {
+        var scene = Camp(out _);
+        StoragesBuilder.Attach(scene, ContentSource.Embedded);
+        var save = new MemorySaveLoad();
+        save.Values["FOOD_STORAGE_1"] = true;
+        save.Values["FOOD_STORAGE_2"] = true;
+        save.Values["storage_Food"] = 4;
+        var settings = StorageSettingsReader.Read(ContentSource.Embedded);
+        var estates = new EstateFactory(EstateCatalog.Read(ContentSource.Embedded), save, loop.Log);
+        foreach (var control in loop.Scenes.FindObjectsOfType<StorageCapacityControlledByEstateGroup>(includeInactive: true))
+        {
+            control.Construct(estates, settings);
+        }
+
+        var transitor = new ItemsTransitor(new ItemsTransitorSettings(), loop.Scheduler, loop.Clock, new SeededRandom(1), loop.Log);
+        foreach (var pile in loop.Scenes.FindObjectsOfType<ItemsPile>(includeInactive: true))
+        {
+            pile.Construct(transitor);
+        }
+
+        var pool = scene.CreateObject("ItemsPool").AddComponent(new ItemsPool(ItemTemplatesDictionary.Default));
+        new EstatesViewFactory(estates, loop.Scenes, loop.Log).Initialize();
+        var factory = new StoragesFactory(save, pool, loop.Scenes, loop.Log);
+        factory.Initialize();
+
+        var food = factory.Storages[ItemType.Food];
+        Assert.True(food.IsActive);
+        Assert.Equal(settings.GetCapacity("FOOD_STORAGE", 2), food.Capacity);
+        Assert.Equal(4, food.Count);
+        Assert.False(factory.Storages[ItemType.Wood].IsActive);
+        Assert.Equal(0, factory.Storages[ItemType.Wood].Capacity);
+    }
+
+    [Fact]
+    public void A_storage_whose_group_has_no_building_in_the_camp_names_the_storages_file()
+    {
+        var scene = Camp(out var layout);
+        var settings = new StorageSettings([new StorageData(ItemType.Wood, "WOODSHED", [5])]);
+
+        var error = Assert.Throws<ContentException>(() =>
+            StoragesBuilder.Attach(scene, layout, settings, EstateCatalog.Read(ContentSource.Embedded), "content/storages.json"));
+
+        Assert.Equal("content/storages.json", error.File);
+        Assert.Contains("WOODSHED", error.Problem);
+    }
+
+    private Scene Camp(out CampLayout layout)
+    {
+        var scene = loop.Scenes.CreateScene("Camp");
+        layout = CampLayoutReader.Read(ContentSource.Embedded);
+        new CampBuilder(scene, layout).BuildBuildings();
+        return scene;
+    }
+}
