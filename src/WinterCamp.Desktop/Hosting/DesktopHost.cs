@@ -5,6 +5,7 @@ using WinterCamp.Desktop.Launch;
 using WinterCamp.Desktop.Rendering;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Content;
 using WinterCamp.Game.Frame;
 
 namespace WinterCamp.Desktop.Hosting;
@@ -76,6 +77,7 @@ public sealed class DesktopHost
         {
             Log = log,
             Save = new SaveLocation(options.SaveDirectory),
+            Content = options.ContentDirectory is null ? ContentSource.Embedded : ContentSource.FromFolder(options.ContentDirectory),
             Application = application,
             Input = input,
         });

@@ -12,6 +12,7 @@ public sealed class CommandLineParser
     public ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         string? saveDirectory = null;
+        string? contentDirectory = null;
         string? screenshot = null;
         int? frames = null;
         var gallery = false;
@@ -34,7 +35,7 @@ public sealed class CommandLineParser
                 continue;
             }
 
-            if (flag is not ("--save-dir" or "--screenshot" or "--frames"))
+            if (flag is not ("--save-dir" or "--content" or "--screenshot" or "--frames"))
             {
                 return ParsedCommandLine.Invalid($"unknown argument \"{flag}\"");
             }
@@ -48,6 +49,7 @@ public sealed class CommandLineParser
             var repeated = flag switch
             {
                 "--save-dir" => saveDirectory is not null,
+                "--content" => contentDirectory is not null,
                 "--screenshot" => screenshot is not null,
                 _ => frames is not null,
             };
@@ -60,6 +62,9 @@ public sealed class CommandLineParser
             {
                 case "--save-dir":
                     saveDirectory = Path.GetFullPath(value);
+                    break;
+                case "--content":
+                    contentDirectory = Path.GetFullPath(value);
                     break;
                 case "--screenshot":
                     screenshot = Path.GetFullPath(value);
@@ -80,7 +85,7 @@ public sealed class CommandLineParser
             return ParsedCommandLine.Invalid("--screenshot and --frames go together");
         }
 
-        var options = new DesktopOptions(saveDirectory ?? DefaultSaveDirectory.Resolve(environment), screenshot, frames ?? 0, gallery);
+        var options = new DesktopOptions(saveDirectory ?? DefaultSaveDirectory.Resolve(environment), screenshot, frames ?? 0, gallery, contentDirectory);
         return ParsedCommandLine.Run(options);
     }
 }

@@ -24,6 +24,8 @@ public sealed class CommandLineParserTests
     [InlineData("--save-dir", "a", "--save-dir", "b")]
     [InlineData("--save-dir", "")]
     [InlineData("--gallery", "--gallery")]
+    [InlineData("--content")]
+    [InlineData("--content", "a", "--content", "b")]
     [InlineData("--gallery", "yes")]
     [InlineData("--screenshot", "--gallery", "--frames", "3")]
     public void BadArgumentsAreRejectedWithAReason(params string[] args)
@@ -65,6 +67,13 @@ public sealed class CommandLineParserTests
         Assert.Equal(LaunchAction.Run, parsed.Action);
         Assert.True(parsed.Options!.Gallery);
         Assert.Equal(args.Contains("--screenshot"), parsed.Options.TakesScreenshot);
+    }
+
+    [Fact]
+    public void TheContentFlagGivesTheFullPathOfTheFolderAndIsAbsentByDefault()
+    {
+        Assert.Equal(Path.GetFullPath("my-content"), Parse("--content", "my-content").Options!.ContentDirectory);
+        Assert.Null(Parse().Options!.ContentDirectory);
     }
 
     [Fact]
