@@ -49,6 +49,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
         camp.BuildBuildings();
         EstateSites.Attach(scene, platform.Content);
+        StoragesBuilder.Attach(scene, platform.Content);
         camp.BuildMarkers();
         yield return 0.6f;
 

@@ -27,8 +27,10 @@ public sealed class WinterSceneInstaller : Installer
         container.RegisterInstance(items).As<IItemsFactory>();
         container.Register<ItemsTransitor>().AsSelf();
         container.Register<FileSaveLoad>().As<ISaveLoad>();
+        StoragesInstaller.BindStoragesFactory(container);
         container.Register<GameTimeService>().AsInterfaces();
         container.Register<AccelerationService>().As<IAccelerationService>();
+        StoragesInstaller.BindInventory(container);
         BindOrders(container);
     }
 
