@@ -3,35 +3,47 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
+using WinterCamp.Game.Items;
 
 namespace WinterCamp.Game.Debug;
 
 /// <summary>
-/// Keys for trying the camp out: buy the next estate that can be built, or the next campfire level, at
-/// once; save now. Each cheat logs what it did.
+/// Keys for trying the camp out: fill the storages a little, buy the next estate that can be built or the
+/// next campfire level at once, save now. Each cheat logs what it did.
 /// </summary>
 public sealed class DebugCheats : ITickable
 {
+    public const Key AddResources = Key.F1;
     public const Key BuyNextEstate = Key.F2;
     public const Key BuyNextCampfire = Key.F3;
     public const Key SaveNow = Key.F6;
     public const string CampfireGroup = "FIER_TOWER";
+    public const int ResourcesAdded = 10;
 
     private readonly InputState input;
     private readonly IEstateFactory estates;
+    private readonly IStoragesFactory storages;
+    private readonly Inventory inventory;
     private readonly AppLifetime lifetime;
     private readonly ILog log;
 
-    public DebugCheats(InputState input, IEstateFactory estates, Engine.Scenes.SceneManager scenes, ILog log)
+    public DebugCheats(InputState input, IEstateFactory estates, IStoragesFactory storages, Inventory inventory, Engine.Scenes.SceneManager scenes, ILog log)
     {
         this.input = input;
         this.estates = estates;
+        this.storages = storages;
+        this.inventory = inventory;
         lifetime = AppLifetime.GetInstance(scenes);
         this.log = log;
     }
 
     public void Tick()
     {
+        if (input.WasPressed(AddResources))
+        {
+            AddToStorages();
+        }
+
         if (input.WasPressed(BuyNextEstate))
         {
             Buy(estates.GETEVERYTHING().Where(estates.IsAvailableToCraft).OrderBy(estate => estate.Settings.Order).FirstOrDefault());
@@ -47,6 +59,19 @@ public sealed class DebugCheats : ITickable
         {
             log.Log("Cheat: saving now");
             lifetime.SaveNow();
+        }
+    }
+
+    private void AddToStorages()
+    {
+        foreach (var type in storages.Storages.Keys)
+        {
+            var count = Math.Min(ResourcesAdded, Math.Max(0, inventory.GetStorageCapacity(type) - inventory.GetCount(type)));
+            if (count > 0)
+            {
+                inventory.Add(type, count);
+                log.Log($"Cheat: added {count} {type}");
+            }
         }
     }
 

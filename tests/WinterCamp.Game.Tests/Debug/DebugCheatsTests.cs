@@ -1,6 +1,7 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.Items;
 using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Debug;
@@ -44,6 +45,22 @@ public sealed class DebugCheatsTests : IDisposable
         Press(DebugCheats.SaveNow);
 
         Assert.Contains("elapsed_seconds", File.ReadAllText(save));
+    }
+
+    [Fact]
+    public void The_resources_key_fills_the_built_storages_and_the_stock_comes_back_after_a_restart()
+    {
+        world.Resolve<IEstateFactory>().Get("WOOD_STORAGE_1").Buy();
+
+        Press(DebugCheats.AddResources);
+
+        var inventory = world.Resolve<Inventory>();
+        Assert.Equal(DebugCheats.ResourcesAdded, inventory.GetCount(ItemType.Wood));
+        Assert.Equal(0, inventory.GetCount(ItemType.Iron));
+        world.Game.Lifetime.OnApplicationQuit();
+
+        using var next = new TestWorld(world.SaveDir).StepUntilRunning();
+        Assert.Equal(DebugCheats.ResourcesAdded, next.Resolve<Inventory>().GetCount(ItemType.Wood));
     }
 
     public void Dispose() => world.Dispose();
