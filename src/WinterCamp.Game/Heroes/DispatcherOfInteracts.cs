@@ -1,0 +1,289 @@
+using System.Numerics;
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Engine.Time;
+
+namespace WinterCamp.Game.Heroes;
+
+/// <summary>
+/// Keeps heroes from crowding onto one spot. A hero books a target; every frame the free waypoints there go
+/// to the heroes that need one, nearest pairs first. A hero still on its way may be given a better waypoint;
+/// once it reports arrival its waypoint is fixed until it leaves.
+/// </summary>
+public sealed class DispatcherOfInteracts : ITickable
+{
+    public const int MAX_POINTS = 8;
+
+    public const float ReassignAfterSeconds = 3f;
+
+    public const float ReassignBeyondDistance = 1.5f;
+
+    private const float GeneratedRadius = 1f;
+
+    private readonly ILog log;
+    private readonly IFrameClock clock;
+    private readonly List<InteractorData> bookings = new();
+    private readonly Dictionary<IInteractor, InteractorData> interactors = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, InteractObjectData> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SceneObject> dirtyTargets = new(MAX_POINTS);
+
+    public DispatcherOfInteracts(ILog log, IFrameClock clock)
+    {
+        this.log = log;
+        this.clock = clock;
+    }
+
+    public void Booking(SceneObject target, IInteractor interactor, PointChangedDelegate? onPointChangedCallback, Action? onError)
+    {
+        if (!targets.ContainsKey(target))
+        {
+            log.Log("Add Data About " + target.Name);
+            GetData(target);
+        }
+
+        var booking = new InteractorData(interactor, target, onPointChangedCallback, onError);
+        if (interactors.TryGetValue(interactor, out var previous))
+        {
+            if (previous.Target != target)
+            {
+                RemoveBooking(interactor);
+                Add(booking);
+                return;
+            }
+
+            interactors[interactor] = booking;
+            bookings[bookings.IndexOf(previous)] = booking;
+            return;
+        }
+
+        Add(booking);
+    }
+
+    public bool CanBooking(SceneObject target) =>
+        bookings.Count(booking => booking.Target == target) < GetData(target).Waypoints.Count;
+
+    public (Vector3 Position, Vector3 LookAt) TakeFixedPointImmediately(SceneObject target, IInteractor interactor)
+    {
+        Booking(target, interactor, null, null);
+        var booking = interactors[interactor];
+        var waypoint = FindClosestWaypoint(interactor.Position, GetAvailableWaypoints(target));
+        if (waypoint is null)
+        {
+            var nearest = FindClosestWaypoint(interactor.Position, GetData(target).Waypoints)!;
+            return (nearest.Position, nearest.LookAt);
+        }
+
+        booking.Waypoint = waypoint;
+        booking.WaypointSetTime = clock.Time;
+        booking.IsDestinationReached = true;
+        return (waypoint.Position, waypoint.LookAt);
+    }
+
+    public bool ReportDestinationReach(IInteractor interactor)
+    {
+        if (interactors.TryGetValue(interactor, out var booking))
+        {
+            booking.IsDestinationReached = true;
+        }
+        else
+        {
+            log.Error("interactor not found " + interactor);
+        }
+
+        return true;
+    }
+
+    public void RemoveBooking(IInteractor interactor)
+    {
+        if (!interactors.Remove(interactor, out var booking))
+        {
+            return;
+        }
+
+        bookings.Remove(booking);
+        interactor.Removed -= OnInteractorRemovedFromWorld;
+    }
+
+    public void Tick()
+    {
+        foreach (var booking in bookings)
+        {
+            if (IsInteractorMayChangeWaypoint(booking))
+            {
+                dirtyTargets.Add(booking.Target);
+            }
+        }
+
+        foreach (var target in dirtyTargets)
+        {
+            SetWaypointsForInteractors(target, false);
+            var unplaced = bookings.FirstOrDefault(booking => booking.Target == target && booking.Waypoint is null);
+            if (unplaced is not null)
+            {
+                log.Error("Can't find waypoints for me");
+                unplaced.OnError?.Invoke();
+            }
+        }
+
+        dirtyTargets.Clear();
+    }
+
+    /// <summary>The waypoint the interactor holds now, if it has a booking with one.</summary>
+    public Waypoint? WaypointOf(IInteractor interactor) =>
+        interactors.TryGetValue(interactor, out var booking) ? booking.Waypoint : null;
+
+    internal static List<Waypoint> GeneratePointsAroundPosition(Vector3 center, int count, float radius)
+    {
+        var waypoints = new List<Waypoint>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var angle = 2 * MathF.PI * i / count;
+            waypoints.Add(new Waypoint(center + new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius), center));
+        }
+
+        return waypoints;
+    }
+
+    internal static Waypoint? FindClosestWaypoint(Vector3 point, IReadOnlyList<Waypoint> waypoints)
+    {
+        Waypoint? closest = null;
+        var best = float.PositiveInfinity;
+        foreach (var waypoint in waypoints)
+        {
+            var distance = Vector3.Distance(point, waypoint.Position);
+            if (distance < best)
+            {
+                best = distance;
+                closest = waypoint;
+            }
+        }
+
+        return closest;
+    }
+
+    private InteractObjectData GetData(SceneObject target)
+    {
+        if (targets.TryGetValue(target, out var data))
+        {
+            return data;
+        }
+
+        data = new InteractObjectData();
+        var provider = target.GetComponent<InteractPointsProvider>();
+        if (provider is not null)
+        {
+            data.Provider = provider;
+            provider.Changed += OnProviderChanged;
+        }
+
+        data.Source = provider is not null ? provider.Get() : target.GetComponent<InteractPoints>();
+        Fill(data, target);
+        targets.Add(target, data);
+        return data;
+    }
+
+    private static void Fill(InteractObjectData data, SceneObject target)
+    {
+        data.Waypoints.Clear();
+        if (data.Source is null)
+        {
+            data.Waypoints.AddRange(GeneratePointsAroundPosition(target.Position, MAX_POINTS, GeneratedRadius));
+            return;
+        }
+
+        var origin = data.Source.Owner.Position;
+        var lookAt = data.Source.GetLookAt();
+        foreach (var offset in data.Source.GetPoints())
+        {
+            data.Waypoints.Add(new Waypoint(offset + origin, lookAt));
+        }
+    }
+
+    private void OnProviderChanged(InteractPointsProvider provider)
+    {
+        var (target, data) = targets.FirstOrDefault(entry => entry.Value.Provider == provider);
+        if (data is null)
+        {
+            return;
+        }
+
+        data.Source = provider.Get();
+        Fill(data, target);
+        SetWaypointsForInteractors(target, true);
+    }
+
+    private void SetWaypointsForInteractors(SceneObject target, bool hardReset)
+    {
+        var free = GetAvailableWaypoints(target);
+        var candidates = bookings.Where(booking => booking.Target == target && (hardReset || IsInteractorMayChangeWaypoint(booking))).ToList();
+        var pairs = new List<(InteractorData Booking, Waypoint Waypoint, float Distance)>(candidates.Count * free.Count);
+        foreach (var candidate in candidates)
+        {
+            foreach (var waypoint in free)
+            {
+                pairs.Add((candidate, waypoint, Vector3.Distance(candidate.Interactor.Position, waypoint.Position)));
+            }
+        }
+
+        var takenBookings = new HashSet<InteractorData>(ReferenceEqualityComparer.Instance);
+        var takenWaypoints = new HashSet<Waypoint>(ReferenceEqualityComparer.Instance);
+        var taken = new List<(InteractorData Booking, Waypoint Waypoint)>();
+        foreach (var pair in pairs.OrderBy(pair => pair.Distance))
+        {
+            if (!takenBookings.Contains(pair.Booking) && !takenWaypoints.Contains(pair.Waypoint))
+            {
+                takenBookings.Add(pair.Booking);
+                takenWaypoints.Add(pair.Waypoint);
+                taken.Add((pair.Booking, pair.Waypoint));
+            }
+        }
+
+        foreach (var (booking, waypoint) in taken)
+        {
+            booking.Waypoint = waypoint;
+            booking.WaypointSetTime = clock.Time;
+            booking.PointChangedCallback?.Invoke(waypoint.Position, waypoint.LookAt);
+        }
+    }
+
+    private List<Waypoint> GetAvailableWaypoints(SceneObject target)
+    {
+        var available = new List<Waypoint>();
+        foreach (var waypoint in GetData(target).Waypoints)
+        {
+            var holder = bookings.FirstOrDefault(booking => booking.Target == target && booking.Waypoint == waypoint);
+            if (holder is null || IsInteractorMayChangeWaypoint(holder))
+            {
+                available.Add(waypoint);
+            }
+        }
+
+        return available;
+    }
+
+    private bool IsInteractorMayChangeWaypoint(InteractorData booking)
+    {
+        if (booking.IsDestinationReached)
+        {
+            return false;
+        }
+
+        if (booking.Waypoint is null)
+        {
+            return true;
+        }
+
+        return clock.Time - booking.WaypointSetTime >= ReassignAfterSeconds
+            && Vector3.Distance(booking.Interactor.Position, booking.Waypoint.Position) > ReassignBeyondDistance;
+    }
+
+    private void Add(InteractorData booking)
+    {
+        interactors.Add(booking.Interactor, booking);
+        bookings.Add(booking);
+        booking.Interactor.Removed += OnInteractorRemovedFromWorld;
+    }
+
+    private void OnInteractorRemovedFromWorld(IInteractor interactor) => RemoveBooking(interactor);
+}
