@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace WinterCamp.Game.Items;
+
+/// <summary>The camp's resource spots: which one a hero should work next, and spots added while playing (airdrop boxes).</summary>
+public interface IItemSpotsFactory
+{
+    IReadOnlyList<IItemsSpot> Spots { get; }
+
+    /// <summary>Adds a spot made while playing; its save key (its place in the scene) must be its own.</summary>
+    void AddSpot(IItemsSpot spot);
+
+    /// <summary>The spot a hero at <paramref name="position"/> should work for <paramref name="type"/>; null when none can be worked.</summary>
+    IItemsSpot? FindNearestSpot(Vector3 position, ItemType type);
+}
