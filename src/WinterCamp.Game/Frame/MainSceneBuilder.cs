@@ -54,6 +54,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         yield return 0.6f;
 
         camp.BuildSpots();
+        SpotSites.Attach(scene, platform.Content);
         yield return 0.8f;
 
         var context = scene.CreateObject("SceneContext");

@@ -1,4 +1,5 @@
 using WinterCamp.Engine.Container;
+using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 
 namespace WinterCamp.Game.Frame;
@@ -26,11 +27,14 @@ public sealed class WinterSceneInstaller : Installer
         var items = Owner.GetComponent<ItemsPool>() ?? throw new InvalidOperationException($"{nameof(WinterSceneInstaller)} needs the item pool on its object.");
         container.RegisterInstance(items).As<IItemsFactory>();
         container.Register<ItemsTransitor>().AsSelf();
+        ItemSpotsInstaller.BindSpots(container);
         container.Register<FileSaveLoad>().As<ISaveLoad>();
         StoragesInstaller.BindStoragesFactory(container);
         container.Register<GameTimeService>().AsInterfaces();
         container.Register<AccelerationService>().As<IAccelerationService>();
+        ItemSpotsInstaller.BindGrades(container);
         StoragesInstaller.BindInventory(container);
+        HeroesInstaller.BindDispatcher(container);
         BindOrders(container);
     }
 
