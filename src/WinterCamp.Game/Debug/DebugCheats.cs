@@ -9,7 +9,7 @@ namespace WinterCamp.Game.Debug;
 
 /// <summary>
 /// Keys for trying the camp out: fill the storages a little, buy the next estate that can be built or the
-/// next campfire level at once, save now. Each cheat logs what it did.
+/// next campfire level at once, use up or restore every resource spot, save now. Each cheat logs what it did.
 /// </summary>
 public sealed class DebugCheats : ITickable
 {
@@ -17,6 +17,8 @@ public sealed class DebugCheats : ITickable
     public const Key BuyNextEstate = Key.F2;
     public const Key BuyNextCampfire = Key.F3;
     public const Key SaveNow = Key.F6;
+    public const Key KillSpots = Key.F7;
+    public const Key RestoreSpots = Key.F8;
     public const string CampfireGroup = "FIER_TOWER";
     public const int ResourcesAdded = 10;
 
@@ -24,15 +26,17 @@ public sealed class DebugCheats : ITickable
     private readonly IEstateFactory estates;
     private readonly IStoragesFactory storages;
     private readonly Inventory inventory;
+    private readonly IItemSpotsFactory spots;
     private readonly AppLifetime lifetime;
     private readonly ILog log;
 
-    public DebugCheats(InputState input, IEstateFactory estates, IStoragesFactory storages, Inventory inventory, Engine.Scenes.SceneManager scenes, ILog log)
+    public DebugCheats(InputState input, IEstateFactory estates, IStoragesFactory storages, Inventory inventory, IItemSpotsFactory spots, Engine.Scenes.SceneManager scenes, ILog log)
     {
         this.input = input;
         this.estates = estates;
         this.storages = storages;
         this.inventory = inventory;
+        this.spots = spots;
         lifetime = AppLifetime.GetInstance(scenes);
         this.log = log;
     }
@@ -55,12 +59,28 @@ public sealed class DebugCheats : ITickable
             Buy(campfire.IsBought ? null : campfire);
         }
 
+        if (input.WasPressed(KillSpots))
+        {
+            var killed = Aliveable().Where(spot => spot.ResetTimestamp == 0).ToList();
+            killed.ForEach(spot => spot.SetDead(forced: false));
+            log.Log($"Cheat: used up {killed.Count} spots");
+        }
+
+        if (input.WasPressed(RestoreSpots))
+        {
+            var restored = Aliveable().Where(spot => spot.ResetTimestamp != 0).ToList();
+            restored.ForEach(spot => spot.Reset());
+            log.Log($"Cheat: restored {restored.Count} spots");
+        }
+
         if (input.WasPressed(SaveNow))
         {
             log.Log("Cheat: saving now");
             lifetime.SaveNow();
         }
     }
+
+    private IEnumerable<IAliveable> Aliveable() => spots.Spots.OfType<IAliveable>();
 
     private void AddToStorages()
     {

@@ -63,7 +63,27 @@ public sealed class DebugCheatsTests : IDisposable
         Assert.Equal(DebugCheats.ResourcesAdded, next.Resolve<Inventory>().GetCount(ItemType.Wood));
     }
 
+    [Fact]
+    public void The_spot_keys_use_up_every_spot_which_stays_used_up_after_a_restart_until_restored()
+    {
+        Press(DebugCheats.KillSpots);
+
+        var trees = Trees(world);
+        Assert.NotEmpty(trees);
+        Assert.All(trees, tree => Assert.NotEqual(0, ((IAliveable)tree).ResetTimestamp));
+        world.Game.Lifetime.OnApplicationQuit();
+
+        using var next = new TestWorld(world.SaveDir).StepUntilRunning();
+        Assert.All(Trees(next), tree => Assert.NotEqual(0, ((IAliveable)tree).ResetTimestamp));
+        next.Input.Press(DebugCheats.RestoreSpots);
+        next.StepFrames(1);
+        Assert.All(Trees(next), tree => Assert.Equal(0, ((IAliveable)tree).ResetTimestamp));
+    }
+
     public void Dispose() => world.Dispose();
+
+    private static List<IItemsSpot> Trees(TestWorld world) =>
+        world.Resolve<IItemSpotsFactory>().Spots.Where(spot => spot is IAliveable && spot.Type == ItemType.Wood && spot is not PileItemsSpot).ToList();
 
     private void Press(Engine.Platform.Key key)
     {
