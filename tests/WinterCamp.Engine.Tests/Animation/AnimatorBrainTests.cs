@@ -1,0 +1,148 @@
+using WinterCamp.Engine.Animation;
+
+namespace WinterCamp.Engine.Tests.Animation;
+
+public sealed class AnimatorBrainTests
+{
+    private readonly AnimationRig rig = new();
+    private readonly AnimationClip walk = new("walk", 1f, loop: true, events: 0.5f);
+    private readonly AnimationClip chop = new("chop", 1f, events: 0.5f);
+    private readonly AnimationClip hurt = new("hurt", 0.5f);
+    private readonly AnimationClip die = new("die", 2f);
+
+    [Fact]
+    public void AHigherPriorityClipTakesOverAndTheLowerHandleReportsItsEnd()
+    {
+        var walking = rig.Animator(PriorityLayer.Base).PlayClip(walk);
+        rig.Frame(walking, 0.1f);
+
+        var hit = rig.Animator(PriorityLayer.Impacting).PlayClip(hurt);
+
+        Assert.Equal(AnimationResult.End, rig.Frame(walking, 0.1f));
+        Assert.Equal(AnimationResult.Playing, hit.Step());
+        Assert.Equal(PriorityLayer.Impacting, rig.Brain.CurrentLayer);
+        Assert.Equal("hurt", rig.View.Clip);
+    }
+
+    [Fact]
+    public void ALowerAnimatorWaitsWhileAHigherClipPlaysAndStartsOnceItHasEnded()
+    {
+        var special = rig.Animator(PriorityLayer.Special).PlayClip(hurt);
+        var work = rig.Animator(PriorityLayer.Base);
+
+        var handle = work.PlayClip(chop);
+        var results = rig.Frames(handle, 0.125f, 14);
+
+        Assert.Equal(Enumerable.Repeat(AnimationResult.Waiting, 3), results.Take(3));
+        Assert.Equal(AnimationResult.Playing, results[3]);
+        Assert.Equal(7, results.IndexOf(AnimationResult.Hit));
+        Assert.Single(results, result => result == AnimationResult.Hit);
+        Assert.Equal(AnimationResult.End, results[^1]);
+        Assert.True(special.IsEnded());
+        Assert.Same(work, rig.Brain.CurrentAnimator);
+    }
+
+    [Fact]
+    public void AWaitingHandleIsNotEndedAndALooseClipIsRefused()
+    {
+        rig.Animator(PriorityLayer.Special).PlayClip(hurt);
+        var walker = rig.Animator(PriorityLayer.Base);
+
+        var handle = walker.PlayClip(chop);
+
+        Assert.True(handle.IsWaiting);
+        Assert.False(handle.IsEnded());
+        Assert.False(walker.PlayLoose(walk));
+        Assert.Equal("", rig.View.Clip);
+        rig.Loop.Step(0.1f);
+        Assert.Equal("hurt", rig.View.Clip);
+    }
+
+    [Fact]
+    public void DieWinsOverEveryOtherLayerAndNothingReplacesItUntilItEnds()
+    {
+        var special = rig.Animator(PriorityLayer.Special).PlayClip(hurt);
+        var dying = rig.Animator(PriorityLayer.Die).PlayClip(die);
+        var impact = rig.Animator(PriorityLayer.Impacting).PlayClip(hurt);
+
+        Assert.Equal(AnimationResult.End, rig.Frame(special, 0.1f));
+        Assert.Equal(AnimationResult.Waiting, impact.Step());
+        Assert.Equal(AnimationResult.Playing, dying.Step());
+        Assert.Equal(PriorityLayer.Die, rig.Brain.CurrentLayer);
+        Assert.Equal("die", rig.View.Clip);
+    }
+
+    [Fact]
+    public void AnimatorsOfTheSameLayerReplaceEachOther()
+    {
+        var first = rig.Animator(PriorityLayer.Base).PlayClip(walk);
+        var second = rig.Animator(PriorityLayer.Base).PlayClip(chop);
+
+        Assert.Equal(AnimationResult.End, rig.Frame(first, 0.1f));
+        Assert.Equal(AnimationResult.Playing, second.Step());
+    }
+
+    [Fact]
+    public void TheBrainFallsBackToTheBaseLayerWhenTheHigherClipWasStopped()
+    {
+        var special = rig.Animator(PriorityLayer.Special).PlayClip(hurt);
+        var walker = rig.Animator(PriorityLayer.Base);
+        Assert.False(walker.CanPlayNow());
+
+        special.Stop();
+
+        Assert.True(walker.CanPlayNow());
+        Assert.Equal(PriorityLayer.Base, rig.Brain.CurrentLayer);
+    }
+
+    [Fact]
+    public void TheUpperBodyLayerShowsInThePoseOnlyWhileItHasWeight()
+    {
+        var walker = rig.Animator(PriorityLayer.Base);
+        var trembling = new AnimationClip("trembling", 1f, loop: true);
+        walker.PlayLoose(walk);
+        walker.PlayLoose(trembling, 1f, 1);
+
+        rig.Loop.Step(0.25f);
+        Assert.Equal(("walk", ""), (rig.View.Clip, rig.View.UpperClip));
+        Assert.Equal(0.25f, rig.View.NormalizedTime, 4);
+
+        rig.Player.SetLayerWeight(1, 1f);
+        rig.Loop.Step(0.25f);
+        Assert.Equal(("walk", "trembling"), (rig.View.Clip, rig.View.UpperClip));
+        Assert.Equal(1f, rig.View.UpperWeight);
+    }
+
+    [Fact]
+    public void WarmFramesOfPlayingAndSteppingAllocateNothing()
+    {
+        var worker = rig.Animator(PriorityLayer.Base);
+        var walker = rig.Animator(PriorityLayer.Base);
+        Run(worker, walker);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(worker, walker);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private void Run(ProbeAnimator worker, ProbeAnimator walker)
+    {
+        for (var frame = 0; frame < 40; frame++)
+        {
+            if (frame % 20 < 10)
+            {
+                walker.PlayLoose(walk);
+            }
+            else
+            {
+                var handle = worker.PlayClip(chop);
+                rig.Loop.Step(0.1f);
+                handle.Step();
+            }
+
+            rig.Loop.Step(0.1f);
+        }
+    }
+}
