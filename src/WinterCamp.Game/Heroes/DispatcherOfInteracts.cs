@@ -133,17 +133,8 @@ public sealed class DispatcherOfInteracts : ITickable
     public Waypoint? WaypointOf(IInteractor interactor) =>
         interactors.TryGetValue(interactor, out var booking) ? booking.Waypoint : null;
 
-    internal static List<Waypoint> GeneratePointsAroundPosition(Vector3 center, int count, float radius)
-    {
-        var waypoints = new List<Waypoint>(count);
-        for (var i = 0; i < count; i++)
-        {
-            var angle = 2 * MathF.PI * i / count;
-            waypoints.Add(new Waypoint(center + new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius), center));
-        }
-
-        return waypoints;
-    }
+    internal static IEnumerable<Waypoint> GeneratePointsAroundPosition(Vector3 center, int count, float radius) =>
+        InteractPoints.Ring(count, radius).Select(offset => new Waypoint(center + offset, center));
 
     internal static Waypoint? FindClosestWaypoint(Vector3 point, IReadOnlyList<Waypoint> waypoints)
     {

@@ -198,6 +198,26 @@ public sealed class DispatcherOfInteractsTests
     }
 
     [Fact]
+    public void A_hero_placed_at_once_where_every_point_is_held_stands_at_the_nearest_and_waits_for_one_to_free()
+    {
+        var world = new DispatchWorld();
+        var fire = world.Target("Campfire", Vector3.Zero, West);
+        var first = world.Hero("First", West);
+        var second = world.Hero("Second", East);
+        world.Dispatcher.TakeFixedPointImmediately(fire, first);
+
+        var placed = world.Dispatcher.TakeFixedPointImmediately(fire, second);
+        world.Frames();
+
+        Assert.Equal((West, Vector3.Zero), placed);
+        Assert.Null(world.Dispatcher.WaypointOf(second));
+        Assert.Equal(1, world.ErrorCount("Can't find waypoints for me"));
+        world.Dispatcher.RemoveBooking(first);
+        world.Frames();
+        Assert.Equal(West, world.Dispatcher.WaypointOf(second)!.Position);
+    }
+
+    [Fact]
     public void Switching_a_providers_points_sends_everyone_there_to_a_new_point_even_those_who_arrived()
     {
         var world = new DispatchWorld();
