@@ -1,6 +1,7 @@
 using System.Numerics;
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Content;
 
@@ -26,7 +27,8 @@ public sealed class CampBuilder
         return camera;
     }
 
-    public void BuildCampfire() => Place(Root("Campfire"), layout.Campfire, 0, "campfire", 0);
+    public void BuildCampfire() =>
+        Campfire.Build(Root("Campfire"), layout.Campfire, layout.Markers.FirstOrDefault(marker => marker.Kind == "airdrop")?.Position);
 
     public void BuildBuildings() => PlaceAll(Root("Buildings"), layout.Buildings, "site");
 

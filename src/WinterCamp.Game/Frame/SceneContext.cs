@@ -2,6 +2,7 @@ using WinterCamp.Engine.Async;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Physics;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
@@ -68,6 +69,7 @@ public sealed class SceneContext : Component
         container.RegisterInstance(loop.Tweens).As<Tweener>();
         container.RegisterInstance(loop.Canvas).As<UiCanvas>();
         container.RegisterInstance(loop.Scenes).As<SceneManager>();
+        container.RegisterInstance(loop.Physics).As<PhysicsWorld>();
     }
 
     private void InjectSceneObjects(DiContainer container)

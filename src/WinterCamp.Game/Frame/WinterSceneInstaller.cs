@@ -1,6 +1,7 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Frame;
 
@@ -32,8 +33,10 @@ public sealed class WinterSceneInstaller : Installer
         StoragesInstaller.BindStoragesFactory(container);
         container.Register<GameTimeService>().AsInterfaces();
         container.Register<AccelerationService>().As<IAccelerationService>();
+        WinterInstaller.BindTemperature(container);
         ItemSpotsInstaller.BindGrades(container);
         StoragesInstaller.BindInventory(container);
+        WinterInstaller.BindCampfire(container, Owner.Scene);
         HeroesInstaller.BindDispatcher(container);
         BindOrders(container);
     }
