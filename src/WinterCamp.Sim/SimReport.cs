@@ -14,4 +14,6 @@ public sealed record SimReport(
     string? StartupFailure,
     IReadOnlyList<string> EstatesBought,
     IReadOnlyList<string> TriggersHappened,
+    IReadOnlyDictionary<string, SimStorage> Storages,
+    IReadOnlyDictionary<string, SimSpots> Spots,
     IReadOnlyDictionary<string, int> LogCounts);

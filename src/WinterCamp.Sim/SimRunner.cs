@@ -3,6 +3,7 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
+using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 
 namespace WinterCamp.Sim;
@@ -84,7 +85,14 @@ public sealed class SimRunner
         wall.Stop();
         var seconds = wall.Elapsed.TotalSeconds;
         var clock = game.Services?.Resolve<IGameTimeService>();
-        var happened = game.Services?.Resolve<GameTriggersUpdater>().Triggers.Where(trigger => trigger.Happened).Select(trigger => trigger.Name).ToList() ?? [];
+        var services = game.Services;
+        var happened = services?.Resolve<GameTriggersUpdater>().Triggers.Where(trigger => trigger.Happened).Select(trigger => trigger.Name).ToList() ?? [];
+        var storages = services?.Resolve<IStoragesFactory>().Storages.ToDictionary(pair => pair.Key.ToString(), pair => new SimStorage(pair.Value.Count, pair.Value.Capacity))
+            ?? new Dictionary<string, SimStorage>();
+        var spots = services?.Resolve<IItemSpotsFactory>().Spots
+            .GroupBy(spot => spot.Type)
+            .ToDictionary(group => group.Key.ToString(), group => new SimSpots(group.Count(spot => spot.Charges > 0), group.Count(spot => spot.Charges == 0)))
+            ?? new Dictionary<string, SimSpots>();
         return new SimReport(
             clock?.ElapsedSeconds ?? 0,
             frames,
@@ -98,6 +106,8 @@ public sealed class SimRunner
             failure,
             bought,
             happened,
+            storages,
+            spots,
             sink.Counts);
     }
 }

@@ -18,6 +18,11 @@ public sealed class SimRunnerTests : IDisposable
         Assert.Equal(0, first.Warnings);
         Assert.InRange(first.Frames, 600 * 60, (600 * 60) + 120);
 
+        Assert.Equal(["FirstLaunch"], first.TriggersHappened);
+        Assert.Empty(first.EstatesBought);
+        Assert.Equal(new SimStorage(0, 0), first.Storages["Wood"]);
+        Assert.Equal(new SimSpots(42 + 3, 0), first.Spots["Wood"]);
+
         var second = Run(30);
 
         Assert.Equal(630, second.GameSeconds);
