@@ -23,20 +23,21 @@ public sealed class WinterSceneInstaller : Installer
         ("OfflineRewardService", 4000),
     ];
 
+    /// <summary>The camp's services in the order they are registered, which is the start order among equal execution orders.</summary>
     public override void InstallBindings(DiContainer container)
     {
         var items = Owner.GetComponent<ItemsPool>() ?? throw new InvalidOperationException($"{nameof(WinterSceneInstaller)} needs the item pool on its object.");
         container.RegisterInstance(items).As<IItemsFactory>();
         container.Register<ItemsTransitor>().AsSelf();
         ItemSpotsInstaller.BindSpots(container);
+        ItemSpotsInstaller.BindGrades(container);
+        StoragesInstaller.BindInventory(container);
         container.Register<FileSaveLoad>().As<ISaveLoad>();
         StoragesInstaller.BindStoragesFactory(container);
         container.Register<GameTimeService>().AsInterfaces();
+        WinterInstaller.BindCampfire(container, Owner.Scene);
         container.Register<AccelerationService>().As<IAccelerationService>();
         WinterInstaller.BindTemperature(container);
-        ItemSpotsInstaller.BindGrades(container);
-        StoragesInstaller.BindInventory(container);
-        WinterInstaller.BindCampfire(container, Owner.Scene);
         HeroesInstaller.BindDispatcher(container);
         BindOrders(container);
     }
