@@ -38,13 +38,13 @@ public static class StoragesBuilder
                 ?? throw new ContentException(storagesFile, $"the storage {data.Group} belongs to a group that no estate has");
             var site = root.FindChild(placement.Name)
                 ?? throw new InvalidOperationException($"The storage building {placement.Name} is not in the scene");
-            storages.Add(AttachStorage(root, site, data, firstLevel));
+            storages.Add(AttachStorage(root, site, data, firstLevel, storagesFile));
         }
 
         return storages;
     }
 
-    private static Storage AttachStorage(SceneObject root, SceneObject site, StorageData data, EstateSettings firstLevel)
+    private static Storage AttachStorage(SceneObject root, SceneObject site, StorageData data, EstateSettings firstLevel, string storagesFile)
     {
         var stock = root.CreateChild(site.Name + StockSuffix);
         stock.LocalPosition = site.LocalPosition;
@@ -54,6 +54,7 @@ public static class StoragesBuilder
         var pileObject = stock.CreateChild(PileName);
         pileObject.LocalPosition = PileOffset;
         var view = pileObject.AddComponent(new SquarePileView(data.Sizes.Count > 0 ? data.Sizes[0].PileSize : DefaultPileSize));
+        ValidatePileSizes(view, data, storagesFile);
         var pile = pileObject.AddComponent(new ItemsPile(view, playTransition: true));
 
         var storage = stock.AddComponent(new Storage(data.ItemType, pile));
@@ -63,5 +64,24 @@ public static class StoragesBuilder
         shown.Targets.Add(stock);
         site.AddComponent(shown);
         return storage;
+    }
+
+    // Every level's box must hold at least a row of the storage's items; a box too small is a content error now, not a hang later.
+    private static void ValidatePileSizes(SquarePileView view, StorageData data, string storagesFile)
+    {
+        try
+        {
+            foreach (var size in data.Sizes.Select(level => level.PileSize).DefaultIfEmpty(DefaultPileSize))
+            {
+                view.SetSize(size);
+                view.Validate(ItemTemplatesDictionary.Default, data.ItemType);
+            }
+
+            view.SetSize(data.Sizes.Count > 0 ? data.Sizes[0].PileSize : DefaultPileSize);
+        }
+        catch (ContentException problem)
+        {
+            throw new ContentException(storagesFile, $"the storage {data.Group}: {problem.Problem}", problem);
+        }
     }
 }

@@ -43,6 +43,20 @@ public sealed class SimRunnerTests : IDisposable
         Assert.Equal(1, report.Errors);
     }
 
+    [Fact]
+    public void A_storage_pile_too_small_for_its_items_stops_the_start_naming_the_file_and_the_storage()
+    {
+        using var content = new ContentFolder();
+        var storages = content.Read("storages.json");
+        var first = storages.IndexOf("{ \"pileSize\": [1.5, 0.8, 1.3] }", StringComparison.Ordinal);
+        content.Write("storages.json", storages[..first] + "{ \"pileSize\": [0.1, 0.8, 0.1] }" + storages[(first + "{ \"pileSize\": [1.5, 0.8, 1.3] }".Length)..]);
+
+        var report = new SimRunner(new SimOptions(10, 1, saveDir, null, content.Path), TextWriter.Null).Run();
+
+        Assert.NotNull(report.StartupFailure);
+        Assert.Contains("storages.json: the storage WOOD_STORAGE", report.StartupFailure);
+    }
+
     public void Dispose() => TempFolder.Delete(saveDir);
 
     private SimReport Run(int seconds) =>
