@@ -1,10 +1,18 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Game.Frame;
+using WinterCamp.Game.Progression;
 
 namespace WinterCamp.Game.Debug;
 
 /// <summary>Registers the debug tools after every game service, so they can reach all of them.</summary>
 public sealed class DebugInstaller : Installer
 {
-    public override void InstallBindings(DiContainer container) => container.Register<DebugCheats>().AsSelf();
+    public override void InstallBindings(DiContainer container)
+    {
+        container.Register<DebugCheats>().AsSelf();
+        if (container.IsRegistered(typeof(IHeroGradesService)))
+        {
+            container.Register<UpgradeCheats>().AsSelf();
+        }
+    }
 }

@@ -26,6 +26,24 @@ public sealed class HeroUpgrade
     /// <summary>The food price of reaching each level: going from level L to L + 1 costs the entry at L + 1.</summary>
     public int[] Prices { get; set; } = [];
 
+    /// <summary>The last level the upgrade reaches: one below the number of values, or 0 without values.</summary>
+    public int MaxLevel => Math.Max(0, Values.Length - 1);
+
+    /// <summary>Whether a level above <paramref name="level"/> exists and has a price.</summary>
+    public bool HasLevelAbove(int level) => level + 1 < Values.Length && level + 1 < Prices.Length;
+
+    /// <summary>The food price of going from <paramref name="level"/> to the next level.</summary>
+    public int GetPrice(int level) =>
+        HasLevelAbove(level)
+            ? Prices[level + 1]
+            : throw new ArgumentOutOfRangeException(nameof(level), level, $"The upgrade {Key} has no level above {level}");
+
+    /// <summary>The value at <paramref name="level"/>; a level beyond the list (a shorter balance than the save) gives the last value.</summary>
+    public float GetValue(int level) =>
+        Values.Length > 0
+            ? Values[Math.Clamp(level, 0, Values.Length - 1)]
+            : throw new InvalidOperationException($"The upgrade {Key} has no values");
+
     public HeroUpgrade Copy() => new(Key)
     {
         Icon = Icon,

@@ -1,0 +1,11 @@
+using WinterCamp.Engine.Scenes;
+
+namespace WinterCamp.Game.Items;
+
+/// <summary>A hero as its harvester sees it: where it stands and what it carries.</summary>
+public interface IHarvestingHero
+{
+    SceneObject Transform { get; }
+
+    Backpack Backpack { get; }
+}

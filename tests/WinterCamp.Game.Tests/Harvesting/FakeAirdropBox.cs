@@ -1,0 +1,12 @@
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Items;
+
+namespace WinterCamp.Game.Tests.Harvesting;
+
+internal sealed class FakeAirdropBox : FakeSpot, IAirdropBox
+{
+    public FakeAirdropBox(SceneObject transform, ItemType type, int charges)
+        : base(transform, type, charges, 0.01f)
+    {
+    }
+}
