@@ -14,6 +14,7 @@ public class SimpleNavigationAgent : Component, INavigationAgent
     public const float TurnRate = 60f;
 
     private readonly List<Vector3> currentPath = new();
+    private readonly List<Vector3> probePath = new();
     private Action<bool>? onCompleted;
     private Vector3 lookAt;
     private int currentCorner;
@@ -55,7 +56,7 @@ public class SimpleNavigationAgent : Component, INavigationAgent
         this.onCompleted = onCompleted;
         currentCorner = 0;
         prevFrameDistance = float.MaxValue;
-        if (!TryBuildPath(destination, out _))
+        if (!BuildPath(destination, currentPath))
         {
             IsMoving = false;
             TakeCallback()?.Invoke(false);
@@ -85,15 +86,8 @@ public class SimpleNavigationAgent : Component, INavigationAgent
 
     public bool TryBuildPath(Vector3 destination, out IReadOnlyList<Vector3> path)
     {
-        path = currentPath;
-        currentPath.Clear();
-        if (!TrySnapDestination(destination, out var snapped))
-        {
-            return false;
-        }
-
-        var from = Grid.TryGetNearestWalkable(Owner.Position, SnapDistance, out var start) ? start : Owner.Position;
-        return Grid.FindPath(from, snapped, currentPath) && currentPath.Count > 0;
+        path = probePath;
+        return BuildPath(destination, probePath);
     }
 
     /// <summary>Moves a wanted destination onto walkable ground; false refuses the move.</summary>
@@ -116,6 +110,18 @@ public class SimpleNavigationAgent : Component, INavigationAgent
     }
 
     protected internal override void OnDestroy() => StopBeingObstacle();
+
+    private bool BuildPath(Vector3 destination, List<Vector3> path)
+    {
+        path.Clear();
+        if (!TrySnapDestination(destination, out var snapped))
+        {
+            return false;
+        }
+
+        var from = Grid.TryGetNearestWalkable(Owner.Position, SnapDistance, out var start) ? start : Owner.Position;
+        return Grid.FindPath(from, snapped, path) && path.Count > 0;
+    }
 
     private static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z);
 

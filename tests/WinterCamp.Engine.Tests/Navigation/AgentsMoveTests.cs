@@ -163,6 +163,23 @@ public sealed class AgentsMoveTests
     }
 
     [Fact]
+    public void BuildingAPathToLookAheadLeavesTheMoveAlone()
+    {
+        world.Grid.AddObstacle(Vector3.Zero, 1f, 20f);
+        var agent = world.Place(new Vector3(-6f, 0f, 0f));
+        agent.SetDestination(new Vector3(-6f, 0f, 8f), Vector3.Zero, world.Record);
+        world.Loop.Step(AgentsWorld.Frame);
+
+        Assert.True(agent.TryBuildPath(new Vector3(6f, 0f, 0f), out var probe));
+        Assert.Equal(new Vector3(6f, 0f, 0f), probe[^1]);
+        Assert.False(agent.TryBuildPath(new Vector3(100f, 0f, 0f), out _));
+        world.StepUntilStopped(agent);
+
+        Assert.Equal([true], world.Calls);
+        Assert.Equal(new Vector3(-6f, 0f, 8f), agent.CurrentPosition);
+    }
+
+    [Fact]
     public void SetLookAtFacesThePointIgnoringItsHeight()
     {
         var agent = world.Place(new Vector3(1f, 0f, 1f));
