@@ -1,4 +1,5 @@
 using WinterCamp.Engine.Container;
+using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Winter;
@@ -30,11 +31,14 @@ public sealed class WinterSceneInstaller : Installer
         container.RegisterInstance(items).As<IItemsFactory>();
         container.Register<ItemsTransitor>().AsSelf();
         ItemSpotsInstaller.BindSpots(container);
+        container.Register<Builder>().AsSelf();
         ItemSpotsInstaller.BindGrades(container);
         StoragesInstaller.BindInventory(container);
         container.Register<FileSaveLoad>().As<ISaveLoad>();
+        container.Register<BuilderSaveLoad>().AsInterfaces();
         StoragesInstaller.BindStoragesFactory(container);
         container.Register<GameTimeService>().AsInterfaces();
+        container.Register<BuilderApprovingService>().AsInterfacesAndSelf();
         WinterInstaller.BindCampfire(container, Owner.Scene);
         container.Register<AccelerationService>().As<IAccelerationService>();
         WinterInstaller.BindTemperature(container);
