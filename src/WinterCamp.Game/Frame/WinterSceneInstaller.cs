@@ -1,4 +1,6 @@
 using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Navigation;
+using WinterCamp.Game.Content;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
@@ -43,7 +45,16 @@ public sealed class WinterSceneInstaller : Installer
         container.Register<AccelerationService>().As<IAccelerationService>();
         WinterInstaller.BindTemperature(container);
         HeroesInstaller.BindDispatcher(container);
+        BindCampGround(container);
         BindOrders(container);
+    }
+
+    /// <summary>The walkable snow of the camp and the clips its characters move with.</summary>
+    private static void BindCampGround(DiContainer container)
+    {
+        var content = container.Resolve<ContentSource>();
+        container.RegisterInstance(CampNavigation.Build(CampLayoutReader.Read(content))).As<NavGrid>();
+        container.RegisterInstance(HeroAnimationsReader.Read(content)).AsSelf();
     }
 
     public static void BindOrders(DiContainer container)
