@@ -1,5 +1,6 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
 
 namespace WinterCamp.Game.Items;
@@ -21,7 +22,7 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
 
     private readonly IStoragesFactory storagesFactory;
     private readonly IItemSpotsFactory spotsFactory;
-    private readonly IGatheringReceivers builder;
+    private readonly Builder builder;
     private readonly ISaveLoad saveLoad;
     private readonly Inventory inventory;
     private readonly ILog log;
@@ -30,7 +31,7 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
     public HarvestersManager(
         IStoragesFactory storagesFactory,
         IItemSpotsFactory spotsFactory,
-        IGatheringReceivers builder,
+        Builder builder,
         ISaveLoad saveLoad,
         Inventory inventory,
         ILog log)
@@ -145,9 +146,17 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
 
     private IItemsReceiver? ChooseDestination()
     {
-        if (builder.IsGathering)
+        if (builder.State == BuilderState.Gathering)
         {
-            return builder.Receivers.FirstOrDefault(receiver => GetExpectedItemsCount(receiver.Type, null) < receiver.EmptySpace);
+            foreach (var receiver in builder.Receivers.Values)
+            {
+                if (GetExpectedItemsCount(receiver.Type, null) < receiver.EmptySpace)
+                {
+                    return receiver;
+                }
+            }
+
+            return null;
         }
 
         foreach (var type in StorageOrder)

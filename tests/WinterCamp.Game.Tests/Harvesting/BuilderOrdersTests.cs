@@ -1,5 +1,6 @@
 using System.Numerics;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Tests.Upgrades;
 
 namespace WinterCamp.Game.Tests.Harvesting;
 
@@ -7,35 +8,32 @@ public sealed class BuilderOrdersTests
 {
     private readonly HarvestWorld world = new();
     private readonly FakeSpot deposit;
-    private readonly FakeReceiver stoneHeap;
-    private readonly FakeReceiver woodHeap;
 
     public BuilderOrdersTests()
     {
         deposit = world.Spot(ItemType.Rocks, 20, new Vector3(8, 0, 0));
         world.Spot(ItemType.Wood, 20, new Vector3(-8, 0, 0));
-        woodHeap = world.Receiver(ItemType.Wood, 2);
-        stoneHeap = world.Receiver(ItemType.Rocks, 10);
-        world.Builder.Receivers.AddRange([woodHeap, stoneHeap]);
-        world.Builder.IsGathering = true;
     }
 
     [Fact]
     public void While_the_builder_gathers_orders_go_to_its_first_receiver_with_unpromised_room()
     {
+        world.StartBuilding(GradesFixture.ShedKey);
+
         var ann = world.Manager.GetRequest(world.Hero("Ann"));
         var bo = world.Manager.GetRequest(world.Hero("Bo"));
 
-        Assert.Same(woodHeap, ann!.Destination);
+        Assert.Same(world.Builder.Receivers[ItemType.Wood], ann!.Destination);
         Assert.Equal(2, ann.GoalCount);
-        Assert.Same(stoneHeap, bo!.Destination);
+        Assert.Same(world.Builder.Receivers[ItemType.Rocks], bo!.Destination);
         Assert.Same(deposit, bo.Spot);
+        Assert.Equal(3, bo.GoalCount);
     }
 
     [Fact]
     public void Once_every_receiver_is_promised_there_is_no_order_even_with_room_in_the_storages()
     {
-        world.Builder.Receivers.Remove(stoneHeap);
+        world.StartBuilding(GradesFixture.TableKey);
         world.Manager.GetRequest(world.Hero("Ann"));
 
         Assert.Null(world.Manager.GetRequest(world.Hero("Bo")));
@@ -44,7 +42,8 @@ public sealed class BuilderOrdersTests
     [Fact]
     public void Stock_in_a_storage_is_fetched_once_and_never_promised_twice()
     {
-        world.Builder.Receivers.Remove(woodHeap);
+        world.StartBuilding(GradesFixture.ShedKey);
+        world.Deliver(ItemType.Wood, 2);
         world.Fixture.Inventory.Add(ItemType.Rocks, 5);
         var stone = world.StorageOf(ItemType.Rocks);
 
@@ -57,13 +56,14 @@ public sealed class BuilderOrdersTests
         Assert.Same(stone, bo!.Spot);
         Assert.Equal(2, bo.GoalCount);
         Assert.Same(deposit, cy!.Spot);
-        Assert.All(new[] { ann, bo, cy }, request => Assert.Same(stoneHeap, request.Destination));
+        Assert.All(new[] { ann, bo, cy }, request => Assert.Same(world.Builder.Receivers[ItemType.Rocks], request.Destination));
     }
 
     [Fact]
     public void A_nearest_airdrop_box_comes_before_the_storage_stock()
     {
-        world.Builder.Receivers.Remove(woodHeap);
+        world.StartBuilding(GradesFixture.ShedKey);
+        world.Deliver(ItemType.Wood, 2);
         world.Fixture.Inventory.Add(ItemType.Rocks, 5);
         var box = world.Airdrop(ItemType.Rocks, 4, new Vector3(1, 0, 0));
 
@@ -75,23 +75,25 @@ public sealed class BuilderOrdersTests
     [Fact]
     public void A_storage_hidden_or_empty_is_no_source()
     {
-        world.Builder.Receivers.Remove(woodHeap);
         world.Fixture.Inventory.Add(ItemType.Wood, 5);
-        world.Builder.Receivers.Insert(0, world.Receiver(ItemType.Wood, 3));
         world.StorageOf(ItemType.Wood).Owner.SetActive(false);
+        world.StartBuilding(GradesFixture.ShedKey);
 
         var wood = world.Manager.GetRequest(world.Hero("Ann"));
         var stone = world.Manager.GetRequest(world.Hero("Bo"));
 
         Assert.IsType<FakeSpot>(wood!.Spot);
+        Assert.Equal(ItemType.Wood, wood.Type);
         Assert.Same(deposit, stone!.Spot);
     }
 
     [Fact]
-    public void When_the_builder_is_not_gathering_orders_go_to_the_storages()
+    public void Once_the_cost_is_gathered_orders_go_to_the_storages_again()
     {
-        world.Builder.IsGathering = false;
         world.Room((ItemType.Food, 0));
+        world.StartBuilding(GradesFixture.ShedKey);
+        world.Deliver(ItemType.Wood, 2);
+        world.Deliver(ItemType.Rocks, 10);
 
         var request = world.Manager.GetRequest(world.Hero("Ann"));
 

@@ -1,15 +1,18 @@
 using System.Numerics;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.Tests.Upgrades;
+using CampBuilder = WinterCamp.Game.Estates.Builder;
 
 namespace WinterCamp.Game.Tests.Harvesting;
 
 /// <summary>
-/// The four storages, the heroes' grades, spots and a builder placed by the test, and the harvesters'
-/// manager over them, on a real frame loop so items fly; the save in memory restores a fresh world.
+/// The four storages, the heroes' grades, spots placed by the test, a builder with two construction sites,
+/// and the harvesters' manager over them, on a real frame loop so items fly; the save in memory restores a fresh world.
 /// </summary>
 internal sealed class HarvestWorld
 {
@@ -17,6 +20,13 @@ internal sealed class HarvestWorld
     {
         Fixture = new GradesFixture(save);
         Grades = Fixture.Start();
+        var buildings = Fixture.World.Scene.CreateObject(EstateSites.BuildingsRoot);
+        Site(buildings, Fixture.Estates.Get(GradesFixture.ShedKey).Settings);
+        Site(buildings, Fixture.Estates.Get(GradesFixture.TableKey).Settings);
+        var views = new EstatesViewFactory(Fixture.Estates, Fixture.World.Loop.Scenes, Fixture.World.Log);
+        views.Initialize();
+        var clock = new GameTimeService(Fixture.Save, Fixture.World.Loop.Clock, Fixture.World.Log);
+        Builder = new CampBuilder(views, Fixture.Estates, Fixture.World.Transitor, clock, Fixture.World.Log);
         Manager = new HarvestersManager(Fixture.StoragesFactory, Spots, Builder, Fixture.Save, Fixture.Inventory, Fixture.World.Log);
         Manager.Initialize();
     }
@@ -29,7 +39,7 @@ internal sealed class HarvestWorld
 
     public FakeSpots Spots { get; } = new();
 
-    public FakeBuilder Builder { get; } = new();
+    public CampBuilder Builder { get; }
 
     public HarvestersManager Manager { get; }
 
@@ -76,8 +86,21 @@ internal sealed class HarvestWorld
         return box;
     }
 
-    public FakeReceiver Receiver(ItemType type, int capacity) =>
-        new(Fixture.World.Scene.CreateObject($"{type} site heap"), type, capacity);
+    /// <summary>Starts the construction; the builder gathers its cost until every unit is delivered.</summary>
+    public void StartBuilding(string key)
+    {
+        Builder.StartBuilding(Fixture.Estates.Get(key));
+        Assert.Equal(BuilderState.Gathering, Builder.State);
+    }
+
+    /// <summary>Delivers straight to the builder's receiver of the type, as if a hero had brought the units.</summary>
+    public void Deliver(ItemType type, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Assert.True(Builder.Receivers[type].Put(Item(type)));
+        }
+    }
 
     public PhysicItem Item(ItemType type, Vector3 at = default) => Fixture.World.Item(type, at);
 
@@ -91,6 +114,12 @@ internal sealed class HarvestWorld
     }
 
     public void StepUntilLanded() => Fixture.World.StepUntilLanded();
+
+    private static void Site(SceneObject buildings, EstateSettings level)
+    {
+        var model = new ObjectTemplate($"{level.Key} model", _ => { });
+        buildings.CreateChild(level.Key).AddComponent(new EstateBuilding { Target = level, Levels = [new BuildingLevelData(model, null)] });
+    }
 
     /// <summary>A fresh world from a copy of this one's save file, as the next run of the game would start.</summary>
     public HarvestWorld Restart()

@@ -10,7 +10,7 @@ namespace WinterCamp.Game.Tests.Upgrades;
 
 /// <summary>
 /// The six food upgrades with eight values each, the backpack, weapon and coat estates, hero lists one
-/// value longer than their estate levels, and the four storages, over a save in memory that a fresh
+/// value longer than their estate levels, two constructions and the four storages, over a save in memory that a fresh
 /// fixture can be handed to restore it.
 /// </summary>
 internal sealed class GradesFixture
@@ -30,6 +30,12 @@ internal sealed class GradesFixture
     public static readonly string[] EstateKeys =
         ["BACKPACK_1", "BACKPACK_2", "BACKPACK_3", "TOURCH_1", "TOURCH_2", "FLAMETHROWER_1", "FLAMETHROWER_2", "COAT_1", "COAT_2", "COAT_3"];
 
+    /// <summary>A construction costing 2 wood, then 10 stone.</summary>
+    public const string ShedKey = "SHED_1";
+
+    /// <summary>A construction costing 2 wood.</summary>
+    public const string TableKey = "TABLE_1";
+
     public GradesFixture(MemorySaveLoad? save = null, params string[] bought)
     {
         World = new StorageWorld(save, bought);
@@ -41,7 +47,12 @@ internal sealed class GradesFixture
         StoragesFactory = World.StartedFactory();
         Inventory = new Inventory(StoragesFactory, World.Pool);
         Inventory.Initialize();
-        Estates = new EstateFactory(EstateKeys.Select(key => new EstateSettings(key)).ToArray(), World.Save, World.Log);
+        EstateSettings[] constructions =
+        [
+            new(ShedKey) { Items = new ItemsCountDictionary { [ItemType.Wood] = 2, [ItemType.Rocks] = 10 } },
+            new(TableKey) { Items = new ItemsCountDictionary { [ItemType.Wood] = 2 } },
+        ];
+        Estates = new EstateFactory(EstateKeys.Select(key => new EstateSettings(key)).Concat(constructions).ToArray(), World.Save, World.Log);
         Upgrades = Keys.Select((key, index) => new HeroUpgrade(key)
         {
             Order = Keys.Length - index,
