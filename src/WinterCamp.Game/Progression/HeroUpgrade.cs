@@ -26,9 +26,6 @@ public sealed class HeroUpgrade
     /// <summary>The food price of reaching each level: going from level L to L + 1 costs the entry at L + 1.</summary>
     public int[] Prices { get; set; } = [];
 
-    /// <summary>The last level the upgrade reaches: one below the number of values, or 0 without values.</summary>
-    public int MaxLevel => Math.Max(0, Values.Length - 1);
-
     /// <summary>Whether a level above <paramref name="level"/> exists and has a price.</summary>
     public bool HasLevelAbove(int level) => level + 1 < Values.Length && level + 1 < Prices.Length;
 

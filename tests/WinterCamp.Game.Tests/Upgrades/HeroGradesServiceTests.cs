@@ -117,6 +117,22 @@ public sealed class HeroGradesServiceTests
     }
 
     [Fact]
+    public void An_upgrade_is_offered_only_up_to_its_last_priced_level()
+    {
+        fixture.Upgrade(HeroGradesService.IRON_UPGRADE).Prices = [0, 10, 20];
+        fixture.Inventory.Add(ItemType.Food, 500);
+        var grades = fixture.Start();
+
+        Assert.True(grades.TryBuy(HeroGradesService.IRON_UPGRADE));
+        Assert.True(grades.TryBuy(HeroGradesService.IRON_UPGRADE));
+
+        Assert.False(grades.CanUpgrade(HeroGradesService.IRON_UPGRADE));
+        Assert.False(grades.TryBuy(HeroGradesService.IRON_UPGRADE));
+        Assert.Throws<ArgumentOutOfRangeException>(() => grades.GetPrice(HeroGradesService.IRON_UPGRADE));
+        Assert.Equal(470, fixture.Inventory.GetCount(ItemType.Food));
+    }
+
+    [Fact]
     public void Saved_grades_come_back_and_saved_keys_of_no_upgrade_are_dropped()
     {
         fixture.Save.Values[HeroGradesService.SAVE_KEY] = new Dictionary<string, int>
