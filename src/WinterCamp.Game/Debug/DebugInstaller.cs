@@ -1,6 +1,5 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Game.Frame;
-using WinterCamp.Game.Progression;
 
 namespace WinterCamp.Game.Debug;
 
@@ -10,9 +9,6 @@ public sealed class DebugInstaller : Installer
     public override void InstallBindings(DiContainer container)
     {
         container.Register<DebugCheats>().AsSelf();
-        if (container.IsRegistered(typeof(IHeroGradesService)))
-        {
-            container.Register<UpgradeCheats>().AsSelf();
-        }
+        container.Register<UpgradeCheats>().AsSelf();
     }
 }

@@ -4,6 +4,7 @@ using WinterCamp.Game.Content;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Progression;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Frame;
@@ -34,7 +35,9 @@ public sealed class WinterSceneInstaller : Installer
         container.Register<ItemsTransitor>().AsSelf();
         ItemSpotsInstaller.BindSpots(container);
         container.Register<Builder>().AsSelf();
+        container.Register<HarvestersManager>().AsInterfaces();
         ItemSpotsInstaller.BindGrades(container);
+        container.Register<HeroGradesService>().AsInterfaces();
         StoragesInstaller.BindInventory(container);
         container.Register<FileSaveLoad>().As<ISaveLoad>();
         container.Register<BuilderSaveLoad>().AsInterfaces();
@@ -55,6 +58,7 @@ public sealed class WinterSceneInstaller : Installer
         var content = container.Resolve<ContentSource>();
         container.RegisterInstance(CampNavigation.Build(CampLayoutReader.Read(content))).As<NavGrid>();
         container.RegisterInstance(HeroAnimationsReader.Read(content)).AsSelf();
+        container.Register<HeroGradesWorkPace>().As<IHeroWorkPace>();
     }
 
     public static void BindOrders(DiContainer container)
