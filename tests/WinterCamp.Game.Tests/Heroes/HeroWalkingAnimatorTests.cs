@@ -120,7 +120,12 @@ public sealed class HeroWalkingAnimatorTests
     public void WarmFramesOfWalkingAndIdlingAllocateNothing()
     {
         walking.IsTrembling = true;
-        WalkAndStand();
+
+        // A few passes first, so every clip and idle variation has been played once and its lists have grown.
+        for (var pass = 0; pass < 3; pass++)
+        {
+            WalkAndStand();
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         WalkAndStand();
