@@ -1,0 +1,209 @@
+using System.Numerics;
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Navigation;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Estates;
+using WinterCamp.Game.Items;
+
+namespace WinterCamp.Game.Heroes;
+
+/// <summary>
+/// One survivor of the camp: its combat and work numbers, the tool or weapon in its hands, and the events by
+/// which others learn that it died or left. Its move speed is put on its agent every frame after the objects
+/// have updated, slowed while the cold has it trembling.
+/// </summary>
+public sealed class Hero : Component, IWorker, IInteractor, IFighter, IDamageable, IHarvestingHero, ILateTickable
+{
+    public const int HeroTeam = 0;
+    public const float DefaultDamage = 1f;
+    public const float DefaultSeekingRange = 25f;
+    public const float DefaultAttackRadius = 3f;
+    public const float DefaultMaxTremblingHp = 0.5f;
+
+    public static readonly IReadOnlyList<string> ToolGroups = ["AXE", "PICKAXE", "CROWBAR"];
+
+    private readonly Dictionary<WeaponType, SceneObject> weapons = new();
+    private IEstateFactory? estateFactory;
+    private float moveSpeed;
+
+    public event Action<IInteractor>? Removed;
+
+    public event Action<IDamageable>? Die;
+
+    public event Action<bool>? OnChangeConstructionState;
+
+    /// <summary>Raised when a tool estate is built, for the look to play its flourish.</summary>
+    public event Action<Hero>? ToolUpgraded;
+
+    public Harvester Harvester { get; private set; } = null!;
+
+    public Backpack Backpack { get; private set; } = null!;
+
+    public INavigationAgent? MovingAgent { get; private set; }
+
+    /// <summary>The skin's animation interface, when the hero wears one that has it.</summary>
+    public ICharacterView? View { get; private set; }
+
+    public SceneObject Transform => Owner;
+
+    public Vector3 Position => Owner.Position;
+
+    public int Team => HeroTeam;
+
+    public float HpBarOffset => 3.5f;
+
+    public IReadOnlyDictionary<WeaponType, SceneObject> Weapons => weapons;
+
+    /// <summary>The flame of the flamethrower, hidden whenever a weapon is set.</summary>
+    public SceneObject? FlamethrowerFx { get; set; }
+
+    public bool DestroyMarked { get; set; }
+
+    public bool Destroyed { get; private set; }
+
+    public float WorkSpeed { get; set; }
+
+    public float BuildSpeed { get; set; }
+
+    public float Damage { get; set; } = DefaultDamage;
+
+    public float SeekingRange { get; set; } = DefaultSeekingRange;
+
+    public float AttackRadius { get; set; } = DefaultAttackRadius;
+
+    public bool IsDead { get; private set; }
+
+    public float Hp { get; set; }
+
+    public float MaxHp { get; set; }
+
+    public bool IsNeutral { get; set; }
+
+    public bool IsConstructionRightNow { get; private set; }
+
+    public float MaxTremblingHp { get; set; } = DefaultMaxTremblingHp;
+
+    public float TremblingSpeedMultiplier { get; set; } = 1f;
+
+    public float MoveSpeed => moveSpeed;
+
+    public WeaponType CurrentWeapon { get; private set; }
+
+    public WeaponType LastDamageType { get; private set; }
+
+    public bool IsTrembling => LastDamageType == WeaponType.Snow && MaxHp > 0f && Hp / MaxHp < MaxTremblingHp;
+
+    /// <summary>The agent's speed while it moves, else 0.</summary>
+    public float CurrentMoveSpeed => MovingAgent is { IsMoving: true } agent ? agent.Speed : 0f;
+
+    public void Construct(
+        Harvester harvester,
+        Backpack backpack,
+        IEstateFactory estateFactory,
+        INavigationAgent? navMeshAgent = null,
+        ICharacterView? view = null)
+    {
+        Harvester = harvester;
+        Backpack = backpack;
+        MovingAgent = navMeshAgent;
+        View = view;
+        this.estateFactory = estateFactory;
+        estateFactory.Built += OnEstateBuilt;
+    }
+
+    public void AddWeapon(WeaponType type, SceneObject weapon)
+    {
+        weapons[type] = weapon;
+        weapon.SetActive(type == CurrentWeapon);
+    }
+
+    public void SetMoveSpeed(float speed)
+    {
+        moveSpeed = speed;
+        if (MovingAgent is not null)
+        {
+            MovingAgent.Speed = speed;
+        }
+    }
+
+    public void SetWeapon(WeaponType weaponType)
+    {
+        foreach (var (type, weapon) in weapons)
+        {
+            weapon.SetActive(type == weaponType);
+        }
+
+        FlamethrowerFx?.SetActive(false);
+        CurrentWeapon = weaponType;
+    }
+
+    public void Impact(float damage, Vector3 fromPosition, Vector3 hitPosition, out bool isKill, WeaponType weaponType)
+    {
+        if (IsDead)
+        {
+            isKill = true;
+            return;
+        }
+
+        LastDamageType = weaponType;
+        Hp -= damage;
+        if (Hp > 0f)
+        {
+            isKill = false;
+            return;
+        }
+
+        Hp = 0f;
+        isKill = true;
+        IsDead = true;
+        Die?.Invoke(this);
+    }
+
+    public void ChangeCostructionbState(bool state)
+    {
+        IsConstructionRightNow = state;
+        OnChangeConstructionState?.Invoke(state);
+    }
+
+    /// <summary>Sends the hero to <paramref name="position"/>, looking on towards it; false to the callback when it has no agent or no path.</summary>
+    public void ForcedMoveTo(Vector3 position, Action<bool>? callback)
+    {
+        if (MovingAgent is null)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        MovingAgent.Stop();
+        MovingAgent.SetDestination(position, position, callback);
+    }
+
+    public void LateTick()
+    {
+        if (MovingAgent is not null)
+        {
+            MovingAgent.Speed = IsTrembling ? moveSpeed * TremblingSpeedMultiplier : moveSpeed;
+        }
+    }
+
+    public override string ToString() => Owner.Name;
+
+    protected override void OnDestroy()
+    {
+        if (estateFactory is not null)
+        {
+            estateFactory.Built -= OnEstateBuilt;
+        }
+
+        Destroyed = true;
+        Removed?.Invoke(this);
+    }
+
+    private void OnEstateBuilt(Estate estate)
+    {
+        if (ToolGroups.Contains(estate.Group))
+        {
+            ToolUpgraded?.Invoke(this);
+        }
+    }
+}

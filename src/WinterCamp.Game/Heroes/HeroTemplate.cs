@@ -1,0 +1,119 @@
+using System.Numerics;
+using WinterCamp.Engine.Animation;
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Navigation;
+using WinterCamp.Engine.Physics;
+using WinterCamp.Engine.Platform;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Engine.Time;
+using WinterCamp.Game.Frame;
+using WinterCamp.Game.Items;
+using WinterCamp.Game.Progression;
+using WinterCamp.Game.Winter;
+
+namespace WinterCamp.Game.Heroes;
+
+/// <summary>
+/// The recipe every hero is built from: the body, how a skin is put on it, and the object the heroes are
+/// placed under.
+/// </summary>
+public sealed class HeroTemplate
+{
+    public const string Name = "Hero";
+    public const string BackpackName = "Backpack";
+    public const string Layer = "Characters";
+    public const float BodyRadius = 0.3f;
+
+    public static readonly Vector3 BackpackOffset = new(0f, 1.1f, -0.35f);
+
+    private readonly Action<SceneObject, SceneObject>? dress;
+
+    public HeroTemplate(ObjectTemplate body, SceneObject? parent = null, Action<SceneObject, SceneObject>? dress = null)
+    {
+        Body = body;
+        Parent = parent;
+        this.dress = dress;
+    }
+
+    public ObjectTemplate Body { get; }
+
+    public SceneObject? Parent { get; }
+
+    /// <summary>
+    /// The camp's hero, its parts taken from <paramref name="services"/> when the first hero is built: its
+    /// container's installer, the hero, a trigger volume with its listener and the heat it stands in, the
+    /// animation player and pose, the animator brain, feet on the camp's grid, the gathering, building and
+    /// walking animators and the backpack on a pile of its own. A skin put on it plays through its player.
+    /// </summary>
+    public static HeroTemplate Camp(SceneObject? parent, DiContainer services)
+    {
+        Parts? parts = null;
+        Parts Resolve() => parts ??= Parts.From(services);
+        return new HeroTemplate(
+            new ObjectTemplate(Name, hero => Build(hero, Resolve())),
+            parent,
+            (hero, look) => Dress(hero, look, Resolve()));
+    }
+
+    public SceneObject Instantiate(Scene scene) => Body.Instantiate(scene, Parent);
+
+    /// <summary>Puts a copy of <paramref name="skin"/> on <paramref name="hero"/> and returns it.</summary>
+    public SceneObject Dress(SceneObject hero, HeroSkin skin)
+    {
+        var look = skin.Instantiate(hero);
+        dress?.Invoke(hero, look);
+        return look;
+    }
+
+    private static void Build(SceneObject hero, Parts parts)
+    {
+        hero.AddComponent<HeroInstaller>();
+        hero.AddComponent<Hero>();
+        hero.AddComponent(new SphereCollider { Radius = BodyRadius, IsTrigger = true, Layer = Layer });
+        hero.AddComponent(new InsideHeat(hero.AddComponent<TriggerListener>()));
+        var player = hero.AddComponent(new AnimationPlayer());
+        hero.AddComponent<AnimationView>();
+        var brain = hero.AddComponent<AnimatorBrain>();
+        var agent = hero.AddComponent(new SimpleNavigationAgent(parts.Grid));
+        hero.AddComponent(new HarvestingAnimator(brain, player, parts.Clips, parts.Pace, parts.Acceleration));
+        hero.AddComponent(new ConstructionAnimator(brain, player, parts.Clips, parts.Pace, parts.Acceleration, parts.Random, parts.Clock));
+        hero.AddComponent(new HeroWalkingAnimator(brain, player, parts.Clips, agent, parts.Pace, parts.Acceleration, parts.Random, parts.Log));
+        var carried = hero.CreateChild(BackpackName);
+        carried.LocalPosition = BackpackOffset;
+        var pile = carried.AddComponent(new ItemsPile(carried.AddComponent(new StackPileView()), playTransition: true));
+        carried.AddComponent(new Backpack(pile));
+    }
+
+    private static void Dress(SceneObject hero, SceneObject look, Parts parts)
+    {
+        var player = hero.GetComponent<AnimationPlayer>() ?? throw new InvalidOperationException($"{hero.Name} has no animation player for its skin to play through.");
+        var view = look.AddComponent(new CharacterView(player, parts.Clips.Clips, parts.Random));
+        foreach (var bone in Enum.GetValues<Bone>())
+        {
+            if (look.FindChild(bone.ToString()) is { } node)
+            {
+                view.SetBone(bone, node);
+            }
+        }
+    }
+
+    private sealed record Parts(
+        NavGrid Grid,
+        HeroAnimationSet Clips,
+        IHeroWorkPace Pace,
+        IAccelerationService Acceleration,
+        IRandom Random,
+        IFrameClock Clock,
+        ILog Log)
+    {
+        public static Parts From(DiContainer services) => new(
+            services.Resolve<NavGrid>(),
+            services.Resolve<HeroAnimationSet>(),
+            services.TryResolve<IHeroWorkPace>(out var pace) ? pace! : new HeroGradesWorkPace(services.Resolve<IHeroGradesService>()),
+            services.Resolve<IAccelerationService>(),
+            services.Resolve<IRandom>(),
+            services.Resolve<IFrameClock>(),
+            services.Resolve<ILog>());
+    }
+}
