@@ -28,6 +28,7 @@ public static class ModelCatalog
         ["item.rocks"] = ModelFamily.Single(ItemShape.Rocks),
         ["item.iron"] = ModelFamily.Single(ItemShape.Iron),
         ["item.food"] = ModelFamily.Single(ItemShape.Food),
+        ["hero"] = ModelFamily.Single(HeroShape.Build),
     };
 
     public static IEnumerable<string> Ids => Families.Keys;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using WinterCamp.Engine.Animation;
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Engine.UI;
 
 namespace WinterCamp.Desktop.Rendering;
 
@@ -17,6 +19,12 @@ public sealed class ModelGallery
     public const float PitchDegrees = 55f;
     public const float FlatGround = 0.03f;
 
+    private static readonly Rgba[] HeroTints =
+    [
+        new(214, 78, 48), new(232, 150, 40), new(176, 44, 64), new(226, 196, 70), new(160, 82, 44),
+        new(236, 116, 96), new(150, 64, 118), new(246, 178, 116), new(196, 60, 36),
+    ];
+
     private static readonly GalleryPiece[][][] Rows =
     [
         [.. Levels("tree"), Slot("beacon", 1), Slot("scaffold"), .. Levels("fire_tower", 3)],
@@ -24,6 +32,8 @@ public sealed class ModelGallery
         [.. Levels("storage.wood"), .. Levels("storage.food")],
         [.. Levels("storage.stone"), .. Levels("storage.iron")],
         [Slot("tree.stump"), .. Levels("rock"), .. Levels("iron"), .. Levels("bush.food"), Slot("logs.heap"), Slot("site"), Slot("workbench", 1), Items()],
+        Heroes(0, ("idle", 0.25f), ("idleLook", 0.25f), ("idleStretch", 0.4f), ("walk", 0.25f), ("winterWalk", 0.25f), ("carry", 0.3f), ("waveHand", 0.5f), ("dance", 0.25f), ("trembling", 0.2f)),
+        Heroes(4, ("chop", 0.42f), ("chop", 0.55f), ("mine", 0.6f), ("verticalTimber", 0.5f), ("build", 0.35f), ("hammer", 0.35f), ("pick", 0.5f), ("put", 0.6f), ("shakeTree", 0.45f), ("startFire", 0.75f)),
     ];
 
     private readonly List<ModelView> views = new();
@@ -100,7 +110,11 @@ public sealed class ModelGallery
                     var placed = root.CreateChild($"{piece.ModelId}@{piece.Level}");
                     placed.LocalPosition = origin + piece.Offset;
                     placed.LocalScale = new Vector3(piece.Scale);
-                    placed.AddComponent(new ModelView { ModelId = piece.ModelId, Level = piece.Level });
+                    placed.AddComponent(new ModelView { ModelId = piece.ModelId, Level = piece.Level, Tint = piece.Tint ?? Rgba.White });
+                    if (piece.Clip.Length > 0)
+                    {
+                        placed.AddComponent(new AnimationView { Clip = piece.Clip, NormalizedTime = piece.ClipTime });
+                    }
                 }
 
                 min = Vector3.Min(min, origin + bounds[s].Min);
@@ -125,8 +139,32 @@ public sealed class ModelGallery
         var extentZ = (((max.Z - min.Z) / 2f) * MathF.Sin(pitch)) + (max.Y * MathF.Cos(pitch) / 2f);
         var distance = MathF.Max(extentX / halfWidth, extentZ / halfHeight) + 3f;
         var target = new Vector3(0f, max.Y * 0.2f, 0f);
+        var back = new Vector3(0f, MathF.Sin(pitch), MathF.Cos(pitch));
+        while (!Fits(target + (back * distance), -back, min, max, halfWidth, halfHeight))
+        {
+            distance *= 1.02f;
+        }
+
         camera.Target = target;
-        camera.Owner.LocalPosition = target + (new Vector3(0f, MathF.Sin(pitch), MathF.Cos(pitch)) * distance);
+        camera.Owner.LocalPosition = target + (back * distance);
+    }
+
+    /// <summary>Whether every corner of the box from <paramref name="min"/> to <paramref name="max"/> is seen from <paramref name="eye"/>, the near rows included.</summary>
+    private static bool Fits(Vector3 eye, Vector3 forward, Vector3 min, Vector3 max, float halfWidth, float halfHeight)
+    {
+        var up = Vector3.Cross(Vector3.UnitX, forward);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? 0f : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var offset = point - eye;
+            var depth = Vector3.Dot(offset, forward);
+            if (depth <= 0f || MathF.Abs(offset.X / depth) > halfWidth * 0.96f || MathF.Abs(Vector3.Dot(offset, up) / depth) > halfHeight * 0.94f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static (Vector3 Min, Vector3 Max) SlotBounds(GalleryPiece[] slot)
@@ -155,6 +193,9 @@ public sealed class ModelGallery
         var (first, last) = (Math.Max(from, family.MinLevel), Math.Min(to, family.MaxLevel));
         return Enumerable.Range(first, last - first + 1).Select(level => Slot(modelId, level)).ToArray();
     }
+
+    private static GalleryPiece[][] Heroes(int firstTint, params (string Clip, float Time)[] poses) =>
+        poses.Select((pose, i) => new[] { new GalleryPiece("hero", 0, Vector3.Zero, Tint: HeroTints[(firstTint + i) % HeroTints.Length], Clip: pose.Clip, ClipTime: pose.Time) }).ToArray();
 
     private static GalleryPiece[] Items() =>
     [

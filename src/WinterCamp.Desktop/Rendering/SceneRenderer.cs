@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using WinterCamp.Engine.Animation;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.UI;
@@ -9,17 +10,22 @@ namespace WinterCamp.Desktop.Rendering;
 /// <summary>
 /// The 3-D pass: clears to the winter sky and draws every visible model view through the active camera,
 /// with the campfire's flickering light on what stands near it, then the translucent parts (heat rings)
-/// blended over them without writing depth. It reads the scenes and never changes them.
+/// blended over them without writing depth. A posed model (a hero) takes its pose from the animation view
+/// on its object, standing idle without one. It reads the scenes and never changes them.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     public static readonly Rgba Sky = new(196, 214, 232);
+
+    private const double IdleSeconds = 2.0;
+    private const double UpperSeconds = 0.5;
 
     private static readonly Vector3 FireColor = new(0.75f, 0.36f, 0.1f);
 
     private readonly ModelLibrary library;
     private readonly LightingShader shader;
     private readonly List<ModelView> models = new();
+    private readonly Matrix4x4[] pose = new Matrix4x4[HeroPose.JointCount];
     private Material lit;
     private Material glow;
 
@@ -56,7 +62,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var model = library.Get(view.ModelId, view.Level);
             SetTint(view.Tint);
-            model.Draw(view.Owner.WorldMatrix, time, lit, glow);
+            model.Draw(view.Owner.WorldMatrix, time, lit, glow, model.JointCount > 0 ? Pose(view, time) : default);
             translucent |= model.HasTranslucentParts;
         }
 
@@ -91,6 +97,24 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
+    }
+
+    private ReadOnlySpan<Matrix4x4> Pose(ModelView view, double time)
+    {
+        var upperTime = (float)((time / UpperSeconds) % 1.0);
+        var animation = view.Owner.GetComponent<AnimationView>();
+        if (animation is { Clip.Length: > 0 })
+        {
+            HeroPose.Place(animation.Clip, animation.NormalizedTime, animation.UpperClip, upperTime, animation.UpperWeight, pose);
+        }
+        else
+        {
+            var position = view.Owner.Position;
+            var phase = (float)((time / IdleSeconds) % 1.0) + (0.37f * position.X) + (0.61f * position.Z);
+            HeroPose.Place(HeroMoves.IdleClip, phase, "", 0f, 0f, pose);
+        }
+
+        return pose;
     }
 
     private void SetTint(Rgba color)

@@ -31,6 +31,7 @@ public sealed class ModelCatalogTests
         { "item.rocks", 0, 0 },
         { "item.iron", 0, 0 },
         { "item.food", 0, 0 },
+        { "hero", 0, 0 },
     };
 
     public static TheoryData<string, int> EveryLevel
