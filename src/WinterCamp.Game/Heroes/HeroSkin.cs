@@ -31,11 +31,14 @@ public sealed class HeroSkin
 
     public Rgba Tint { get; }
 
-    /// <summary>Builds the look as a child of <paramref name="hero"/>: the tinted model and a child object per bone.</summary>
+    /// <summary>
+    /// Puts the look on <paramref name="hero"/>: the tinted model on the hero's own object, beside the pose it
+    /// is drawn in, and the skin as a child holding an object per bone.
+    /// </summary>
     public SceneObject Instantiate(SceneObject hero)
     {
+        hero.AddComponent(new ModelView { ModelId = ModelId, Tint = Tint });
         var skin = hero.CreateChild(Name);
-        skin.AddComponent(new ModelView { ModelId = ModelId, Tint = Tint });
         foreach (var (bone, place) in BonePlaces)
         {
             skin.CreateChild(bone.ToString()).LocalPosition = place;

@@ -67,16 +67,18 @@ public sealed class HeroContainerTests
     }
 
     [Fact]
-    public void The_skin_is_worn_with_its_colour_and_its_bones()
+    public void The_hero_is_drawn_as_its_skin_s_tinted_model_in_its_pose_and_the_skin_holds_the_bones()
     {
         var world = new HeroWorld();
         var skin = HeroWorld.Skin("Girl");
 
         var hero = world.Factory.Create(skin, default, System.Numerics.Quaternion.Identity);
 
+        var model = hero.Owner.GetComponent<ModelView>()!;
+        Assert.Equal(HeroSkin.DefaultModel, model.ModelId);
+        Assert.Equal(skin.Tint, model.Tint);
+        Assert.NotNull(hero.Owner.GetComponent<AnimationView>());
         var look = hero.Owner.FindChild("Girl")!;
-        Assert.Equal(HeroSkin.DefaultModel, look.GetComponent<ModelView>()!.ModelId);
-        Assert.Equal(skin.Tint, look.GetComponent<ModelView>()!.Tint);
         Assert.Same(look.FindChild(nameof(Bone.RightHand)), hero.View!.GetBone(Bone.RightHand));
     }
 
