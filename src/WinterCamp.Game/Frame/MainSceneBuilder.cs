@@ -4,6 +4,7 @@ using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Presentation;
@@ -57,6 +58,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
         SpotSites.Attach(scene, platform.Content);
         yield return 0.8f;
 
+        scene.CreateObject("Heroes").AddComponent<HeroesUnlocker>();
+        scene.CreateObject("Player").AddComponent<Player>();
         var context = scene.CreateObject("SceneContext");
         context.AddComponent(new ItemsPool(ItemTemplatesDictionary.Default));
         var sceneContext = context.AddComponent(new SceneContext(platform, loop));

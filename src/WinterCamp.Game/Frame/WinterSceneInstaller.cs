@@ -36,6 +36,9 @@ public sealed class WinterSceneInstaller : Installer
         ItemSpotsInstaller.BindSpots(container);
         container.Register<Builder>().AsSelf();
         container.Register<HarvestersManager>().AsInterfaces();
+        HeroesUnlockInstaller.BindFactory(container, Owner.Scene);
+        HeroesUnlockInstaller.BindUnlocker(container, Owner.Scene);
+        HeroesUnlockInstaller.BindPlayer(container, Owner.Scene);
         ItemSpotsInstaller.BindGrades(container);
         container.Register<HeroGradesService>().AsInterfaces();
         StoragesInstaller.BindInventory(container);
