@@ -39,8 +39,9 @@ public sealed class KilledSaveTests : IDisposable
 
     private void WaitForFirstSave(Process process)
     {
+        // The first full save request (the clock among them) comes after a minute of play.
         var save = Path.Combine(saveDir, "save.json");
-        for (var i = 0; i < 600 && !File.Exists(save); i++)
+        for (var i = 0; i < 600 && !(File.Exists(save) && File.ReadAllText(save).Contains("elapsed_seconds", StringComparison.Ordinal)); i++)
         {
             if (process.WaitForExit(50))
             {
@@ -49,5 +50,6 @@ public sealed class KilledSaveTests : IDisposable
         }
 
         Assert.True(File.Exists(save), "The Sim never saved.");
+        Assert.Contains("elapsed_seconds", File.ReadAllText(save));
     }
 }
