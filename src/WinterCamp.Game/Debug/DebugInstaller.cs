@@ -9,6 +9,7 @@ public sealed class DebugInstaller : Installer
     public override void InstallBindings(DiContainer container)
     {
         container.Register<DebugCheats>().AsSelf();
+        container.Register<AutoMode>().AsSelf();
         container.Register<UpgradeCheats>().AsSelf();
     }
 }

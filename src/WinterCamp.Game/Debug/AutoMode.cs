@@ -1,0 +1,66 @@
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Platform;
+using WinterCamp.Engine.Time;
+using WinterCamp.Game.Estates;
+
+namespace WinterCamp.Game.Debug;
+
+/// <summary>
+/// Plays the player's part on its own: whenever the builder is free it orders the first estate the craft
+/// list offers that can be crafted now, as the craft button would. F9 switches it on and off; the Sim
+/// switches it on with --auto. With nothing to order it looks again a second later.
+/// </summary>
+public sealed class AutoMode : ITickable
+{
+    public const Key ToggleKey = Key.F9;
+    public const float LookAgainSeconds = 1f;
+
+    private readonly InputState input;
+    private readonly Builder builder;
+    private readonly IEstateFactory estates;
+    private readonly IFrameClock clock;
+    private readonly ILog log;
+    private double nextLookTime;
+
+    public AutoMode(InputState input, Builder builder, IEstateFactory estates, IFrameClock clock, ILog log)
+    {
+        this.input = input;
+        this.builder = builder;
+        this.estates = estates;
+        this.clock = clock;
+        this.log = log;
+    }
+
+    public bool IsOn { get; private set; }
+
+    public void SwitchOn(bool isOn)
+    {
+        IsOn = isOn;
+        nextLookTime = clock.Time;
+        log.Log(isOn ? "Auto mode on" : "Auto mode off");
+    }
+
+    public void Tick()
+    {
+        if (input.WasPressed(ToggleKey))
+        {
+            SwitchOn(!IsOn);
+        }
+
+        if (!IsOn || builder.State != BuilderState.None || clock.Time < nextLookTime)
+        {
+            return;
+        }
+
+        var estate = CraftList.FirstCraftable(estates);
+        if (estate is null)
+        {
+            nextLookTime = clock.Time + LookAgainSeconds;
+            return;
+        }
+
+        log.Log("Auto: ordered " + estate.Key);
+        builder.StartBuilding(estate);
+    }
+}

@@ -1,0 +1,200 @@
+using System.Collections;
+using WinterCamp.Engine.Animation;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Navigation;
+using WinterCamp.Engine.Time;
+using WinterCamp.Game.Items;
+using WinterCamp.Game.StateMachine;
+
+namespace WinterCamp.Game.Heroes;
+
+/// <summary>
+/// The hero walks to a standing point at its order's spot and works it: progress grows with frame time
+/// over the gathering time, and each hit of the harvesting animation turns every whole unit of progress
+/// into one item flying into the backpack. It ends when the order is met, the backpack is full or the
+/// spot is empty, once nothing is still flying in; a spot it cannot reach gives the order up.
+/// </summary>
+public sealed class Gathering : State
+{
+    public const string PickupAnimationKey = "Pickup";
+
+    private Hero hero = null!;
+    private Harvester harvester = null!;
+    private IItemsFactory itemsFactory = null!;
+    private HarvestingAnimator animator = null!;
+    private IFrameClock clock = null!;
+    private BookedWalk walk = null!;
+    private HarvestRequest? request;
+    private float progress;
+    private WeaponType weapon;
+
+    public Gathering(ILog log)
+        : base(log)
+    {
+    }
+
+    public ExitPort DoneOut { get; } = new();
+
+    public float Progress => progress;
+
+    public static WeaponType GetWeaponTypeForSpot(IItemsSpot spot)
+    {
+        if (spot.GetAnimationKey() == PickupAnimationKey)
+        {
+            return WeaponType.None;
+        }
+
+        return spot.Type switch
+        {
+            ItemType.Wood => WeaponType.Axe,
+            ItemType.Rocks => WeaponType.Pickaxe,
+            ItemType.Iron => WeaponType.Crowbar,
+            _ => WeaponType.None,
+        };
+    }
+
+    public void Construct(
+        Hero hero,
+        Harvester harvester,
+        IItemsFactory itemsFactory,
+        HarvestingAnimator animator,
+        INavigationAgent agent,
+        DispatcherOfInteracts dispatcher,
+        IFrameClock clock)
+    {
+        this.hero = hero;
+        this.harvester = harvester;
+        this.itemsFactory = itemsFactory;
+        this.animator = animator;
+        this.clock = clock;
+        walk = new BookedWalk(hero, agent, dispatcher);
+    }
+
+    protected override void EnterStateEx()
+    {
+        StopAll();
+        walk.Release();
+        request = harvester.Request;
+        progress = 0f;
+        if (request is not null)
+        {
+            StartRoutineInState(Moving(request));
+        }
+    }
+
+    protected override void BeforeExitState()
+    {
+        walk.Release();
+        hero.SetWeapon(WeaponType.None);
+    }
+
+    private IEnumerator Moving(HarvestRequest order)
+    {
+        if (!walk.IsBooked)
+        {
+            walk.Book(order.Spot.Transform);
+        }
+
+        while (true)
+        {
+            if (IsInterrupted)
+            {
+                StateCompleted(DoneOut);
+                yield break;
+            }
+
+            if (walk.IsBookingFailed || walk.IsPathRefused)
+            {
+                GiveUp();
+                yield break;
+            }
+
+            if (walk.IsReached)
+            {
+                StartRoutineInState(Harvesting(order));
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator Harvesting(HarvestRequest order)
+    {
+        var spot = order.Spot;
+        weapon = GetWeaponTypeForSpot(spot);
+        hero.SetWeapon(weapon);
+        progress = 0f;
+        while (true)
+        {
+            if (CanContinue(order) && !IsInterrupted && walk.IsReached)
+            {
+                var animation = animator.PlayHarvesting(spot.GetAnimationKey(), spot);
+                while (true)
+                {
+                    yield return null;
+                    var result = animation.Step();
+                    if (result == AnimationResult.End)
+                    {
+                        break;
+                    }
+
+                    progress += clock.DeltaTime / harvester.GetGatheringTime(spot);
+                    if (result == AnimationResult.Hit)
+                    {
+                        Hit(order);
+                    }
+                }
+
+                continue;
+            }
+
+            if (!walk.IsReached && !IsInterrupted && harvester.Backpack.IncomingsCount < harvester.Backpack.EmptySpace && !order.IsCompleted)
+            {
+                if (walk.IsBookingFailed || walk.IsPathRefused)
+                {
+                    GiveUp();
+                    yield break;
+                }
+
+                StartRoutineInState(Moving(order));
+                yield break;
+            }
+
+            if (IsInterrupted || harvester.Backpack.IncomingsCount == 0)
+            {
+                StateCompleted(DoneOut);
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private bool CanContinue(HarvestRequest order) =>
+        order.Spot.Charges > 0 && harvester.Backpack.CanPut(order.Type) && !order.IsCompleted;
+
+    private void Hit(HarvestRequest order)
+    {
+        var spot = order.Spot;
+        if (spot is IImpactable impactable)
+        {
+            impactable.Impact(hero.Position);
+        }
+
+        while (progress >= 1f && CanContinue(order))
+        {
+            progress -= 1f;
+            spot.Take(1);
+            var item = itemsFactory.Pop(spot.Type, spot.Variant);
+            item.Owner.Position = spot.GetItemRewardPosition(harvester.Transform.Position);
+            harvester.Backpack.Put(item);
+        }
+    }
+
+    private void GiveUp()
+    {
+        harvester.ClearRequest();
+        StateCompleted(DefaultExit);
+    }
+}

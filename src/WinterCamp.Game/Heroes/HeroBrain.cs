@@ -1,0 +1,122 @@
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Engine.Time;
+using WinterCamp.Game.Estates;
+using WinterCamp.Game.StateMachine;
+
+namespace WinterCamp.Game.Heroes;
+
+/// <summary>
+/// Drives one hero: its machine runs the everyday cycle (idle, gathering, delivering, constructing, leaving
+/// the camp) and the celebration of a new player level. It starts in idle when the hero container
+/// initialises it, steps once a frame while enabled, starts from idle again after being switched off, and
+/// stops for good when the hero leaves the world.
+/// </summary>
+public sealed class HeroBrain : Component, IInitializable
+{
+    public const string FlamethrowerEstate = "FLAMETHROWER_1";
+
+    private SequenceMachine sm = null!;
+    private HeroIdle idleState = null!;
+    private LevelUpDance levelUpDance = null!;
+    private LevelUpListener levelUp = null!;
+    private CharacterSettings heroesSettings = null!;
+    private IEstateFactory estateFactory = null!;
+    private IFrameClock clock = null!;
+    private Hero hero = null!;
+    private long lastStepFrame = -1;
+
+    public SequenceMachine Machine => sm;
+
+    public HeroIdle Idle => idleState;
+
+    public Gathering Gathering { get; private set; } = null!;
+
+    public DeliverItems DeliverItems { get; private set; } = null!;
+
+    public Constructing Constructing { get; private set; } = null!;
+
+    public Disappear Disappear { get; private set; } = null!;
+
+    public LevelUpDance LevelUpDance => levelUpDance;
+
+    public CharacterSettings HeroesSettings => heroesSettings;
+
+    public void Construct(Hero hero, DiContainer container, CharacterSettings characterSettings, IEstateFactory estateFactory)
+    {
+        this.hero = hero;
+        heroesSettings = characterSettings;
+        this.estateFactory = estateFactory;
+        var log = container.Resolve<ILog>();
+        clock = container.Resolve<IFrameClock>();
+        sm = new SequenceMachine(log, container.Resolve<PendingChecks>());
+        Gathering = Build(container, new Gathering(log));
+        DeliverItems = Build(container, new DeliverItems(log));
+        Constructing = Build(container, new Constructing(log));
+        idleState = Build(container, new HeroIdle(log));
+        Disappear = Build(container, new Disappear(log));
+        sm.AddSequence(idleState, idleState.GatheringOut, Gathering);
+        sm.AddSequence(idleState, idleState.DeliveringOut, DeliverItems);
+        sm.AddSequence(idleState, idleState.ConstructionOut, Constructing);
+        sm.AddSequence(idleState, idleState.DestroyOut, Disappear);
+        sm.AddSequence(Gathering, Gathering.DoneOut, DeliverItems);
+        levelUpDance = Build(container, new LevelUpDance(log));
+        levelUp = Build(container, new LevelUpListener(log));
+        sm.AddTrigger(levelUp, levelUpDance);
+        hero.Removed += OnHeroRemoved;
+    }
+
+    public void Initialize()
+    {
+        sm.EnterState(idleState);
+        lastStepFrame = clock.Frame;
+    }
+
+    public State? GetCurrent() => sm.Current;
+
+    /// <summary>The weapon the hero fights with: the flamethrower once it is bought, else the torch.</summary>
+    public WeaponType GetHeroWeapon() =>
+        IsBought(FlamethrowerEstate) ? WeaponType.Flamethrower : WeaponType.Torch;
+
+    protected override void Update()
+    {
+        var frame = clock.Frame;
+        if (frame - lastStepFrame > 1)
+        {
+            sm.EnterState(idleState);
+        }
+
+        lastStepFrame = frame;
+        sm.Step();
+    }
+
+    private static T Build<T>(DiContainer container, T part)
+        where T : class
+    {
+        container.Inject(part);
+        return part;
+    }
+
+    private bool IsBought(string key)
+    {
+        var estates = estateFactory.GETEVERYTHING();
+        for (var i = 0; i < estates.Count; i++)
+        {
+            if (estates[i].Key == key)
+            {
+                return estates[i].IsBought;
+            }
+        }
+
+        return false;
+    }
+
+    private void OnHeroRemoved(IInteractor interactor)
+    {
+        hero.Removed -= OnHeroRemoved;
+        levelUp.Detach();
+        sm.ClearAndStop();
+    }
+}

@@ -1,0 +1,18 @@
+using WinterCamp.Engine.Navigation;
+using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Items;
+using WinterCamp.Game.StateMachine;
+
+namespace WinterCamp.Game.Tests.HeroBrain;
+
+/// <summary>A hero of the test world with the parts the tests look at.</summary>
+internal sealed record TestHero(Hero Hero, Game.Heroes.HeroBrain Brain)
+{
+    public State? Current => Brain.GetCurrent();
+
+    public Harvester Harvester => Hero.Harvester;
+
+    public Backpack Backpack => Hero.Backpack;
+
+    public INavigationAgent Agent => Hero.MovingAgent!;
+}
