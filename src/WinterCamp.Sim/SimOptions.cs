@@ -3,11 +3,12 @@ using System.Globalization;
 namespace WinterCamp.Sim;
 
 /// <summary>The Sim's command line: how long to play, with which seed, where to save and report.</summary>
-public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, string? ReportFile, string? ContentDirectory = null)
+public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, string? ReportFile, string? ContentDirectory = null, bool Auto = false)
 {
     public const string Usage =
-        "Usage: WinterCamp.Sim --seconds N [--seed S] [--save-dir DIR] [--report FILE] [--content DIR]\n" +
+        "Usage: WinterCamp.Sim --seconds N [--auto] [--seed S] [--save-dir DIR] [--report FILE] [--content DIR]\n" +
         "  --seconds N     game seconds to play (required, 1 or more)\n" +
+        "  --auto          keep ordering the next building whenever the builder is free\n" +
         "  --seed S        seed of the simulation's random source (default 1)\n" +
         "  --save-dir DIR  folder of the save file; a second run with the same folder continues it\n" +
         "                  (default: a new temporary folder)\n" +
@@ -24,12 +25,19 @@ public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, st
         string? saveDirectory = null;
         string? report = null;
         string? content = null;
+        var auto = false;
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
             if (flag is "--help" or "-h")
             {
                 return null;
+            }
+
+            if (flag == "--auto")
+            {
+                auto = true;
+                continue;
             }
 
             if (i + 1 >= args.Count)
@@ -71,6 +79,6 @@ public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, st
             return null;
         }
 
-        return new SimOptions(seconds.Value, seed, saveDirectory, report, content);
+        return new SimOptions(seconds.Value, seed, saveDirectory, report, content, auto);
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Content;
+using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Items;
@@ -58,6 +59,11 @@ public sealed class SimRunner
         var services = game.Services!;
         var bought = new List<string>();
         services.Resolve<IEstateFactory>().Built += estate => bought.Add(estate.Key);
+        if (options.Auto)
+        {
+            services.Resolve<AutoMode>().SwitchOn(true);
+        }
+
         var clock = services.Resolve<IGameTimeService>();
         var until = clock.ElapsedSeconds + options.Seconds;
         long warmAllocated = 0;

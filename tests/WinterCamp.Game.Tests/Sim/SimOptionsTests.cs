@@ -6,13 +6,14 @@ public sealed class SimOptionsTests
 {
     [Theory]
     [InlineData(new[] { "--seconds", "600" }, 600, 1, null, null)]
+    [InlineData(new[] { "--auto", "--seconds", "60" }, 60, 1, null, null)]
     [InlineData(new[] { "--seed", "-7", "--seconds", "5", "--save-dir", "s", "--report", "r.json", "--content", "c" }, 5, -7, "s", "r.json", "c")]
     public void Reads_the_flags(string[] args, int seconds, int seed, string? saveDir, string? report, string? content = null)
     {
         var options = SimOptions.Parse(args, out var error);
 
         Assert.Null(error);
-        Assert.Equal(new SimOptions(seconds, seed, saveDir, report, content), options);
+        Assert.Equal(new SimOptions(seconds, seed, saveDir, report, content, args.Contains("--auto")), options);
     }
 
     [Theory]
