@@ -13,6 +13,13 @@ public sealed class ObjectTemplate
 
     public string Name { get; }
 
+    /// <summary>A template that builds this one's tree and then adds <paramref name="more"/> to it.</summary>
+    public ObjectTemplate With(Action<SceneObject> more) => new(Name, created =>
+    {
+        build(created);
+        more(created);
+    });
+
     /// <summary>Builds a new object named after the template, under <paramref name="parent"/> or as a root of <paramref name="scene"/>.</summary>
     public SceneObject Instantiate(Scene scene, SceneObject? parent = null)
     {

@@ -36,6 +36,7 @@ public sealed class WinterSceneInstaller : Installer
         ItemSpotsInstaller.BindSpots(container);
         container.Register<Builder>().AsSelf();
         container.Register<HarvestersManager>().AsInterfaces();
+        container.Register<CameraGroundView>().As<ICameraGroundView>();
         HeroesUnlockInstaller.BindFactory(container, Owner.Scene);
         HeroesUnlockInstaller.BindUnlocker(container, Owner.Scene);
         HeroesUnlockInstaller.BindPlayer(container, Owner.Scene);

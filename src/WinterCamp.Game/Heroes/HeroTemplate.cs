@@ -56,6 +56,9 @@ public sealed class HeroTemplate
             (hero, look) => Dress(hero, look, Resolve()));
     }
 
+    /// <summary>The same hero with a brain of its own, so it works the camp by itself.</summary>
+    public HeroTemplate Thinking() => new(Body.With(hero => hero.AddComponent<HeroBrain>()), Parent, dress);
+
     public SceneObject Instantiate(Scene scene) => Body.Instantiate(scene, Parent);
 
     /// <summary>Puts a copy of <paramref name="skin"/> on <paramref name="hero"/> and returns it.</summary>

@@ -17,7 +17,7 @@ public sealed class HeroesUnlockInstaller : Installer
     public static void BindFactory(DiContainer container, Scene scene)
     {
         var parent = FindOne<HeroesUnlocker>(scene).Owner;
-        container.RegisterInstance(HeroTemplate.Camp(parent, container)).AsSelf();
+        container.RegisterInstance(HeroTemplate.Camp(parent, container).Thinking()).AsSelf();
         container.Register<HeroFactory>().AsInterfacesAndSelf();
     }
 
