@@ -149,9 +149,13 @@ public sealed class Constructing : State
         hero.ChangeCostructionbState(true);
         var lastHitTime = clock.Time;
         var animation = animator.PlayConstruction();
+        var target = builder.Target;
+
+        // Hammering stops with this construction: a next one ordered the moment it is approved still has
+        // its cost to gather, and the hero is needed for that.
         while (true)
         {
-            if (!builder.IsBuilderActive || IsInterrupted)
+            if (builder.State != BuilderState.Building || builder.Target != target || IsInterrupted)
             {
                 animation.Stop();
                 hero.ChangeCostructionbState(false);

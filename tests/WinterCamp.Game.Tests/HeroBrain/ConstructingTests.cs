@@ -99,4 +99,16 @@ public sealed class ConstructingTests
         Assert.True(hero.Hero.IsConstructionRightNow);
         Assert.Empty(world.Sink.At(LogLevel.Error));
     }
+
+    [Fact]
+    public void A_construction_ordered_the_moment_the_last_is_approved_takes_the_hero_off_the_hammer_to_gather_its_cost()
+    {
+        var hero = world.Hero();
+        world.Builder.BuildingApproved += _ => world.Builder.StartBuilding(world.Estates.Get(Game.Estates.Builder.WorkbenchKey));
+        world.Builder.StartBuildingFromConstructionStep(world.Estates.Get(HeroWorld.ShedKey), 0f);
+        world.Until(() => world.Estates.Get(HeroWorld.ShedKey).IsBought, 30f, "The shed");
+
+        Assert.Equal(BuilderState.Gathering, world.Builder.State);
+        world.Until(() => !hero.Hero.IsConstructionRightNow && hero.Current is not Constructing, 2f, "The hero leaving the hammer");
+    }
 }
