@@ -13,6 +13,8 @@ public sealed record SimReport(
     string SaveDir,
     string? StartupFailure,
     IReadOnlyList<string> EstatesBought,
+    IReadOnlyList<SimPurchase> EstatePurchases,
+    int Heroes,
     IReadOnlyList<string> TriggersHappened,
     IReadOnlyDictionary<string, SimStorage> Storages,
     IReadOnlyDictionary<string, SimSpots> Spots,

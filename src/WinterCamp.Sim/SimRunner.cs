@@ -4,6 +4,7 @@ using WinterCamp.Game.Content;
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
+using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 
@@ -57,14 +58,14 @@ public sealed class SimRunner
         }
 
         var services = game.Services!;
-        var bought = new List<string>();
-        services.Resolve<IEstateFactory>().Built += estate => bought.Add(estate.Key);
+        var clock = services.Resolve<IGameTimeService>();
+        var bought = new List<SimPurchase>();
+        services.Resolve<IEstateFactory>().Built += estate => bought.Add(new SimPurchase(estate.Key, clock.ElapsedSeconds));
         if (options.Auto)
         {
             services.Resolve<AutoMode>().SwitchOn(true);
         }
 
-        var clock = services.Resolve<IGameTimeService>();
         var until = clock.ElapsedSeconds + options.Seconds;
         long warmAllocated = 0;
         long warmFrame = -1;
@@ -86,7 +87,7 @@ public sealed class SimRunner
         return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought);
     }
 
-    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<string> bought)
+    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought)
     {
         wall.Stop();
         var seconds = wall.Elapsed.TotalSeconds;
@@ -110,7 +111,9 @@ public sealed class SimRunner
             options.Seed,
             saveDir,
             failure,
+            bought.Select(purchase => purchase.Key).ToList(),
             bought,
+            services?.Resolve<IHeroFactory>().Heroes.Count ?? 0,
             happened,
             storages,
             spots,
