@@ -57,6 +57,20 @@ public sealed class SimRunnerTests : IDisposable
         Assert.Contains("storages.json: the storage WOOD_STORAGE", report.StartupFailure);
     }
 
+    [Fact]
+    public void In_automatic_mode_the_heroes_light_the_first_campfire_within_a_minute_and_keep_building()
+    {
+        var report = new SimRunner(new SimOptions(240, 1, saveDir, null, Auto: true), TextWriter.Null).Run();
+
+        Assert.Null(report.StartupFailure);
+        Assert.Equal("FIER_TOWER_0", report.EstatePurchases[0].Key);
+        Assert.InRange(report.EstatePurchases[0].GameSecond, 1, 60);
+        Assert.Contains("AXE_1", report.EstatesBought);
+        Assert.Contains("WORK_BENCH_1", report.EstatesBought);
+        Assert.True(report.Heroes >= 2);
+        Assert.Equal(report.EstatePurchases.Select(p => p.GameSecond).Order(), report.EstatePurchases.Select(p => p.GameSecond));
+    }
+
     public void Dispose() => TempFolder.Delete(saveDir);
 
     private SimReport Run(int seconds) =>
