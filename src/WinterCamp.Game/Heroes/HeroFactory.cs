@@ -29,6 +29,9 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
     private readonly List<Hero> heroes = new();
     private readonly Dictionary<Hero, DiContainer> heroContainers = new(ReferenceEqualityComparer.Instance);
 
+    // The heroes as a frame's hooks start, so a hero made or removed by its own hooks changes nothing mid-pass.
+    private readonly List<Hero> stepping = new();
+
     public HeroFactory(
         CharacterSettings settings,
         IHeroGradesService gradesService,
@@ -100,17 +103,27 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
 
     public void Tick()
     {
-        foreach (var hero in heroes.ToArray())
+        stepping.Clear();
+        stepping.AddRange(heroes);
+        foreach (var hero in stepping)
         {
-            heroContainers[hero].Tick();
+            if (heroContainers.TryGetValue(hero, out var container))
+            {
+                container.Tick();
+            }
         }
     }
 
     public void LateTick()
     {
-        foreach (var hero in heroes.ToArray())
+        stepping.Clear();
+        stepping.AddRange(heroes);
+        foreach (var hero in stepping)
         {
-            heroContainers[hero].LateTick();
+            if (heroContainers.TryGetValue(hero, out var container))
+            {
+                container.LateTick();
+            }
         }
     }
 
