@@ -12,7 +12,9 @@ namespace WinterCamp.Game.Heroes;
 /// The hero walks to a standing point at its order's spot and works it: progress grows with frame time
 /// over the gathering time, and each hit of the harvesting animation turns every whole unit of progress
 /// into one item flying into the backpack. It ends when the order is met, the backpack is full or the
-/// spot is empty, once nothing is still flying in; a spot it cannot reach gives the order up.
+/// spot is empty, once nothing is still flying in; a spot it cannot reach gives the order up. The spot is
+/// booked the moment the order is taken, so a hero choosing its spot later in the same frame already finds
+/// this one's point taken.
 /// </summary>
 public sealed class Gathering : State
 {
@@ -78,6 +80,7 @@ public sealed class Gathering : State
         progress = 0f;
         if (request is not null)
         {
+            walk.Book(request.Spot.Transform);
             StartRoutineInState(Moving(request));
         }
     }
@@ -90,11 +93,6 @@ public sealed class Gathering : State
 
     private IEnumerator Moving(HarvestRequest order)
     {
-        if (!walk.IsBooked)
-        {
-            walk.Book(order.Spot.Transform);
-        }
-
         while (true)
         {
             if (IsInterrupted)

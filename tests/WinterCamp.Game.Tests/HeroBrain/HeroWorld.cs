@@ -26,7 +26,7 @@ namespace WinterCamp.Game.Tests.HeroBrain;
 /// A small camp on a real frame loop for heroes to live in: a campfire at the centre, four storages with no
 /// room until a test gives them some, spots the test places, a builder with sites for the first campfire and
 /// a shed, the dispatcher and the work orders, and heroes made by the hero factory from the camp's template,
-/// each with its brain.
+/// each with its brain. Orders pass over full spots only when the camp is made to choose them as the game does.
 /// </summary>
 internal sealed class HeroWorld
 {
@@ -36,8 +36,11 @@ internal sealed class HeroWorld
     private readonly DiContainer root;
     private readonly HeroFactory factory;
 
-    /// <summary>A camp whose heroes work every spot with <paramref name="harvesting"/> when it is given, else with the authored clips.</summary>
-    public HeroWorld(AnimationClip? harvesting = null)
+    /// <summary>
+    /// A camp whose heroes work every spot with <paramref name="harvesting"/> when it is given, else with the
+    /// authored clips; with <paramref name="skipsFullSpots"/> no order goes to a spot whose points are all booked.
+    /// </summary>
+    public HeroWorld(AnimationClip? harvesting = null, bool skipsFullSpots = false)
     {
         Storages = new StorageWorld();
         Wood = Room(Storages.Storage(ItemType.Wood, new Vector3(-6f, 0f, 0f)));
@@ -64,11 +67,12 @@ internal sealed class HeroWorld
         var views = new EstatesViewFactory(Estates, Loop.Scenes, Log);
         views.Initialize();
         Builder = new CampBuilder(views, Estates, Storages.Transitor, new GameTimeService(Storages.Save, Loop.Clock, Log), Log);
-        Manager = new HarvestersManager(StoragesFactory, Spots, Builder, Storages.Save, inventory, Log);
+        Dispatcher = new DispatcherOfInteracts(Log, Loop.Clock);
+        IItemSpotsFactory choice = skipsFullSpots ? new SpotsWithFreePoints(Spots, Dispatcher) : Spots;
+        Manager = new HarvestersManager(StoragesFactory, choice, Builder, Storages.Save, inventory, Log);
         Manager.Initialize();
         new BuilderApprovingService(Builder).Initialize();
         Campfire = Campfire.Build(Scene.CreateObject("Campfire"), Vector3.Zero);
-        Dispatcher = new DispatcherOfInteracts(Log, Loop.Clock);
         Player = Scene.CreateObject("Player").AddComponent<Player>();
         Clips = HeroAnimationsReader.Read(ContentSource.Embedded);
         if (harvesting is not null)

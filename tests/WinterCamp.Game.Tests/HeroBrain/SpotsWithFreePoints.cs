@@ -1,0 +1,28 @@
+using System.Numerics;
+using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Items;
+using WinterCamp.Game.Tests.Harvesting;
+
+namespace WinterCamp.Game.Tests.HeroBrain;
+
+/// <summary>The test's spots chosen as the camp chooses them: a spot whose standing points are all booked is passed over.</summary>
+internal sealed class SpotsWithFreePoints : IItemSpotsFactory
+{
+    private readonly FakeSpots spots;
+    private readonly DispatcherOfInteracts dispatcher;
+
+    public SpotsWithFreePoints(FakeSpots spots, DispatcherOfInteracts dispatcher)
+    {
+        this.spots = spots;
+        this.dispatcher = dispatcher;
+    }
+
+    public IReadOnlyList<IItemsSpot> Spots => spots.Spots;
+
+    public void AddSpot(IItemsSpot spot) => spots.AddSpot(spot);
+
+    public IItemsSpot? FindNearestSpot(Vector3 position, ItemType type) =>
+        spots.Spots
+            .Where(spot => spot.Type == type && spot.Charges > 0 && dispatcher.CanBooking(spot.Transform))
+            .MinBy(spot => Vector3.DistanceSquared(position, spot.Position));
+}
