@@ -18,4 +18,8 @@ public sealed record SimReport(
     IReadOnlyList<string> TriggersHappened,
     IReadOnlyDictionary<string, SimStorage> Storages,
     IReadOnlyDictionary<string, SimSpots> Spots,
-    IReadOnlyDictionary<string, int> LogCounts);
+    IReadOnlyDictionary<string, int> LogCounts,
+    IReadOnlyDictionary<string, int> Gathered,
+    SimDelivered Delivered,
+    double IdleHeroSeconds,
+    SimConservation? Conservation);

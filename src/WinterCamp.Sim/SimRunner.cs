@@ -54,13 +54,20 @@ public sealed class SimRunner
         if (game.Startup.State != StartupState.Running)
         {
             var reason = game.Startup.FailureReason ?? $"the camp did not start within {StartupFrameLimit} frames";
-            return Report(game, frames, wall, sink, 0, saveDir, reason, []);
+            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null);
         }
 
         var services = game.Services!;
         var clock = services.Resolve<IGameTimeService>();
         var bought = new List<SimPurchase>();
         services.Resolve<IEstateFactory>().Built += estate => bought.Add(new SimPurchase(estate.Key, clock.ElapsedSeconds));
+        var counts = new SimItemCounts(
+            services.Resolve<IHarvestersManager>(),
+            services.Resolve<IHeroFactory>(),
+            services.Resolve<IStoragesFactory>(),
+            services.Resolve<Builder>(),
+            services.Resolve<Inventory>(),
+            services.Resolve<IHeroGradesService>());
         if (options.Auto)
         {
             services.Resolve<AutoMode>().SwitchOn(true);
@@ -72,6 +79,7 @@ public sealed class SimRunner
         while (clock.ElapsedSeconds < until)
         {
             game.Step(FrameSeconds);
+            counts.AfterFrame(FrameSeconds);
             frames++;
             if (frames == WarmUpFrames)
             {
@@ -84,10 +92,10 @@ public sealed class SimRunner
             ? 0
             : (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(frames - warmFrame);
         game.Lifetime.OnApplicationQuit();
-        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought);
+        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts);
     }
 
-    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought)
+    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts)
     {
         wall.Stop();
         var seconds = wall.Elapsed.TotalSeconds;
@@ -117,6 +125,10 @@ public sealed class SimRunner
             happened,
             storages,
             spots,
-            sink.Counts);
+            sink.Counts,
+            counts?.Gathered() ?? new Dictionary<string, int>(),
+            counts?.Delivered() ?? new SimDelivered(new Dictionary<string, int>(), new Dictionary<string, int>()),
+            counts?.IdleHeroSeconds() ?? 0,
+            counts?.Conservation());
     }
 }

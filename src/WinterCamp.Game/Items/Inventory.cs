@@ -17,6 +17,9 @@ public sealed class Inventory : IInitializable
     /// <summary>Raised with the storage's resource whenever a storage's stock or activity changes.</summary>
     public event Action<ItemType>? Changed;
 
+    /// <summary>Raised with the resource and the count once <see cref="Add"/> has put the new units in.</summary>
+    public event Action<ItemType, int>? Added;
+
     public void Initialize()
     {
         foreach (var storage in storagesFactory.Storages.Values)
@@ -40,6 +43,8 @@ public sealed class Inventory : IInitializable
             item.Owner.Position = storage.Position;
             storage.PutForced(item);
         }
+
+        Added?.Invoke(itemType, count);
     }
 
     /// <summary>Spends up to <paramref name="count"/> units; asking for more than there is spends what there is.</summary>
