@@ -64,6 +64,11 @@ public static class EstateSites
         });
     }
 
+    public const string ScaffoldModel = "scaffold";
+
+    // While a level is being built its site shows a scaffold, beside which the delivered items pile up.
     private static BuildingLevelData Level(EstateSettings estate) =>
-        new(new ObjectTemplate(estate.Key, model => model.AddComponent(new ModelView { ModelId = estate.Model, Level = estate.LevelNumber })));
+        new(
+            new ObjectTemplate(estate.Key, model => model.AddComponent(new ModelView { ModelId = estate.Model, Level = estate.LevelNumber })),
+            new ObjectTemplate(estate.Key + " Scaffold", scaffold => scaffold.AddComponent(new ModelView { ModelId = ScaffoldModel })));
 }
