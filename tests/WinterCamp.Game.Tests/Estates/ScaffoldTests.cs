@@ -12,7 +12,7 @@ public sealed class ScaffoldTests : IDisposable
     [Fact]
     public void A_building_under_construction_shows_a_scaffold_whose_piles_take_the_delivered_items_and_it_goes_when_built()
     {
-        var builder = world.Resolve<Builder>();
+        var builder = world.Resolve<Game.Estates.Builder>();
         var estates = world.Resolve<IEstateFactory>();
         estates.Get("FIER_TOWER_0").Buy();
 
