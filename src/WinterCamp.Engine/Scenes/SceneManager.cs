@@ -12,9 +12,13 @@ public sealed class SceneManager
     private readonly List<Scene> scenes = new();
     private readonly Dictionary<string, ISceneBuilder> builders = new();
     private readonly List<Component> components = new();
+
+    /// <summary>The live components that still have a start or an update to run, in the order they were attached.</summary>
+    private readonly List<Component> stepped = new();
     private readonly List<SceneLoadOperation> loads = new();
     private readonly Dictionary<Type, object> singletons = new();
     private Scene? dontDestroyOnLoad;
+    private bool anyDestroyed;
 
     internal SceneManager(ILog log, IFrameClock clock)
     {
@@ -112,24 +116,31 @@ public sealed class SceneManager
         }
     }
 
-    internal void Track(Component component) => components.Add(component);
+    internal void Track(Component component)
+    {
+        components.Add(component);
+        stepped.Add(component);
+    }
+
+    /// <summary>Notes that components were destroyed, so the next pass drops them from the live components.</summary>
+    internal void NoteDestroyed() => anyDestroyed = true;
 
     internal void Update()
     {
         StepLoads();
-        var count = components.Count;
-        var alive = 0;
+        var count = stepped.Count;
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var component = components[i];
+            var component = stepped[i];
             if (component.IsDestroyed)
             {
                 continue;
             }
 
-            components[alive++] = component;
             if (!component.IsActiveAndEnabled)
             {
+                stepped[kept++] = component;
                 continue;
             }
 
@@ -150,10 +161,21 @@ public sealed class SceneManager
             {
                 Log.Error($"{component.GetType().Name} on {component.Owner.Name} failed: {exception}");
             }
+
+            // A started component without an update has nothing left to run in later passes.
+            if (component.HasUpdate)
+            {
+                stepped[kept++] = component;
+            }
         }
 
         // Components attached during this pass are kept after the survivors and first run next frame.
-        components.RemoveRange(alive, count - alive);
+        stepped.RemoveRange(kept, count - kept);
+        if (anyDestroyed)
+        {
+            anyDestroyed = false;
+            components.RemoveAll(component => component.IsDestroyed);
+        }
     }
 
     private void StepLoads()

@@ -200,6 +200,7 @@ public sealed class SceneObject
         }
 
         IsDestroyed = true;
+        Scene.Manager.NoteDestroyed();
         foreach (var component in components)
         {
             try
