@@ -63,6 +63,9 @@ public sealed class DispatcherOfInteracts : ITickable
     public bool CanBooking(SceneObject target) =>
         bookings.Count(booking => booking.Target == target) < GetData(target).Waypoints.Count;
 
+    /// <summary>How far behind a held point a hero placed at once stands when every point is held.</summary>
+    public const float OverflowStep = 1f;
+
     public (Vector3 Position, Vector3 LookAt) TakeFixedPointImmediately(SceneObject target, IInteractor interactor)
     {
         Booking(target, interactor, null, null);
@@ -70,8 +73,13 @@ public sealed class DispatcherOfInteracts : ITickable
         var waypoint = FindClosestWaypoint(interactor.Position, GetAvailableWaypoints(target));
         if (waypoint is null)
         {
+            // Every point is held: the hero stands just behind the nearest one, where nobody stands, and
+            // takes a point of its own as soon as one frees.
             var nearest = FindClosestWaypoint(interactor.Position, GetData(target).Waypoints)!;
-            return (nearest.Position, nearest.LookAt);
+            var outward = nearest.Position - target.Position;
+            outward.Y = 0;
+            var behind = outward.LengthSquared() > 0 ? Vector3.Normalize(outward) * OverflowStep : new Vector3(OverflowStep, 0, 0);
+            return (nearest.Position + behind, nearest.LookAt);
         }
 
         booking.Waypoint = waypoint;

@@ -198,7 +198,7 @@ public sealed class DispatcherOfInteractsTests
     }
 
     [Fact]
-    public void A_hero_placed_at_once_where_every_point_is_held_stands_at_the_nearest_and_waits_for_one_to_free()
+    public void A_hero_placed_at_once_where_every_point_is_held_stands_just_behind_the_nearest_and_waits_for_one_to_free()
     {
         var world = new DispatchWorld();
         var fire = world.Target("Campfire", Vector3.Zero, West);
@@ -209,7 +209,9 @@ public sealed class DispatcherOfInteractsTests
         var placed = world.Dispatcher.TakeFixedPointImmediately(fire, second);
         world.Frames();
 
-        Assert.Equal((West, Vector3.Zero), placed);
+        Assert.Equal(Vector3.Zero, placed.LookAt);
+        Assert.Equal(DispatcherOfInteracts.OverflowStep, Vector3.Distance(West, placed.Position), 4);
+        Assert.True(placed.Position.Length() > West.Length(), "it stands behind the held point, not on it");
         Assert.Null(world.Dispatcher.WaypointOf(second));
         Assert.Equal(1, world.ErrorCount("Can't find waypoints for me"));
         world.Dispatcher.RemoveBooking(first);
