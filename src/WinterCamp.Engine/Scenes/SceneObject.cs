@@ -11,6 +11,13 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    // The world matrix kept from its last reading; an object whose matrix is unknown has none known below it.
+    private Matrix4x4 world;
+    private bool worldKnown;
 
     internal SceneObject(string name, Scene scene)
     {
@@ -28,11 +35,35 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            ForgetWorld();
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            ForgetWorld();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            ForgetWorld();
+        }
+    }
 
     public bool IsDestroyed { get; private set; }
 
@@ -46,7 +77,19 @@ public sealed class SceneObject
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (!worldKnown)
+            {
+                world = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                worldKnown = true;
+            }
+
+            return world;
+        }
+    }
 
     public Vector3 Position
     {
@@ -227,8 +270,23 @@ public sealed class SceneObject
         }
     }
 
+    private void ForgetWorld()
+    {
+        if (!worldKnown)
+        {
+            return;
+        }
+
+        worldKnown = false;
+        foreach (var child in children)
+        {
+            child.ForgetWorld();
+        }
+    }
+
     private void Detach()
     {
+        ForgetWorld();
         if (Parent is null)
         {
             Scene.RemoveRoot(this);
