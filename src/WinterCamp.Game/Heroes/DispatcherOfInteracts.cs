@@ -28,6 +28,13 @@ public sealed class DispatcherOfInteracts : ITickable
     private readonly Dictionary<SceneObject, InteractObjectData> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> dirtyTargets = new(MAX_POINTS);
 
+    // Scratch space of the waypoint assignment, kept between frames so that assigning allocates little.
+    private readonly List<Waypoint> free = new(MAX_POINTS);
+    private readonly List<InteractorData> candidates = new();
+    private readonly List<(InteractorData Booking, Waypoint Waypoint, float Distance, int Order)> pairs = new();
+    private readonly HashSet<InteractorData> takenBookings = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Waypoint> takenWaypoints = new(ReferenceEqualityComparer.Instance);
+
     public DispatcherOfInteracts(ILog log, IFrameClock clock)
     {
         this.log = log;
@@ -126,8 +133,7 @@ public sealed class DispatcherOfInteracts : ITickable
         foreach (var target in dirtyTargets)
         {
             SetWaypointsForInteractors(target, false);
-            var unplaced = bookings.FirstOrDefault(booking => booking.Target == target && booking.Waypoint is null);
-            if (unplaced is not null)
+            if (FirstUnplacedAt(target) is { } unplaced)
             {
                 log.Error("Can't find waypoints for me");
                 unplaced.OnError?.Invoke();
@@ -214,21 +220,31 @@ public sealed class DispatcherOfInteracts : ITickable
 
     private void SetWaypointsForInteractors(SceneObject target, bool hardReset)
     {
-        var free = GetAvailableWaypoints(target);
-        var candidates = bookings.Where(booking => booking.Target == target && (hardReset || IsInteractorMayChangeWaypoint(booking))).ToList();
-        var pairs = new List<(InteractorData Booking, Waypoint Waypoint, float Distance)>(candidates.Count * free.Count);
-        foreach (var candidate in candidates)
+        var available = GetAvailableWaypoints(target);
+        candidates.Clear();
+        foreach (var booking in bookings)
         {
-            foreach (var waypoint in free)
+            if (booking.Target == target && (hardReset || IsInteractorMayChangeWaypoint(booking)))
             {
-                pairs.Add((candidate, waypoint, Vector3.Distance(candidate.Interactor.Position, waypoint.Position)));
+                candidates.Add(booking);
             }
         }
 
-        var takenBookings = new HashSet<InteractorData>(ReferenceEqualityComparer.Instance);
-        var takenWaypoints = new HashSet<Waypoint>(ReferenceEqualityComparer.Instance);
+        pairs.Clear();
+        foreach (var candidate in candidates)
+        {
+            foreach (var waypoint in available)
+            {
+                pairs.Add((candidate, waypoint, Vector3.Distance(candidate.Interactor.Position, waypoint.Position), pairs.Count));
+            }
+        }
+
+        // Nearest pairs first; equally near ones keep the order they were listed in.
+        pairs.Sort(static (a, b) => a.Distance.CompareTo(b.Distance) is var byDistance && byDistance != 0 ? byDistance : a.Order.CompareTo(b.Order));
+        takenBookings.Clear();
+        takenWaypoints.Clear();
         var taken = new List<(InteractorData Booking, Waypoint Waypoint)>();
-        foreach (var pair in pairs.OrderBy(pair => pair.Distance))
+        foreach (var pair in pairs)
         {
             if (!takenBookings.Contains(pair.Booking) && !takenWaypoints.Contains(pair.Waypoint))
             {
@@ -248,17 +264,43 @@ public sealed class DispatcherOfInteracts : ITickable
 
     private List<Waypoint> GetAvailableWaypoints(SceneObject target)
     {
-        var available = new List<Waypoint>();
+        free.Clear();
         foreach (var waypoint in GetData(target).Waypoints)
         {
-            var holder = bookings.FirstOrDefault(booking => booking.Target == target && booking.Waypoint == waypoint);
+            var holder = HolderOf(target, waypoint);
             if (holder is null || IsInteractorMayChangeWaypoint(holder))
             {
-                available.Add(waypoint);
+                free.Add(waypoint);
             }
         }
 
-        return available;
+        return free;
+    }
+
+    private InteractorData? HolderOf(SceneObject target, Waypoint waypoint)
+    {
+        foreach (var booking in bookings)
+        {
+            if (booking.Target == target && booking.Waypoint == waypoint)
+            {
+                return booking;
+            }
+        }
+
+        return null;
+    }
+
+    private InteractorData? FirstUnplacedAt(SceneObject target)
+    {
+        foreach (var booking in bookings)
+        {
+            if (booking.Target == target && booking.Waypoint is null)
+            {
+                return booking;
+            }
+        }
+
+        return null;
     }
 
     private bool IsInteractorMayChangeWaypoint(InteractorData booking)
