@@ -59,6 +59,9 @@ public sealed class Builder
     /// <summary>Where heroes deliver each cost type, in the order of <see cref="Items"/>.</summary>
     public IReadOnlyDictionary<ItemType, IItemsReceiver> Receivers => receivers;
 
+    /// <summary>The receivers of <see cref="Receivers"/> in their order, to walk without allocating.</summary>
+    public OrderedDictionary<ItemType, IItemsReceiver>.ValueCollection ReceiversInOrder => receivers.Values;
+
     /// <summary>Seconds of work done on the target.</summary>
     public float TimeProgress { get; private set; }
 
@@ -77,7 +80,21 @@ public sealed class Builder
 
     public bool IsBuilderActive => Target is not null && State != BuilderState.None;
 
-    public bool IsAllItemsDelivered => items.Values.All(goal => goal.IsCompleted);
+    public bool IsAllItemsDelivered
+    {
+        get
+        {
+            foreach (var goal in items.Values)
+            {
+                if (!goal.IsCompleted)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
 
     /// <summary>The share of the build time worked off, from 0 to 1.</summary>
     public float Progress => GetBuildingTime() > 0f ? Math.Clamp(TimeProgress / GetBuildingTime(), 0f, 1f) : Target is null ? 0f : 1f;

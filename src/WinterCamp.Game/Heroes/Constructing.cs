@@ -186,7 +186,7 @@ public sealed class Constructing : State
             return false;
         }
 
-        foreach (var receiver in builder.Receivers.Values)
+        foreach (var receiver in builder.ReceiversInOrder)
         {
             if (harvesters.GetExpectedItemsCount(receiver.Type, null) < receiver.EmptySpace)
             {

@@ -148,7 +148,7 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
     {
         if (builder.State == BuilderState.Gathering)
         {
-            foreach (var receiver in builder.Receivers.Values)
+            foreach (var receiver in builder.ReceiversInOrder)
             {
                 if (GetExpectedItemsCount(receiver.Type, null) < receiver.EmptySpace)
                 {
