@@ -67,8 +67,19 @@ public sealed class DispatcherOfInteracts : ITickable
         Add(booking);
     }
 
-    public bool CanBooking(SceneObject target) =>
-        bookings.Count(booking => booking.Target == target) < GetData(target).Waypoints.Count;
+    public bool CanBooking(SceneObject target)
+    {
+        var booked = 0;
+        foreach (var booking in bookings)
+        {
+            if (booking.Target == target)
+            {
+                booked++;
+            }
+        }
+
+        return booked < GetData(target).Waypoints.Count;
+    }
 
     /// <summary>How far behind a held point a hero placed at once stands when every point is held.</summary>
     public const float OverflowStep = 1f;

@@ -86,14 +86,39 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
         }
     }
 
+    /// <summary>
+    /// The usable spot of <paramref name="type"/> that comes first by order, else by nearness (the earlier
+    /// added on a tie), preferring one with fewer charges than the heroes' limit.
+    /// </summary>
     public IItemsSpot? FindNearestSpot(Vector3 position, ItemType type)
     {
-        var sorted = spots
-            .Where(spot => spot.CanUse && spot.Type == type && spot.Charges > 0 && dispatcher.CanBooking(spot.Transform))
-            .OrderBy(spot => spot.Order != 0 ? spot.Order : (double)Vector3.DistanceSquared(position, spot.Position))
-            .ToList();
         var limit = type == ItemType.Food ? FoodChargesLimit : grades.GetCurrentSkillValue(type);
-        return sorted.FirstOrDefault(spot => spot.Charges < limit) ?? sorted.FirstOrDefault();
+        IItemsSpot? first = null;
+        IItemsSpot? firstUnderLimit = null;
+        var firstRank = 0d;
+        var firstUnderLimitRank = 0d;
+        foreach (var spot in spots)
+        {
+            if (!spot.CanUse || spot.Type != type || spot.Charges <= 0 || !dispatcher.CanBooking(spot.Transform))
+            {
+                continue;
+            }
+
+            var rank = spot.Order != 0 ? spot.Order : (double)Vector3.DistanceSquared(position, spot.Position);
+            if (first is null || rank.CompareTo(firstRank) < 0)
+            {
+                first = spot;
+                firstRank = rank;
+            }
+
+            if (spot.Charges < limit && (firstUnderLimit is null || rank.CompareTo(firstUnderLimitRank) < 0))
+            {
+                firstUnderLimit = spot;
+                firstUnderLimitRank = rank;
+            }
+        }
+
+        return firstUnderLimit ?? first;
     }
 
     private bool TryRegister(IItemsSpot spot, out IItemsSpot other)
