@@ -27,6 +27,7 @@ public sealed class DispatcherOfInteracts : ITickable
     private readonly Dictionary<IInteractor, InteractorData> interactors = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, InteractObjectData> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> dirtyTargets = new(MAX_POINTS);
+    private readonly Action<IInteractor> onInteractorRemoved;
 
     // Scratch space of the waypoint assignment, kept between frames so that assigning allocates little.
     private readonly List<Waypoint> free = new(MAX_POINTS);
@@ -39,6 +40,7 @@ public sealed class DispatcherOfInteracts : ITickable
     {
         this.log = log;
         this.clock = clock;
+        onInteractorRemoved = OnInteractorRemovedFromWorld;
     }
 
     public void Booking(SceneObject target, IInteractor interactor, PointChangedDelegate? onPointChangedCallback, Action? onError)
@@ -128,7 +130,7 @@ public sealed class DispatcherOfInteracts : ITickable
         }
 
         bookings.Remove(booking);
-        interactor.Removed -= OnInteractorRemovedFromWorld;
+        interactor.Removed -= onInteractorRemoved;
     }
 
     public void Tick()
@@ -334,7 +336,7 @@ public sealed class DispatcherOfInteracts : ITickable
     {
         interactors.Add(booking.Interactor, booking);
         bookings.Add(booking);
-        booking.Interactor.Removed += OnInteractorRemovedFromWorld;
+        booking.Interactor.Removed += onInteractorRemoved;
     }
 
     private void OnInteractorRemovedFromWorld(IInteractor interactor) => RemoveBooking(interactor);
