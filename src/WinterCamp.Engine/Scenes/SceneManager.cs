@@ -138,35 +138,24 @@ public sealed class SceneManager
                 continue;
             }
 
-            if (!component.IsActiveAndEnabled)
+            if (component.IsActiveAndEnabled)
             {
-                stepped[kept++] = component;
-                continue;
-            }
+                Step(component);
 
-            try
-            {
-                if (!component.Started)
+                // A started component without an update has nothing left to run in later passes.
+                if (!component.HasUpdate)
                 {
-                    component.Started = true;
-                    component.Start();
-                }
-
-                if (component.HasUpdate && component.IsActiveAndEnabled)
-                {
-                    component.Update();
+                    continue;
                 }
             }
-            catch (Exception exception)
+
+            // Writing only where an earlier component was dropped spares the list's store checks.
+            if (kept != i)
             {
-                Log.Error($"{component.GetType().Name} on {component.Owner.Name} failed: {exception}");
+                stepped[kept] = component;
             }
 
-            // A started component without an update has nothing left to run in later passes.
-            if (component.HasUpdate)
-            {
-                stepped[kept++] = component;
-            }
+            kept++;
         }
 
         // Components attached during this pass are kept after the survivors and first run next frame.
@@ -175,6 +164,27 @@ public sealed class SceneManager
         {
             anyDestroyed = false;
             components.RemoveAll(component => component.IsDestroyed);
+        }
+    }
+
+    private void Step(Component component)
+    {
+        try
+        {
+            if (!component.Started)
+            {
+                component.Started = true;
+                component.Start();
+            }
+
+            if (component.HasUpdate && component.IsActiveAndEnabled)
+            {
+                component.Update();
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{component.GetType().Name} on {component.Owner.Name} failed: {exception}");
         }
     }
 
