@@ -9,6 +9,7 @@ using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Presentation;
 using WinterCamp.Game.UI;
+using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Frame;
 
@@ -41,7 +42,11 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
     public IEnumerable<float> Build(Scene scene)
     {
-        var camp = new CampBuilder(scene, CampLayoutReader.Read(platform.Content));
+        // Each authored file is read once here and handed to everything the scene makes from it.
+        var content = platform.Content;
+        var layout = CampLayoutReader.Read(content);
+        var estates = EstateCatalog.Read(content);
+        var camp = new CampBuilder(scene, layout);
         yield return 0.2f;
 
         camp.BuildCameraAndGround().AddComponent(new CameraPanZoom(platform.Input, loop.Canvas));
@@ -49,13 +54,13 @@ public sealed class MainSceneBuilder : ISceneBuilder
         yield return 0.4f;
 
         camp.BuildBuildings();
-        EstateSites.Attach(scene, platform.Content);
-        StoragesBuilder.Attach(scene, platform.Content);
+        EstateSites.Attach(scene, layout, estates, content.Describe(CampLayoutReader.FileName), CampfireContentReader.Read(content).HeatAreas);
+        StoragesBuilder.Attach(scene, layout, StorageSettingsReader.Read(content), estates, content.Describe(StorageSettingsReader.FileName));
         camp.BuildMarkers();
         yield return 0.6f;
 
         camp.BuildSpots();
-        SpotSites.Attach(scene, platform.Content);
+        SpotSites.Attach(scene, layout, SpotSettingsReader.Read(content));
         yield return 0.8f;
 
         scene.CreateObject("Heroes").AddComponent<HeroesUnlocker>();
