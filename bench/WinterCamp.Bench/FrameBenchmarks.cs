@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Heroes;

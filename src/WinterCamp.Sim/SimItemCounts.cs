@@ -2,6 +2,8 @@ using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Storages;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Sim;
 

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using WinterCamp.Engine.Logging;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Heroes;
-using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Spots;
+using WinterCamp.Game.Storages;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Sim;
 

@@ -5,7 +5,7 @@ using WinterCamp.Desktop.Launch;
 using WinterCamp.Desktop.Rendering;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Frame;
 
 namespace WinterCamp.Desktop.Hosting;

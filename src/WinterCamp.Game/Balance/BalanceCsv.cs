@@ -1,6 +1,6 @@
 using System.Globalization;
 using CsvHelper;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Balance;
 

@@ -1,4 +1,4 @@
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Balance;
 

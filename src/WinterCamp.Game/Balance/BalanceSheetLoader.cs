@@ -1,5 +1,5 @@
 using WinterCamp.Engine.Logging;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Balance;
 

@@ -1,9 +1,10 @@
 using WinterCamp.Engine.Container;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
-using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Storages;
 
 namespace WinterCamp.Game.Balance;
 

@@ -1,7 +1,7 @@
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Heroes;
-using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Storages;
 
 namespace WinterCamp.Game.Balance;
 

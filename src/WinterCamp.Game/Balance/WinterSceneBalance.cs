@@ -1,7 +1,8 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Items;
+using WinterCamp.Game.Storages;
 
 namespace WinterCamp.Game.Balance;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Content;
 

@@ -1,4 +1,5 @@
 using WinterCamp.Engine.Navigation;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Content;
 

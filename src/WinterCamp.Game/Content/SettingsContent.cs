@@ -1,5 +1,6 @@
 using WinterCamp.Game.Balance;
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Characters;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Progression;
 
 namespace WinterCamp.Game.Content;

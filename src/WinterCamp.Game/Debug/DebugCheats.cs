@@ -1,9 +1,10 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Frame;
-using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
+using WinterCamp.Game.Storages;
 
 namespace WinterCamp.Game.Debug;
 

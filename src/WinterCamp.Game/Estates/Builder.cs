@@ -1,7 +1,7 @@
 using System.Numerics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Items;
 
 namespace WinterCamp.Game.Estates;

@@ -1,6 +1,6 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Items;
 
 namespace WinterCamp.Game.Estates;

@@ -1,6 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
-using WinterCamp.Game.Content;
+using System.Text.Json;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Items;
 
 namespace WinterCamp.Game.Estates;

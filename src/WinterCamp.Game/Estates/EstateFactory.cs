@@ -1,5 +1,5 @@
 using WinterCamp.Engine.Logging;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Estates;
 

@@ -1,6 +1,7 @@
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Estates;

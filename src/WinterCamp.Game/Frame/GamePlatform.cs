@@ -1,6 +1,6 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Frame;
 

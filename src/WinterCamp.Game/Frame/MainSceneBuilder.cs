@@ -6,8 +6,10 @@ using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
-using WinterCamp.Game.Progression;
 using WinterCamp.Game.Presentation;
+using WinterCamp.Game.Progression;
+using WinterCamp.Game.Spots;
+using WinterCamp.Game.Storages;
 using WinterCamp.Game.UI;
 using WinterCamp.Game.Winter;
 

@@ -8,7 +8,7 @@ using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 using WinterCamp.Engine.Tweens;
 using WinterCamp.Engine.UI;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Frame;
 

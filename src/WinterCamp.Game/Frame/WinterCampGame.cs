@@ -1,4 +1,5 @@
 using WinterCamp.Engine.Loop;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Frame;
 

@@ -1,11 +1,16 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Presentation;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Spots;
+using WinterCamp.Game.Storages;
 using WinterCamp.Game.Winter;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Frame;
 

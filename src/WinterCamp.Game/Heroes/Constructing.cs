@@ -3,9 +3,11 @@ using WinterCamp.Engine.Animation;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Time;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Items;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.StateMachine;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Heroes;
 

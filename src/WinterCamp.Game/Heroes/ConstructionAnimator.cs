@@ -1,7 +1,7 @@
 using WinterCamp.Engine.Animation;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Time;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Heroes;
 

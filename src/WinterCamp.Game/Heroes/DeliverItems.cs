@@ -3,8 +3,10 @@ using WinterCamp.Engine.Animation;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Time;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.StateMachine;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Heroes;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Time;
+using WinterCamp.Game.Presentation;
 using WinterCamp.Game.StateMachine;
 
 namespace WinterCamp.Game.Heroes;

@@ -3,8 +3,12 @@ using WinterCamp.Engine.Animation;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Time;
+using WinterCamp.Game.Characters;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
 using WinterCamp.Game.StateMachine;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Heroes;
 

@@ -1,6 +1,7 @@
 using WinterCamp.Engine.Animation;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
 
 namespace WinterCamp.Game.Heroes;
 

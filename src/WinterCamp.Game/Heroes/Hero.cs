@@ -2,8 +2,11 @@ using System.Numerics;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Heroes;
 

@@ -1,5 +1,5 @@
 using WinterCamp.Engine.Animation;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Heroes;
 

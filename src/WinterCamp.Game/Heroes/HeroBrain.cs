@@ -3,7 +3,9 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.StateMachine;
 
 namespace WinterCamp.Game.Heroes;

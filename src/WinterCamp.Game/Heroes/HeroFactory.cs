@@ -2,10 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Frame;
-using WinterCamp.Game.Items;
+using WinterCamp.Game.Characters;
+using WinterCamp.Game.Core;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Winter;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Heroes;
 

@@ -3,9 +3,10 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Time;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Items;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.StateMachine;
 using WinterCamp.Game.Winter;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Heroes;
 

@@ -3,8 +3,11 @@ using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Frame;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Heroes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.UI;
+using WinterCamp.Game.Characters;
 
 namespace WinterCamp.Game.Heroes;
 

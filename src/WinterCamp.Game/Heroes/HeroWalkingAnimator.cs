@@ -4,7 +4,7 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Rendering;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Heroes;

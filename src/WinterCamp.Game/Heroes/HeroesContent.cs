@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using WinterCamp.Engine.UI;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Heroes;
 

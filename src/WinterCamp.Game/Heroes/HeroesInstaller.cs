@@ -1,5 +1,6 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Game.Frame;
+using WinterCamp.Game.Interaction;
 
 namespace WinterCamp.Game.Heroes;
 

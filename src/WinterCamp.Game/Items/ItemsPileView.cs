@@ -1,6 +1,6 @@
 using System.Numerics;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Items;
 

@@ -1,5 +1,5 @@
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Items;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Items;
 

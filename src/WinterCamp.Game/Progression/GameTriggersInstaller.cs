@@ -1,6 +1,6 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Game.Balance;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
 

@@ -1,7 +1,7 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Time;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Progression;
 

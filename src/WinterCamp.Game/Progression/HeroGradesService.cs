@@ -1,8 +1,9 @@
 using WinterCamp.Engine.Container;
+using WinterCamp.Game.Characters;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Frame;
-using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Storages;
 
 namespace WinterCamp.Game.Progression;
 

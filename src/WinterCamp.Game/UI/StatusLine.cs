@@ -1,7 +1,7 @@
 using System.Numerics;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.UI;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.UI;
 

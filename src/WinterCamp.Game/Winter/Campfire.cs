@@ -5,7 +5,7 @@ using WinterCamp.Engine.Physics;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Tweens;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 
 namespace WinterCamp.Game.Winter;
 

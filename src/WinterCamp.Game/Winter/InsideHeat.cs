@@ -1,6 +1,6 @@
 using WinterCamp.Engine.Physics;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 
 namespace WinterCamp.Game.Winter;
 

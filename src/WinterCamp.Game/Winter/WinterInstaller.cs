@@ -1,6 +1,6 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Frame;
 
 namespace WinterCamp.Game.Winter;

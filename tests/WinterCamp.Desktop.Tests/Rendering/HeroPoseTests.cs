@@ -1,6 +1,6 @@
 using System.Numerics;
 using WinterCamp.Desktop.Rendering;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Heroes;
 
 namespace WinterCamp.Desktop.Tests.Rendering;

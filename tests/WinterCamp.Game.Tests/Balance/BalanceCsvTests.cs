@@ -1,6 +1,6 @@
 using System.Globalization;
 using WinterCamp.Game.Balance;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Tests.Balance;
 

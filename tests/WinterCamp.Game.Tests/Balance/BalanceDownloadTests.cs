@@ -1,6 +1,6 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Balance;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Tests.Balance;
 

@@ -1,5 +1,5 @@
 using WinterCamp.Game.Balance;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Balance;

@@ -1,6 +1,7 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Tests.Fixtures;

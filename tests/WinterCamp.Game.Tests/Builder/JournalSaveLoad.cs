@@ -1,4 +1,4 @@
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Builder;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Tests.Content;
 

@@ -2,6 +2,8 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
+using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Debug;

@@ -1,5 +1,6 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Frame;
 
 namespace WinterCamp.Game.Tests.Fixtures;

@@ -1,6 +1,6 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Tests.Frame;
 

@@ -2,7 +2,7 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Persistence;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Tests.Frame;
 

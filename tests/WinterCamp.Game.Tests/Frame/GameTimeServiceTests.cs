@@ -1,6 +1,6 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Frame;

@@ -1,6 +1,7 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.UI;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.UI;

@@ -1,4 +1,4 @@
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Tests.Frame;
 

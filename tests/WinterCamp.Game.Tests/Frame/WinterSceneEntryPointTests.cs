@@ -4,7 +4,7 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Balance;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Tests.Fixtures;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Harvesting;
 

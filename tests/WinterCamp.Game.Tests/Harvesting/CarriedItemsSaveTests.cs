@@ -1,6 +1,7 @@
 using System.Numerics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Harvesting;
 

@@ -1,5 +1,6 @@
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Harvesting;
 

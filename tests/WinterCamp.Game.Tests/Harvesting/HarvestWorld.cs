@@ -1,11 +1,13 @@
 using System.Numerics;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Frame;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.Tests.Upgrades;
+using WinterCamp.Game.Work;
 using CampBuilder = WinterCamp.Game.Estates.Builder;
 
 namespace WinterCamp.Game.Tests.Harvesting;

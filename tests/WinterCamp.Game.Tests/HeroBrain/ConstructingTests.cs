@@ -1,5 +1,6 @@
 using System.Numerics;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;

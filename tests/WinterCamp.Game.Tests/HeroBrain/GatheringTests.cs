@@ -1,8 +1,10 @@
 using System.Numerics;
 using WinterCamp.Engine.Animation;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
 using WinterCamp.Game.Tests.Harvesting;
 
 namespace WinterCamp.Game.Tests.HeroBrain;

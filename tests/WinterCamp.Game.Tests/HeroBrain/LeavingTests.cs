@@ -2,7 +2,9 @@ using System.Numerics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Navigation;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Presentation;
 using WinterCamp.Game.StateMachine;
 
 namespace WinterCamp.Game.Tests.HeroBrain;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
 using WinterCamp.Game.Tests.Harvesting;
 
 namespace WinterCamp.Game.Tests.HeroBrain;

@@ -2,6 +2,7 @@ using WinterCamp.Engine.Navigation;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.StateMachine;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.HeroBrain;
 

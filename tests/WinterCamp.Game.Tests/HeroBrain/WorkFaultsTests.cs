@@ -1,6 +1,7 @@
 using System.Numerics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
 
 namespace WinterCamp.Game.Tests.HeroBrain;

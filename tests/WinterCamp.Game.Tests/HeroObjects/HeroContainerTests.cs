@@ -3,7 +3,9 @@ using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 

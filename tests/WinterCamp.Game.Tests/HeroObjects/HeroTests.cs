@@ -1,4 +1,4 @@
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Characters;
 
 namespace WinterCamp.Game.Tests.HeroObjects;
 

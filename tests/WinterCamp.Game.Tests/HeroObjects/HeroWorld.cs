@@ -7,13 +7,13 @@ using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 using WinterCamp.Engine.UI;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Frame;
 using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Progression;
-using WinterCamp.Game.Winter;
 using WinterCamp.Game.Tests.Upgrades;
+using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Tests.HeroObjects;
 

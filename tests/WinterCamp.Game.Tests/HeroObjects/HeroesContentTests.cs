@@ -1,5 +1,5 @@
 using WinterCamp.Engine.UI;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Progression;

@@ -1,8 +1,8 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Heroes;
-using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.HeroObjects;
 

@@ -1,4 +1,5 @@
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.HeroObjects;
 

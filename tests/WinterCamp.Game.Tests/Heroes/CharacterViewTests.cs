@@ -3,7 +3,7 @@ using WinterCamp.Engine.Animation;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Characters;
 
 namespace WinterCamp.Game.Tests.Heroes;
 

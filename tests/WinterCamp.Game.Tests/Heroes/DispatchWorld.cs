@@ -5,6 +5,7 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 
 namespace WinterCamp.Game.Tests.Heroes;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using WinterCamp.Engine.Logging;
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 
 namespace WinterCamp.Game.Tests.Heroes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using WinterCamp.Engine.Animation;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
 
 namespace WinterCamp.Game.Tests.Heroes;
 

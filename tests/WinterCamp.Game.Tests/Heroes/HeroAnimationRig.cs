@@ -5,9 +5,9 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Physics;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Content;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Tests.Heroes;

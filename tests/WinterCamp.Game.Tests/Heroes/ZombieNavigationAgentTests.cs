@@ -4,7 +4,7 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Physics;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Tests.Heroes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using WinterCamp.Engine.Rendering;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Items;
 
 namespace WinterCamp.Game.Tests.Items;

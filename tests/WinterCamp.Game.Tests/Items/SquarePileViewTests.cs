@@ -1,5 +1,5 @@
 using System.Numerics;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Items;
 
 namespace WinterCamp.Game.Tests.Items;

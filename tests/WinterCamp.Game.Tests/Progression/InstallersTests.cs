@@ -4,9 +4,8 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 using WinterCamp.Game.Balance;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Frame;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Tests.Fixtures;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using WinterCamp.Engine.Logging;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Sim;

@@ -1,5 +1,6 @@
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
 using WinterCamp.Game.Tests.Estates;
 
 namespace WinterCamp.Game.Tests.Spots;

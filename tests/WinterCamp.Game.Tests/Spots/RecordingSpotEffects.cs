@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
 
 namespace WinterCamp.Game.Tests.Spots;
 

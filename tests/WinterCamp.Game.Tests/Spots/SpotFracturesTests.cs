@@ -2,6 +2,7 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
 
 namespace WinterCamp.Game.Tests.Spots;
 

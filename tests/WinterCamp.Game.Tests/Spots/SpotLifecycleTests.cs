@@ -1,6 +1,7 @@
 using System.Numerics;
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
 
 namespace WinterCamp.Game.Tests.Spots;
 

@@ -1,5 +1,5 @@
-using WinterCamp.Game.Content;
-using WinterCamp.Game.Items;
+using WinterCamp.Game.Core;
+using WinterCamp.Game.Spots;
 
 namespace WinterCamp.Game.Tests.Spots;
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Frame;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
 
 namespace WinterCamp.Game.Tests.Spots;
 

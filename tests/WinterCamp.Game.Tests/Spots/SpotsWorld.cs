@@ -5,11 +5,13 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Characters;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Heroes;
-using WinterCamp.Game.Items;
+using WinterCamp.Game.Interaction;
+using WinterCamp.Game.Spots;
 using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Spots;

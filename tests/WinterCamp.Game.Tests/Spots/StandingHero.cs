@@ -1,5 +1,5 @@
 using System.Numerics;
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 
 namespace WinterCamp.Game.Tests.Spots;
 

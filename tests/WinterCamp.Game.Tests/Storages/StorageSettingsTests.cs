@@ -1,5 +1,6 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Storages;
 
 namespace WinterCamp.Game.Tests.Storages;
 

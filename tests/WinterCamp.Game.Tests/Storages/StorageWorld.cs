@@ -6,6 +6,7 @@ using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Tweens;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Storages;

@@ -3,8 +3,11 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.Frame;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Storages;

@@ -1,8 +1,9 @@
 using System.Numerics;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.Tests.Storages;
 

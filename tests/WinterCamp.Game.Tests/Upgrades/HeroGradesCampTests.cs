@@ -1,9 +1,11 @@
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Frame;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tests.Fixtures;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Upgrades;
 

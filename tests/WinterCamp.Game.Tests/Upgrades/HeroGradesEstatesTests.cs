@@ -1,4 +1,4 @@
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Tests.Fixtures;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using WinterCamp.Engine.Physics;
 using WinterCamp.Engine.Rendering;
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Tests.Winter;

@@ -5,7 +5,7 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Tweens;
 using WinterCamp.Engine.UI;
-using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.Winter;

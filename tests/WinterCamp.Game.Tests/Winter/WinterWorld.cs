@@ -7,7 +7,7 @@ using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Tweens;
 using WinterCamp.Engine.UI;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.Winter;
 

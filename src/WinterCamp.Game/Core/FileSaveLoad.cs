@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Globalization;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Persistence;
+using WinterCamp.Engine.Scenes;
+
+namespace WinterCamp.Game.Core;
+
+/// <summary>
+/// The save file of the camp. Every save is written at once, except during a save request: then each
+/// subscriber's values are only stored and the file is written once when all have run.
+/// </summary>
+public sealed class FileSaveLoad : ISaveLoad
+{
+    public const string FileName = "save.json";
+
+    private readonly SaveFile file;
+    private readonly ILog log;
+    private Action[] subscribers = [];
+    private bool saving;
+
+    public FileSaveLoad(SaveLocation location, ILog log, SceneManager scenes)
+    {
+        this.log = log;
+        file = SaveFile.Open(Path.Combine(location.Directory, FileName), log);
+        AppLifetime.GetInstance(scenes).OnSave += HandleSaveRequest;
+    }
+
+    public event Action OnSave
+    {
+        add => subscribers = [.. subscribers, value];
+        remove
+        {
+            var index = Array.IndexOf(subscribers, value);
+            if (index >= 0)
+            {
+                subscribers = [.. subscribers[..index], .. subscribers[(index + 1)..]];
+            }
+        }
+    }
+
+    public void Save<T>(string key, T value)
+    {
+        file.Set(key, value);
+        if (!saving)
+        {
+            Write();
+        }
+    }
+
+    public T Load<T>(string key, T defaultValue) => file.TryGet<T>(key, out var value) ? value : defaultValue;
+
+    public T Load<T>(string key) => file.Get<T>(key);
+
+    public bool HasKey(string key) => file.HasKey(key);
+
+    private void HandleSaveRequest()
+    {
+        var stopwatch = Stopwatch.StartNew();
+        saving = true;
+        try
+        {
+            RaiseSave();
+        }
+        finally
+        {
+            saving = false;
+        }
+
+        Write();
+        stopwatch.Stop();
+        log.Log(string.Format(CultureInfo.InvariantCulture, "SAVE IN {0}", stopwatch.ElapsedMilliseconds));
+    }
+
+    private void RaiseSave()
+    {
+        // The array is replaced, never changed, on (un)subscribe, so this request sees the set it started with.
+        var current = subscribers;
+        foreach (var subscriber in current)
+        {
+            try
+            {
+                subscriber();
+            }
+            catch (Exception exception)
+            {
+                log.Error($"Save request of {SubscriberName(subscriber)} failed: {exception}");
+            }
+        }
+    }
+
+    private void Write()
+    {
+        try
+        {
+            file.Write();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not write the save file {file.Path}; the values stay in memory until the next save: {exception.Message}");
+        }
+    }
+
+    private static string SubscriberName(Action subscriber) =>
+        $"{subscriber.Method.DeclaringType?.Name}.{subscriber.Method.Name}";
+}

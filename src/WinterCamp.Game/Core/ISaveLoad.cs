@@ -1,0 +1,22 @@
+namespace WinterCamp.Game.Core;
+
+/// <summary>
+/// The save file as the game's services see it: typed values by key, written at once, and the save
+/// request on which services with frequently changing state write it.
+/// </summary>
+public interface ISaveLoad
+{
+    /// <summary>Raised when the game asks every service to write its state.</summary>
+    event Action OnSave;
+
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> and writes the save file.</summary>
+    void Save<T>(string key, T value);
+
+    /// <summary>The stored value, or <paramref name="defaultValue"/> when the key is absent.</summary>
+    T Load<T>(string key, T defaultValue);
+
+    /// <summary>The stored value; the key must exist (callers know from another key that it was written).</summary>
+    T Load<T>(string key);
+
+    bool HasKey(string key);
+}

@@ -1,9 +1,0 @@
-namespace WinterCamp.Game.Frame;
-
-/// <summary>The game clock: whole seconds of play, kept across runs, with a tick every whole second.</summary>
-public interface IGameTimeService
-{
-    event Action EverySecondTick;
-
-    int ElapsedSeconds { get; }
-}

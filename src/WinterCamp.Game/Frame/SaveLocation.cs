@@ -1,4 +1,0 @@
-namespace WinterCamp.Game.Frame;
-
-/// <summary>The folder that holds the save file and the preference store.</summary>
-public sealed record SaveLocation(string Directory);

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace WinterCamp.Game.Heroes;
-
-/// <summary>Told the standing point a booking got and the point to look at from there.</summary>
-public delegate void PointChangedDelegate(Vector3 position, Vector3 lookAt);

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace WinterCamp.Game.Presentation;
+
+/// <summary>What the camera sees of the ground: the points under the four corners of the screen.</summary>
+public interface ICameraGroundView
+{
+    /// <summary>Writes the four ground points, the one under the screen's bottom-left corner first, going round.</summary>
+    void GetFrustumCorners(Span<Vector3> corners);
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
+
+namespace WinterCamp.Game.Storages;
+
+/// <summary>
+/// The camp's stock of one resource: a pile of items at the storage building, holding up to its capacity.
+/// Counts are in units, so that units an overflowing pile merged into one item are counted, saved and spent.
+/// </summary>
+public sealed class Storage : Component, IItemsSpot, IItemsReceiver
+{
+    public const int DefaultCapacity = 10;
+    public const int StorageOrder = int.MinValue + 5;
+    public const float StorageTimeMultiplier = 0.01f;
+    public const string PickupAnimation = "Pickup";
+
+    private bool running;
+    private bool? seenActive;
+
+    public Storage(ItemType itemType, ItemsPile itemsPile)
+    {
+        ItemType = itemType;
+        ItemsPile = itemsPile;
+    }
+
+    /// <summary>Raised when the landed stock changes, and when the storage object is activated or deactivated.</summary>
+    public event Action<Storage>? Changed;
+
+    public ItemType ItemType { get; }
+
+    public ItemsPile ItemsPile { get; }
+
+    public int Capacity { get; set; } = DefaultCapacity;
+
+    public int ChargeOrder => ChargeOrderOf(ItemType);
+
+    /// <summary>Landed units.</summary>
+    public int Count => Units(ItemsPile.GetEnumerator());
+
+    /// <summary>Units landed and flying in.</summary>
+    public int CountIncludeTransitions => Units(ItemsPile.GetEnumeratorIncludeTransitions());
+
+    public int EmptySpace => Capacity - CountIncludeTransitions;
+
+    public bool IsActive => Owner.ActiveInHierarchy;
+
+    public int Order => StorageOrder;
+
+    public bool CanUse => true;
+
+    public ItemType Type => ItemType;
+
+    public int Variant => -1;
+
+    public int Charges => CountIncludeTransitions;
+
+    public Vector3 Position => Owner.Position;
+
+    public float TimeMultiplier => StorageTimeMultiplier;
+
+    public SceneObject Transform => Owner;
+
+    public static int ChargeOrderOf(ItemType type) => type switch
+    {
+        ItemType.Food => 0,
+        ItemType.Wood => 1,
+        ItemType.Rocks => 2,
+        ItemType.Iron => 3,
+        _ => 10,
+    };
+
+    public bool Put(PhysicItem item)
+    {
+        if (item.Type != ItemType || CountIncludeTransitions >= Capacity)
+        {
+            return false;
+        }
+
+        return ItemsPile.Put(item);
+    }
+
+    public bool PutForced(PhysicItem item) => ItemsPile.PutForced(item);
+
+    /// <summary>Removes up to <paramref name="count"/> units, oldest first; a merged item gives its units one by one.</summary>
+    public void Take(int count)
+    {
+        var left = count;
+        while (left > 0)
+        {
+            var oldest = Last(ItemsPile.GetEnumeratorIncludeTransitions());
+            if (oldest is null)
+            {
+                return;
+            }
+
+            if (oldest.Count > left)
+            {
+                oldest.Count -= left;
+                if (running)
+                {
+                    Changed?.Invoke(this);
+                }
+
+                return;
+            }
+
+            left -= oldest.Count;
+            ItemsPile.RemoveItem(oldest);
+            oldest.Utilize();
+        }
+    }
+
+    public string GetAnimationKey() => PickupAnimation;
+
+    public Vector3 GetItemRewardPosition(Vector3 userPosition) =>
+        OldestLanded()?.Owner.Position ?? Position;
+
+    /// <summary>Raises <see cref="Changed"/> when the storage object was activated or deactivated since the last look.</summary>
+    internal void NoticeActivity()
+    {
+        var active = IsActive;
+        if (seenActive is { } seen && seen != active)
+        {
+            Changed?.Invoke(this);
+        }
+
+        seenActive = active;
+    }
+
+    protected override void Start()
+    {
+        running = true;
+        ItemsPile.CountChanged += _ => Changed?.Invoke(this);
+    }
+
+    /// <summary>The oldest landed item, or null when none has landed.</summary>
+    internal PhysicItem? OldestLanded() => Last(ItemsPile.GetEnumerator());
+
+    private static int Units(PileEnumerator items)
+    {
+        var units = 0;
+        foreach (var item in items)
+        {
+            units += item.Count;
+        }
+
+        return units;
+    }
+
+    private static PhysicItem? Last(PileEnumerator items)
+    {
+        PhysicItem? last = null;
+        foreach (var item in items)
+        {
+            last = item;
+        }
+
+        return last;
+    }
+}

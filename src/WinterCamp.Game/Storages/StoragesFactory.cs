@@ -1,0 +1,123 @@
+using System.Globalization;
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Core;
+using WinterCamp.Game.Items;
+
+namespace WinterCamp.Game.Storages;
+
+/// <summary>
+/// Finds the storages of the scene at start, gives each its capacity from its building, restores their
+/// stock and saves it on every save request. Stock is saved in units, so no unit merged by an overflowing
+/// pile is lost; saved units above a storage's capacity stay in stock until spent. Each frame it lets a
+/// storage tell that it was shown or hidden.
+/// </summary>
+public sealed class StoragesFactory : IStoragesFactory, IInitializable, ITickable
+{
+    public const string SaveKeyFormat = "storage_{0}";
+
+    private readonly OrderedDictionary<ItemType, Storage> storages = new();
+    private readonly ISaveLoad saveLoad;
+    private readonly IItemsFactory itemsFactory;
+    private readonly SceneManager scenes;
+    private readonly ILog log;
+
+    public StoragesFactory(ISaveLoad saveLoad, IItemsFactory itemsFactory, SceneManager scenes, ILog log)
+    {
+        this.saveLoad = saveLoad;
+        this.itemsFactory = itemsFactory;
+        this.scenes = scenes;
+        this.log = log;
+    }
+
+    public IReadOnlyDictionary<ItemType, Storage> Storages => storages;
+
+    public static string SaveKey(ItemType type) => string.Format(CultureInfo.InvariantCulture, SaveKeyFormat, type);
+
+    public void Initialize()
+    {
+        foreach (var storage in scenes.FindObjectsOfType<Storage>(includeInactive: true).OrderBy(storage => storage.ChargeOrder))
+        {
+            if (!storages.TryAdd(storage.ItemType, storage))
+            {
+                throw new InvalidOperationException(
+                    $"Two storages keep {storage.ItemType}: {storages[storage.ItemType].Owner.Name} and {storage.Owner.Name}");
+            }
+        }
+
+        foreach (var control in scenes.FindObjectsOfType<StorageCapacityControlledByEstateGroup>(includeInactive: true))
+        {
+            if (storages.ContainsValue(control.Storage))
+            {
+                control.Init();
+            }
+        }
+
+        Load();
+        foreach (var storage in storages.Values)
+        {
+            storage.NoticeActivity();
+        }
+
+        saveLoad.OnSave += Save;
+    }
+
+    public void Tick()
+    {
+        foreach (var storage in storages.Values)
+        {
+            storage.NoticeActivity();
+        }
+    }
+
+    public void Save()
+    {
+        foreach (var (type, storage) in storages)
+        {
+            saveLoad.Save(SaveKey(type), storage.Count);
+        }
+    }
+
+    private void Load()
+    {
+        foreach (var (type, storage) in storages)
+        {
+            var units = saveLoad.Load(SaveKey(type), 0);
+            var fitting = Math.Clamp(units, 0, Math.Max(storage.Capacity, 0));
+            for (var i = 0; i < fitting; i++)
+            {
+                storage.PutForced(NewUnit(storage, 1));
+            }
+
+            var extra = units - fitting;
+            if (extra > 0)
+            {
+                KeepAboveCapacity(storage, extra);
+                log.Log($"{SaveKey(type)}: {units} saved units are above the capacity of {storage.Capacity}; the {extra} extra units stay in stock until spent");
+            }
+        }
+    }
+
+    /// <summary>Lays extra units onto the oldest item, as an overflowing pile does, so they count and are spent first.</summary>
+    private void KeepAboveCapacity(Storage storage, int extra)
+    {
+        var oldest = storage.OldestLanded();
+        if (oldest is null)
+        {
+            storage.PutForced(NewUnit(storage, extra));
+        }
+        else
+        {
+            oldest.Count += extra;
+        }
+    }
+
+    private PhysicItem NewUnit(Storage storage, int count)
+    {
+        var item = itemsFactory.Pop(storage.ItemType, -1);
+        item.Count = count;
+        item.Owner.Position = storage.Position;
+        return item;
+    }
+}

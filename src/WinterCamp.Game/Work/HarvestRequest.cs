@@ -1,0 +1,31 @@
+using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
+
+namespace WinterCamp.Game.Work;
+
+/// <summary>A hero's work order: the spot to take from, the receiver to deliver to and how many units to fetch.</summary>
+public sealed class HarvestRequest
+{
+    private readonly Backpack backpack;
+
+    public HarvestRequest(Backpack backpack, IItemsSpot spot, IItemsReceiver destination, int goalCount)
+    {
+        this.backpack = backpack;
+        Spot = spot;
+        Destination = destination;
+        GoalCount = goalCount;
+    }
+
+    public IItemsSpot Spot { get; }
+
+    public IItemsReceiver Destination { get; }
+
+    public int GoalCount { get; }
+
+    public ItemType Type => Spot.Type;
+
+    /// <summary>The items in the backpack, landed and flying in, of any type.</summary>
+    public int HarvestedCount => backpack.ItemsCount;
+
+    public bool IsCompleted => HarvestedCount >= GoalCount;
+}

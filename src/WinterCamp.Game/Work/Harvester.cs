@@ -1,0 +1,38 @@
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Core;
+using WinterCamp.Game.Items;
+using WinterCamp.Game.Progression;
+using WinterCamp.Game.Spots;
+
+namespace WinterCamp.Game.Work;
+
+/// <summary>A hero's gathering: its backpack, its current work order and the time it needs per unit at a spot.</summary>
+public sealed class Harvester
+{
+    private readonly IHeroGradesService grades;
+    private readonly IAccelerationService acceleration;
+
+    public Harvester(IHarvestingHero hero, IHeroGradesService grades, IAccelerationService acceleration)
+    {
+        Hero = hero;
+        this.grades = grades;
+        this.acceleration = acceleration;
+    }
+
+    public IHarvestingHero Hero { get; }
+
+    public Backpack Backpack => Hero.Backpack;
+
+    public SceneObject Transform => Hero.Transform;
+
+    /// <summary>The current order; its promises hold until it is cleared.</summary>
+    public HarvestRequest? Request { get; internal set; }
+
+    /// <summary>Seconds for one unit at <paramref name="spot"/>: the heroes' gathering time, the spot's factor, over the game speed.</summary>
+    public float GetGatheringTime(IItemsSpot spot) => grades.GetGatheringTime(spot.Type) * spot.TimeMultiplier / acceleration.GlobalSpeed;
+
+    public int GetItemsCountInBackpack(ItemType itemType) => Backpack.GetCount(itemType);
+
+    /// <summary>Ends the current order, delivered or given up, and with it its promises.</summary>
+    public void ClearRequest() => Request = null;
+}

@@ -1,0 +1,235 @@
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Core;
+using WinterCamp.Game.Estates;
+using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
+using WinterCamp.Game.Storages;
+
+namespace WinterCamp.Game.Work;
+
+/// <summary>
+/// Makes the heroes' work orders. An order goes to the first receiver with unpromised space: a builder
+/// receiver while the builder gathers, else a storage in the order food, wood, stone, iron. Its spot is an
+/// airdrop box when that is nearest, else the storage of the type when it has unpromised stock and is not
+/// the destination, else the nearest spot. Its count is the least of what the spot can give, the
+/// destination's unpromised space and the backpack's room. Promises are read from the current orders only.
+/// What the heroes carry, and what is flying into a storage, is saved under "carriedItems" on every save
+/// request and put back into the storages at the next start, since heroes start with empty backpacks.
+/// </summary>
+public sealed class HarvestersManager : IHarvestersManager, IInitializable
+{
+    public const string SAVE_KEY = "carriedItems";
+
+    private static readonly ItemType[] StorageOrder = [ItemType.Food, ItemType.Wood, ItemType.Rocks, ItemType.Iron];
+
+    private readonly IStoragesFactory storagesFactory;
+    private readonly IItemSpotsFactory spotsFactory;
+    private readonly Builder builder;
+    private readonly ISaveLoad saveLoad;
+    private readonly Inventory inventory;
+    private readonly ILog log;
+    private readonly List<Harvester> harvesters = new();
+
+    public HarvestersManager(
+        IStoragesFactory storagesFactory,
+        IItemSpotsFactory spotsFactory,
+        Builder builder,
+        ISaveLoad saveLoad,
+        Inventory inventory,
+        ILog log)
+    {
+        this.storagesFactory = storagesFactory;
+        this.spotsFactory = spotsFactory;
+        this.builder = builder;
+        this.saveLoad = saveLoad;
+        this.inventory = inventory;
+        this.log = log;
+    }
+
+    public IReadOnlyList<Harvester> Harvesters => harvesters;
+
+    public void Initialize()
+    {
+        foreach (var (name, units) in saveLoad.Load(SAVE_KEY, new Dictionary<string, int>()))
+        {
+            if (units <= 0)
+            {
+                continue;
+            }
+
+            if (Enum.TryParse<ItemType>(name, out var type) && storagesFactory.Storages.ContainsKey(type))
+            {
+                inventory.Add(type, units);
+                log.Log($"{SAVE_KEY}: {units} {type} carried at the last save are back in their storage");
+            }
+            else
+            {
+                log.Warning($"{SAVE_KEY}: {units} {name} carried at the last save have no storage to go back to");
+            }
+        }
+
+        saveLoad.OnSave += Save;
+    }
+
+    public void Add(Harvester harvester)
+    {
+        if (!harvesters.Contains(harvester))
+        {
+            harvesters.Add(harvester);
+        }
+    }
+
+    public void Remove(Harvester harvester)
+    {
+        harvester.ClearRequest();
+        harvesters.Remove(harvester);
+    }
+
+    public HarvestRequest? GetRequest(Harvester harvester)
+    {
+        if (!harvesters.Contains(harvester))
+        {
+            throw new InvalidOperationException($"The harvester of {harvester.Transform.Name} was not added, so its orders would not count as promises");
+        }
+
+        harvester.ClearRequest();
+        var destination = ChooseDestination();
+        if (destination is null)
+        {
+            return null;
+        }
+
+        var spot = ChooseSpot(harvester, destination);
+        if (spot is null)
+        {
+            return null;
+        }
+
+        var goal = Math.Min(
+            Math.Min(Offered(spot), destination.EmptySpace - GetExpectedItemsCount(destination, null)),
+            harvester.Backpack.EmptySpace);
+        if (goal <= 0)
+        {
+            return null;
+        }
+
+        var request = new HarvestRequest(harvester.Backpack, spot, destination, goal);
+        harvester.Request = request;
+        return request;
+    }
+
+    public int GetExpectedItemsCount(ItemType itemType, Harvester? ignore)
+    {
+        var count = 0;
+        foreach (var harvester in harvesters)
+        {
+            if (harvester != ignore && harvester.Request is { } request && request.Type == itemType)
+            {
+                count += request.GoalCount;
+            }
+        }
+
+        return count;
+    }
+
+    public int GetExpectedItemsCount(IItemsReceiver receiver, Harvester? ignore)
+    {
+        var count = 0;
+        foreach (var harvester in harvesters)
+        {
+            if (harvester != ignore && harvester.Request is { } request && request.Destination == receiver)
+            {
+                count += request.GoalCount;
+            }
+        }
+
+        return count;
+    }
+
+    private IItemsReceiver? ChooseDestination()
+    {
+        if (builder.State == BuilderState.Gathering)
+        {
+            foreach (var receiver in builder.ReceiversInOrder)
+            {
+                if (GetExpectedItemsCount(receiver.Type, null) < receiver.EmptySpace)
+                {
+                    return receiver;
+                }
+            }
+
+            return null;
+        }
+
+        foreach (var type in StorageOrder)
+        {
+            if (storagesFactory.Storages.TryGetValue(type, out var storage)
+                && storage.IsActive
+                && GetExpectedItemsCount(type, null) < storage.EmptySpace)
+            {
+                return storage;
+            }
+        }
+
+        return null;
+    }
+
+    private IItemsSpot? ChooseSpot(Harvester harvester, IItemsReceiver destination)
+    {
+        var nearest = spotsFactory.FindNearestSpot(harvester.Transform.Position, destination.Type);
+        if (nearest is IAirdropBox)
+        {
+            return nearest;
+        }
+
+        if (storagesFactory.Storages.TryGetValue(destination.Type, out var storage)
+            && storage.IsActive
+            && storage.CanUse
+            && storage.Count > 0
+            && storage != destination
+            && UnpromisedStock(storage) > 0)
+        {
+            return storage;
+        }
+
+        return nearest;
+    }
+
+    /// <summary>A storage offers only its landed stock that no other order has claimed; any other spot its charges.</summary>
+    private int Offered(IItemsSpot spot) => spot is Storage storage ? UnpromisedStock(storage) : spot.Charges;
+
+    private int UnpromisedStock(Storage storage)
+    {
+        var promised = 0;
+        foreach (var harvester in harvesters)
+        {
+            if (harvester.Request is { } request && request.Spot == storage)
+            {
+                promised += request.GoalCount;
+            }
+        }
+
+        return storage.Count - promised;
+    }
+
+    private void Save()
+    {
+        var units = new Dictionary<ItemType, int>();
+        foreach (var harvester in harvesters)
+        {
+            harvester.Backpack.CountUnits(units);
+        }
+
+        foreach (var (type, storage) in storagesFactory.Storages)
+        {
+            var flying = storage.CountIncludeTransitions - storage.Count;
+            if (flying > 0)
+            {
+                units[type] = units.GetValueOrDefault(type) + flying;
+            }
+        }
+
+        saveLoad.Save(SAVE_KEY, units.Where(entry => entry.Value > 0).ToDictionary(entry => entry.Key.ToString(), entry => entry.Value, StringComparer.Ordinal));
+    }
+}
