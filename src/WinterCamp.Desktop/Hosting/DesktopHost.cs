@@ -78,6 +78,7 @@ public sealed class DesktopHost
             Log = log,
             Save = new SaveLocation(options.SaveDirectory),
             Content = options.ContentDirectory is null ? ContentSource.Embedded : ContentSource.FromFolder(options.ContentDirectory),
+            Models = ModelCatalog.Ids.ToHashSet(StringComparer.Ordinal),
             Application = application,
             Input = input,
         });

@@ -24,7 +24,7 @@ public sealed class DiContainer : IFrameHooks
     private readonly ILog log;
     private readonly List<Registration> registrations = new();
     private readonly Dictionary<Type, Registration> byContract = new();
-    private readonly Dictionary<string, int> executionOrders = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, int> executionOrders = new();
     private readonly List<Registration> building = new();
     private readonly List<object> initialized = new();
     private readonly HashSet<object> hooked = new(ReferenceEqualityComparer.Instance);
@@ -67,15 +67,15 @@ public sealed class DiContainer : IFrameHooks
         return Add(new Registration(this, instance.GetType(), instance, registrations.Count));
     }
 
-    public void SetExecutionOrder<T>(int order) => SetExecutionOrder(typeof(T).Name, order);
+    public void SetExecutionOrder<T>(int order) => SetExecutionOrder(typeof(T), order);
 
-    public void SetExecutionOrder(string serviceTypeName, int order) => executionOrders[serviceTypeName] = order;
+    public void SetExecutionOrder(Type service, int order) => executionOrders[service] = order;
 
     public int GetExecutionOrder(Type implementation)
     {
         for (var container = this; container is not null; container = container.Parent)
         {
-            if (container.executionOrders.TryGetValue(implementation.Name, out var order))
+            if (container.executionOrders.TryGetValue(implementation, out var order))
             {
                 return order;
             }

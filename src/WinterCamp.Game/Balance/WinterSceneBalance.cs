@@ -1,8 +1,6 @@
 using WinterCamp.Engine.Logging;
-using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Storages;
 
 namespace WinterCamp.Game.Balance;
 
@@ -22,15 +20,13 @@ public sealed class WinterSceneBalance
 
     private static readonly string[] StorageKeys = ["wood_storage", "food_storage", "stone_storage", "iron_storage"];
 
-    private readonly ContentSource content;
-    private readonly SettingsInstaller settingsInstaller;
+    private readonly AuthoredSettings authored;
     private readonly BalanceSheetLoader sheetLoader;
     private readonly ILog log;
 
-    public WinterSceneBalance(ContentSource content, SettingsInstaller settingsInstaller, BalanceSheetLoader sheetLoader, ILog log)
+    public WinterSceneBalance(AuthoredSettings authored, BalanceSheetLoader sheetLoader, ILog log)
     {
-        this.content = content;
-        this.settingsInstaller = settingsInstaller;
+        this.authored = authored;
         this.sheetLoader = sheetLoader;
         this.log = log;
     }
@@ -51,37 +47,27 @@ public sealed class WinterSceneBalance
         return readers;
     }
 
-    public async Task LoadBalance()
+    /// <summary>Reads the balance and writes it over copies of the authored settings; the proxy holds the settings the camp runs with.</summary>
+    public async Task<SettingsProxy> LoadBalance()
     {
-        var proxy = LoadProxy();
+        var proxy = new SettingsProxy(authored.Storages, [.. authored.HeroUpgrades], authored.Character, [.. authored.Estates]);
+        Proxy = proxy;
         if (!IsEnabled)
         {
-            return;
+            return proxy;
         }
 
         var balance = await sheetLoader.Load();
         if (balance is null)
         {
             log.Warning("No balance sheet could be read; the camp keeps its authored numbers.");
-            return;
+            return proxy;
         }
 
         LoadStorages(proxy, balance);
         LoadFoodUpgrades(proxy, balance);
         LoadCharacterParams(proxy, balance);
         LoadEstates(proxy, balance);
-    }
-
-    private SettingsProxy LoadProxy()
-    {
-        var proxy = new SettingsProxy(
-            StorageSettingsReader.Read(content),
-            SettingsContent.ReadHeroUpgrades(content),
-            SettingsContent.ReadCharacter(content),
-            EstateCatalog.Read(content));
-        Proxy = proxy;
-        settingsInstaller.Proxy = proxy;
-        settingsInstaller.PlayerSettings = SettingsContent.ReadPlayer(content);
         return proxy;
     }
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Persistence;
-using WinterCamp.Engine.Scenes;
 
 namespace WinterCamp.Game.Core;
 
@@ -19,11 +18,11 @@ public sealed class FileSaveLoad : ISaveLoad
     private Action[] subscribers = [];
     private bool saving;
 
-    public FileSaveLoad(SaveLocation location, ILog log, SceneManager scenes)
+    public FileSaveLoad(SaveLocation location, ILog log, AppLifetime lifetime)
     {
         this.log = log;
         file = SaveFile.Open(Path.Combine(location.Directory, FileName), log);
-        AppLifetime.GetInstance(scenes).OnSave += HandleSaveRequest;
+        lifetime.OnSave += HandleSaveRequest;
     }
 
     public event Action OnSave

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-using System.Text.Json;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Items;
 
@@ -16,27 +14,11 @@ public static class EstateCatalog
     public const string FileName = "estates.json";
     public const string FirstEstate = "FIER_TOWER_0";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     public static EstateSettings[] Read(ContentSource content) => Parse(content.ReadText(FileName), content.Describe(FileName));
 
     public static EstateSettings[] Parse(string text, string file)
     {
-        EstatesFile data;
-        try
-        {
-            data = JsonSerializer.Deserialize<EstatesFile>(text, Json) ?? throw new ContentException(file, "the file is empty");
-        }
-        catch (JsonException exception)
-        {
-            throw new ContentException(file, exception.Message, exception);
-        }
+        var data = ContentJson.Parse<EstatesFile>(text, file);
 
         var entries = data.Estates ?? throw new ContentException(file, "the file has no \"estates\" list");
         var byKey = new Dictionary<string, (EstateSettings Settings, EstateEntry Entry)>(StringComparer.Ordinal);
@@ -183,19 +165,19 @@ public static class EstateCatalog
         return reaches;
     }
 
-    private sealed record EstatesFile(EstateEntry?[]? Estates);
+    private sealed record EstatesFile(EstateEntry?[]? Estates = null);
 
     private sealed record EstateEntry(
-        string? Key,
-        string[]? Conditions,
-        string? Name,
-        string? Description,
-        Dictionary<string, int>? Items,
-        float? Exp,
-        float? Time,
-        int? Order,
-        bool? SeparateGroups,
-        int? PlayerLevel,
-        string? Model,
-        string? Icon);
+        string? Key = null,
+        string[]? Conditions = null,
+        string? Name = null,
+        string? Description = null,
+        Dictionary<string, int>? Items = null,
+        float? Exp = null,
+        float? Time = null,
+        int? Order = null,
+        bool? SeparateGroups = null,
+        int? PlayerLevel = null,
+        string? Model = null,
+        string? Icon = null);
 }

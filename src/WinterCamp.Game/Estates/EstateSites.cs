@@ -1,26 +1,20 @@
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
-using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Estates;
 
 /// <summary>
 /// Turns the camp's building sites into estate buildings: each site placed for an estate group gets an
 /// <see cref="EstateBuilding"/> whose levels show the group's models, and keeps its site look as the
-/// placeholder until the first level is bought. A group with heat data also carries its own heat area.
+/// placeholder until the first level is bought.
 /// </summary>
 public static class EstateSites
 {
     public const string BuildingsRoot = "Buildings";
     public const string PlaceholderName = "Placeholder";
 
-    /// <summary>Reads the camp layout and the estates and attaches a building to every site of the scene's "Buildings".</summary>
-    public static void Attach(Scene scene, ContentSource content) =>
-        Attach(scene, CampLayoutReader.Read(content), EstateCatalog.Read(content), content.Describe(CampLayoutReader.FileName), CampfireContentReader.Read(content).HeatAreas);
-
-    public static void Attach(Scene scene, CampLayout layout, IReadOnlyList<EstateSettings> estates, string layoutFile, IReadOnlyDictionary<string, HeatAreaData>? heatAreas = null)
+    public static void Attach(Scene scene, CampLayout layout, IReadOnlyList<EstateSettings> estates, string layoutFile)
     {
         var root = scene.Roots.FirstOrDefault(candidate => candidate.Name == BuildingsRoot)
             ?? throw new InvalidOperationException($"The scene has no \"{BuildingsRoot}\" object to attach estate buildings to");
@@ -40,10 +34,6 @@ public static class EstateSites
             var site = root.FindChild(placement.Name)
                 ?? throw new InvalidOperationException($"The building site {placement.Name} is not in the scene");
             AttachBuilding(site, group);
-            if (heatAreas is not null && group.Any(estate => heatAreas.ContainsKey(estate.Key)))
-            {
-                site.AddComponent(new EstateWithHeatArea(group, heatAreas));
-            }
         }
     }
 

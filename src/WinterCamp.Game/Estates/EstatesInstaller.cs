@@ -1,14 +1,16 @@
 using WinterCamp.Engine.Container;
-using WinterCamp.Game.Frame;
 
 namespace WinterCamp.Game.Estates;
 
-/// <summary>Registers the estate factory and the views' factory; the estate settings come with the other settings.</summary>
-public sealed class EstatesInstaller : Installer
+/// <summary>Registers the estates, their views, the builder, its saved record and its approval; the estate settings come with the other settings.</summary>
+public static class EstatesInstaller
 {
-    public override void InstallBindings(DiContainer container)
+    public static void InstallBindings(DiContainer container)
     {
         container.Register<EstateFactory>().As<IEstateFactory>();
         container.Register<EstatesViewFactory>().As<IEstatesViewFactory>();
+        container.Register<Builder>().AsSelf();
+        container.Register<BuilderSaveLoad>().AsInterfaces();
+        container.Register<BuilderApprovingService>().AsInterfacesAndSelf();
     }
 }

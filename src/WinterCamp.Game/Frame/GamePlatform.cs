@@ -18,6 +18,9 @@ public sealed class GamePlatform
     /// <summary>Where the authored files come from: the game itself unless a folder is given.</summary>
     public ContentSource Content { get; init; } = ContentSource.Embedded;
 
+    /// <summary>The models the host can draw; content naming any other fails at start. Hosts that draw nothing leave it unset.</summary>
+    public IReadOnlySet<string>? Models { get; init; }
+
     public IWallClock WallClock { get; init; } = new SystemWallClock();
 
     public InputState Input { get; init; } = new();

@@ -13,12 +13,11 @@ using WinterCamp.Game.Core;
 namespace WinterCamp.Game.Frame;
 
 /// <summary>
-/// The main scene's container and its registration objects. Running it registers the platform's pieces,
-/// installs every registration object in order, injects the scene's objects and starts the services.
+/// The main scene's container. Running it registers the platform's pieces, lets the composition root
+/// register the camp's services, injects the scene's objects and starts the services.
 /// </summary>
 public sealed class SceneContext : Component
 {
-    private readonly List<Installer> installers = new();
     private readonly GamePlatform platform;
     private readonly GameLoop loop;
 
@@ -30,11 +29,7 @@ public sealed class SceneContext : Component
 
     public DiContainer? Container { get; private set; }
 
-    public IReadOnlyList<Installer> Installers => installers;
-
-    public void AddInstaller(Installer installer) => installers.Add(installer);
-
-    public void Run()
+    public void Run(WinterSceneInstaller root)
     {
         if (Container is not null)
         {
@@ -43,11 +38,7 @@ public sealed class SceneContext : Component
 
         var container = new DiContainer(platform.Log);
         RegisterPlatform(container);
-        foreach (var installer in installers)
-        {
-            installer.InstallBindings(container);
-        }
-
+        root.InstallBindings(container);
         InjectSceneObjects(container);
         container.Start();
         Container = container;
@@ -58,7 +49,6 @@ public sealed class SceneContext : Component
     {
         container.RegisterInstance(platform.Log).As<ILog>();
         container.RegisterInstance(platform.Save).As<SaveLocation>();
-        container.RegisterInstance(platform.Content).As<ContentSource>();
         container.RegisterInstance(platform.Application).As<IApplication>();
         container.RegisterInstance(platform.WallClock).As<IWallClock>();
         container.RegisterInstance(platform.Input).As<InputState>();

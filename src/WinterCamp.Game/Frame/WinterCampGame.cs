@@ -15,10 +15,9 @@ public sealed class WinterCampGame
     {
         this.platform = platform;
         Loop = new GameLoop(platform.Log);
-        Loop.Scenes.RegisterBuilder(RunMain.MainSceneName, new MainSceneBuilder(platform, Loop, Startup));
-
         var loading = Loop.Scenes.CreateScene("Loading");
-        loading.CreateObject(nameof(AppLifetime)).AddComponent(new AppLifetime { DontDestroyOnLoad = true });
+        Lifetime = loading.CreateObject(nameof(AppLifetime)).AddComponent(new AppLifetime { DontDestroyOnLoad = true });
+        Loop.Scenes.RegisterBuilder(RunMain.MainSceneName, new MainSceneBuilder(platform, Loop, Startup, Lifetime));
         LoadingScreen = loading.CreateObject(nameof(Frame.LoadingScreen)).AddComponent(new LoadingScreen(Loop.Canvas, Loop.Tweens));
         loading.CreateObject(nameof(RunMain)).AddComponent(new RunMain(LoadingScreen, Loop.Scheduler, Startup));
         Startup.Failed += ShowFailure;
@@ -30,7 +29,7 @@ public sealed class WinterCampGame
 
     public LoadingScreen LoadingScreen { get; }
 
-    public AppLifetime Lifetime => AppLifetime.GetInstance(Loop.Scenes);
+    public AppLifetime Lifetime { get; }
 
     /// <summary>The main scene's services once it runs; null while loading or after a failed start.</summary>
     public Engine.Container.DiContainer? Services =>

@@ -2,26 +2,33 @@ using WinterCamp.Engine.Async;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Balance;
+using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Frame;
 
 /// <summary>
-/// The main scene's entry: keeps the screen awake, prepares the settings from the balance, adds the interface's registration object last, and
-/// runs the scene's container. A failure is never a dead scene: it is logged and reported to the host.
+/// The main scene's entry: keeps the screen awake, prepares the settings from the balance, adds the
+/// interface last, and runs the scene's container with the composition root. A failure is never a dead
+/// scene: it is logged and reported to the host.
 /// </summary>
 public sealed class WinterSceneEntryPoint : Component
 {
     private readonly SceneContext sceneContext;
     private readonly ObjectTemplate hudContextTemplate;
     private readonly WinterSceneBalance balance;
+    private readonly GameContent content;
+    private readonly AppLifetime lifetime;
     private readonly IApplication application;
     private readonly StartupStatus startup;
 
-    public WinterSceneEntryPoint(SceneContext sceneContext, ObjectTemplate hudContextTemplate, WinterSceneBalance balance, IApplication application, StartupStatus startup)
+    public WinterSceneEntryPoint(SceneContext sceneContext, ObjectTemplate hudContextTemplate, WinterSceneBalance balance, GameContent content, AppLifetime lifetime, IApplication application, StartupStatus startup)
     {
-        this.balance = balance;
         this.sceneContext = sceneContext;
         this.hudContextTemplate = hudContextTemplate;
+        this.balance = balance;
+        this.content = content;
+        this.lifetime = lifetime;
         this.application = application;
         this.startup = startup;
     }
@@ -33,16 +40,9 @@ public sealed class WinterSceneEntryPoint : Component
         try
         {
             application.KeepScreenAwake();
-            await balance.LoadBalance();
+            var settings = await balance.LoadBalance();
             var hud = hudContextTemplate.Instantiate(Owner.Scene);
-            var installers = new List<Installer>();
-            hud.GetComponentsInChildren(installers, includeInactive: true);
-            foreach (var installer in installers)
-            {
-                sceneContext.AddInstaller(installer);
-            }
-
-            sceneContext.Run();
+            sceneContext.Run(new WinterSceneInstaller(content, settings, Owner.Scene, lifetime, hud));
             startup.MarkRunning();
         }
         catch (Exception exception)

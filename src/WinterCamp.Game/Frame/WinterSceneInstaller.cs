@@ -1,73 +1,78 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Navigation;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
+using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Presentation;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
+using WinterCamp.Game.UI;
 using WinterCamp.Game.Winter;
 using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Frame;
 
-/// <summary>Registers the main scene's services in their start-up order and sets their execution orders.</summary>
-public sealed class WinterSceneInstaller : Installer
+/// <summary>
+/// The camp's composition root: registers every service of the main scene, a section per subsystem, from
+/// the loaded content, the balanced settings and the scene's own objects, then sets the start order.
+/// Among services of equal order, the sections' order is the start order.
+/// </summary>
+public sealed class WinterSceneInstaller
 {
-    /// <summary>Initialise order of the services that do not start at 0; lower starts first.</summary>
-    public static readonly IReadOnlyList<(string Service, int Order)> ExecutionOrders =
+    /// <summary>Initialise and per-frame order of the services that do not run at 0; lower runs first.</summary>
+    public static readonly IReadOnlyList<(Type Service, int Order)> ExecutionOrders =
     [
-        ("EstatesViewFactory", -400),
-        ("StoragesFactory", -300),
-        ("HeroGradesService", 10),
-        ("HeroFactory", 150),
-        ("HeroesUnlocker", 200),
-        ("BuilderSaveLoad", 1000),
-        ("HarvestingGradesService", 1050),
-        ("ItemSpotsFactory", 1100),
-        ("EstateAnalytics", 3000),
-        ("OfflineRewardService", 4000),
+        (typeof(EstatesViewFactory), -400),
+        (typeof(StoragesFactory), -300),
+        (typeof(HeroGradesService), 10),
+        (typeof(HeroFactory), 150),
+        (typeof(HeroesUnlocker), 200),
+        (typeof(BuilderSaveLoad), 1000),
+        (typeof(HarvestingGradesService), 1050),
+        (typeof(ItemSpotsFactory), 1100),
     ];
 
-    /// <summary>The camp's services in the order they are registered, which is the start order among equal execution orders.</summary>
-    public override void InstallBindings(DiContainer container)
+    private readonly GameContent content;
+    private readonly SettingsProxy settings;
+    private readonly Scene scene;
+    private readonly AppLifetime lifetime;
+    private readonly SceneObject hud;
+
+    public WinterSceneInstaller(GameContent content, SettingsProxy settings, Scene scene, AppLifetime lifetime, SceneObject hud)
     {
-        var items = Owner.GetComponent<ItemsPool>() ?? throw new InvalidOperationException($"{nameof(WinterSceneInstaller)} needs the item pool on its object.");
-        container.RegisterInstance(items).As<IItemsFactory>();
-        container.Register<ItemsTransitor>().AsSelf();
-        ItemSpotsInstaller.BindSpots(container);
-        container.Register<Builder>().AsSelf();
-        container.Register<HarvestersManager>().AsInterfaces();
-        container.Register<CameraGroundView>().As<ICameraGroundView>();
-        HeroesUnlockInstaller.BindFactory(container, Owner.Scene);
-        HeroesUnlockInstaller.BindUnlocker(container, Owner.Scene);
-        HeroesUnlockInstaller.BindPlayer(container, Owner.Scene);
-        ItemSpotsInstaller.BindGrades(container);
-        container.Register<HeroGradesService>().AsInterfaces();
-        StoragesInstaller.BindInventory(container);
-        container.Register<FileSaveLoad>().As<ISaveLoad>();
-        container.Register<BuilderSaveLoad>().AsInterfaces();
-        StoragesInstaller.BindStoragesFactory(container);
-        container.Register<GameTimeService>().AsInterfaces();
-        container.Register<BuilderApprovingService>().AsInterfacesAndSelf();
-        WinterInstaller.BindCampfire(container, Owner.Scene);
-        container.Register<AccelerationService>().As<IAccelerationService>();
-        WinterInstaller.BindTemperature(container);
-        HeroesInstaller.BindDispatcher(container);
-        BindCampGround(container);
-        BindOrders(container);
+        this.content = content;
+        this.settings = settings;
+        this.scene = scene;
+        this.lifetime = lifetime;
+        this.hud = hud;
     }
 
-    /// <summary>The walkable snow of the camp and the clips its characters move with.</summary>
-    private static void BindCampGround(DiContainer container)
+    public void InstallBindings(DiContainer container)
     {
-        var content = container.Resolve<ContentSource>();
-        container.RegisterInstance(CampNavigation.Build(CampLayoutReader.Read(content))).As<NavGrid>();
-        container.RegisterInstance(HeroAnimationsReader.Read(content)).AsSelf();
-        container.Register<HeroGradesWorkPace>().As<IHeroWorkPace>();
+        SettingsInstaller.InstallBindings(container, settings, content.Player);
+        var triggers = content.CreateTriggers(settings.Estates);
+        GameTriggersInstaller.InstallBindings(container, triggers);
+        ItemsInstaller.InstallBindings(container, FindOne<ItemsPool>());
+        SpotsInstaller.InstallBindings(container);
+        WorkInstaller.InstallBindings(container);
+        StoragesInstaller.InstallBindings(container);
+        EstatesInstaller.InstallBindings(container);
+        container.RegisterInstance(CampNavigation.Build(content.Layout)).As<NavGrid>();
+        HeroesInstaller.InstallBindings(container, content.Animations, content.Heroes, triggers, FindOne<HeroesUnlocker>(), FindOne<Player>());
+        PresentationInstaller.InstallBindings(container);
+        WinterInstaller.InstallBindings(container, content.Campfire, FindOne<Campfire>());
+        CoreInstaller.InstallBindings(container, lifetime);
+        InteractionInstaller.InstallBindings(container);
+        DebugInstaller.InstallBindings(container);
+        MainUIInstaller.InstallBindings(container, hud);
+        BindOrders(container);
     }
 
     public static void BindOrders(DiContainer container)
@@ -76,5 +81,16 @@ public sealed class WinterSceneInstaller : Installer
         {
             container.SetExecutionOrder(service, order);
         }
+    }
+
+    /// <summary>The one scene object of its kind; the camp cannot start with none or with two.</summary>
+    private T FindOne<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        scene.FindObjectsOfType(found, includeInactive: true);
+        return found.Count == 1
+            ? found[0]
+            : throw new InvalidOperationException($"The scene {scene.Name} has {found.Count} objects with a {typeof(T).Name}; it needs exactly one.");
     }
 }

@@ -79,8 +79,7 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
             AttachToBones(body, view);
         }
 
-        var installer = body.GetComponent<HeroInstaller>() ?? body.AddComponent<HeroInstaller>();
-        var heroContainer = installer.Run(container);
+        var heroContainer = new HeroInstaller(body).Run(container);
         var hero = heroContainer.Resolve<Hero>();
         hero.Backpack.Capacity = gradesService.GetBackpackSizeValue();
         hero.SetMoveSpeed(MoveSpeed);

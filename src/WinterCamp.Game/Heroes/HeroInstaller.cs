@@ -4,7 +4,6 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Characters;
-using WinterCamp.Game.Frame;
 using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Work;
@@ -18,11 +17,14 @@ namespace WinterCamp.Game.Heroes;
 /// no other component shares them, its interfaces. Running it injects them all and initialises those with
 /// an initialise hook.
 /// </summary>
-public sealed class HeroInstaller : Installer
+public sealed class HeroInstaller
 {
     private static readonly Type[] HookInterfaces = [typeof(IInitializable), typeof(ITickable), typeof(ILateTickable), typeof(IFrameHooks)];
 
     private readonly List<Component> unregistered = new();
+    private readonly SceneObject owner;
+
+    public HeroInstaller(SceneObject hero) => owner = hero;
 
     public DiContainer? Container { get; private set; }
 
@@ -31,7 +33,7 @@ public sealed class HeroInstaller : Installer
     {
         if (Container is not null)
         {
-            throw new InvalidOperationException($"The container of {Owner.Name} has already run.");
+            throw new InvalidOperationException($"The container of {owner.Name} has already run.");
         }
 
         var container = parent.CreateChild();
@@ -47,23 +49,23 @@ public sealed class HeroInstaller : Installer
         return container;
     }
 
-    public override void InstallBindings(DiContainer container)
+    public void InstallBindings(DiContainer container)
     {
-        var hero = Owner.GetComponent<Hero>() ?? throw new InvalidOperationException($"{Owner.Name} has no {nameof(Hero)}: a hero container needs one.");
-        var registered = new HashSet<Component>(ReferenceEqualityComparer.Instance) { this, hero };
+        var hero = owner.GetComponent<Hero>() ?? throw new InvalidOperationException($"{owner.Name} has no {nameof(Hero)}: a hero container needs one.");
+        var registered = new HashSet<Component>(ReferenceEqualityComparer.Instance) { hero };
         container.RegisterInstance(hero)
             .As<Hero>().As<IWorker>().As<IFighter>().As<IInteractor>().As<IDamageable>().As<IHarvestingHero>();
-        if (Owner.GetComponent<TriggerListener>() is { } triggers && registered.Add(triggers))
+        if (owner.GetComponent<TriggerListener>() is { } triggers && registered.Add(triggers))
         {
             container.RegisterInstance(triggers).As<ITriggerListener>().AsSelf();
         }
 
-        if (Owner.GetComponent<INavigationAgent>() is Component agent && registered.Add(agent))
+        if (owner.GetComponent<INavigationAgent>() is Component agent && registered.Add(agent))
         {
             container.RegisterInstance(agent).As<INavigationAgent>().AsSelf();
         }
 
-        if (Owner.GetComponentInChildren<ICharacterView>(includeInactive: true) is Component view && registered.Add(view))
+        if (owner.GetComponentInChildren<ICharacterView>(includeInactive: true) is Component view && registered.Add(view))
         {
             container.RegisterInstance(view).As<ICharacterView>().AsSelf();
         }
@@ -82,7 +84,7 @@ public sealed class HeroInstaller : Installer
     private bool BindInChildren<T>(DiContainer container, HashSet<Component> registered)
         where T : Component
     {
-        if (Owner.GetComponentInChildren<T>(includeInactive: true) is not { } component || !registered.Add(component))
+        if (owner.GetComponentInChildren<T>(includeInactive: true) is not { } component || !registered.Add(component))
         {
             return false;
         }
@@ -94,7 +96,7 @@ public sealed class HeroInstaller : Installer
     private void BindTheRest(DiContainer container, HashSet<Component> registered)
     {
         var all = new List<Component>();
-        Owner.GetComponentsInChildren(all, includeInactive: true);
+        owner.GetComponentsInChildren(all, includeInactive: true);
         var rest = all.Where(component => !registered.Contains(component)).ToList();
         var claimed = new HashSet<Type>(registered.SelectMany(ContractsOf));
         var contractCounts = rest.SelectMany(ContractsOf).GroupBy(contract => contract).ToDictionary(group => group.Key, group => group.Count());

@@ -44,7 +44,7 @@ public sealed class HeroTemplate
 
     /// <summary>
     /// The camp's hero, its parts taken from <paramref name="services"/> when the first hero is built: its
-    /// container's installer, the hero, a trigger volume with its listener and the heat it stands in, the
+    /// the hero, a trigger volume with its listener and the heat it stands in, the
     /// animation player and pose, the animator brain, feet on the camp's grid, the gathering, building and
     /// walking animators and the backpack on a pile of its own. A skin put on it plays through its player.
     /// </summary>
@@ -73,7 +73,6 @@ public sealed class HeroTemplate
 
     private static void Build(SceneObject hero, Parts parts)
     {
-        hero.AddComponent<HeroInstaller>();
         hero.AddComponent<Hero>();
         hero.AddComponent(new SphereCollider { Radius = BodyRadius, IsTrigger = true, Layer = Layer });
         hero.AddComponent(new InsideHeat(hero.AddComponent<TriggerListener>()));

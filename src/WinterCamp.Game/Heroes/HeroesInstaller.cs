@@ -1,13 +1,41 @@
 using WinterCamp.Engine.Container;
-using WinterCamp.Game.Frame;
-using WinterCamp.Game.Interaction;
+using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Progression;
 
 namespace WinterCamp.Game.Heroes;
 
-/// <summary>Registers the services that place heroes at the camp's interaction targets.</summary>
-public sealed class HeroesInstaller : Installer
+/// <summary>
+/// Registers the heroes: their clips and work pace, their grades, the factory with the camp's hero template,
+/// the scene's unlocker with its unlock table, and the scene's player. The heroes are placed under the
+/// unlocker's object.
+/// </summary>
+public static class HeroesInstaller
 {
-    public static void BindDispatcher(DiContainer container) => container.Register<DispatcherOfInteracts>().AsSelf();
+    public const string StartPlacePrefix = "Start place of ";
 
-    public override void InstallBindings(DiContainer container) => BindDispatcher(container);
+    public static void InstallBindings(DiContainer container, HeroAnimationSet clips, IReadOnlyList<HeroEntry> heroes, GameTrigger[] triggers, HeroesUnlocker unlocker, Player player)
+    {
+        container.RegisterInstance(clips).AsSelf();
+        container.Register<HeroGradesWorkPace>().As<IHeroWorkPace>();
+        container.Register<HeroGradesService>().AsInterfaces();
+        container.RegisterInstance(HeroTemplate.Camp(unlocker.Owner, container).Thinking()).AsSelf();
+        container.Register<HeroFactory>().AsInterfacesAndSelf();
+        var byName = triggers.ToDictionary(trigger => trigger.Name, StringComparer.Ordinal);
+        unlocker.UnlockTable = heroes.Select(entry => Unlock(entry, byName, unlocker.Owner)).ToArray();
+        container.RegisterInstance(unlocker).AsSelf();
+        container.RegisterInstance(player).AsSelf();
+    }
+
+    private static HeroUnlockData Unlock(HeroEntry entry, Dictionary<string, GameTrigger> triggers, SceneObject parent)
+    {
+        SceneObject? place = null;
+        if (entry.StartPlace is { } at)
+        {
+            place = parent.CreateChild(StartPlacePrefix + entry.Skin.Name);
+            place.Position = at;
+        }
+
+        var expedition = entry.ExpeditionTrigger is { } name ? triggers[name] : null;
+        return new HeroUnlockData(triggers[entry.Trigger], entry.Skin, expedition, place);
+    }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-using System.Text.Json;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 
@@ -17,17 +15,6 @@ public static class GameTriggerCatalog
     public const string FirstLaunchKind = "FirstLaunch";
     public const string ConstructedFinishedKind = "ConstructedFinished";
     public const string CheatKind = "Cheat";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
-    public static GameTrigger[] Read(ContentSource content, IReadOnlyList<EstateSettings> estates) =>
-        Parse(content.List(Folder).Select(path => (content.Describe(path), content.ReadText(path))), estates);
 
     public static GameTrigger[] Parse(IEnumerable<(string File, string Text)> files, IReadOnlyList<EstateSettings> estates)
     {
@@ -49,15 +36,7 @@ public static class GameTriggerCatalog
 
     private static GameTrigger ParseOne(string file, string text, IReadOnlyList<EstateSettings> estates)
     {
-        TriggerEntry entry;
-        try
-        {
-            entry = JsonSerializer.Deserialize<TriggerEntry>(text, Json) ?? throw new ContentException(file, "the file is empty");
-        }
-        catch (JsonException exception)
-        {
-            throw new ContentException(file, exception.Message, exception);
-        }
+        var entry = ContentJson.Parse<TriggerEntry>(text, file);
 
         if (string.IsNullOrWhiteSpace(entry.Name))
         {
@@ -104,5 +83,5 @@ public static class GameTriggerCatalog
             : throw new ContentException(file, $"the trigger {name} has the unknown update time \"{value}\" (known: {string.Join(", ", Enum.GetNames<UpdateTime>())})");
     }
 
-    private sealed record TriggerEntry(string? Name, string? Kind, string? UpdateTime, string? Target);
+    private sealed record TriggerEntry(string? Name = null, string? Kind = null, string? UpdateTime = null, string? Target = null);
 }

@@ -1,25 +1,16 @@
 using WinterCamp.Engine.Container;
-using WinterCamp.Game.Balance;
-using WinterCamp.Game.Core;
-using WinterCamp.Game.Estates;
-using WinterCamp.Game.Frame;
 
 namespace WinterCamp.Game.Progression;
 
 /// <summary>
-/// Registers the camp's triggers from content and their updater. It follows the settings' installer, whose
-/// estate settings the triggers watch, and comes before the other services so the updater starts first among them.
+/// Registers the camp's triggers and their updater. It comes before the other services, so the updater
+/// starts and ticks first among those of equal order.
 /// </summary>
-public sealed class GameTriggersInstaller : Installer
+public static class GameTriggersInstaller
 {
-    public override void InstallBindings(DiContainer container)
+    public static void InstallBindings(DiContainer container, GameTrigger[] triggers)
     {
-        if (!container.TryResolve<EstateSettings[]>(out var estates) || estates is null)
-        {
-            throw new InvalidOperationException($"{nameof(GameTriggersInstaller)} needs the estate settings: install {nameof(SettingsInstaller)} before it");
-        }
-
-        container.RegisterInstance(GameTriggerCatalog.Read(container.Resolve<ContentSource>(), estates));
+        container.RegisterInstance(triggers);
         container.Register<GameTriggersUpdater>().AsSelf();
     }
 }

@@ -21,9 +21,6 @@ public static class SpotSettingsReader
 
     public static readonly IReadOnlyList<string> KnownKinds = [Tree, Rock, Iron, Bush, Logs];
 
-    public static SpotSettings Read(ContentSource content) =>
-        Parse(content.ReadText(FileName), content.Describe(FileName), EstateGroups(EstateCatalog.Read(content)));
-
     public static IReadOnlySet<string> EstateGroups(IEnumerable<EstateSettings> estates) =>
         estates.Select(estate => estate.GetGroupName()).ToHashSet(StringComparer.Ordinal);
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
@@ -22,10 +21,6 @@ public static class SpotSites
     private const float AppleHeight = 0.9f;
     private const float AppleRadius = 0.55f;
     private const float LogSpacing = 0.2f;
-
-    /// <summary>Reads the camp layout and the spots file and attaches a spot to every placed spot of the scene's "Spots".</summary>
-    public static void Attach(Scene scene, ContentSource content) =>
-        Attach(scene, CampLayoutReader.Read(content), SpotSettingsReader.Read(content));
 
     public static void Attach(Scene scene, CampLayout layout, SpotSettings settings)
     {

@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
-using System.Text.Json;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Items;
 
@@ -15,31 +13,13 @@ public static class StorageSettingsReader
 {
     public const string FileName = "storages.json";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        RespectRequiredConstructorParameters = true,
-        RespectNullableAnnotations = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     private static readonly ItemType[] StoredTypes = [ItemType.Wood, ItemType.Rocks, ItemType.Iron, ItemType.Food];
 
     public static StorageSettings Read(ContentSource content) => Parse(content.ReadText(FileName), content.Describe(FileName));
 
     public static StorageSettings Parse(string text, string file)
     {
-        StoragesFile data;
-        try
-        {
-            data = JsonSerializer.Deserialize<StoragesFile>(text, Json) ?? throw new ContentException(file, "the file is empty");
-        }
-        catch (JsonException exception)
-        {
-            throw new ContentException(file, exception.Message, exception);
-        }
+        var data = ContentJson.Parse<StoragesFile>(text, file);
 
         var types = new HashSet<ItemType>();
         var groups = new HashSet<string>(StringComparer.Ordinal);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
@@ -22,10 +21,6 @@ public static class StoragesBuilder
     public static readonly Vector3 PileOffset = new(-0.55f, 0f, 1.4f);
 
     private static readonly Vector3 DefaultPileSize = new(1.1f, 0.7f, 1.0f);
-
-    /// <summary>Reads the camp layout, the storages and the estates and attaches a storage to each storage building of the scene's "Buildings".</summary>
-    public static IReadOnlyList<Storage> Attach(Scene scene, ContentSource content) =>
-        Attach(scene, CampLayoutReader.Read(content), StorageSettingsReader.Read(content), EstateCatalog.Read(content), content.Describe(StorageSettingsReader.FileName));
 
     public static IReadOnlyList<Storage> Attach(Scene scene, CampLayout layout, StorageSettings settings, IReadOnlyList<EstateSettings> estates, string storagesFile)
     {

@@ -1,14 +1,14 @@
 using WinterCamp.Engine.Container;
-using WinterCamp.Game.Frame;
+using WinterCamp.Engine.Scenes;
 
 namespace WinterCamp.Game.UI;
 
-/// <summary>Registers the interface's objects. It is always the scene's last registration object.</summary>
-public sealed class MainUIInstaller : Installer
+/// <summary>Registers the interface's objects from the interface's tree. It is always the camp's last registration.</summary>
+public static class MainUIInstaller
 {
-    public override void InstallBindings(DiContainer container)
+    public static void InstallBindings(DiContainer container, SceneObject hud)
     {
-        var statusLine = Owner.GetComponentInChildren<StatusLine>(includeInactive: true)
+        var statusLine = hud.GetComponentInChildren<StatusLine>(includeInactive: true)
             ?? throw new InvalidOperationException("The interface has no status line.");
         container.RegisterInstance(statusLine).AsSelf();
     }

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-using System.Text.Json;
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Core;
@@ -18,29 +16,11 @@ public static class CampfireContentReader
     public const string FileName = "campfire.json";
     public const string ModelId = "fire_tower";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     public static CampfireContent Read(ContentSource content) => Parse(content.ReadText(FileName), content.Describe(FileName));
 
     public static CampfireContent Parse(string text, string file)
     {
-        CampfireFile data;
-        try
-        {
-            data = JsonSerializer.Deserialize<CampfireFile>(text, Json) ?? throw new ContentException(file, "the file is empty");
-        }
-        catch (JsonException exception)
-        {
-            throw new ContentException(file, exception.Message, exception);
-        }
+        var data = ContentJson.Parse<CampfireFile>(text, file);
 
         var heatAreas = new Dictionary<string, HeatAreaData>(StringComparer.Ordinal);
         foreach (var area in data.HeatAreas)
