@@ -1,7 +1,7 @@
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
-using WinterCamp.Game.Tests.Upgrades;
+using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Heroes;
 
