@@ -23,7 +23,7 @@ public sealed class CharacterViewTests
     }
 
     [Fact]
-    public void SettingABoolRollsTheRandomParametersFirst()
+    public void Setting_a_bool_rolls_the_random_parameters_first()
     {
         view.SetBool("Carry", true);
         Assert.Equal((3, 5, true), (view.GetInteger(CharacterView.RandParameter), view.GetInteger(CharacterView.MaxRandParameter), view.GetBool("Carry")));
@@ -37,7 +37,7 @@ public sealed class CharacterViewTests
     }
 
     [Fact]
-    public void ClipsPlayByNameOrByTheNamesHashAndUnknownOnesAreRefused()
+    public void Clips_play_by_name_or_by_the_names_hash_and_unknown_ones_are_refused()
     {
         view.Play(CharacterView.NameHash("dance"));
         Assert.Equal(dance, view.GetCurrentStateInfo(0)!.Clip);
@@ -51,7 +51,7 @@ public sealed class CharacterViewTests
     }
 
     [Fact]
-    public void TriggersAreTakenOnceAndMaterialsKeptPerSlot()
+    public void Triggers_are_taken_once_and_materials_kept_per_slot()
     {
         view.SetTrigger("Hit");
         view.SetMaterial(2, "summer");
@@ -64,7 +64,7 @@ public sealed class CharacterViewTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AnAttachedToolFollowsItsBoneWithTheOffset(bool syncRotation)
+    public void An_attached_tool_follows_its_bone_with_the_offset(bool syncRotation)
     {
         var hand = hero.CreateChild("hand");
         hand.LocalPosition = new Vector3(0.5f, 1f, 0f);
@@ -84,7 +84,7 @@ public sealed class CharacterViewTests
     }
 
     [Fact]
-    public void AnAttacherWithoutABoneStaysPut()
+    public void An_attacher_without_a_bone_stays_put()
     {
         var torch = hero.Scene.CreateObject("torch");
         torch.LocalPosition = new Vector3(1f, 2f, 3f);

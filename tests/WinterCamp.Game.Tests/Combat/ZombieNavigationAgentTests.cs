@@ -28,7 +28,7 @@ public sealed class ZombieNavigationAgentTests
     [InlineData(3f, 20f, 7f)]
     [InlineData(-4f, 20f, 6f)]
     [InlineData(1f, 8f, 7f)]
-    public void ADestinationInTheHeatIsPulledBackTowardsTheZombieInStepsOfTwo(float wantedX, float zombieX, float expectedX)
+    public void A_destination_in_the_heat_is_pulled_back_towards_the_zombie_in_steps_of_two(float wantedX, float zombieX, float expectedX)
     {
         var zombie = Zombie(new Vector3(zombieX, 0f, 0f));
 
@@ -48,7 +48,7 @@ public sealed class ZombieNavigationAgentTests
     [InlineData(4f, 5.5f)]
     [InlineData(0f, 3f)]
     [InlineData(0f, 0.5f)]
-    public void AZombieTooCloseToAHeatedDestinationGetsNoReplacementAndItsMoveFails(float wantedX, float zombieX)
+    public void A_zombie_too_close_to_a_heated_destination_gets_no_replacement_and_its_move_fails(float wantedX, float zombieX)
     {
         var zombie = Zombie(new Vector3(zombieX, 0f, 0f));
 
@@ -59,7 +59,7 @@ public sealed class ZombieNavigationAgentTests
     }
 
     [Fact]
-    public void ADestinationOutsideTheHeatIsKept()
+    public void A_destination_outside_the_heat_is_kept()
     {
         var zombie = Zombie(new Vector3(20f, 0f, 0f));
 
@@ -69,7 +69,7 @@ public sealed class ZombieNavigationAgentTests
     }
 
     [Fact]
-    public void HeroesAreNotPulledOutOfTheHeat()
+    public void Heroes_are_not_pulled_out_of_the_heat()
     {
         var hero = scene.CreateObject("hero");
         hero.LocalPosition = new Vector3(20f, 0f, 0f);

@@ -23,7 +23,7 @@ public sealed class FileSaveLoadTests : IDisposable
     private string SavePath => Path.Combine(folder, FileSaveLoad.FileName);
 
     [Fact]
-    public void SaveWritesTheFileAtOnceAndLoadsFallBackToTheDefault()
+    public void Save_writes_the_file_at_once_and_loads_fall_back_to_the_default()
     {
         var saveLoad = Create();
         saveLoad.Save("PlayerLevel", 3);
@@ -42,7 +42,7 @@ public sealed class FileSaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void AValueOfAnotherTypeGivesTheDefaultAndLogsAnError()
+    public void A_value_of_another_type_gives_the_default_and_logs_an_error()
     {
         var saveLoad = Create();
         saveLoad.Save("NextRaidTime", 12.5f);
@@ -52,7 +52,7 @@ public sealed class FileSaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void ASaveRequestWritesEverySubscribersValuesInOneWriteAndLogsItsDuration()
+    public void A_save_request_writes_every_subscribers_values_in_one_write_and_logs_its_duration()
     {
         var saveLoad = Create();
         saveLoad.Save("elapsed_seconds", 1);
@@ -75,7 +75,7 @@ public sealed class FileSaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void AThrowingSubscriberIsLoggedByNameWhileTheOthersStillSaveAndTheFileIsWritten()
+    public void A_throwing_subscriber_is_logged_by_name_while_the_others_still_save_and_the_file_is_written()
     {
         var saveLoad = Create();
         saveLoad.OnSave += () => saveLoad.Save("PlayerLevel", 2);
@@ -97,7 +97,7 @@ public sealed class FileSaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void AnUnsubscribedHandlerIsNotCalled()
+    public void An_unsubscribed_handler_is_not_called()
     {
         var saveLoad = Create();
         Action handler = () => saveLoad.Save("storage_Wood", 5);
@@ -110,7 +110,7 @@ public sealed class FileSaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeCreatedIsLoggedInsteadOfStoppingTheGame()
+    public void A_folder_that_cannot_be_created_is_logged_instead_of_stopping_the_game()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
         File.WriteAllText(folder, "a file where the save folder should be");
@@ -123,7 +123,7 @@ public sealed class FileSaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void DummySaveLoadKeepsNothing()
+    public void DummySaveLoad_keeps_nothing()
     {
         ISaveLoad dummy = new DummySaveLoad();
         var raised = false;
