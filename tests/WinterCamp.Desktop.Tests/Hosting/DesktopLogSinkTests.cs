@@ -6,7 +6,7 @@ namespace WinterCamp.Desktop.Tests.Hosting;
 public sealed class DesktopLogSinkTests
 {
     [Fact]
-    public void PlainLinesGoToTheOutputAndProblemsToTheErrorStreamWithTheirLevel()
+    public void Plain_lines_go_to_the_output_and_problems_to_the_error_stream_with_their_level()
     {
         var output = new StringWriter { NewLine = "\n" };
         var errors = new StringWriter { NewLine = "\n" };

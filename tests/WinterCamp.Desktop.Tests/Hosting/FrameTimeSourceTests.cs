@@ -14,11 +14,11 @@ public sealed class FrameTimeSourceTests
     [InlineData(0f, 0f)]
     [InlineData(-0.1f, 0f)]
     [InlineData(float.NaN, 0f)]
-    public void AMeasuredFrameIsCappedAtAThirdOfASecond(float measured, float stepped) =>
+    public void A_measured_frame_is_capped_at_a_third_of_a_second(float measured, float stepped) =>
         Assert.Equal(stepped, FrameTimeSource.Measured().Next(measured), 6);
 
     [Fact]
-    public void AStalledWindowReplaysAtMostAThirdOfASecondPerFrame()
+    public void A_stalled_window_replays_at_most_a_third_of_a_second_per_frame()
     {
         var source = FrameTimeSource.Measured();
         float[] measured = [0.016f, 95f, 0.017f, 2f];
@@ -33,6 +33,6 @@ public sealed class FrameTimeSourceTests
     [InlineData(0.001f)]
     [InlineData(0.2f)]
     [InlineData(30f)]
-    public void AFixedSourceAlwaysStepsASixtiethOfASecond(float measured) =>
+    public void A_fixed_source_always_steps_a_sixtieth_of_a_second(float measured) =>
         Assert.Equal(1f / 60f, FrameTimeSource.Fixed().Next(measured));
 }

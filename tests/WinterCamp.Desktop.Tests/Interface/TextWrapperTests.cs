@@ -11,7 +11,7 @@ public sealed class TextWrapperTests
     [InlineData("short", 200f)]
     [InlineData("a verylongwordthatcannotfitonanyline at all", 120f)]
     [InlineData("two\nparagraphs here and there", 100f)]
-    public void EveryLineFitsAndNoLetterIsLostOrReordered(string text, float width)
+    public void Every_line_fits_and_no_letter_is_lost_or_reordered(string text, float width)
     {
         var lines = TextWrapper.Wrap(text, width, Measure);
 
@@ -20,7 +20,7 @@ public sealed class TextWrapperTests
     }
 
     [Fact]
-    public void LinesBreakAtSpacesAndKeepAsManyWordsAsFit()
+    public void Lines_break_at_spaces_and_keep_as_many_words_as_fit()
     {
         var lines = TextWrapper.Wrap("gather wood and stone for the storage", 160f, Measure);
 
@@ -28,7 +28,7 @@ public sealed class TextWrapperTests
     }
 
     [Fact]
-    public void ExplicitLineBreaksAreKept()
+    public void Explicit_line_breaks_are_kept()
     {
         var lines = TextWrapper.Wrap("Level 3\n\nHeroes 2", 1000f, Measure);
 

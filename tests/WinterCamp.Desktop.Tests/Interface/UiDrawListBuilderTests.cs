@@ -19,7 +19,7 @@ public sealed class UiDrawListBuilderTests
         new(name, color) { Size = new Vector2(200, 100) };
 
     [Fact]
-    public void InactiveWidgetsAndEverythingUnderThemAreNotDrawn()
+    public void Inactive_widgets_and_everything_under_them_are_not_drawn()
     {
         var hidden = canvas.Root.Add(Panel("Hidden", Rgba.Black));
         hidden.Add(Panel("HiddenChild", Rgba.White));
@@ -33,7 +33,7 @@ public sealed class UiDrawListBuilderTests
     }
 
     [Fact]
-    public void NestedOpacityGroupsMultiplyTheAlphaOfImagesAndTexts()
+    public void Nested_opacity_groups_multiply_the_alpha_of_images_and_texts()
     {
         var outer = canvas.Root.Add(new OpacityGroup("Outer") { Alpha = 0.5f });
         outer.Fill();
@@ -51,7 +51,7 @@ public sealed class UiDrawListBuilderTests
     }
 
     [Fact]
-    public void AFullyTransparentGroupDrawsNothing()
+    public void A_fully_transparent_group_draws_nothing()
     {
         var group = canvas.Root.Add(new OpacityGroup("Faded") { Alpha = 0f });
         group.Fill();
@@ -61,7 +61,7 @@ public sealed class UiDrawListBuilderTests
     }
 
     [Fact]
-    public void AnImageDrawsOnlyItsFillFromTheLeftScaledWithTheWindowHeight()
+    public void An_image_draws_only_its_fill_from_the_left_scaled_with_the_window_height()
     {
         canvas.Resize(new Vector2(2560, 1440));
         var bar = canvas.Root.Add(new ImageWidget("Bar", Rgba.White) { Size = new Vector2(200, 20), FillAmount = 0.25f });
@@ -74,7 +74,7 @@ public sealed class UiDrawListBuilderTests
     }
 
     [Fact]
-    public void AnEmptyFillIsNotDrawn()
+    public void An_empty_fill_is_not_drawn()
     {
         canvas.Root.Add(new ImageWidget("Bar", Rgba.White) { Size = new Vector2(200, 20), FillAmount = 0f });
 
@@ -82,7 +82,7 @@ public sealed class UiDrawListBuilderTests
     }
 
     [Fact]
-    public void APressedButtonIsDrawnSmallerAroundItsCentreAndDarker()
+    public void A_pressed_button_is_drawn_smaller_around_its_centre_and_darker()
     {
         var button = canvas.Root.Add(new ButtonWidget("Quit", new Rgba(200, 100, 50)) { Size = new Vector2(200, 100) });
         var released = Build()[0];
@@ -101,7 +101,7 @@ public sealed class UiDrawListBuilderTests
     [InlineData(TextAlignment.Left, 100f)]
     [InlineData(TextAlignment.Center, 200f)]
     [InlineData(TextAlignment.Right, 300f)]
-    public void TextIsPlacedByItsAlignmentAndCentredVertically(TextAlignment alignment, float x)
+    public void Text_is_placed_by_its_alignment_and_centred_vertically(TextAlignment alignment, float x)
     {
         var label = canvas.Root.Add(new TextWidget("Label", "Iron", 20, Rgba.White) { Alignment = alignment, Size = new Vector2(240, 60) });
         label.AnchorMin = label.AnchorMax = label.Pivot = Vector2.Zero;
@@ -116,7 +116,7 @@ public sealed class UiDrawListBuilderTests
     }
 
     [Fact]
-    public void WrappedTextStacksLinesThatFitAndCentresTheBlock()
+    public void Wrapped_text_stacks_lines_that_fit_and_centres_the_block()
     {
         var label = canvas.Root.Add(new TextWidget("Reason", "the balance file is missing", 20, Rgba.White) { Wrap = true, Size = new Vector2(120, 200) });
         label.AnchorMin = label.AnchorMax = label.Pivot = Vector2.Zero;
@@ -134,7 +134,7 @@ public sealed class UiDrawListBuilderTests
     }
 
     [Fact]
-    public void ChildrenAreDrawnAfterTheirParentInSortOrder()
+    public void Children_are_drawn_after_their_parent_in_sort_order()
     {
         canvas.Root.Add(new ImageWidget("Top", new Rgba(3, 0, 0)) { Size = new Vector2(10, 10), SortOrder = 10 });
         var back = canvas.Root.Add(new ImageWidget("Back", new Rgba(1, 0, 0)) { Size = new Vector2(10, 10) });

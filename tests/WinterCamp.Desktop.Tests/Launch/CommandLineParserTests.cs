@@ -28,7 +28,7 @@ public sealed class CommandLineParserTests
     [InlineData("--content", "a", "--content", "b")]
     [InlineData("--gallery", "yes")]
     [InlineData("--screenshot", "--gallery", "--frames", "3")]
-    public void BadArgumentsAreRejectedWithAReason(params string[] args)
+    public void Bad_arguments_are_rejected_with_a_reason(params string[] args)
     {
         var parsed = Parse(args);
 
@@ -41,11 +41,11 @@ public sealed class CommandLineParserTests
     [InlineData("--help")]
     [InlineData("--save-dir", "/tmp/x", "--help")]
     [InlineData("-h")]
-    public void HelpIsShownWhenAsked(params string[] args) =>
+    public void Help_is_shown_when_asked(params string[] args) =>
         Assert.Equal(LaunchAction.ShowHelp, Parse(args).Action);
 
     [Fact]
-    public void NoFlagsRunWithTheDefaultSaveFolderAndNoScreenshot()
+    public void No_flags_run_with_the_default_save_folder_and_no_screenshot()
     {
         var parsed = Parse();
 
@@ -60,7 +60,7 @@ public sealed class CommandLineParserTests
     [InlineData("--gallery", "--screenshot", "g.png", "--frames", "5")]
     [InlineData("--screenshot", "g.png", "--gallery", "--frames", "5")]
     [InlineData("--save-dir", "s", "--gallery")]
-    public void TheGalleryFlagTakesNoValueAndGoesWithTheOthers(params string[] args)
+    public void The_gallery_flag_takes_no_value_and_goes_with_the_others(params string[] args)
     {
         var parsed = Parse(args);
 
@@ -70,14 +70,14 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void TheContentFlagGivesTheFullPathOfTheFolderAndIsAbsentByDefault()
+    public void The_content_flag_gives_the_full_path_of_the_folder_and_is_absent_by_default()
     {
         Assert.Equal(Path.GetFullPath("my-content"), Parse("--content", "my-content").Options!.ContentDirectory);
         Assert.Null(Parse().Options!.ContentDirectory);
     }
 
     [Fact]
-    public void ScreenshotFlagsTogetherGiveAFullPathAndTheFrameCount()
+    public void Screenshot_flags_together_give_a_full_path_and_the_frame_count()
     {
         var parsed = Parse("--frames", "150", "--save-dir", "saves", "--screenshot", "shots/camp.png");
 
@@ -95,7 +95,7 @@ public sealed class CommandLineParserTests
     [InlineData("", "/home/snow", "/home/snow/.local/share/wintercamp")]
     [InlineData(null, "/home/snow", "/home/snow/.local/share/wintercamp")]
     [InlineData("relative/data", "/home/snow", "/home/snow/.local/share/wintercamp")]
-    public void TheDefaultSaveFolderFollowsTheXdgDataHome(string? dataHome, string home, string expected)
+    public void The_default_save_folder_follows_the_XDG_data_home(string? dataHome, string home, string expected)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dataHome, ["HOME"] = home };
 

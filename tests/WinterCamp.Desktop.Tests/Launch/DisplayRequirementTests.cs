@@ -9,7 +9,7 @@ public sealed class DisplayRequirementTests
     [InlineData(":12.1", null, 12)]
     [InlineData("unix:3", null, 3)]
     [InlineData("snowbox:10.0", "snowbox", 10)]
-    public void ADisplayNameGivesTheServersAddress(string display, string? host, int number)
+    public void A_display_name_gives_the_servers_address(string display, string? host, int number)
     {
         var address = X11DisplayAddress.Parse(display)!;
 
@@ -24,7 +24,7 @@ public sealed class DisplayRequirementTests
     [InlineData(":")]
     [InlineData(":x")]
     [InlineData("host:-1")]
-    public void ANameWithoutADisplayNumberIsNoAddress(string display) =>
+    public void A_name_without_a_display_number_is_no_address(string display) =>
         Assert.Null(X11DisplayAddress.Parse(display));
 
     [Theory]
@@ -35,7 +35,7 @@ public sealed class DisplayRequirementTests
     [InlineData("nonsense", null, true, false)]
     [InlineData(":0", null, true, true)]
     [InlineData(":0", "wayland-0", true, true)]
-    public void AWindowNeedsAnXDisplayThatAnswers(string? display, string? wayland, bool answers, bool canOpen)
+    public void A_window_needs_an_X_display_that_answers(string? display, string? wayland, bool answers, bool canOpen)
     {
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
         var knocked = new List<X11DisplayAddress>();
@@ -55,7 +55,7 @@ public sealed class DisplayRequirementTests
     }
 
     [Fact]
-    public void ALocalDisplayWithNoServerDoesNotAnswer()
+    public void A_local_display_with_no_server_does_not_answer()
     {
         var unused = Enumerable.Range(9000, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
 

@@ -9,7 +9,7 @@ public sealed class GalleryScreenshotTests : IClassFixture<GalleryScreenshot>
     public GalleryScreenshotTests(GalleryScreenshot gallery) => this.gallery = gallery;
 
     [Fact]
-    public void TheGalleryRunDrawsEveryModelWithoutAMarkerOrAnError()
+    public void The_gallery_run_draws_every_model_without_a_marker_or_an_error()
     {
         Assert.True(gallery.Run.ExitCode == 0, $"gallery run exited {gallery.Run.ExitCode}: {gallery.Run.Errors}");
         Assert.True(File.Exists(gallery.Path), gallery.Run.Errors);
@@ -23,7 +23,7 @@ public sealed class GalleryScreenshotTests : IClassFixture<GalleryScreenshot>
     }
 
     [Fact]
-    public void TheModelsStandOnPaleSnowInTheCampsPalette()
+    public void The_models_stand_on_pale_snow_in_the_camps_palette()
     {
         var shot = Screenshot.Load(gallery.Path);
 

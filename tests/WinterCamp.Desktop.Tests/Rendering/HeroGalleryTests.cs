@@ -9,7 +9,7 @@ public sealed class HeroGalleryTests : IClassFixture<GalleryScreenshot>
     public HeroGalleryTests(GalleryScreenshot gallery) => this.gallery = gallery;
 
     [Fact]
-    public void TheHeroesStandInFrontInTheirOwnWarmCoatsAndNoMarker()
+    public void The_heroes_stand_in_front_in_their_own_warm_coats_and_no_marker()
     {
         Assert.True(gallery.Run.ExitCode == 0, $"gallery run exited {gallery.Run.ExitCode}: {gallery.Run.Errors}");
         Assert.DoesNotContain("\"hero\"", gallery.Run.Errors, StringComparison.Ordinal);

@@ -23,7 +23,7 @@ public sealed class HeroPoseTests
     };
 
     [Fact]
-    public void EveryClipTheHeroesPlayHasAMoveOfItsOwn()
+    public void Every_clip_the_heroes_play_has_a_move_of_its_own()
     {
         Assert.NotEmpty(Content.Clips);
         Assert.All(Content.Clips.Keys, clip => Assert.True(HeroMoves.Knows(clip), $"\"{clip}\" would stand idle"));
@@ -36,7 +36,7 @@ public sealed class HeroPoseTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void EachClipMovesThroughDistinctFinitePoses(string clip)
+    public void Each_clip_moves_through_distinct_finite_poses(string clip)
     {
         var times = new[] { 0.1f, 0.3f, 0.55f, 0.8f };
         var poses = times.Select(time => Place(clip, time)).ToArray();
@@ -58,7 +58,7 @@ public sealed class HeroPoseTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void EveryMoveRunsOnWithoutAJumpAndComesBackFromOneToZero(string clip)
+    public void Every_move_runs_on_without_a_jump_and_comes_back_from_one_to_zero(string clip)
     {
         Assert.True(Difference(Place(clip, 0f), Place(clip, 0.99999f)) < 0.002f, $"{clip} does not end where it starts");
         Assert.True(Difference(Place(clip, 1f), Place(clip, 0f)) < 1e-5f);
@@ -74,7 +74,7 @@ public sealed class HeroPoseTests
 
     [Theory]
     [MemberData(nameof(ToolClips))]
-    public void TheToolIsInHandAndMeetsItsSpotAtItsLowestAtEveryHit(string clip, HeroJoint tool)
+    public void The_tool_is_in_hand_and_meets_its_spot_at_its_lowest_at_every_hit(string clip, HeroJoint tool)
     {
         var hits = Content.Clips[clip].Events;
         Assert.NotEmpty(hits);
@@ -110,7 +110,7 @@ public sealed class HeroPoseTests
     }
 
     [Fact]
-    public void StandingStillLeavesEveryPartWhereTheModelHasItAndHidesTheTools()
+    public void Standing_still_leaves_every_part_where_the_model_has_it_and_hides_the_tools()
     {
         var joints = new Matrix4x4[HeroPose.JointCount];
 
@@ -124,7 +124,7 @@ public sealed class HeroPoseTests
     }
 
     [Fact]
-    public void AnUpperBodyClipTakesTheArmsAndChestWhileTheLegsKeepWalking()
+    public void An_upper_body_clip_takes_the_arms_and_chest_while_the_legs_keep_walking()
     {
         var walk = Place("walk", 0.25f);
         var trembling = Place("trembling", 0.4f);
@@ -145,7 +145,7 @@ public sealed class HeroPoseTests
     }
 
     [Fact]
-    public void PosingAHeroEveryFrameAllocatesNothingOnceWarm()
+    public void Posing_a_hero_every_frame_allocates_nothing_once_warm()
     {
         var joints = new Matrix4x4[HeroPose.JointCount];
         var clips = ClipNames.Distinct().ToArray();

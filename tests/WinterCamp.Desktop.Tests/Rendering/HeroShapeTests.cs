@@ -8,7 +8,7 @@ public sealed class HeroShapeTests
     private readonly ModelShape hero = ModelCatalog.Build("hero")!;
 
     [Fact]
-    public void TheHeroIsAChunkySurvivorOfAboutOnePointSixUnitsStandingOnTheSnow()
+    public void The_hero_is_a_chunky_survivor_of_about_one_point_six_units_standing_on_the_snow()
     {
         var body = hero.Parts.Where(part => !IsTool(part)).SelectMany(part => part.Mesh.Positions).ToList();
 
@@ -20,7 +20,7 @@ public sealed class HeroShapeTests
     }
 
     [Fact]
-    public void EveryPartFollowsAJointAndEachJointHasItsPart()
+    public void Every_part_follows_a_joint_and_each_joint_has_its_part()
     {
         Assert.All(hero.Parts, part => Assert.InRange(part.Joint, 0, HeroPose.JointCount - 1));
         Assert.Equal(Enum.GetValues<HeroJoint>().Select(joint => (int)joint), hero.Parts.Select(part => part.Joint).Distinct().Order());
@@ -28,7 +28,7 @@ public sealed class HeroShapeTests
     }
 
     [Fact]
-    public void OnlyTheCoatSleevesAndHatTakeTheHeroesTint()
+    public void Only_the_coat_sleeves_and_hat_take_the_heroes_tint()
     {
         var tinted = hero.Parts.Where(part => part.Tinted).ToList();
 
@@ -42,7 +42,7 @@ public sealed class HeroShapeTests
     }
 
     [Fact]
-    public void TheToolsHangFromTheRightHand()
+    public void The_tools_hang_from_the_right_hand()
     {
         var hand = HeroShape.RightHand;
         foreach (var joint in new[] { HeroJoint.Axe, HeroJoint.Pickaxe, HeroJoint.Hammer })

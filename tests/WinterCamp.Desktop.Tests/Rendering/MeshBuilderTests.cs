@@ -35,7 +35,7 @@ public sealed class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void EveryTriangleOfAClosedShapeIsWoundAndLitFacingOutward(string shape)
+    public void Every_triangle_of_a_closed_shape_is_wound_and_lit_facing_outward(string shape)
     {
         var mesh = Build(shape);
         var inside = Vector3.Transform(shape == "cone" ? new Vector3(0, 0.4f, 0) : Vector3.Zero, Placement);
@@ -53,7 +53,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void AGroundTriangleFacesUpWhateverOrderItsCornersComeIn()
+    public void A_ground_triangle_faces_up_whatever_order_its_corners_come_in()
     {
         var mesh = new MeshBuilder();
         mesh.AddTriangle(new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(0, 0, 1), Rgba.White, Vector3.UnitY);
@@ -64,7 +64,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void ADegenerateTriangleIsDropped()
+    public void A_degenerate_triangle_is_dropped()
     {
         var mesh = new MeshBuilder();
         mesh.AddTriangle(Vector3.Zero, Vector3.UnitX, Vector3.UnitX * 2, Rgba.White, Vector3.UnitY);

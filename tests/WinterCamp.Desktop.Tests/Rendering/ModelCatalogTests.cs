@@ -54,7 +54,7 @@ public sealed class ModelCatalogTests
 
     [Theory]
     [MemberData(nameof(Families))]
-    public void EveryCampModelIsKnownWithItsLevels(string id, int min, int max)
+    public void Every_camp_model_is_known_with_its_levels(string id, int min, int max)
     {
         var family = ModelCatalog.Family(id);
 
@@ -64,7 +64,7 @@ public sealed class ModelCatalogTests
 
     [Theory]
     [MemberData(nameof(EveryLevel))]
-    public void EveryLevelIsAWellFormedShapeAndNoMarker(string id, int level)
+    public void Every_level_is_a_well_formed_shape_and_no_marker(string id, int level)
     {
         var shape = ModelCatalog.Build(id, level)!;
 
@@ -80,7 +80,7 @@ public sealed class ModelCatalogTests
     }
 
     [Fact]
-    public void EveryLevelOfAModelLooksDifferentFromTheOthers()
+    public void Every_level_of_a_model_looks_different_from_the_others()
     {
         foreach (var row in Families)
         {
@@ -99,14 +99,14 @@ public sealed class ModelCatalogTests
     [InlineData("fire_tower", 6, 5)]
     [InlineData("beacon", 2, 1)]
     [InlineData("heat.ring", 4, 0)]
-    public void ALevelOutsideTheRangeLooksLikeTheNearestLevel(string id, int level, int nearest)
+    public void A_level_outside_the_range_looks_like_the_nearest_level(string id, int level, int nearest)
     {
         Assert.Equal(nearest, ModelCatalog.Family(id)!.Clamp(level));
         Assert.Equal(Fingerprint(ModelCatalog.Build(id, nearest)!), Fingerprint(ModelCatalog.Build(id, level)!));
     }
 
     [Fact]
-    public void TheFireTowerStartsAsTheCampfireAndGrowsTallerAndFiercerEveryLevel()
+    public void The_fire_tower_starts_as_the_campfire_and_grows_taller_and_fiercer_every_level()
     {
         var campfire = ModelCatalog.Build("campfire")!;
         Assert.Equal(Fingerprint(campfire), Fingerprint(ModelCatalog.Build("fire_tower", 0)!));
@@ -137,7 +137,7 @@ public sealed class ModelCatalogTests
     [InlineData(0, 3f, 5f)]
     [InlineData(1, 3f, 5.2f)]
     [InlineData(2, 3f, 5f)]
-    public void TreesStandThreeToFiveUnitsTallOnTheGround(int level, float low, float high)
+    public void Trees_stand_three_to_five_units_tall_on_the_ground(int level, float low, float high)
     {
         var tree = ModelCatalog.Build("tree", level)!;
 
@@ -151,7 +151,7 @@ public sealed class ModelCatalogTests
     [InlineData("item.rocks")]
     [InlineData("item.iron")]
     [InlineData("item.food")]
-    public void ItemsAreSmallAndRestOnTheirBase(string id)
+    public void Items_are_small_and_rest_on_their_base(string id)
     {
         var item = ModelCatalog.Build(id)!;
         var positions = item.Parts.SelectMany(part => part.Mesh.Positions).ToList();
@@ -165,7 +165,7 @@ public sealed class ModelCatalogTests
     [InlineData("rock")]
     [InlineData("iron")]
     [InlineData("bush.food")]
-    public void ADepletedSpotHasLessToItThanAFullOne(string id)
+    public void A_depleted_spot_has_less_to_it_than_a_full_one(string id)
     {
         var depleted = ModelCatalog.Build(id, 0)!;
         var full = ModelCatalog.Build(id, 1)!;
@@ -176,7 +176,7 @@ public sealed class ModelCatalogTests
     }
 
     [Fact]
-    public void OnlyAFullBushHasRedBerriesAndIronHasRustAndMetalVeins()
+    public void Only_a_full_bush_has_red_berries_and_iron_has_rust_and_metal_veins()
     {
         static bool IsBerry(Rgba c) => c.R > 180 && c.G < 80 && c.B < 80;
         Assert.Contains(Colors(ModelCatalog.Build("bush.food", 1)!), IsBerry);
@@ -191,7 +191,7 @@ public sealed class ModelCatalogTests
     }
 
     [Fact]
-    public void EachStorageCarriesItsOwnColourAndGrowsEveryLevel()
+    public void Each_storage_carries_its_own_colour_and_grows_every_level()
     {
         var looks = new[] { ("storage.wood", StorageShape.Wood), ("storage.food", StorageShape.Food), ("storage.stone", StorageShape.Stone), ("storage.iron", StorageShape.Iron) };
         Assert.Equal(4, looks.Select(look => look.Item2.Roof).Distinct().Count());
@@ -215,7 +215,7 @@ public sealed class ModelCatalogTests
     }
 
     [Fact]
-    public void TheHeatRingIsAFlatTranslucentAmberDiscOfRadiusOne()
+    public void The_heat_ring_is_a_flat_translucent_amber_disc_of_radius_one()
     {
         var ring = ModelCatalog.Build("heat.ring")!;
 
@@ -238,7 +238,7 @@ public sealed class ModelCatalogTests
     [InlineData("fire_tower", 3)]
     [InlineData("heater", 2)]
     [InlineData("beacon", 1)]
-    public void LightsAndFlamesMoveWithTheFrameClockAndRepeatForTheSameTime(string id, int level)
+    public void Lights_and_flames_move_with_the_FrameClock_and_repeat_for_the_same_time(string id, int level)
     {
         var moving = ModelCatalog.Build(id, level)!.Parts.Where(part => part.Motion is not null).ToList();
         var again = ModelCatalog.Build(id, level)!.Parts.Where(part => part.Motion is not null).ToList();
@@ -254,7 +254,7 @@ public sealed class ModelCatalogTests
     }
 
     [Fact]
-    public void PlacingEveryMovingPartForAFrameAllocatesNothingOnceWarm()
+    public void Placing_every_moving_part_for_a_frame_allocates_nothing_once_warm()
     {
         var parts = EveryLevel.Select(row => ModelCatalog.Build((string)row[0], (int)row[1])!).SelectMany(shape => shape.Parts).ToArray();
         var sum = 0f;
@@ -280,7 +280,7 @@ public sealed class ModelCatalogTests
     }
 
     [Fact]
-    public void TheHeaterGlowsWarmAndTheBeaconCarriesABrightLightHighUp()
+    public void The_heater_glows_warm_and_the_beacon_carries_a_bright_light_high_up()
     {
         var heater = ModelCatalog.Build("heater", 1)!;
         Assert.Contains(heater.Parts.Where(part => part.Glows).SelectMany(part => part.Mesh.Colors), c => c.R > 230 && c.G > 150 && c.B < 140);
@@ -294,7 +294,7 @@ public sealed class ModelCatalogTests
     }
 
     [Fact]
-    public void TheGalleryShowsEveryModelAtEveryLevel()
+    public void The_gallery_shows_every_model_at_every_level()
     {
         var shown = ModelGallery.Pieces.Select(piece => (piece.ModelId, piece.Level)).ToHashSet();
 

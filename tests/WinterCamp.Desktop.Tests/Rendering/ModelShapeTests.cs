@@ -6,7 +6,7 @@ namespace WinterCamp.Desktop.Tests.Rendering;
 public sealed class ModelShapeTests
 {
     [Fact]
-    public void TheGroundIsAPaleSnowfieldAroundAFlatCamp()
+    public void The_ground_is_a_pale_snowfield_around_a_flat_camp()
     {
         var ground = Assert.Single(ModelCatalog.Build("ground")!.Parts).Mesh;
 
@@ -18,7 +18,7 @@ public sealed class ModelShapeTests
     }
 
     [Fact]
-    public void TheCampfireHasGreyStonesBrownLogsAndGlowingFlamesThatFlicker()
+    public void The_campfire_has_grey_stones_brown_logs_and_glowing_flames_that_flicker()
     {
         var campfire = ModelCatalog.Build("campfire")!;
 
@@ -33,7 +33,7 @@ public sealed class ModelShapeTests
     }
 
     [Fact]
-    public void AFlameAtTheSameFrameTimeIsTheSameAndItMovesAsTimeGoesOn()
+    public void A_flame_at_the_same_frame_time_is_the_same_and_it_moves_as_time_goes_on()
     {
         var flame = ModelCatalog.Build("campfire")!.Parts.First(part => part.Motion is not null);
         var again = ModelCatalog.Build("campfire")!.Parts.First(part => part.Motion is not null);
@@ -47,7 +47,7 @@ public sealed class ModelShapeTests
     }
 
     [Fact]
-    public void AnUnknownIdHasNoShapeAndTheMarkerIsASmallMagentaCube()
+    public void An_unknown_id_has_no_shape_and_the_marker_is_a_small_magenta_cube()
     {
         Assert.Null(ModelCatalog.Build("no.such.model"));
 

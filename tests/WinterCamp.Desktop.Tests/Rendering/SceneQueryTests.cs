@@ -11,7 +11,7 @@ public sealed class SceneQueryTests
     private readonly GameLoop loop = new(new Logger());
 
     [Fact]
-    public void OnlyEnabledModelsOnActiveLiveObjectsAreDrawn()
+    public void Only_enabled_models_on_active_live_objects_are_drawn()
     {
         var scene = loop.Scenes.CreateScene("Main");
         var shown = scene.CreateObject("Ground").AddComponent(new ModelView { ModelId = "ground" });
@@ -30,7 +30,7 @@ public sealed class SceneQueryTests
     }
 
     [Fact]
-    public void TheCameraOfTheActiveSceneIsPreferredAndAnInactiveOneIsIgnored()
+    public void The_camera_of_the_active_scene_is_preferred_and_an_inactive_one_is_ignored()
     {
         var loading = loop.Scenes.CreateScene("Loading");
         var loadingCamera = loading.CreateObject("LoadingCamera").AddComponent(new CameraView());
@@ -48,7 +48,7 @@ public sealed class SceneQueryTests
     }
 
     [Fact]
-    public void WithoutAnyCameraThereIsNothingToLookThrough()
+    public void Without_any_camera_there_is_nothing_to_look_through()
     {
         loop.Scenes.CreateScene("Loading").CreateObject("Bar").AddComponent(new ModelView { ModelId = "ground" });
 

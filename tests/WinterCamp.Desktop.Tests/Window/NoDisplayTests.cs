@@ -5,7 +5,7 @@ public sealed class NoDisplayTests
     [Theory]
     [InlineData("")]
     [InlineData("unused")]
-    public void WithoutADisplayTheProgramSaysSoInOneLineAndExitsWithOne(string display)
+    public void Without_a_display_the_program_says_so_in_one_line_and_exits_with_one(string display)
     {
         var name = display == "unused" ? $":{Enumerable.Range(9100, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"))}" : display;
         var folder = Directory.CreateTempSubdirectory("wintercamp-nodisplay-").FullName;

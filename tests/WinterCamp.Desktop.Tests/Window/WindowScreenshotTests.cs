@@ -10,7 +10,7 @@ public sealed class WindowScreenshotTests : IClassFixture<CampScreenshots>
     public WindowScreenshotTests(CampScreenshots shots) => this.shots = shots;
 
     [Fact]
-    public void BothRunsExitCleanlyAndWriteTheirPngAtTheGivenPathOnly()
+    public void Both_runs_exit_cleanly_and_write_their_PNG_at_the_given_path_only()
     {
         Assert.True(shots.LoadingRun.ExitCode == 0, $"loading run exited {shots.LoadingRun.ExitCode}: {shots.LoadingRun.Errors}");
         Assert.True(shots.CampRun.ExitCode == 0, $"camp run exited {shots.CampRun.ExitCode}: {shots.CampRun.Errors}");
@@ -21,7 +21,7 @@ public sealed class WindowScreenshotTests : IClassFixture<CampScreenshots>
     }
 
     [Fact]
-    public void EarlyOnTheLoadingScreenShowsItsBackdropAndTheBar()
+    public void Early_on_the_LoadingScreen_shows_its_backdrop_and_the_bar()
     {
         var loading = Screenshot.Load(shots.LoadingPath);
 
@@ -33,7 +33,7 @@ public sealed class WindowScreenshotTests : IClassFixture<CampScreenshots>
     }
 
     [Fact]
-    public void AfterTheFadeTheCampShowsASnowfieldWithAFireAndTheStatusLine()
+    public void After_the_fade_the_camp_shows_a_snowfield_with_a_fire_and_the_StatusLine()
     {
         var camp = Screenshot.Load(shots.CampPath);
 
@@ -47,7 +47,7 @@ public sealed class WindowScreenshotTests : IClassFixture<CampScreenshots>
     }
 
     [Fact]
-    public void TheCampLooksNothingLikeTheLoadingScreen()
+    public void The_camp_looks_nothing_like_the_LoadingScreen()
     {
         var loading = Screenshot.Load(shots.LoadingPath);
         var camp = Screenshot.Load(shots.CampPath);

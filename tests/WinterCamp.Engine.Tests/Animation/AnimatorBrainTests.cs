@@ -11,7 +11,7 @@ public sealed class AnimatorBrainTests
     private readonly AnimationClip die = new("die", 2f);
 
     [Fact]
-    public void AHigherPriorityClipTakesOverAndTheLowerHandleReportsItsEnd()
+    public void A_higher_priority_clip_takes_over_and_the_lower_handle_reports_its_end()
     {
         var walking = rig.Animator(PriorityLayer.Base).PlayClip(walk);
         rig.Frame(walking, 0.1f);
@@ -25,7 +25,7 @@ public sealed class AnimatorBrainTests
     }
 
     [Fact]
-    public void ALowerAnimatorWaitsWhileAHigherClipPlaysAndStartsOnceItHasEnded()
+    public void A_lower_animator_waits_while_a_higher_clip_plays_and_starts_once_it_has_ended()
     {
         var special = rig.Animator(PriorityLayer.Special).PlayClip(hurt);
         var work = rig.Animator(PriorityLayer.Base);
@@ -43,7 +43,7 @@ public sealed class AnimatorBrainTests
     }
 
     [Fact]
-    public void AWaitingHandleIsNotEndedAndALooseClipIsRefused()
+    public void A_waiting_handle_is_not_ended_and_a_loose_clip_is_refused()
     {
         rig.Animator(PriorityLayer.Special).PlayClip(hurt);
         var walker = rig.Animator(PriorityLayer.Base);
@@ -59,7 +59,7 @@ public sealed class AnimatorBrainTests
     }
 
     [Fact]
-    public void DieWinsOverEveryOtherLayerAndNothingReplacesItUntilItEnds()
+    public void Die_wins_over_every_other_layer_and_nothing_replaces_it_until_it_ends()
     {
         var special = rig.Animator(PriorityLayer.Special).PlayClip(hurt);
         var dying = rig.Animator(PriorityLayer.Die).PlayClip(die);
@@ -73,7 +73,7 @@ public sealed class AnimatorBrainTests
     }
 
     [Fact]
-    public void AnimatorsOfTheSameLayerReplaceEachOther()
+    public void Animators_of_the_same_layer_replace_each_other()
     {
         var first = rig.Animator(PriorityLayer.Base).PlayClip(walk);
         var second = rig.Animator(PriorityLayer.Base).PlayClip(chop);
@@ -83,7 +83,7 @@ public sealed class AnimatorBrainTests
     }
 
     [Fact]
-    public void TheBrainFallsBackToTheBaseLayerWhenTheHigherClipWasStopped()
+    public void The_brain_falls_back_to_the_base_layer_when_the_higher_clip_was_stopped()
     {
         var special = rig.Animator(PriorityLayer.Special).PlayClip(hurt);
         var walker = rig.Animator(PriorityLayer.Base);
@@ -96,7 +96,7 @@ public sealed class AnimatorBrainTests
     }
 
     [Fact]
-    public void TheUpperBodyLayerShowsInThePoseOnlyWhileItHasWeight()
+    public void The_upper_body_layer_shows_in_the_pose_only_while_it_has_weight()
     {
         var walker = rig.Animator(PriorityLayer.Base);
         var trembling = new AnimationClip("trembling", 1f, loop: true);
@@ -114,7 +114,7 @@ public sealed class AnimatorBrainTests
     }
 
     [Fact]
-    public void WarmFramesOfPlayingAndSteppingAllocateNothing()
+    public void Warm_frames_of_playing_and_stepping_allocate_nothing()
     {
         var worker = rig.Animator(PriorityLayer.Base);
         var walker = rig.Animator(PriorityLayer.Base);

@@ -14,7 +14,7 @@ public sealed class PlayingAnimationTests
     [InlineData(0.45f)]
     [InlineData(0.7f)]
     [InlineData(5f)]
-    public void AClipReportsItsHitOnceOnTheFirstStepAtOrAfterItsMomentAndThenEnds(float frame)
+    public void A_clip_reports_its_hit_once_on_the_first_step_at_or_after_its_moment_and_then_ends(float frame)
     {
         var chop = new AnimationClip("chop", 2f, events: 0.4f);
         var handle = rig.Animator(PriorityLayer.Base).PlayClip(chop);
@@ -38,7 +38,7 @@ public sealed class PlayingAnimationTests
     [InlineData(0.4f, 8)]
     [InlineData(1.6f, 2)]
     [InlineData(3.2f, 1)]
-    public void ALoopingClipHitsOncePerCycleAndNeverEnds(float frame, int frames)
+    public void A_looping_clip_hits_once_per_cycle_and_never_ends(float frame, int frames)
     {
         var walk = new AnimationClip("walk", 1f, loop: true, events: 0.5f);
         var handle = rig.Animator(PriorityLayer.Base).PlayClip(walk);
@@ -53,7 +53,7 @@ public sealed class PlayingAnimationTests
     }
 
     [Fact]
-    public void TwoEventsGiveTwoHitsOnSeparateStepsAndThenTheEnd()
+    public void Two_events_give_two_hits_on_separate_steps_and_then_the_end()
     {
         var hammer = new AnimationClip("hammer", 1f, events: [0.7f, 0.3f]);
         var handle = rig.Animator(PriorityLayer.Base).PlayClip(hammer);
@@ -68,7 +68,7 @@ public sealed class PlayingAnimationTests
     }
 
     [Fact]
-    public void HitsPassedInOneLongFrameAreReportedOnConsecutiveSteps()
+    public void Hits_passed_in_one_long_frame_are_reported_on_consecutive_steps()
     {
         var hammer = new AnimationClip("hammer", 1f, events: [0.2f, 0.6f]);
         var handle = rig.Animator(PriorityLayer.Base).PlayClip(hammer);
@@ -82,7 +82,7 @@ public sealed class PlayingAnimationTests
     }
 
     [Fact]
-    public void PlayingAnEndedClipAgainStartsItFromTheBeginningAndTheSameHandleHitsAgain()
+    public void Playing_an_ended_clip_again_starts_it_from_the_beginning_and_the_same_handle_hits_again()
     {
         var animator = rig.Animator(PriorityLayer.Base);
         var pick = new AnimationClip("pick", 0.5f, events: 0.5f);
@@ -99,7 +99,7 @@ public sealed class PlayingAnimationTests
     }
 
     [Fact]
-    public void PlayingAClipThatStillPlaysKeepsItsTime()
+    public void Playing_a_clip_that_still_plays_keeps_its_time()
     {
         var animator = rig.Animator(PriorityLayer.Base);
         var idle = new AnimationClip("idle", 2f, loop: true);
@@ -117,7 +117,7 @@ public sealed class PlayingAnimationTests
     [InlineData(1f, 2f, 4)]
     [InlineData(2f, 0.5f, 8)]
     [InlineData(1f, 4f, 2)]
-    public void TheClipsSpeedTimesTheFactorSetsWhenTheHitComes(float clipSpeed, float factor, int hitFrame)
+    public void The_clips_speed_times_the_factor_sets_when_the_hit_comes(float clipSpeed, float factor, int hitFrame)
     {
         var mine = new AnimationClip("mine", 1.6f, clipSpeed, events: 0.5f);
         var handle = rig.Animator(PriorityLayer.Base).PlayClip(mine, factor);
@@ -129,7 +129,7 @@ public sealed class PlayingAnimationTests
     }
 
     [Fact]
-    public void StopEndsTheClipAtOnceAndDropsItsHit()
+    public void Stop_ends_the_clip_at_once_and_drops_its_hit()
     {
         var carry = new AnimationClip("carry", 1f, loop: true, events: 0.05f);
         var handle = rig.Animator(PriorityLayer.Base).PlayClip(carry);
@@ -144,7 +144,7 @@ public sealed class PlayingAnimationTests
     }
 
     [Fact]
-    public void AHandleThatNeverPlayedReportsReset()
+    public void A_handle_that_never_played_reports_reset()
     {
         var low = rig.Animator(PriorityLayer.Base);
         var high = rig.Animator(PriorityLayer.Special);

@@ -11,7 +11,7 @@ public sealed class FrameSchedulerTests
     public FrameSchedulerTests() => loop = new GameLoop(new Logger(sink));
 
     [Fact]
-    public void NextFrameResumesOncePerFrameEvenWhenAwaitedInsideTheRoutinePhase()
+    public void Next_frame_resumes_once_per_frame_even_when_awaited_inside_the_routine_phase()
     {
         var resumedIn = new List<long>();
         loop.Run(() => _ = Resume());
@@ -34,7 +34,7 @@ public sealed class FrameSchedulerTests
     }
 
     [Fact]
-    public void NextFrameAwaitedDuringAFrameSkipsTheRestOfThatFrame()
+    public void Next_frame_awaited_during_a_frame_skips_the_rest_of_that_frame()
     {
         long resumedIn = 0;
         var hooks = new TickAction(() =>
@@ -68,7 +68,7 @@ public sealed class FrameSchedulerTests
     [InlineData(0.05f, 0.1f, 1)]
     [InlineData(1f, 1f / 60f, 60)]
     [InlineData(2.5f, 1f / 30f, 75)]
-    public void DelayResumesInTheFirstFrameThatReachesItInFrameTime(float seconds, float delta, int expectedFrame)
+    public void Delay_resumes_in_the_first_frame_that_reaches_it_in_frame_time(float seconds, float delta, int expectedFrame)
     {
         long resumedIn = 0;
         loop.Run(() => _ = Wait());
@@ -88,7 +88,7 @@ public sealed class FrameSchedulerTests
     }
 
     [Fact]
-    public void DelayCountsFromTheFrameTimeWhenItWasAwaited()
+    public void Delay_counts_from_the_frame_time_when_it_was_awaited()
     {
         for (var i = 0; i < 7; i++)
         {
@@ -112,7 +112,7 @@ public sealed class FrameSchedulerTests
     }
 
     [Fact]
-    public void DelayFollowsFrameTimeNotFrameCount()
+    public void Delay_follows_frame_time_not_frame_count()
     {
         long resumedIn = 0;
         loop.Run(() => _ = Wait());
@@ -134,7 +134,7 @@ public sealed class FrameSchedulerTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
-    public void DelayThatHasAlreadyPassedGoesOnAtOnce(float seconds)
+    public void Delay_that_has_already_passed_goes_on_at_once(float seconds)
     {
         var awaiter = loop.Scheduler.Delay(seconds);
 
@@ -142,7 +142,7 @@ public sealed class FrameSchedulerTests
     }
 
     [Fact]
-    public void WaitUntilGoesOnAtOnceWhenTheConditionAlreadyHolds()
+    public void Wait_until_goes_on_at_once_when_the_condition_already_holds()
     {
         var passed = false;
         loop.Run(() => _ = Wait());
@@ -157,7 +157,7 @@ public sealed class FrameSchedulerTests
     }
 
     [Fact]
-    public void WaitUntilResumesInTheFrameWhoseHooksMadeTheConditionTrue()
+    public void Wait_until_resumes_in_the_frame_whose_hooks_made_the_condition_true()
     {
         var woodStored = 0;
         long resumedIn = 0;
@@ -191,7 +191,7 @@ public sealed class FrameSchedulerTests
     }
 
     [Fact]
-    public void ThrowingConditionIsLoggedAndTheOtherWaitsStillResume()
+    public void Throwing_condition_is_logged_and_the_other_waits_still_resume()
     {
         var calls = 0;
         var otherResumed = false;

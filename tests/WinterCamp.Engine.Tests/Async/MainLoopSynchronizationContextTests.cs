@@ -11,7 +11,7 @@ public sealed class MainLoopSynchronizationContextTests
     public MainLoopSynchronizationContextTests() => loop = new GameLoop(new Logger(sink));
 
     [Fact]
-    public void AwaitOnWorkFinishedOutsideTheLoopResumesInsideTheNextFrame()
+    public void Await_on_work_finished_outside_the_loop_resumes_inside_the_next_frame()
     {
         var supply = new TaskCompletionSource<int>();
         var resumed = new List<(long Frame, int Wood, SynchronizationContext? Context)>();
@@ -35,7 +35,7 @@ public sealed class MainLoopSynchronizationContextTests
     }
 
     [Fact]
-    public void PostedWorkWaitsForTheRoutinePhaseWhileSentWorkRunsAtOnce()
+    public void Posted_work_waits_for_the_routine_phase_while_sent_work_runs_at_once()
     {
         var order = new List<string>();
 
@@ -48,7 +48,7 @@ public sealed class MainLoopSynchronizationContextTests
     }
 
     [Fact]
-    public void WorkPostedWhilePostedWorkRunsWaitsForTheNextFrame()
+    public void Work_posted_while_posted_work_runs_waits_for_the_next_frame()
     {
         var yieldsDone = new List<long>();
         loop.Run(() => _ = YieldThreeTimes());
@@ -71,7 +71,7 @@ public sealed class MainLoopSynchronizationContextTests
     }
 
     [Fact]
-    public void FailureOfAnAsyncVoidMethodIsLoggedAndTheFrameGoesOn()
+    public void Failure_of_an_async_void_method_is_logged_and_the_frame_goes_on()
     {
         var lateTicks = 0;
         var afterRan = false;

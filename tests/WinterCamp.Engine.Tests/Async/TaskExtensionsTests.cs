@@ -12,7 +12,7 @@ public sealed class TaskExtensionsTests
     public TaskExtensionsTests() => loop = new GameLoop(new Logger(sink));
 
     [Fact]
-    public void WorkThatFailsFramesLaterIsLoggedWithWhatItWas()
+    public void Work_that_fails_frames_later_is_logged_with_what_it_was()
     {
         loop.Run(() => FailAfterFrames(2).Forget(loop.Log, "Airdrop landing"));
 
@@ -27,7 +27,7 @@ public sealed class TaskExtensionsTests
     }
 
     [Fact]
-    public void WorkThatHasAlreadyFailedIsLoggedAtOnce()
+    public void Work_that_has_already_failed_is_logged_at_once()
     {
         Task.FromException(new InvalidOperationException("no fuel")).Forget(loop.Log, "Lighting the campfire");
 
@@ -37,7 +37,7 @@ public sealed class TaskExtensionsTests
     }
 
     [Fact]
-    public void WorkThatSucceedsLogsNothing()
+    public void Work_that_succeeds_logs_nothing()
     {
         var finished = false;
         Task.CompletedTask.Forget(loop.Log, "Nothing");

@@ -20,7 +20,7 @@ public sealed class DiContainerChildTests
     }
 
     [Fact]
-    public void ChildFallsBackToTheParentsSingleInstance()
+    public void Child_falls_back_to_the_parents_single_instance()
     {
         parent.Register<CampBackpack>().AsInterfacesAndSelf();
         child.Register<Hero>();
@@ -34,7 +34,7 @@ public sealed class DiContainerChildTests
     }
 
     [Fact]
-    public void ChildRegistrationOverridesTheParentsInTheChildOnly()
+    public void Child_registration_overrides_the_parents_in_the_child_only()
     {
         parent.Register<CampBackpack>().AsInterfaces();
         child.Register<HeroBackpack>().AsInterfaces();
@@ -45,7 +45,7 @@ public sealed class DiContainerChildTests
     }
 
     [Fact]
-    public void ContainerParameterIsTheContainerThatBuildsTheService()
+    public void Container_parameter_is_the_container_that_builds_the_service()
     {
         parent.Register<CampBackpack>().AsSelf();
         child.Register<HeroBackpack>().AsSelf();
@@ -55,7 +55,7 @@ public sealed class DiContainerChildTests
     }
 
     [Fact]
-    public void ChildStartsAndTicksOnlyItsOwnServicesInTheParentsExecutionOrder()
+    public void Child_starts_and_ticks_only_its_own_services_in_the_parents_execution_order()
     {
         parent.SetExecutionOrder<Hooked.Charlie>(-1);
         parent.Register<Hooked.Alpha>();

@@ -20,7 +20,7 @@ public sealed class DiContainerFailureTests
     }
 
     [Fact]
-    public void MissingDependencyNamesTheContractAndTheServiceThatNeedsIt()
+    public void Missing_dependency_names_the_contract_and_the_service_that_needs_it()
     {
         container.Register<Camp>();
         container.Register<Gate>();
@@ -32,7 +32,7 @@ public sealed class DiContainerFailureTests
     }
 
     [Fact]
-    public void MissingDependencyOfConstructNamesTheTarget()
+    public void Missing_dependency_of_construct_names_the_target()
     {
         var exception = Assert.Throws<InvalidOperationException>(() => container.Inject(new Watchman()));
 
@@ -40,7 +40,7 @@ public sealed class DiContainerFailureTests
     }
 
     [Fact]
-    public void UnregisteredContractThrowsNamingIt()
+    public void Unregistered_contract_throws_naming_it()
     {
         var exception = Assert.Throws<InvalidOperationException>(() => container.Resolve<IShelter>());
 
@@ -48,7 +48,7 @@ public sealed class DiContainerFailureTests
     }
 
     [Fact]
-    public void CycleThrowsNamingTheChain()
+    public void Cycle_throws_naming_the_chain()
     {
         container.Register<Camp>();
         container.Register<Gate>();
@@ -60,7 +60,7 @@ public sealed class DiContainerFailureTests
     }
 
     [Fact]
-    public void FailingInitializeIsLoggedAndTheOthersStillStart()
+    public void Failing_initialize_is_logged_and_the_others_still_start()
     {
         container.SetExecutionOrder<Hooked.Exploding>(-1);
         container.Register<Hooked.Alpha>();
@@ -78,7 +78,7 @@ public sealed class DiContainerFailureTests
     }
 
     [Fact]
-    public void FailingTickAndLateTickAreLoggedEveryFrameAndTheOthersStillRun()
+    public void Failing_tick_and_late_tick_are_logged_every_frame_and_the_others_still_run()
     {
         container.Register<Hooked.Exploding>();
         container.Register<Hooked.Alpha>();
@@ -100,7 +100,7 @@ public sealed class DiContainerFailureTests
     }
 
     [Fact]
-    public void ConstructionFailureAtStartPropagatesUnwrapped()
+    public void Construction_failure_at_start_propagates_unwrapped()
     {
         container.Register<BrokenTorch>();
 

@@ -21,7 +21,7 @@ public sealed class DiContainerRegistrationTests
     [InlineData("self", true, false)]
     [InlineData("interfaces", false, true)]
     [InlineData("both", true, true)]
-    public void ContractsFollowTheAsCalls(string how, bool self, bool interfaces)
+    public void Contracts_follow_the_As_calls(string how, bool self, bool interfaces)
     {
         var registration = container.Register<Stove>();
         _ = how switch
@@ -40,7 +40,7 @@ public sealed class DiContainerRegistrationTests
     }
 
     [Fact]
-    public void OneInstanceServesEveryContractAndEveryDependent()
+    public void One_instance_serves_every_contract_and_every_dependent()
     {
         container.Register<Stove>().AsInterfacesAndSelf();
         container.Register<Hut>();
@@ -55,7 +55,7 @@ public sealed class DiContainerRegistrationTests
     }
 
     [Fact]
-    public void SameTypeMayBeRegisteredTwiceUnderDifferentContracts()
+    public void Same_type_may_be_registered_twice_under_different_contracts()
     {
         var warmth = new Stove();
         var fuel = new Stove();
@@ -70,7 +70,7 @@ public sealed class DiContainerRegistrationTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ContractRegisteredTwiceInOneContainerThrowsNamingIt(bool explicitContract)
+    public void Contract_registered_twice_in_one_container_throws_naming_it(bool explicitContract)
     {
         var exception = Assert.Throws<InvalidOperationException>(() =>
         {
@@ -91,7 +91,7 @@ public sealed class DiContainerRegistrationTests
     }
 
     [Fact]
-    public void ExplicitContractMustBeImplemented()
+    public void Explicit_contract_must_be_implemented()
     {
         var exception = Assert.Throws<ArgumentException>(() => container.Register<Hut>().As<IWarmth>());
 
@@ -99,7 +99,7 @@ public sealed class DiContainerRegistrationTests
     }
 
     [Fact]
-    public void ExplicitArgumentsAreMatchedByTypeBeforeTheContainerIsAsked()
+    public void Explicit_arguments_are_matched_by_type_before_the_container_is_asked()
     {
         var registered = new Stove();
         var given = new Brazier();
@@ -114,7 +114,7 @@ public sealed class DiContainerRegistrationTests
     }
 
     [Fact]
-    public void ArgumentNoParameterTakesThrows()
+    public void Argument_no_parameter_takes_throws()
     {
         container.RegisterInstance(new Stove()).AsInterfaces();
         container.Register<Tent>().WithArguments(3, "north", 2.5f);
@@ -125,7 +125,7 @@ public sealed class DiContainerRegistrationTests
     }
 
     [Fact]
-    public void BuildsWithThePublicConstructorThatHasTheMostParameters()
+    public void Builds_with_the_public_constructor_that_has_the_most_parameters()
     {
         container.Register<Stove>().AsInterfaces();
         container.Register<Hut>();
@@ -134,7 +134,7 @@ public sealed class DiContainerRegistrationTests
     }
 
     [Fact]
-    public void ExistingArrayCanBeRegisteredAsItsArrayType()
+    public void Existing_array_can_be_registered_as_its_array_type()
     {
         var stoves = new[] { new Stove(), new Stove() };
         container.RegisterInstance(stoves).As<Stove[]>();
@@ -144,7 +144,7 @@ public sealed class DiContainerRegistrationTests
     }
 
     [Fact]
-    public void InjectCallsConstructWithResolvedParametersAndIgnoresTargetsWithoutIt()
+    public void Inject_calls_construct_with_resolved_parameters_and_ignores_targets_without_it()
     {
         container.Register<Stove>().AsInterfaces();
         var woodcutter = new Woodcutter();
@@ -157,7 +157,7 @@ public sealed class DiContainerRegistrationTests
     }
 
     [Fact]
-    public void TryResolveReportsWhetherTheContractIsRegistered()
+    public void TryResolve_reports_whether_the_contract_is_registered()
     {
         container.Register<Stove>().As<IWarmth>();
 

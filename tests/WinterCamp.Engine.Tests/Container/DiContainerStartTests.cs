@@ -17,7 +17,7 @@ public sealed class DiContainerStartTests
     [InlineData("Delta,Charlie,Bravo,Alpha", "Bravo=-3,Alpha=-3,Delta=5", "Bravo,Alpha,Charlie,Delta")]
     [InlineData("Alpha,Bravo,Charlie,Delta", "Bravo=0,Delta=-10,Echo=-20", "Delta,Alpha,Bravo,Charlie")]
     [InlineData("Alpha,Bravo!,Charlie!,Delta", "Charlie=-1,Delta=-1", "Charlie,Delta,Alpha,Bravo")]
-    public void HooksRunInExecutionOrderThenRegistrationOrder(string registered, string orders, string expected)
+    public void Hooks_run_in_execution_order_then_registration_order(string registered, string orders, string expected)
     {
         foreach (var pair in orders.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -50,7 +50,7 @@ public sealed class DiContainerStartTests
     }
 
     [Fact]
-    public void ExistingInstancesGetConstructBeforeAnyInitialize()
+    public void Existing_instances_get_construct_before_any_initialize()
     {
         container.SetExecutionOrder<Hooked.Alpha>(-100);
         container.Register<Hooked.Alpha>();
@@ -67,7 +67,7 @@ public sealed class DiContainerStartTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ServiceWithoutHookIsBuiltOnlyWhenAskedUnlessNonLazy(bool nonLazy)
+    public void Service_without_hook_is_built_only_when_asked_unless_non_lazy(bool nonLazy)
     {
         var registration = container.Register<Woodpile>();
         if (nonLazy)
@@ -85,7 +85,7 @@ public sealed class DiContainerStartTests
     }
 
     [Fact]
-    public void ServiceWithHookIsBuiltAtStartWithoutAnyoneAsking()
+    public void Service_with_hook_is_built_at_start_without_anyone_asking()
     {
         container.Register<Hooked.Alpha>().AsInterfaces();
 
@@ -96,7 +96,7 @@ public sealed class DiContainerStartTests
     }
 
     [Fact]
-    public void HookedServiceFirstBuiltAfterStartIsInitializedAtOnceAndTicksInOrder()
+    public void Hooked_service_first_built_after_start_is_initialized_at_once_and_ticks_in_order()
     {
         container.SetExecutionOrder<Hooked.Bravo>(-1);
         container.Register<Hooked.Alpha>();
@@ -115,7 +115,7 @@ public sealed class DiContainerStartTests
     }
 
     [Fact]
-    public void SameInstanceUnderTwoRegistrationsIsHookedOnce()
+    public void Same_instance_under_two_registrations_is_hooked_once()
     {
         var alpha = new Hooked.Alpha(journal);
         container.RegisterInstance(alpha);
@@ -129,7 +129,7 @@ public sealed class DiContainerStartTests
     }
 
     [Fact]
-    public void SecondStartThrows()
+    public void Second_start_throws()
     {
         container.Start();
 

@@ -18,7 +18,7 @@ public sealed class GameLoopPhaseOrderTests
     }
 
     [Fact]
-    public void EveryPhaseRunsInItsPlaceEachFrame()
+    public void Every_phase_runs_in_its_place_each_frame()
     {
         loop.AddHooks(new RecordingHooks(journal, "a"));
         loop.AddHooks(new RecordingHooks(journal, "b"));
@@ -45,7 +45,7 @@ public sealed class GameLoopPhaseOrderTests
     }
 
     [Fact]
-    public void ClockHasAdvancedBeforeTheFirstCheckRuns()
+    public void Clock_has_advanced_before_the_first_check_runs()
     {
         var seen = new List<(long Frame, double Time, float Delta)>();
         var check = new RecordingCheck(journal, "switch", finishOnTry: 3)
@@ -61,7 +61,7 @@ public sealed class GameLoopPhaseOrderTests
     }
 
     [Fact]
-    public void ContinuationPostedDuringTheTickPhaseRunsAfterSceneUpdatesAndBeforeLateHooks()
+    public void Continuation_posted_during_the_tick_phase_runs_after_scene_updates_and_before_late_hooks()
     {
         var hooks = new RecordingHooks(journal, "a");
         hooks.OnTick = () =>
@@ -80,7 +80,7 @@ public sealed class GameLoopPhaseOrderTests
     }
 
     [Fact]
-    public void LoopContextIsCurrentOnlyInsideTheStep()
+    public void Loop_context_is_current_only_inside_the_step()
     {
         SynchronizationContext? inside = null;
         var hooks = new RecordingHooks(journal, "a") { OnTick = () => inside = SynchronizationContext.Current };
@@ -94,7 +94,7 @@ public sealed class GameLoopPhaseOrderTests
     }
 
     [Fact]
-    public void HooksRemovedDuringTheTickPhaseDoNotCostTheOthersTheirFrame()
+    public void Hooks_removed_during_the_tick_phase_do_not_cost_the_others_their_frame()
     {
         var first = new RecordingHooks(journal, "a");
         var second = new RecordingHooks(journal, "b");
@@ -112,7 +112,7 @@ public sealed class GameLoopPhaseOrderTests
     [Theory]
     [InlineData(-0.1f)]
     [InlineData(float.NaN)]
-    public void FrameWithAnImpossibleDurationIsRefusedBeforeAnythingRuns(float delta)
+    public void Frame_with_an_impossible_duration_is_refused_before_anything_runs(float delta)
     {
         loop.AddHooks(new RecordingHooks(journal, "a"));
         loop.Step(0.1f);

@@ -16,7 +16,7 @@ public sealed class PendingChecksTests
     }
 
     [Fact]
-    public void ChecksRunInTheOrderAddedUntilEachFinishes()
+    public void Checks_run_in_the_order_added_until_each_finishes()
     {
         var checks = new[]
         {
@@ -43,7 +43,7 @@ public sealed class PendingChecksTests
     }
 
     [Fact]
-    public void CheckAddedByAHookWaitsForTheNextFrame()
+    public void Check_added_by_a_hook_waits_for_the_next_frame()
     {
         var added = new RecordingCheck(journal, "late");
         var hooks = new RecordingHooks(journal, "hooks");
@@ -66,7 +66,7 @@ public sealed class PendingChecksTests
     }
 
     [Fact]
-    public void CheckAddedWhileChecksRunWaitsForTheNextFrame()
+    public void Check_added_while_checks_run_waits_for_the_next_frame()
     {
         var follower = new RecordingCheck(journal, "follower");
         var leader = new RecordingCheck(journal, "leader") { OnTry = () => loop.PendingChecks.Add(follower) };
@@ -80,7 +80,7 @@ public sealed class PendingChecksTests
     }
 
     [Fact]
-    public void ThrowingCheckIsLoggedAndDroppedWhileTheOthersKeepTheirTurn()
+    public void Throwing_check_is_logged_and_dropped_while_the_others_keep_their_turn()
     {
         var before = new RecordingCheck(journal, "before", finishOnTry: 1);
         var broken = new RecordingCheck(journal, "broken", finishOnTry: 99)

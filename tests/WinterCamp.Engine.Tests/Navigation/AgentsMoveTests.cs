@@ -7,7 +7,7 @@ public sealed class AgentsMoveTests
     private readonly AgentsWorld world = new();
 
     [Fact]
-    public void AgentWalksAroundAWallToTheDestinationAndCallsBackOnceWithTrue()
+    public void Agent_walks_around_a_wall_to_the_destination_and_calls_back_once_with_true()
     {
         world.Grid.AddObstacle(Vector3.Zero, 1f, 20f);
         var agent = world.Place(new Vector3(-6f, 0f, 0f));
@@ -48,7 +48,7 @@ public sealed class AgentsMoveTests
     [InlineData(2f, 51)]
     [InlineData(10f, 11)]
     [InlineData(6f, 18)]
-    public void FramesToArriveFollowTheSpeedAndTheLastCornerIsLeftTheFrameAfterReachingIt(float speed, int expectedFrames)
+    public void Frames_to_arrive_follow_the_speed_and_the_last_corner_is_left_the_frame_after_reaching_it(float speed, int expectedFrames)
     {
         var agent = world.Place(new Vector3(-5f, 0f, 0f), speed);
 
@@ -59,7 +59,7 @@ public sealed class AgentsMoveTests
     }
 
     [Fact]
-    public void ASpeedChangedDuringTheMoveAppliesFromTheNextFrame()
+    public void A_speed_changed_during_the_move_applies_from_the_next_frame()
     {
         var agent = world.Place(new Vector3(-5f, 0f, 0f), 2f);
         agent.SetDestination(new Vector3(5f, 0f, 0f), new Vector3(10f, 0f, 0f), world.Record);
@@ -77,7 +77,7 @@ public sealed class AgentsMoveTests
     }
 
     [Fact]
-    public void TheAgentTurnsTowardsItsCornerBitByBitInShortFrames()
+    public void The_agent_turns_towards_its_corner_bit_by_bit_in_short_frames()
     {
         var agent = world.Place(Vector3.Zero);
         agent.SetDestination(new Vector3(10f, 0f, 0f), new Vector3(20f, 0f, 0f), world.Record);
@@ -90,7 +90,7 @@ public sealed class AgentsMoveTests
     }
 
     [Fact]
-    public void StopDuringAMoveCallsBackWithFalseAndTheAgentStaysWhereItIs()
+    public void Stop_during_a_move_calls_back_with_false_and_the_agent_stays_where_it_is()
     {
         var agent = world.Place(new Vector3(-5f, 0f, 0f));
         agent.SetDestination(new Vector3(5f, 0f, 0f), Vector3.Zero, world.Record);
@@ -109,7 +109,7 @@ public sealed class AgentsMoveTests
     }
 
     [Fact]
-    public void ANewDestinationReplacesThePendingCallbackWithoutCallingIt()
+    public void A_new_destination_replaces_the_pending_callback_without_calling_it()
     {
         var agent = world.Place(new Vector3(-5f, 0f, 0f));
         var first = new List<bool>();
@@ -127,7 +127,7 @@ public sealed class AgentsMoveTests
     [Theory]
     [InlineData(4f, true)]
     [InlineData(6f, false)]
-    public void ADestinationOffTheGroundIsMovedOntoItWithinFiveUnits(float depth, bool accepted)
+    public void A_destination_off_the_ground_is_moved_onto_it_within_five_units(float depth, bool accepted)
     {
         world.Grid.AddObstacle(new Vector3(10f, 0f, 0f), 20f, 50f);
         var agent = world.Place(new Vector3(-10f, 0f, 0f));
@@ -149,7 +149,7 @@ public sealed class AgentsMoveTests
     }
 
     [Fact]
-    public void AnUnreachableDestinationFailsAtOnce()
+    public void An_unreachable_destination_fails_at_once()
     {
         world.Grid.AddObstacle(new Vector3(20f, 0f, 0f), 1f, 60f);
         var agent = world.Place(new Vector3(-10f, 0f, 0f));
@@ -163,7 +163,7 @@ public sealed class AgentsMoveTests
     }
 
     [Fact]
-    public void BuildingAPathToLookAheadLeavesTheMoveAlone()
+    public void Building_a_path_to_look_ahead_leaves_the_move_alone()
     {
         world.Grid.AddObstacle(Vector3.Zero, 1f, 20f);
         var agent = world.Place(new Vector3(-6f, 0f, 0f));
@@ -180,7 +180,7 @@ public sealed class AgentsMoveTests
     }
 
     [Fact]
-    public void SetLookAtFacesThePointIgnoringItsHeight()
+    public void SetLookAt_faces_the_point_ignoring_its_height()
     {
         var agent = world.Place(new Vector3(1f, 0f, 1f));
 
@@ -193,7 +193,7 @@ public sealed class AgentsMoveTests
     }
 
     [Fact]
-    public void WarmWalkingFramesAllocateNothing()
+    public void Warm_walking_frames_allocate_nothing()
     {
         world.Grid.AddObstacle(Vector3.Zero, 1f, 20f);
         var agent = world.Place(new Vector3(-6f, 0f, 0f));

@@ -7,7 +7,7 @@ public sealed class AgentsObstacleTests
     private readonly AgentsWorld world = new();
 
     [Fact]
-    public void AStandingAgentBlocksItsCircleAndFreesItWhenItSetsOff()
+    public void A_standing_agent_blocks_its_circle_and_frees_it_when_it_sets_off()
     {
         var standing = world.Place(Vector3.Zero);
         standing.ObstacleRadius = 1f;
@@ -31,7 +31,7 @@ public sealed class AgentsObstacleTests
     }
 
     [Fact]
-    public void OtherAgentsWalkAroundAStandingOne()
+    public void Other_agents_walk_around_a_standing_one()
     {
         var standing = world.Place(Vector3.Zero);
         standing.ObstacleRadius = 1f;
@@ -51,7 +51,7 @@ public sealed class AgentsObstacleTests
     }
 
     [Fact]
-    public void WithoutARadiusNothingIsCarvedAndADestroyedAgentLeavesNoObstacle()
+    public void Without_a_radius_nothing_is_carved_and_a_destroyed_agent_leaves_no_obstacle()
     {
         var plain = world.Place(Vector3.Zero);
         var blocking = world.Place(new Vector3(5f, 0f, 5f));
@@ -66,7 +66,7 @@ public sealed class AgentsObstacleTests
     }
 
     [Fact]
-    public void AStandingAgentThatIsPutElsewhereCarvesItsNewPlace()
+    public void A_standing_agent_that_is_put_elsewhere_carves_its_new_place()
     {
         var standing = world.Place(Vector3.Zero);
         standing.ObstacleRadius = 0.5f;

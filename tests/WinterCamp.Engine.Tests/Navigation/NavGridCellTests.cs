@@ -16,7 +16,7 @@ public sealed class NavGridCellTests
     [InlineData(0.5f, 0.4999f, 121, 120)]
     [InlineData(59.999f, 59.75f, 239, 239)]
     [InlineData(-12.3f, 33.3f, 95, 186)]
-    public void PointsInsideFallIntoTheCellBelowOrOnTheirLowerBorder(float x, float z, int column, int row)
+    public void Points_inside_fall_into_the_cell_below_or_on_their_lower_border(float x, float z, int column, int row)
     {
         Assert.True(camp.TryGetCell(new Vector3(x, 7f, z), out var cell));
         Assert.Equal(new NavCell(column, row), cell);
@@ -30,7 +30,7 @@ public sealed class NavGridCellTests
     [InlineData(1e9f, 0f)]
     [InlineData(float.NaN, 0f)]
     [InlineData(0f, float.NegativeInfinity)]
-    public void PointsOffTheGridHaveNoCellAndAreNotWalkable(float x, float z)
+    public void Points_off_the_grid_have_no_cell_and_are_not_walkable(float x, float z)
     {
         var point = new Vector3(x, 0f, z);
 
@@ -42,7 +42,7 @@ public sealed class NavGridCellTests
     [InlineData(0, 0)]
     [InlineData(120, 7)]
     [InlineData(239, 239)]
-    public void CellCentreLiesOnTheGroundInTheMiddleOfItsCell(int column, int row)
+    public void Cell_centre_lies_on_the_ground_in_the_middle_of_its_cell(int column, int row)
     {
         var cell = new NavCell(column, row);
 
@@ -60,7 +60,7 @@ public sealed class NavGridCellTests
     [InlineData(-1f, 1f, 0.75f, 3, 1.25f)]
     [InlineData(0f, 12f, 0.3f, 40, 12f)]
     [InlineData(0f, 0.1f, 1f, 1, 1f)]
-    public void FarEdgeRoundsUpToWholeCells(float min, float max, float cellSize, int columns, float edge)
+    public void Far_edge_rounds_up_to_whole_cells(float min, float max, float cellSize, int columns, float edge)
     {
         var grid = new NavGrid(min, min, max, max, cellSize);
 
@@ -75,13 +75,13 @@ public sealed class NavGridCellTests
     [InlineData(0f, 0f, 10f, 10f, 1f, -0.5f)]
     [InlineData(5f, 0f, 5f, 10f, 1f, 0f)]
     [InlineData(0f, 3f, 10f, 2f, 1f, 0f)]
-    public void MeaninglessGridIsRefused(float minX, float minZ, float maxX, float maxZ, float cellSize, float agentRadius)
+    public void Meaningless_grid_is_refused(float minX, float minZ, float maxX, float maxZ, float cellSize, float agentRadius)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new NavGrid(minX, minZ, maxX, maxZ, cellSize, agentRadius));
     }
 
     [Fact]
-    public void NewGridIsWalkableEverywhereOnIt()
+    public void New_grid_is_walkable_everywhere_on_it()
     {
         Assert.True(camp.IsWalkable(Vector3.Zero));
         Assert.True(camp.IsWalkable(new NavCell(0, 239)));

@@ -21,7 +21,7 @@ public sealed class NavGridCornerTests
     [InlineData("3,2", 0.2f, 0.3f, 5.9f, 4.1f, false)]
     [InlineData("5,5", 5.5f, 5.5f, 5.5f, 5.5f, false)]
     [InlineData("", 0.5f, 0.5f, 6.5f, 0.5f, false)]
-    public void LineOfSightPassesACornerOnlyWhenBothCellsBesideItAreFree(string blocked, float x0, float z0, float x1, float z1, bool clear)
+    public void Line_of_sight_passes_a_corner_only_when_both_cells_beside_it_are_free(string blocked, float x0, float z0, float x1, float z1, bool clear)
     {
         Block(blocked);
 
@@ -30,7 +30,7 @@ public sealed class NavGridCornerTests
     }
 
     [Fact]
-    public void PathDoesNotCutTheCornerOfABlockedCell()
+    public void Path_does_not_cut_the_corner_of_a_blocked_cell()
     {
         Block("3,2");
         var start = new Vector3(2.5f, 0f, 2.5f);
@@ -44,7 +44,7 @@ public sealed class NavGridCornerTests
     }
 
     [Fact]
-    public void DiagonalOfBlockedCellsTouchingAtCornersIsAClosedWall()
+    public void Diagonal_of_blocked_cells_touching_at_corners_is_a_closed_wall()
     {
         Block("0,5;1,4;2,3;3,2;4,1;5,0");
 

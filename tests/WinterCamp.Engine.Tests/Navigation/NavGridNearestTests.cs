@@ -8,7 +8,7 @@ public sealed class NavGridNearestTests
     private readonly NavGrid camp = new(-60f, -60f, 60f, 60f, 0.5f, 0.3f);
 
     [Fact]
-    public void WalkablePointIsItsOwnNearest()
+    public void Walkable_point_is_its_own_nearest()
     {
         var point = new Vector3(3.3f, 1f, -7.9f);
 
@@ -22,7 +22,7 @@ public sealed class NavGridNearestTests
     [InlineData(1.1f, 0.2f)]
     [InlineData(-0.4f, -1.3f)]
     [InlineData(1.05f, 1.05f)]
-    public void BlockedPointGoesToTheClosestFreeCellCentre(float x, float z)
+    public void Blocked_point_goes_to_the_closest_free_cell_centre(float x, float z)
     {
         camp.AddObstacle(Vector3.Zero, 1.5f);
         camp.AddObstacle(new Vector3(-2f, 0f, 0f), 2f, 3f);
@@ -36,7 +36,7 @@ public sealed class NavGridNearestTests
     }
 
     [Fact]
-    public void CornerCellOfAnInnerRingLosesToAStraightCellOfTheNextRing()
+    public void Corner_cell_of_an_inner_ring_loses_to_a_straight_cell_of_the_next_ring()
     {
         var field = new NavGrid(0f, 0f, 21f, 21f, 1f);
         for (var z = 6; z <= 14; z++)
@@ -56,7 +56,7 @@ public sealed class NavGridNearestTests
     }
 
     [Fact]
-    public void NothingFreeWithinTheRadiusIsNoAnswer()
+    public void Nothing_free_within_the_radius_is_no_answer()
     {
         camp.AddObstacle(Vector3.Zero, 3f);
 
@@ -69,7 +69,7 @@ public sealed class NavGridNearestTests
     [InlineData(-61f, 0.1f, 2f, true)]
     [InlineData(-61f, 0.1f, 1f, false)]
     [InlineData(70f, 70f, 20f, true)]
-    public void PointOffTheGridGoesToTheNearestEdgeCell(float x, float z, float radius, bool found)
+    public void Point_off_the_grid_goes_to_the_nearest_edge_cell(float x, float z, float radius, bool found)
     {
         var point = new Vector3(x, 0f, z);
 
@@ -86,7 +86,7 @@ public sealed class NavGridNearestTests
     [InlineData(float.NaN, 0f)]
     [InlineData(0f, float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity, float.NaN)]
-    public void PointThatIsNowhereHasNoNearest(float x, float z)
+    public void Point_that_is_nowhere_has_no_nearest(float x, float z)
     {
         var path = new List<Vector3> { Vector3.One };
 
@@ -96,7 +96,7 @@ public sealed class NavGridNearestTests
     }
 
     [Fact]
-    public void FullyBlockedGridHasNoWalkablePoint()
+    public void Fully_blocked_grid_has_no_walkable_point()
     {
         var hut = new NavGrid(0f, 0f, 3f, 3f, 1f);
         hut.AddObstacle(new Vector3(1.5f, 0f, 1.5f), 3f, 3f);

@@ -14,7 +14,7 @@ public sealed class NavGridObstacleTests
     [InlineData(0.5f, 1.1f, 1.1f, false)]
     [InlineData(0.5f, 1.6f, 0f, true)]
     [InlineData(0.5f, 1.6f, 0.6f, true)]
-    public void CircleBlocksTheCellsItReachesGrownByTheAgentRadius(float agentRadius, float x, float z, bool walkable)
+    public void Circle_blocks_the_cells_it_reaches_grown_by_the_agent_radius(float agentRadius, float x, float z, bool walkable)
     {
         var grid = new NavGrid(-10f, -10f, 10f, 10f, 0.5f, agentRadius);
 
@@ -34,7 +34,7 @@ public sealed class NavGridObstacleTests
     [InlineData(0.45f, 0f, 1.2f, false)]
     [InlineData(0.45f, 3.6f, 1.2f, true)]
     [InlineData(0.45f, 4.1f, 0f, true)]
-    public void BoxBlocksTheCellsItOverlapsGrownByTheAgentRadiusWithRoundCorners(float agentRadius, float x, float z, bool walkable)
+    public void Box_blocks_the_cells_it_overlaps_grown_by_the_agent_radius_with_round_corners(float agentRadius, float x, float z, bool walkable)
     {
         var grid = new NavGrid(-10f, -10f, 10f, 10f, 0.5f, agentRadius);
 
@@ -44,7 +44,7 @@ public sealed class NavGridObstacleTests
     }
 
     [Fact]
-    public void WallThinnerThanACellStillBlocksTheCellsItCrosses()
+    public void Wall_thinner_than_a_cell_still_blocks_the_cells_it_crosses()
     {
         var grid = new NavGrid(-10f, -10f, 10f, 10f, 1f);
 
@@ -59,7 +59,7 @@ public sealed class NavGridObstacleTests
     }
 
     [Fact]
-    public void BoxThatOnlyTouchesCellBordersBlocksJustTheCellsInsideIt()
+    public void Box_that_only_touches_cell_borders_blocks_just_the_cells_inside_it()
     {
         var grid = new NavGrid(0f, 0f, 8f, 8f, 1f);
 
@@ -73,7 +73,7 @@ public sealed class NavGridObstacleTests
     }
 
     [Fact]
-    public void RemovingAnObstacleFreesEveryCellItBlocked()
+    public void Removing_an_obstacle_frees_every_cell_it_blocked()
     {
         var grid = new NavGrid(-10f, -10f, 10f, 10f, 0.5f, 0.3f);
         var rock = grid.AddObstacle(new Vector3(2f, 0f, -3f), 1.5f);
@@ -88,7 +88,7 @@ public sealed class NavGridObstacleTests
     }
 
     [Fact]
-    public void OverlappingObstaclesKeepTheirSharedCellsBlockedUntilBothAreGone()
+    public void Overlapping_obstacles_keep_their_shared_cells_blocked_until_both_are_gone()
     {
         var grid = new NavGrid(-10f, -10f, 10f, 10f, 0.5f);
         var site = grid.AddObstacle(Vector3.Zero, 4f, 4f);
@@ -110,7 +110,7 @@ public sealed class NavGridObstacleTests
     }
 
     [Fact]
-    public void SameObstacleAddedTwiceNeedsTwoRemovals()
+    public void Same_obstacle_added_twice_needs_two_removals()
     {
         var grid = new NavGrid(-10f, -10f, 10f, 10f, 0.5f);
         var first = grid.AddObstacle(Vector3.Zero, 1f);
@@ -124,7 +124,7 @@ public sealed class NavGridObstacleTests
     }
 
     [Fact]
-    public void RemovingAnUnknownOrRemovedObstacleChangesNothing()
+    public void Removing_an_unknown_or_removed_obstacle_changes_nothing()
     {
         var grid = new NavGrid(-10f, -10f, 10f, 10f, 0.5f);
         var rock = grid.AddObstacle(Vector3.Zero, 1f);
@@ -142,7 +142,7 @@ public sealed class NavGridObstacleTests
     }
 
     [Fact]
-    public void ObstaclePartlyOffTheGridCarvesOnlyCellsOnIt()
+    public void Obstacle_partly_off_the_grid_carves_only_cells_on_it()
     {
         var grid = new NavGrid(0f, 0f, 4f, 4f, 1f);
 
@@ -156,7 +156,7 @@ public sealed class NavGridObstacleTests
     }
 
     [Fact]
-    public void NegativeSizesAreRefused()
+    public void Negative_sizes_are_refused()
     {
         var grid = new NavGrid(0f, 0f, 4f, 4f, 1f);
 

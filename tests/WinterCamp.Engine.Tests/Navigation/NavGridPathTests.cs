@@ -9,7 +9,7 @@ public sealed class NavGridPathTests
     private readonly List<Vector3> path = new();
 
     [Fact]
-    public void OpenGroundGivesTheStraightLineOnTheGround()
+    public void Open_ground_gives_the_straight_line_on_the_ground()
     {
         var start = new Vector3(-50f, 2f, -30f);
         var goal = new Vector3(40.3f, 0f, 45.1f);
@@ -21,7 +21,7 @@ public sealed class NavGridPathTests
     }
 
     [Fact]
-    public void PathGoesAroundTheEndOfAWallAlongTheShortestWay()
+    public void Path_goes_around_the_end_of_a_wall_along_the_shortest_way()
     {
         camp.AddObstacle(Vector3.Zero, 1f, 20f);
         var start = new Vector3(-6f, 0f, 0.2f);
@@ -38,7 +38,7 @@ public sealed class NavGridPathTests
     }
 
     [Fact]
-    public void PathSlipsThroughAGapInAWall()
+    public void Path_slips_through_a_gap_in_a_wall()
     {
         camp.AddObstacle(new Vector3(0f, 0f, -10.5f), 1f, 19f);
         camp.AddObstacle(new Vector3(0f, 0f, 10.5f), 1f, 19f);
@@ -58,7 +58,7 @@ public sealed class NavGridPathTests
     }
 
     [Fact]
-    public void ClosedRingHasNoWayInOrOutWhileAllItsWallsStand()
+    public void Closed_ring_has_no_way_in_or_out_while_all_its_walls_stand()
     {
         var inside = new Vector3(20f, 0f, 20f);
         var outside = new Vector3(-20f, 0f, -20f);
@@ -86,7 +86,7 @@ public sealed class NavGridPathTests
     }
 
     [Fact]
-    public void BlockedStartAndGoalAreMovedToTheNearestWalkablePoint()
+    public void Blocked_start_and_goal_are_moved_to_the_nearest_walkable_point()
     {
         var rockAtStart = new Vector3(-10f, 0f, 0f);
         var rockAtGoal = new Vector3(10f, 0f, 3f);
@@ -105,7 +105,7 @@ public sealed class NavGridPathTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void EndDeepInsideAnObstacleHasNoPath(bool goalIsBuried)
+    public void End_deep_inside_an_obstacle_has_no_path(bool goalIsBuried)
     {
         var buried = new Vector3(10f, 0f, 10f);
         var open = new Vector3(-10f, 0f, -10f);
@@ -116,7 +116,7 @@ public sealed class NavGridPathTests
     }
 
     [Fact]
-    public void WarmSearchAllocatesNothing()
+    public void Warm_search_allocates_nothing()
     {
         camp.AddObstacle(Vector3.Zero, 1f, 40f);
         camp.AddObstacle(new Vector3(-20f, 0f, 5f), 6f);

@@ -14,7 +14,7 @@ public sealed class NavGridScatteredTests
     [InlineData(3, 0.35)]
     [InlineData(4, 0.4)]
     [InlineData(5, 0.25)]
-    public void PathExistsExactlyWhenTheCellsConnectAndIsNoLongerThanTheBestGridWalk(int seed, double density)
+    public void Path_exists_exactly_when_the_cells_connect_and_is_no_longer_than_the_best_grid_walk(int seed, double density)
     {
         var random = new Random(seed);
         var grid = new NavGrid(0f, 0f, Size, Size, 1f);

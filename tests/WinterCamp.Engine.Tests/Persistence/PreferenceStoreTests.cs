@@ -11,7 +11,7 @@ public sealed class PreferenceStoreTests : IDisposable
     private string StorePath => folder["preferences.json"];
 
     [Fact]
-    public void EverySetIsWrittenAtOnceAndComesBackThroughAFreshOpen()
+    public void Every_set_is_written_at_once_and_comes_back_through_a_fresh_open()
     {
         var store = PreferenceStore.Open(StorePath, new Logger(sink));
         store.Set("level_start_params", "level=1;estate=AXE_1;");
@@ -28,7 +28,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileIsEmptyWithoutALogLine()
+    public void A_missing_file_is_empty_without_a_LogLine()
     {
         Assert.Null(PreferenceStore.Open(StorePath, new Logger(sink)).Get("level_start_params"));
         Assert.Empty(sink.Lines);
@@ -38,7 +38,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"level_start_params\": 3}", "value under \"level_start_params\" is not a string")]
     [InlineData("{\"level_start_params\": \"lev", "")]
     [InlineData("\"just text\"", "does not hold a JSON object")]
-    public void ADamagedFileIsReportedOnceMovedAsideAndReplacedByTheBackup(string content, string problem)
+    public void A_damaged_file_is_reported_once_moved_aside_and_replaced_by_the_backup(string content, string problem)
     {
         var store = PreferenceStore.Open(StorePath, new Logger(sink));
         store.Set("level_start_params", "level=1;");

@@ -40,7 +40,7 @@ public sealed class SaveFileDamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamageNames))]
-    public void ADamagedFileWithoutBackupIsReportedOnceMovedAsideAndTheDefaultsAreUsed(string damage)
+    public void A_damaged_file_without_backup_is_reported_once_moved_aside_and_the_defaults_are_used(string damage)
     {
         var (content, problem) = Damages[damage];
         File.WriteAllText(SavePath, content);
@@ -58,7 +58,7 @@ public sealed class SaveFileDamageTests : IDisposable
     }
 
     [Fact]
-    public void ASoundBackupIsLoadedInsteadAndTheDamagedCopySurvivesTheNextWrite()
+    public void A_sound_backup_is_loaded_instead_and_the_damaged_copy_survives_the_next_write()
     {
         var first = SaveFile.Open(SavePath, new Logger(sink));
         first.Set("PlayerLevel", 6);
@@ -85,7 +85,7 @@ public sealed class SaveFileDamageTests : IDisposable
     }
 
     [Fact]
-    public void WhenTheBackupIsDamagedTooTheDefaultsAreUsedWithOneError()
+    public void When_the_backup_is_damaged_too_the_defaults_are_used_with_one_error()
     {
         File.WriteAllText(SavePath, "{ broken");
         File.WriteAllText(folder["save.json.bak"], "[]");
@@ -100,7 +100,7 @@ public sealed class SaveFileDamageTests : IDisposable
     }
 
     [Fact]
-    public void AnEarlierDamagedCopyIsNeverOverwritten()
+    public void An_earlier_damaged_copy_is_never_overwritten()
     {
         for (var damage = 1; damage <= 3; damage++)
         {

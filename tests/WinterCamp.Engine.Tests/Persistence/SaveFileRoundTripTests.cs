@@ -71,7 +71,7 @@ public sealed class SaveFileRoundTripTests : IDisposable
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void EveryValueTypeComesBackAsStoredThroughAFreshOpen(string name)
+    public void Every_value_type_comes_back_as_stored_through_a_fresh_open(string name)
     {
         var path = folder["save.json"];
         var (store, check) = Cases[name];
@@ -88,7 +88,7 @@ public sealed class SaveFileRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void AMapIsStoredWholeAndEveryLoadIsANewMapTheCallerOwns()
+    public void A_map_is_stored_whole_and_every_load_is_a_new_map_the_caller_owns()
     {
         var file = SaveFile.Open(folder["save.json"], new Logger(sink));
         var stored = new Dictionary<string, int> { ["tree 0"] = 1 };
@@ -105,7 +105,7 @@ public sealed class SaveFileRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileIsAnEmptyFirstStartThatLogsNothingAndCreatesNothing()
+    public void A_missing_file_is_an_empty_first_start_that_logs_nothing_and_creates_nothing()
     {
         var file = SaveFile.Open(folder["save.json"], new Logger(sink));
 

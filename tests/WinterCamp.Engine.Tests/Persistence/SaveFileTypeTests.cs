@@ -64,7 +64,7 @@ public sealed class SaveFileTypeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(MismatchNames))]
-    public void AValueOfAnotherTypeLogsOneErrorNamingKeyAndBothTypesAndCountsAsAbsent(string name)
+    public void A_value_of_another_type_logs_one_error_naming_key_and_both_types_and_counts_as_absent(string name)
     {
         var (store, read, stored, asked) = Mismatches[name];
         var written = SaveFile.Open(folder["save.json"], new Logger(sink));
@@ -83,7 +83,7 @@ public sealed class SaveFileTypeTests : IDisposable
     }
 
     [Fact]
-    public void GetOfAnotherTypeLogsTheMismatchAndFailsLikeAMissingKey()
+    public void Get_of_another_type_logs_the_mismatch_and_fails_like_a_missing_key()
     {
         var file = SaveFile.Open(folder["save.json"], new Logger(sink));
         file.Set("BuilderProgress", 0.5f);
@@ -97,7 +97,7 @@ public sealed class SaveFileTypeTests : IDisposable
     }
 
     [Fact]
-    public void GetOfAMissingKeyFailsNamingTheKeyWithoutLogging()
+    public void Get_of_a_missing_key_fails_naming_the_key_without_logging()
     {
         var file = SaveFile.Open(folder["save.json"], new Logger(sink));
         file.Set("BuilderState", Supply.Stone);
@@ -110,7 +110,7 @@ public sealed class SaveFileTypeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnsupportedNames))]
-    public void AnUnsupportedValueTypeIsAnArgumentErrorNamingTheType(string name)
+    public void An_unsupported_value_type_is_an_argument_error_naming_the_type(string name)
     {
         var file = SaveFile.Open(folder["save.json"], new Logger(sink));
         var (type, use) = Unsupported[name];
@@ -122,7 +122,7 @@ public sealed class SaveFileTypeTests : IDisposable
     }
 
     [Fact]
-    public void ANullValueIsRefusedAndKeepsTheEarlierValue()
+    public void A_null_value_is_refused_and_keeps_the_earlier_value()
     {
         var file = SaveFile.Open(folder["save.json"], new Logger(sink));
         file.Set("BuilderTarget", "AXE_1");
@@ -133,7 +133,7 @@ public sealed class SaveFileTypeTests : IDisposable
     }
 
     [Fact]
-    public void SetReplacesTheEarlierValueEvenOfAnotherType()
+    public void Set_replaces_the_earlier_value_even_of_another_type()
     {
         var file = SaveFile.Open(folder["save.json"], new Logger(sink));
         file.Set("NextRaidTime", 3);

@@ -21,7 +21,7 @@ public sealed class SaveFileWriteTests : IDisposable
     private string SavePath => folder["save.json"];
 
     [Fact]
-    public void EntriesThisBuildDoesNotKnowAreWrittenBackUnchanged()
+    public void Entries_this_build_does_not_know_are_written_back_unchanged()
     {
         File.WriteAllText(SavePath, OlderBuildFile);
         var file = SaveFile.Open(SavePath, new Logger(sink));
@@ -40,7 +40,7 @@ public sealed class SaveFileWriteTests : IDisposable
     }
 
     [Fact]
-    public void AnEntryWithAnUnknownTagIsPresentButReadsAsAbsent()
+    public void An_entry_with_an_unknown_tag_is_present_but_reads_as_absent()
     {
         File.WriteAllText(SavePath, OlderBuildFile);
         var file = SaveFile.Open(SavePath, new Logger(sink));
@@ -51,7 +51,7 @@ public sealed class SaveFileWriteTests : IDisposable
     }
 
     [Fact]
-    public void AWriteKeepsThePreviousFileAsTheBackupAndLeavesNoTemporaryFile()
+    public void A_write_keeps_the_previous_file_as_the_backup_and_leaves_no_temporary_file()
     {
         var file = SaveFile.Open(SavePath, new Logger(sink));
         file.Set("PlayerExperience", 10);
@@ -69,7 +69,7 @@ public sealed class SaveFileWriteTests : IDisposable
     [InlineData("{\"PlayerLevel\": {\"type\": \"int\", \"val")]
     [InlineData("")]
     [InlineData("{\"PlayerLevel\": {\"type\": \"int\", \"value\": 99}}")]
-    public void ATemporaryFileLeftByAKilledWriteIsIgnoredAndReplacedByTheNextWrite(string leftover)
+    public void A_temporary_file_left_by_a_killed_write_is_ignored_and_replaced_by_the_next_write(string leftover)
     {
         var file = SaveFile.Open(SavePath, new Logger(sink));
         file.Set("PlayerLevel", 4);
@@ -87,7 +87,7 @@ public sealed class SaveFileWriteTests : IDisposable
     }
 
     [Fact]
-    public void AFirstWriteKilledBeforeItsRenameLeavesAFirstStart()
+    public void A_first_write_killed_before_its_rename_leaves_a_first_start()
     {
         File.WriteAllText(folder["save.json.tmp"], "{\"PlayerLevel\": {\"type\": \"int\", \"value\": 1}");
 
@@ -98,7 +98,7 @@ public sealed class SaveFileWriteTests : IDisposable
     }
 
     [Fact]
-    public void AWriteCreatesTheMissingFolder()
+    public void A_write_creates_the_missing_folder()
     {
         var path = Path.Combine(folder.Root, "data", "wintercamp", "save.json");
         var file = SaveFile.Open(path, new Logger(sink));

@@ -12,7 +12,7 @@ public sealed class OverlapSphereTests
     [InlineData(new[] { "Interact" }, "sawmill.door,storage.door")]
     [InlineData(new[] { "Heat", "Ground" }, "fire,snow")]
     [InlineData(new[] { "Zombie" }, "")]
-    public void FindsOnlyCollidersOfTheAskedLayers(string[] layers, string expected)
+    public void Finds_only_colliders_of_the_asked_layers(string[] layers, string expected)
     {
         camp.Sphere("fire", Vector3.Zero, 3f, "Heat");
         camp.Box("sawmill.door", new Vector3(1f, 0f, 0f), Vector3.One, "Interact");
@@ -33,7 +33,7 @@ public sealed class OverlapSphereTests
     [InlineData("box", 3.001f, false)]
     [InlineData("capsule", 2.999f, true)]
     [InlineData("capsule", 3.001f, false)]
-    public void TouchingCountsAndTheSmallestGapDoesNot(string shape, float distance, bool found)
+    public void Touching_counts_and_the_smallest_gap_does_not(string shape, float distance, bool found)
     {
         // Each shape reaches 1 to the side of its centre; the probe reaches 2 towards it.
         var position = new Vector3(distance, 0f, 0f);
@@ -60,7 +60,7 @@ public sealed class OverlapSphereTests
     [InlineData(1.2f, 2.3f, false)]
     [InlineData(1.4f, 0f, true)]
     [InlineData(1.6f, 0.5f, false)]
-    public void CapsuleIsRoundAtItsEndsAndStraightAlongItsSide(float x, float y, bool found)
+    public void Capsule_is_round_at_its_ends_and_straight_along_its_side(float x, float y, bool found)
     {
         // Height 4 with radius 1: the straight part runs from y = -1 to y = 1.
         camp.Capsule("hero", Vector3.Zero, 1f, 4f);
@@ -69,7 +69,7 @@ public sealed class OverlapSphereTests
     }
 
     [Fact]
-    public void BoxCornerIsSharpAndItsFaceIsFlat()
+    public void Box_corner_is_sharp_and_its_face_is_flat()
     {
         camp.Box("storage", Vector3.Zero, new Vector3(2f, 2f, 2f));
 
@@ -79,7 +79,7 @@ public sealed class OverlapSphereTests
     }
 
     [Fact]
-    public void PlacementFollowsTheParentTheScaleAndTheCentreOffset()
+    public void Placement_follows_the_parent_the_scale_and_the_centre_offset()
     {
         var tent = camp.Scene.CreateObject("tent");
         tent.LocalPosition = new Vector3(10f, 0f, 0f);
@@ -95,7 +95,7 @@ public sealed class OverlapSphereTests
     }
 
     [Fact]
-    public void BoxKeepsItsFacesOnTheWorldAxesWhenItsObjectTurns()
+    public void Box_keeps_its_faces_on_the_world_axes_when_its_object_turns()
     {
         var box = camp.Box("crate", Vector3.Zero, new Vector3(4f, 2f, 2f));
         box.Owner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
@@ -105,7 +105,7 @@ public sealed class OverlapSphereTests
     }
 
     [Fact]
-    public void CollidersOffAnInactiveObjectDisabledOrDestroyedDoNotCount()
+    public void Colliders_off_an_inactive_object_disabled_or_destroyed_do_not_count()
     {
         var lamp = camp.Sphere("lamp", Vector3.Zero, 1f);
         var stove = camp.Sphere("stove", Vector3.Zero, 1f);
@@ -125,7 +125,7 @@ public sealed class OverlapSphereTests
     }
 
     [Fact]
-    public void ChangingTheLayerMovesTheColliderToTheOtherMask()
+    public void Changing_the_layer_moves_the_collider_to_the_other_mask()
     {
         var site = camp.Box("site", Vector3.Zero, Vector3.One, "Interact");
         var heat = camp.World.Layers.Mask("Heat");
@@ -137,7 +137,7 @@ public sealed class OverlapSphereTests
     }
 
     [Fact]
-    public void ResultsListIsClearedAndReused()
+    public void Results_list_is_cleared_and_reused()
     {
         camp.Sphere("fire", Vector3.Zero, 1f);
         var results = new List<Collider>();
@@ -148,7 +148,7 @@ public sealed class OverlapSphereTests
     }
 
     [Fact]
-    public void NegativeSizesAreRefused()
+    public void Negative_sizes_are_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new SphereCollider { Radius = -1f });
         Assert.Throws<ArgumentOutOfRangeException>(() => new BoxCollider { Size = new Vector3(1f, -1f, 1f) });

@@ -9,7 +9,7 @@ public sealed class PhysicsAllocationTests
     private readonly PhysicsCamp camp = new();
 
     [Fact]
-    public void WarmTriggerPassesAndQueriesAllocateNothing()
+    public void Warm_trigger_passes_and_queries_allocate_nothing()
     {
         var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
         heat.IsTrigger = true;

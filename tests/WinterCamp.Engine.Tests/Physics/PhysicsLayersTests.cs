@@ -7,7 +7,7 @@ public sealed class PhysicsLayersTests
     private readonly PhysicsLayers layers = new();
 
     [Fact]
-    public void NamesKeepTheIndexTheyFirstGot()
+    public void Names_keep_the_index_they_first_got()
     {
         var heat = layers.IndexOf("Heat");
         var interact = layers.IndexOf("Interact");
@@ -20,7 +20,7 @@ public sealed class PhysicsLayersTests
     }
 
     [Fact]
-    public void MaskHoldsExactlyTheNamedLayers()
+    public void Mask_holds_exactly_the_named_layers()
     {
         var mask = layers.Mask("Heat", "Ground");
 
@@ -32,7 +32,7 @@ public sealed class PhysicsLayersTests
     }
 
     [Fact]
-    public void ThirtyThirdLayerIsRefusedWithItsName()
+    public void Thirty_third_layer_is_refused_with_its_name()
     {
         for (var i = 1; i < PhysicsLayers.Capacity; i++)
         {
@@ -48,7 +48,7 @@ public sealed class PhysicsLayersTests
     [Theory]
     [InlineData("")]
     [InlineData(null)]
-    public void EmptyLayerNameIsRefused(string? name)
+    public void Empty_layer_name_is_refused(string? name)
     {
         Assert.ThrowsAny<ArgumentException>(() => layers.IndexOf(name!));
         Assert.ThrowsAny<ArgumentException>(() => new SphereCollider { Layer = name! });

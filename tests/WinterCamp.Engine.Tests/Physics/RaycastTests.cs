@@ -8,7 +8,7 @@ public sealed class RaycastTests
     private readonly PhysicsCamp camp = new();
 
     [Fact]
-    public void NearestColliderAlongTheRayIsHitWhateverTheOrderTheyJoined()
+    public void Nearest_collider_along_the_ray_is_hit_whatever_the_order_they_joined()
     {
         camp.Box("far", new Vector3(0f, 0f, 10f), Vector3.One);
         camp.Sphere("near", new Vector3(0f, 0f, 5f), 1f);
@@ -28,7 +28,7 @@ public sealed class RaycastTests
     [InlineData("box", 0.5f, 0.5f, 4f, 0f, 0f, -1f)]
     [InlineData("capsule", 0.5f, 0.9f, 4.1340f, 0.5f, 0f, -0.8660f)]
     [InlineData("capsule", 0f, 1.6f, 4.2f, 0f, 0.6f, -0.8f)]
-    public void HitPointAndNormalLieOnTheSurfaceFacingTheRay(string shape, float x, float y, float distance, float nx, float ny, float nz)
+    public void Hit_point_and_normal_lie_on_the_surface_facing_the_ray(string shape, float x, float y, float distance, float nx, float ny, float nz)
     {
         // Each target reaches 1 from its centre at z = 5; the capsule is 4 high, straight from y = -1 to 1.
         var position = new Vector3(0f, 0f, 5f);
@@ -57,7 +57,7 @@ public sealed class RaycastTests
     [InlineData(0f, 8f)]
     [InlineData(0.6f, 7.8f)]
     [InlineData(1.2f, float.NaN)]
-    public void DownwardRayMeetsTheCapsuleTopCapOrMissesIt(float x, float height)
+    public void Downward_ray_meets_the_capsule_top_cap_or_misses_it(float x, float height)
     {
         // Radius 1 and height 8 around y = 4: straight from y = 1 to 7, the cap's top at y = 8.
         camp.Capsule("tower", new Vector3(0f, 4f, 0f), 1f, 8f);
@@ -72,7 +72,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void RayMissesWhenPointedAwayTooShortOrMasked()
+    public void Ray_misses_when_pointed_away_too_short_or_masked()
     {
         camp.Sphere("tree", new Vector3(0f, 0f, 5f), 1f, "Resource");
 
@@ -84,7 +84,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void MaskedNearerColliderDoesNotHideTheOneBehindIt()
+    public void Masked_nearer_collider_does_not_hide_the_one_behind_it()
     {
         camp.Sphere("heat", new Vector3(0f, 0f, 3f), 1f, "Heat");
         camp.Box("sawmill", new Vector3(0f, 0f, 8f), new Vector3(2f, 2f, 2f), "Building");
@@ -99,7 +99,7 @@ public sealed class RaycastTests
     [InlineData("box")]
     [InlineData("sphere")]
     [InlineData("capsule")]
-    public void RayStartingInsideAColliderHitsItAtOnce(string shape)
+    public void Ray_starting_inside_a_collider_hits_it_at_once(string shape)
     {
         _ = shape switch
         {
@@ -116,7 +116,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void InactiveColliderIsNotHit()
+    public void Inactive_collider_is_not_hit()
     {
         var wall = camp.Box("wall", new Vector3(0f, 0f, 5f), Vector3.One);
         wall.Owner.SetActive(false);
@@ -125,7 +125,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void RayWithoutADirectionIsRefused()
+    public void Ray_without_a_direction_is_refused()
     {
         Assert.Throws<ArgumentException>(() => camp.World.Raycast(Vector3.Zero, Vector3.Zero, 1f, LayerMask.Everything, out _));
         Assert.Throws<ArgumentException>(() => GroundPlane.Raycast(Vector3.One, Vector3.Zero, out _));
@@ -137,7 +137,7 @@ public sealed class RaycastTests
     [InlineData(0f, 10f, 0f, 1f, 1f, 0f, false, 0f, 0f)]
     [InlineData(0f, 10f, 0f, 1f, 0f, 0f, false, 0f, 0f)]
     [InlineData(0f, -3f, 0f, 0f, 1f, 1f, true, 0f, 3f)]
-    public void GroundRayMeetsTheSnowOnlyWhenItHeadsForIt(float ox, float oy, float oz, float dx, float dy, float dz, bool hits, float px, float pz)
+    public void Ground_ray_meets_the_snow_only_when_it_heads_for_it(float ox, float oy, float oz, float dx, float dy, float dz, bool hits, float px, float pz)
     {
         var found = GroundPlane.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out var point);
 
@@ -149,7 +149,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void PlaneRayReportsItsDistanceAtAnyHeight()
+    public void Plane_ray_reports_its_distance_at_any_height()
     {
         Assert.True(GroundPlane.Raycast(new Vector3(0f, 10f, 0f), new Vector3(3f, -4f, 0f), 2f, out var point, out var distance));
 

@@ -9,7 +9,7 @@ public sealed class TriggerContactTests
     private readonly PhysicsCamp camp = new();
 
     [Fact]
-    public void BothSidesHearOnceWhenAHeroWalksIntoTheHeatAndOutAgain()
+    public void Both_sides_hear_once_when_a_hero_walks_into_the_heat_and_out_again()
     {
         var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
         heat.IsTrigger = true;
@@ -30,7 +30,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void ContactIsRaisedInTheFrameAnUpdateMovesTheHeroAfterTheSceneUpdates()
+    public void Contact_is_raised_in_the_frame_an_update_moves_the_hero_after_the_scene_updates()
     {
         var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
         heat.IsTrigger = true;
@@ -50,7 +50,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void DeactivatingEitherSideEndsTheContactAndReactivatingBeginsItAgain()
+    public void Deactivating_either_side_ends_the_contact_and_reactivating_begins_it_again()
     {
         var site = camp.Box("site", Vector3.Zero, new Vector3(4f, 2f, 4f), "Interact");
         site.IsTrigger = true;
@@ -75,7 +75,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void DestroyedSideEndsTheContactForTheSurvivorOnly()
+    public void Destroyed_side_ends_the_contact_for_the_survivor_only()
     {
         var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
         heat.IsTrigger = true;
@@ -93,7 +93,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void DestroyedTriggerEndsTheContactForTheOneStandingInIt()
+    public void Destroyed_trigger_ends_the_contact_for_the_one_standing_in_it()
     {
         var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
         heat.IsTrigger = true;
@@ -108,7 +108,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void ListenerReadsTheOtherVolumesLayerAndTag()
+    public void Listener_reads_the_other_volumes_layer_and_tag()
     {
         var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
         heat.IsTrigger = true;
@@ -125,7 +125,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void SolidCollidersAloneRaiseNothingAndTwoTriggersMakeOnePair()
+    public void Solid_colliders_alone_raise_nothing_and_two_triggers_make_one_pair()
     {
         var tree = camp.Sphere("tree", Vector3.Zero, 1f, "Resource");
         var rock = camp.Sphere("rock", Vector3.Zero, 1f, "Resource");
@@ -144,7 +144,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void CollidersOfOneObjectNeverTouchEachOther()
+    public void Colliders_of_one_object_never_touch_each_other()
     {
         var hero = camp.Sphere("hero", Vector3.Zero, 0.5f, "Hero");
         hero.Owner.AddComponent(new SphereCollider { Radius = 2f, Layer = "Reach", IsTrigger = true });
@@ -156,7 +156,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void TriggerNarrowedToALayerIgnoresTheOthers()
+    public void Trigger_narrowed_to_a_layer_ignores_the_others()
     {
         var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
         heat.IsTrigger = true;
@@ -171,7 +171,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void ThrowingListenerIsLoggedAndTheOthersStillHear()
+    public void Throwing_listener_is_logged_and_the_others_still_hear()
     {
         var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
         heat.IsTrigger = true;
@@ -189,7 +189,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void ListenerThatDestroysItsOwnObjectStopsItsOtherContacts()
+    public void Listener_that_destroys_its_own_object_stops_its_other_contacts()
     {
         var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
         var door = camp.Sphere("door", Vector3.Zero, 1f, "Interact");

@@ -22,7 +22,7 @@ public sealed class TriggerShapeTests
     [InlineData("sphere", "capsule", 0f, 2.6f, false)]
     [InlineData("box", "sphere", 1.3f, 1.3f, true)]
     [InlineData("box", "sphere", 1.4f, 1.4f, false)]
-    public void TriggerTouchesEveryKindOfShapeUpToItsSurface(string trigger, string other, float x, float y, bool touching)
+    public void Trigger_touches_every_kind_of_shape_up_to_its_surface(string trigger, string other, float x, float y, bool touching)
     {
         // Boxes are 2 on each side, capsules 4 high with radius 0.5, spheres of radius 0.5.
         var volume = Add(trigger, "volume", Vector3.Zero);

@@ -18,7 +18,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void AwakeRunsWhenAttachedAndStartRunsJustBeforeTheFirstUpdate()
+    public void Awake_runs_when_attached_and_start_runs_just_before_the_first_update()
     {
         var fire = scene.CreateObject("fire");
         var probe = fire.AddComponent(new LifecycleProbe { Events = events, Label = "fire" });
@@ -35,7 +35,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void ComponentWithoutAnUpdateIsStillStartedOnce()
+    public void Component_without_an_update_is_still_started_once()
     {
         var probe = scene.CreateObject("sign").AddComponent<StartOnlyProbe>();
 
@@ -50,7 +50,7 @@ public sealed class ComponentLifecycleTests
     [InlineData(true, true, false, false)]
     [InlineData(true, false, true, false)]
     [InlineData(false, true, true, false)]
-    public void UpdateRunsOnlyWhileEnabledOnAnActiveObject(bool parentActive, bool ownerActive, bool enabled, bool updates)
+    public void Update_runs_only_while_enabled_on_an_active_object(bool parentActive, bool ownerActive, bool enabled, bool updates)
     {
         var parent = scene.CreateObject("tent");
         var owner = parent.CreateChild("lamp");
@@ -67,7 +67,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void ComponentEnabledLaterStartsInTheFrameItFirstUpdates()
+    public void Component_enabled_later_starts_in_the_frame_it_first_updates()
     {
         var probe = scene.CreateObject("lamp").AddComponent(new LifecycleProbe { Events = events, Label = "lamp" });
         probe.Enabled = false;
@@ -81,7 +81,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void ComponentAddedDuringTheUpdatePassFirstRunsInTheNextFrame()
+    public void Component_added_during_the_update_pass_first_runs_in_the_next_frame()
     {
         var spawner = scene.CreateObject("spawner");
         LifecycleProbe? spawned = null;
@@ -96,7 +96,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void DestroyRunsOnDestroyOnceForTheObjectAndItsChildrenAndStopsTheirUpdates()
+    public void Destroy_runs_on_destroy_once_for_the_object_and_its_children_and_stops_their_updates()
     {
         var camp = scene.CreateObject("camp");
         var tent = camp.CreateChild("tent");
@@ -121,7 +121,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void ObjectDestroyedByAnEarlierComponentDoesNotUpdateInThatFrame()
+    public void Object_destroyed_by_an_earlier_component_does_not_update_in_that_frame()
     {
         var zombie = scene.CreateObject("zombie");
         var hunter = scene.CreateObject("hunter").AddComponent(new LifecycleProbe { Events = events, Label = "hunter" });
@@ -136,7 +136,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void ComponentThatThrowsInUpdateIsLoggedAndTheOthersStillUpdate()
+    public void Component_that_throws_in_update_is_logged_and_the_others_still_update()
     {
         var before = scene.CreateObject("fire").AddComponent(new LifecycleProbe { Events = events, Label = "fire" });
         var broken = scene.CreateObject("well").AddComponent(new LifecycleProbe { Events = events, Label = "well" });
@@ -157,7 +157,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void OnDestroyThatThrowsIsLoggedAndTheDestroyStillCompletes()
+    public void On_destroy_that_throws_is_logged_and_the_destroy_still_completes()
     {
         var camp = scene.CreateObject("camp");
         var tent = camp.CreateChild("tent");

@@ -13,7 +13,7 @@ public sealed class SceneLoadTests
     public SceneLoadTests() => loop = new GameLoop(new Logger(sink));
 
     [Fact]
-    public void LoadRunsOneBuildStepPerFrameReportingProgress()
+    public void Load_runs_one_build_step_per_frame_reporting_progress()
     {
         var builder = new ScriptedBuilder(
             scene => Build(scene, "ground", 0.25f),
@@ -40,7 +40,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void ObjectsBuiltInAStepUpdateInTheSameFrame()
+    public void Objects_built_in_a_step_update_in_the_same_frame()
     {
         LifecycleProbe? probe = null;
         loop.Scenes.RegisterBuilder("Winter", new ScriptedBuilder(scene =>
@@ -59,7 +59,7 @@ public sealed class SceneLoadTests
     [Theory]
     [InlineData("0.6,0.3,1.5", "0.6,0.6,1")]
     [InlineData("-1,0.2,0.1", "0,0.2,0.2")]
-    public void ProgressNeverGoesBackAndStaysBetweenZeroAndOne(string reported, string expected)
+    public void Progress_never_goes_back_and_stays_between_zero_and_one(string reported, string expected)
     {
         var steps = reported.Split(',')
             .Select(text => float.Parse(text, System.Globalization.CultureInfo.InvariantCulture))
@@ -79,7 +79,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void FailingBuildEndsTheLoadWithItsFailureWhileOtherLoadsGoOn()
+    public void Failing_build_ends_the_load_with_its_failure_while_other_loads_go_on()
     {
         loop.Scenes.RegisterBuilder("Broken", new ScriptedBuilder(
             scene => Build(scene, "ground", 0.5f),
@@ -107,7 +107,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void LoadingASceneWithoutABuilderIsRefused()
+    public void Loading_a_scene_without_a_builder_is_refused()
     {
         var error = Assert.Throws<ArgumentException>(() => loop.Scenes.LoadSceneAdditive("Summer"));
 

@@ -10,7 +10,7 @@ public sealed class SceneManagerFindTests
     private readonly List<string> events = new();
 
     [Fact]
-    public void FindingSkipsInactiveBranchesUnlessAskedToIncludeThem()
+    public void Finding_skips_inactive_branches_unless_asked_to_include_them()
     {
         var camp = loop.Scenes.CreateScene("Camp");
         var forest = loop.Scenes.CreateScene("Forest");
@@ -34,7 +34,7 @@ public sealed class SceneManagerFindTests
     }
 
     [Fact]
-    public void DestroyedObjectsAreNoLongerFound()
+    public void Destroyed_objects_are_no_longer_found()
     {
         var camp = loop.Scenes.CreateScene("Camp");
         var zombie = camp.CreateObject("zombie");
@@ -47,7 +47,7 @@ public sealed class SceneManagerFindTests
     }
 
     [Fact]
-    public void ObjectKeptAcrossSceneChangesIsStillFoundAndUpdated()
+    public void Object_kept_across_scene_changes_is_still_found_and_updated()
     {
         var camp = loop.Scenes.CreateScene("Camp");
         var music = camp.CreateObject("music");
@@ -67,7 +67,7 @@ public sealed class SceneManagerFindTests
     }
 
     [Fact]
-    public void OnlyARootCanBeKeptAcrossSceneChanges()
+    public void Only_a_root_can_be_kept_across_scene_changes()
     {
         var camp = loop.Scenes.CreateScene("Camp");
         var speaker = camp.CreateObject("music").CreateChild("speaker");

@@ -11,7 +11,7 @@ public sealed class SceneObjectActiveTests
     [InlineData(true, false, true, false, false)]
     [InlineData(false, true, true, false, false)]
     [InlineData(false, false, false, false, false)]
-    public void ActiveInHierarchyNeedsEveryAncestorActive(
+    public void Active_in_hierarchy_needs_every_ancestor_active(
         bool rootActive, bool middleActive, bool leafActive, bool middleInHierarchy, bool leafInHierarchy)
     {
         var scene = new GameLoop(new Logger()).Scenes.CreateScene("Camp");
@@ -31,7 +31,7 @@ public sealed class SceneObjectActiveTests
     }
 
     [Fact]
-    public void ReactivatingAnAncestorBringsBackItsBranchButNotAChildTurnedOffOnItsOwn()
+    public void Reactivating_an_ancestor_brings_back_its_branch_but_not_a_child_turned_off_on_its_own()
     {
         var scene = new GameLoop(new Logger()).Scenes.CreateScene("Camp");
         var root = scene.CreateObject("camp");

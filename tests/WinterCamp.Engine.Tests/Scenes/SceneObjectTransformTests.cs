@@ -16,7 +16,7 @@ public sealed class SceneObjectTransformTests
     [InlineData(0f, 0f, 0f, 0f, 2f, 1f, 2f, 3f, 2f, 4f, 6f)]
     [InlineData(10f, 0f, 5f, 90f, 2f, 1f, 0f, 0f, 10f, 0f, 3f)]
     [InlineData(0f, 0f, 0f, 180f, 1f, 0f, 0f, 4f, 0f, 0f, -4f)]
-    public void ChildWorldPositionGoesThroughItsParentsTransform(
+    public void Child_world_position_goes_through_its_parents_transform(
         float px, float py, float pz, float yawDegrees, float scale, float cx, float cy, float cz, float ex, float ey, float ez)
     {
         var parent = scene.CreateObject("storage");
@@ -30,7 +30,7 @@ public sealed class SceneObjectTransformTests
     }
 
     [Fact]
-    public void PositionGoesThroughEveryAncestor()
+    public void Position_goes_through_every_ancestor()
     {
         var camp = scene.CreateObject("camp");
         camp.LocalPosition = new Vector3(0, 1, 0);
@@ -45,7 +45,7 @@ public sealed class SceneObjectTransformTests
     }
 
     [Fact]
-    public void SettingTheWorldPositionOfAChildSolvesItsLocalPosition()
+    public void Setting_the_world_position_of_a_child_solves_its_local_position()
     {
         var parent = scene.CreateObject("storage");
         parent.LocalPosition = new Vector3(10, 0, 5);
@@ -60,7 +60,7 @@ public sealed class SceneObjectTransformTests
     }
 
     [Fact]
-    public void ReparentingKeepsTheLocalPosition()
+    public void Reparenting_keeps_the_local_position()
     {
         var left = scene.CreateObject("left");
         left.LocalPosition = new Vector3(-5, 0, 0);

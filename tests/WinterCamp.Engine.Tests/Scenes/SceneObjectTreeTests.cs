@@ -21,7 +21,7 @@ public sealed class SceneObjectTreeTests
     }
 
     [Fact]
-    public void ChildrenAndRootsKeepTheirOrderAndKnowTheirIndex()
+    public void Children_and_roots_keep_their_order_and_know_their_index()
     {
         var gate = scene.CreateObject("gate");
 
@@ -34,7 +34,7 @@ public sealed class SceneObjectTreeTests
     }
 
     [Fact]
-    public void SetParentMovesTheObjectToTheEndOfItsNewParent()
+    public void SetParent_moves_the_object_to_the_end_of_its_new_parent()
     {
         var storage = camp.FindChild("storage")!;
         var tent = camp.FindChild("tent")!;
@@ -51,7 +51,7 @@ public sealed class SceneObjectTreeTests
     }
 
     [Fact]
-    public void SetParentToNothingMakesTheObjectTheLastRoot()
+    public void SetParent_to_nothing_makes_the_object_the_last_root()
     {
         var fire = camp.FindChild("fire")!;
 
@@ -67,7 +67,7 @@ public sealed class SceneObjectTreeTests
     [InlineData("camp")]
     [InlineData("camp/tent")]
     [InlineData("camp/tent/bed")]
-    public void SetParentRefusesToMakeAnObjectItsOwnDescendant(string path)
+    public void SetParent_refuses_to_make_an_object_its_own_descendant(string path)
     {
         camp.FindChild("tent")!.CreateChild("bed");
         var target = Resolve(path);
@@ -82,7 +82,7 @@ public sealed class SceneObjectTreeTests
     }
 
     [Fact]
-    public void MovingUnderAnObjectOfAnotherSceneTakesTheWholeBranchAlong()
+    public void Moving_under_an_object_of_another_scene_takes_the_whole_branch_along()
     {
         var forest = loop.Scenes.CreateScene("Forest");
         var clearing = forest.CreateObject("clearing");

@@ -14,14 +14,14 @@ public sealed class EasesTests
     [InlineData(Ease.InOutSine, 0.5f, 0.5f)]
     [InlineData(Ease.InOutSine, 1f / 3f, 0.25f)]
     [InlineData(Ease.OutBack, 0.5f, 1.0876975f)]
-    public void EaseShapesTheMiddleOfTheMove(Ease ease, float t, float expected)
+    public void Ease_shapes_the_middle_of_the_move(Ease ease, float t, float expected)
     {
         Assert.Equal(expected, Eases.Evaluate(ease, t), 5);
     }
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryEaseStartsAtZeroEndsAtOneAndClampsOutsideTheRange(Ease ease)
+    public void Every_ease_starts_at_zero_ends_at_one_and_clamps_outside_the_range(Ease ease)
     {
         Assert.Equal(0f, Eases.Evaluate(ease, 0f), 5);
         Assert.Equal(1f, Eases.Evaluate(ease, 1f), 5);

@@ -13,7 +13,7 @@ public sealed class TweenerTests
     public TweenerTests() => loop = new GameLoop(new Logger(sink));
 
     [Fact]
-    public void LinearTweenAppliesItsValueEveryFrameUntilItArrives()
+    public void Linear_tween_applies_its_value_every_frame_until_it_arrives()
     {
         var tween = loop.Tweens.To(10f, 30f, 1f, Ease.Linear, applied.Add);
 
@@ -28,7 +28,7 @@ public sealed class TweenerTests
     [InlineData(Ease.InQuad, 0f, 100f, 25f)]
     [InlineData(Ease.OutQuad, 0f, 100f, 75f)]
     [InlineData(Ease.OutCubic, 100f, 0f, 12.5f)]
-    public void EasedTweenIsShapedByItsEase(Ease ease, float from, float to, float halfway)
+    public void Eased_tween_is_shaped_by_its_ease(Ease ease, float from, float to, float halfway)
     {
         loop.Tweens.To(from, to, 2f, ease, applied.Add);
 
@@ -43,7 +43,7 @@ public sealed class TweenerTests
     [InlineData(0.1f, 0.7f, 0.7f, 0.1f, 7)]
     [InlineData(1f, 0.3f, 1f, 1f / 60f, 60)]
     [InlineData(-3.3f, 7.9f, 0.5f, 1f / 30f, 15)]
-    public void TweenEndsExactlyOnItsTargetInTheFrameItsTimeIsUp(float from, float to, float duration, float delta, int frames)
+    public void Tween_ends_exactly_on_its_target_in_the_frame_its_time_is_up(float from, float to, float duration, float delta, int frames)
     {
         var completedIn = 0L;
         loop.Tweens.To(from, to, duration, Ease.OutQuad, applied.Add).OnComplete(() => completedIn = loop.Clock.Frame);
@@ -56,7 +56,7 @@ public sealed class TweenerTests
     }
 
     [Fact]
-    public void OnCompleteRunsOnceAfterTheFinalValue()
+    public void On_complete_runs_once_after_the_final_value()
     {
         var completions = new List<float>();
         loop.Tweens.To(0f, 1f, 0.5f, Ease.Linear, applied.Add)
@@ -69,7 +69,7 @@ public sealed class TweenerTests
     }
 
     [Fact]
-    public void DelayedTweenHoldsOffThenStartsFromItsFirstValue()
+    public void Delayed_tween_holds_off_then_starts_from_its_first_value()
     {
         loop.Tweens.To(0f, 8f, 1f, Ease.Linear, applied.Add, delay: 0.5f);
 
@@ -81,7 +81,7 @@ public sealed class TweenerTests
     }
 
     [Fact]
-    public void TweenWithoutDurationArrivesInTheFirstFrame()
+    public void Tween_without_duration_arrives_in_the_first_frame()
     {
         var completed = 0;
         loop.Tweens.To(3f, 9f, 0f, Ease.InQuad, applied.Add).OnComplete(() => completed++);
@@ -93,7 +93,7 @@ public sealed class TweenerTests
     }
 
     [Fact]
-    public void KilledTweenStopsWhereItIsWithoutCompleting()
+    public void Killed_tween_stops_where_it_is_without_completing()
     {
         var completed = false;
         var tween = loop.Tweens.To(0f, 1f, 1f, Ease.Linear, applied.Add).OnComplete(() => completed = true);
@@ -109,7 +109,7 @@ public sealed class TweenerTests
     }
 
     [Fact]
-    public void ThrowingTweenIsLoggedAndDroppedWhileTheOthersGoOn()
+    public void Throwing_tween_is_logged_and_dropped_while_the_others_go_on()
     {
         var calls = 0;
         var other = new List<float>();
@@ -129,7 +129,7 @@ public sealed class TweenerTests
     }
 
     [Fact]
-    public void TweenStartedOnCompletionOfAnotherCarriesOnFromThatMoment()
+    public void Tween_started_on_completion_of_another_carries_on_from_that_moment()
     {
         loop.Tweens.To(0f, 1f, 0.5f, Ease.Linear, applied.Add)
             .OnComplete(() => loop.Tweens.To(10f, 20f, 0.5f, Ease.Linear, applied.Add));

@@ -8,7 +8,7 @@ public sealed class UiCanvasHitTestTests
     private readonly UiCanvas canvas = new();
 
     [Fact]
-    public void LaterSiblingIsOnTopWhereButtonsOverlap()
+    public void Later_sibling_is_on_top_where_buttons_overlap()
     {
         var craft = canvas.Root.Add(Place(new ButtonWidget("craft", Rgba.White), 100, 100, 200, 100));
         var upgrade = canvas.Root.Add(Place(new ButtonWidget("upgrade", Rgba.White), 250, 100, 200, 100));
@@ -20,7 +20,7 @@ public sealed class UiCanvasHitTestTests
     }
 
     [Fact]
-    public void HigherSortOrderIsOnTopEvenWhenAddedFirst()
+    public void Higher_sort_order_is_on_top_even_when_added_first()
     {
         var popup = Place(new ButtonWidget("popup", Rgba.White) { SortOrder = 10 }, 0, 0, 400, 400);
         canvas.Root.Add(popup);
@@ -30,7 +30,7 @@ public sealed class UiCanvasHitTestTests
     }
 
     [Fact]
-    public void InactiveWidgetsAndEverythingUnderThemAreSkipped()
+    public void Inactive_widgets_and_everything_under_them_are_skipped()
     {
         var below = canvas.Root.Add(Place(new ButtonWidget("below", Rgba.White), 0, 0, 400, 400));
         var window = canvas.Root.Add(new Widget("window").Fill());
@@ -48,7 +48,7 @@ public sealed class UiCanvasHitTestTests
     }
 
     [Fact]
-    public void WidgetsThatDoNotBlockThePointerLetItThroughAndBlockingOnesStopIt()
+    public void Widgets_that_do_not_block_the_pointer_let_it_through_and_blocking_ones_stop_it()
     {
         var button = canvas.Root.Add(Place(new ButtonWidget("wood", Rgba.White), 0, 0, 200, 100));
         button.Add(new TextWidget("label", "Wood", 24, Rgba.Black).Fill());
@@ -63,7 +63,7 @@ public sealed class UiCanvasHitTestTests
     }
 
     [Fact]
-    public void HitTestFollowsTheScaleOfTheWindow()
+    public void Hit_test_follows_the_scale_of_the_window()
     {
         var corner = new ButtonWidget("settings", Rgba.White)
         {
@@ -89,7 +89,7 @@ public sealed class UiCanvasHitTestTests
     [Theory]
     [InlineData(0f, 600f)]
     [InlineData(800f, 0f)]
-    public void ResizeToAnEmptyWindowKeepsTheLastSize(float width, float height)
+    public void Resize_to_an_empty_window_keeps_the_last_size(float width, float height)
     {
         canvas.Resize(new Vector2(1920, 1080));
 

@@ -32,7 +32,7 @@ public sealed class UiCanvasPointerTests
     [InlineData("snow", "craft", "")]
     [InlineData("craft", "upgrade", "")]
     [InlineData("snow", "snow", "")]
-    public void ReleaseClicksOnlyTheButtonThatWasPressed(string pressAt, string releaseAt, string clicked)
+    public void Release_clicks_only_the_button_that_was_pressed(string pressAt, string releaseAt, string clicked)
     {
         canvas.Pointer(points[pressAt], down: true);
         canvas.Pointer(points[releaseAt], down: false);
@@ -43,7 +43,7 @@ public sealed class UiCanvasPointerTests
     }
 
     [Fact]
-    public void ButtonIsPressedFromThePressUntilTheRelease()
+    public void Button_is_pressed_from_the_press_until_the_release()
     {
         canvas.Pointer(points["craft"], down: true);
 
@@ -60,7 +60,7 @@ public sealed class UiCanvasPointerTests
     }
 
     [Fact]
-    public void PressWhoseReleaseWasMissedLetsGoOfTheFirstButtonOnTheNextPress()
+    public void Press_whose_release_was_missed_lets_go_of_the_first_button_on_the_next_press()
     {
         canvas.Pointer(points["craft"], down: true);
         canvas.Pointer(points["upgrade"], down: true);
@@ -74,7 +74,7 @@ public sealed class UiCanvasPointerTests
     }
 
     [Fact]
-    public void ButtonHiddenWhilePressedIsNotClicked()
+    public void Button_hidden_while_pressed_is_not_clicked()
     {
         canvas.Pointer(points["craft"], down: true);
         craft.Active = false;
@@ -86,7 +86,7 @@ public sealed class UiCanvasPointerTests
     }
 
     [Fact]
-    public void PressOnAButtonUnderAScaledWindowClicksIt()
+    public void Press_on_a_button_under_a_scaled_window_clicks_it()
     {
         canvas.Resize(new Vector2(2560, 1440));
 

@@ -16,7 +16,7 @@ public sealed class WidgetLayoutTests
     [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -20f, -20f, 110f, 60f, 380f, 180f)]
     [InlineData(0f, 0f, 1f, 0f, 0.5f, 0f, 0f, 0f, 0f, 60f, 100f, 50f, 400f, 60f)]
     [InlineData(0f, 0.5f, 0.5f, 1f, 0f, 0f, 5f, 0f, 10f, 0f, 105f, 150f, 210f, 100f)]
-    public void LayoutPlacesTheRectByAnchorsPivotOffsetAndSize(
+    public void Layout_places_the_rect_by_anchors_pivot_offset_and_size(
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float x, float y, float width, float height,
         float expectedX, float expectedY, float expectedWidth, float expectedHeight)
     {
@@ -33,7 +33,7 @@ public sealed class WidgetLayoutTests
     }
 
     [Fact]
-    public void FillCoversTheWholeParentWhateverWasSetBefore()
+    public void Fill_covers_the_whole_parent_whatever_was_set_before()
     {
         var widget = new Widget("dim") { Position = new Vector2(30, 40), Size = new Vector2(10, 10), Pivot = Vector2.Zero };
 

@@ -5,7 +5,7 @@ namespace WinterCamp.Engine.Tests.UI;
 public sealed class WidgetTreeTests
 {
     [Fact]
-    public void ChildIsInsertedAfterEverySiblingOfTheSameOrLowerSortOrder()
+    public void Child_is_inserted_after_every_sibling_of_the_same_or_lower_sort_order()
     {
         var root = new Widget("root");
         foreach (var (name, order) in new[] { ("a", 0), ("b", 5), ("c", 0), ("d", 5), ("e", -1), ("f", 2) })
@@ -17,7 +17,7 @@ public sealed class WidgetTreeTests
     }
 
     [Fact]
-    public void AddingAWidgetElsewhereTakesItFromItsOldParent()
+    public void Adding_a_widget_elsewhere_takes_it_from_its_old_parent()
     {
         var left = new Widget("left");
         var right = new Widget("right");
@@ -41,7 +41,7 @@ public sealed class WidgetTreeTests
     [InlineData(0f, 1f, 0f)]
     [InlineData(1.5f, -0.5f, 0f)]
     [InlineData(2f, 0.25f, 0.25f)]
-    public void OpacityIsTheProductOfEveryGroupAbove(float outerAlpha, float innerAlpha, float expected)
+    public void Opacity_is_the_product_of_every_group_above(float outerAlpha, float innerAlpha, float expected)
     {
         var outer = new OpacityGroup("window") { Alpha = outerAlpha };
         var inner = outer.Add(new OpacityGroup("panel") { Alpha = innerAlpha });
@@ -56,7 +56,7 @@ public sealed class WidgetTreeTests
     }
 
     [Fact]
-    public void WidgetIsActiveInTheTreeOnlyWhileEveryAncestorIs()
+    public void Widget_is_active_in_the_tree_only_while_every_ancestor_is()
     {
         var window = new Widget("window");
         var button = window.Add(new ButtonWidget("ok", Rgba.White));

@@ -9,7 +9,7 @@ public sealed class AggregatedTableTests : IDisposable
     private readonly SheetFixture sheet = new();
 
     [Fact]
-    public void ReadsNameValueRowsUpToTheBlankRowAndLogsEachEntry()
+    public void Reads_name_value_rows_up_to_the_blank_row_and_logs_each_entry()
     {
         var rows = sheet.Read("reader:AggregatedTable,,\nCapacity,40,ignored\nTitle,\"Camp, north\"\n,,\nAfter,1\n");
 
@@ -19,7 +19,7 @@ public sealed class AggregatedTableTests : IDisposable
     }
 
     [Fact]
-    public void WriteSetsPublicFieldsAndPropertiesByNameAndSkipsTheRest()
+    public void Write_sets_public_fields_and_properties_by_name_and_skips_the_rest()
     {
         var values = ReadValues(
             "Capacity,40", "Season,winter", "Limit,12", "Speed,2.5", "Title,North camp", "Open,TRUE", "Ratio,0.125",
@@ -39,7 +39,7 @@ public sealed class AggregatedTableTests : IDisposable
     [InlineData("Speed", "1,5", "Single")]
     [InlineData("Season", "Summer", "SampleSeason")]
     [InlineData("Open", "maybe", "Boolean")]
-    public void WriteOfAValueThatDoesNotFitFailsNamingRowColumnAndText(string name, string text, string type)
+    public void Write_of_a_value_that_does_not_fit_fails_naming_row_column_and_text(string name, string text, string type)
     {
         var values = ReadValues("Title,North", $"{name},\"{text}\"");
 

@@ -11,7 +11,7 @@ public sealed class BalanceCsvTests
     [Theory]
     [InlineData("\n")]
     [InlineData("\r\n")]
-    public void QuotedCellsKeepCommasQuotesAndLineBreaksAndRowsAreCountedAsTheSheetShowsThem(string lineEnd)
+    public void Quoted_cells_keep_commas_quotes_and_line_breaks_and_rows_are_counted_as_the_sheet_shows_them(string lineEnd)
     {
         var text = string.Join(
             lineEnd,
@@ -34,7 +34,7 @@ public sealed class BalanceCsvTests
     }
 
     [Fact]
-    public void TryGetVariantsSayFalseForMissingColumnsMissingCellsAndTextThatIsNotANumber()
+    public void TryGet_variants_say_false_for_missing_columns_missing_cells_and_text_that_is_not_a_number()
     {
         using var csv = OnDataRow("reader:HTable<SampleRow>,Count,Ratio,Word\nA,12,0.5,many\n");
 
@@ -51,7 +51,7 @@ public sealed class BalanceCsvTests
     }
 
     [Fact]
-    public void NumbersUseAPointAsTheDecimalMarkWhateverTheCurrentCulture()
+    public void Numbers_use_a_point_as_the_decimal_mark_whatever_the_current_culture()
     {
         var previous = CultureInfo.CurrentCulture;
         var commaCulture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
@@ -74,7 +74,7 @@ public sealed class BalanceCsvTests
     }
 
     [Fact]
-    public void RowTypesCanReportTheirOwnFaultsInTheSameForm()
+    public void Row_types_can_report_their_own_faults_in_the_same_form()
     {
         using var csv = OnDataRow("note\nreader:HTable<SampleRow>,Cost\nA,-3\n");
 

@@ -11,7 +11,7 @@ public sealed class BalanceDownloadTests
     private const string Export = "export?format=csv&gid=42";
 
     [Fact]
-    public async Task TheSheetIsDownloadedWhenATableKeyIsSet()
+    public async Task The_sheet_is_downloaded_when_a_table_key_is_set()
     {
         await using var server = new LocalHttpServer(200, "OK", Downloaded);
         using var sheet = new SheetFixture(BundledText(), Settings(server.BaseAddress));
@@ -24,7 +24,7 @@ public sealed class BalanceDownloadTests
     }
 
     [Fact]
-    public async Task WithoutATableKeyTheBundledSheetIsReadAndNothingIsRequested()
+    public async Task Without_a_table_key_the_bundled_sheet_is_read_and_nothing_is_requested()
     {
         await using var server = new LocalHttpServer(200, "OK", Downloaded);
         using var sheet = new SheetFixture(BundledText(), new BalanceSheetSettings { BaseAddress = server.BaseAddress, SheetId = "42" });
@@ -37,7 +37,7 @@ public sealed class BalanceDownloadTests
     }
 
     [Fact]
-    public async Task AnHttpErrorIsLoggedAndTheBundledSheetIsRead()
+    public async Task An_HTTP_error_is_logged_and_the_bundled_sheet_is_read()
     {
         await using var server = new LocalHttpServer(404, "Not Found", "<html>gone</html>");
         using var sheet = new SheetFixture(BundledText(), Settings(server.BaseAddress));
@@ -50,7 +50,7 @@ public sealed class BalanceDownloadTests
     }
 
     [Fact]
-    public async Task ARefusedConnectionIsLoggedAndTheBundledSheetIsRead()
+    public async Task A_refused_connection_is_logged_and_the_bundled_sheet_is_read()
     {
         using var sheet = new SheetFixture(BundledText(), Settings(LocalHttpServer.RefusingAddress()));
 
@@ -68,7 +68,7 @@ public sealed class BalanceDownloadTests
     [InlineData("reader:HTable<Estate>,Name\nA,a\n", "the downloaded sheet cannot be read (row 1, column 1: \"reader:HTable<Estate>\": no reader")]
     [InlineData("reader:HTable<SampleRow>,Name,Cost,Speed\nA,a,cheap,1\n", "the downloaded sheet cannot be read (row 2, column \"Cost\": \"cheap\" is not a whole number)")]
     [InlineData("", "the downloaded sheet is empty")]
-    public async Task ADownloadedSheetThatCannotBeReadIsLoggedAndTheBundledSheetIsRead(string body, string why)
+    public async Task A_downloaded_sheet_that_cannot_be_read_is_logged_and_the_bundled_sheet_is_read(string body, string why)
     {
         await using var server = new LocalHttpServer(200, "OK", body);
         using var sheet = new SheetFixture(BundledText(), Settings(server.BaseAddress));
@@ -81,7 +81,7 @@ public sealed class BalanceDownloadTests
     }
 
     [Fact]
-    public async Task WithoutABundledSheetAFailedDownloadGivesNone()
+    public async Task Without_a_bundled_sheet_a_failed_download_gives_none()
     {
         await using var server = new LocalHttpServer(503, "Service Unavailable", string.Empty);
         using var sheet = new SheetFixture(null, Settings(server.BaseAddress));
@@ -91,7 +91,7 @@ public sealed class BalanceDownloadTests
     }
 
     [Fact]
-    public async Task WithoutABundledSheetAMalformedDownloadFailsTheLoadNamingTheAddress()
+    public async Task Without_a_bundled_sheet_a_malformed_download_fails_the_load_naming_the_address()
     {
         await using var server = new LocalHttpServer(200, "OK", "reader:HTable<SampleRow>,Name,Cost,Speed\nA,a,cheap,1\n");
         using var sheet = new SheetFixture(null, Settings(server.BaseAddress));

@@ -32,7 +32,7 @@ public sealed class BalanceLoadOnLoopTests : IDisposable
     [Theory]
     [InlineData(HttpStatusCode.OK, "DOWNLOADED", "Speed 2")]
     [InlineData(HttpStatusCode.NotFound, "BUNDLED", "export?format=csv&gid=42: HTTP Error: 404 Not Found")]
-    public async Task ADownloadStartedInAFrameResumesOnTheLoopInALaterFrameAndReleasesTheResponse(HttpStatusCode status, string key, string logged)
+    public async Task A_download_started_in_a_frame_resumes_on_the_loop_in_a_later_frame_and_releases_the_response(HttpStatusCode status, string key, string logged)
     {
         Task<SheetBalance?>? loading = null;
         loop.Run(() => loading = loader.Load());

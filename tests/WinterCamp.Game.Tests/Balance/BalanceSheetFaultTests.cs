@@ -44,13 +44,13 @@ public sealed class BalanceSheetFaultTests : IDisposable
     [InlineData(
         "Balance,,\nno tables here,,\n",
         "no table found: a table starts with a row whose first cell is \"reader:\" and the name of its reader")]
-    public void AMalformedSheetFailsTheLoadNamingFileRowColumnAndText(string text, string problem)
+    public void A_malformed_sheet_fails_the_load_naming_file_row_column_and_text(string text, string problem)
     {
         Assert.Equal($"{SheetFixture.File}: {problem}", sheet.Fault(text));
     }
 
     [Fact]
-    public void BrokenQuotingFailsTheLoadNamingTheRow()
+    public void Broken_quoting_fails_the_load_naming_the_row()
     {
         var message = sheet.Fault("reader:HTable<SampleRow>,Name,Cost,Speed\nA,a,1,1\nB,b\"roken,2,2\n");
 

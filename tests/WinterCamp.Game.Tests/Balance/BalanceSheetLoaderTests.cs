@@ -22,7 +22,7 @@ public sealed class BalanceSheetLoaderTests : IDisposable
     private readonly SheetFixture sheet = new();
 
     [Fact]
-    public void TwoTablesSeparatedByABlankRowAndNotesAreBothRead()
+    public void Two_tables_separated_by_a_blank_row_and_notes_are_both_read()
     {
         var rows = sheet.Read(TwoTables);
 
@@ -37,7 +37,7 @@ public sealed class BalanceSheetLoaderTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyLineEndsATableLikeARowOfEmptyCells()
+    public void An_empty_line_ends_a_table_like_a_row_of_empty_cells()
     {
         var rows = sheet.Read("reader:HTable<SampleRow>,Name,Cost,Speed\nA,a,1,1\n\nnot a row of the table\nreader:AggregatedTable\nSpeed,2\n");
 
@@ -47,7 +47,7 @@ public sealed class BalanceSheetLoaderTests : IDisposable
     [Theory]
     [InlineData(99, true)]
     [InlineData(100, false)]
-    public void AfterAHundredRowsWithoutAHeaderTheLoadEndsWithTheTablesReadSoFar(int noteRows, bool secondTableRead)
+    public void After_a_hundred_rows_without_a_header_the_load_ends_with_the_tables_read_so_far(int noteRows, bool secondTableRead)
     {
         var text = new StringBuilder("reader:HTable<SampleRow>,Name,Cost,Speed\nFirst,a,1,1\n,,,\n");
         for (var i = 0; i < noteRows; i++)
@@ -68,7 +68,7 @@ public sealed class BalanceSheetLoaderTests : IDisposable
     }
 
     [Fact]
-    public void EmptyRowsAfterTheLastTableEndTheLoadQuietly()
+    public void Empty_rows_after_the_last_table_end_the_load_quietly()
     {
         var text = "reader:HTable<SampleRow>,Name,Cost,Speed\nOnly,a,1,1\n" + string.Concat(Enumerable.Repeat(",,,\n", 500));
 
@@ -82,7 +82,7 @@ public sealed class BalanceSheetLoaderTests : IDisposable
     [InlineData("AggregatedTable", typeof(AggregatedTable))]
     [InlineData("HTable<SampleRow>", typeof(HTable<SampleRow>))]
     [InlineData(" HTable< SampleRow > ", typeof(HTable<SampleRow>))]
-    public void ReadersAreCreatedByName(string name, Type expected)
+    public void Readers_are_created_by_name(string name, Type expected)
     {
         Assert.IsType(expected, sheet.Loader.CreateReaderInstance(name));
     }
@@ -94,7 +94,7 @@ public sealed class BalanceSheetLoaderTests : IDisposable
     [InlineData("htable<SampleRow>")]
     [InlineData("SampleRow")]
     [InlineData("")]
-    public void AReaderNameThatIsNotRegisteredIsRefused(string name)
+    public void A_reader_name_that_is_not_registered_is_refused(string name)
     {
         var exception = Assert.Throws<KeyNotFoundException>(() => sheet.Loader.CreateReaderInstance(name));
 
@@ -102,7 +102,7 @@ public sealed class BalanceSheetLoaderTests : IDisposable
     }
 
     [Fact]
-    public void RowTypesRegisteredUnderANameAreReadUnderThatName()
+    public void Row_types_registered_under_a_name_are_read_under_that_name()
     {
         sheet.Readers.AddRowType<SampleRow>("EstateDataObject");
 

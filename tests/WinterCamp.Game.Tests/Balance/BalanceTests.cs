@@ -18,7 +18,7 @@ public sealed class BalanceTests : IDisposable
     public BalanceTests() => balance = new SheetBalance(sheet.Read(Sheet), sheet.Log);
 
     [Fact]
-    public void KeysAreKeptInUpperCase()
+    public void Keys_are_kept_in_upper_case()
     {
         Assert.Equal(["HP", "WOODSTORAGE"], balance.Data.Keys.Order(StringComparer.Ordinal));
     }
@@ -29,14 +29,14 @@ public sealed class BalanceTests : IDisposable
     [InlineData("Hp", "HP")]
     [InlineData("WoodStorage", "WOODSTORAGE")]
     [InlineData("woodstorage", "WOODSTORAGE")]
-    public void GetFindsAKeyWhateverItsCase(string asked, string stored)
+    public void Get_finds_a_key_whatever_its_case(string asked, string stored)
     {
         Assert.Same(balance.Data[stored], balance.Get(asked));
         Assert.Empty(sheet.Sink.Lines);
     }
 
     [Fact]
-    public void GetOfAnAbsentKeyGivesNoneWithOneWarningNamingTheKeyInUpperCase()
+    public void Get_of_an_absent_key_gives_none_with_one_warning_naming_the_key_in_upper_case()
     {
         Assert.Null(balance.Get("stoneStorage"));
 
@@ -44,7 +44,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
-    public void InjectWritesTheRowFoundWhateverTheCaseOfTheKey()
+    public void Inject_writes_the_row_found_whatever_the_case_of_the_key()
     {
         var settings = new SampleSettings();
 
@@ -55,7 +55,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
-    public void InjectOfAnAbsentKeyWarnsWithTheKeyInUpperCaseAndWritesNothing()
+    public void Inject_of_an_absent_key_warns_with_the_key_in_upper_case_and_writes_nothing()
     {
         var settings = new SampleSettings();
 
@@ -66,7 +66,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
-    public void KeysThatDifferOnlyInCaseCannotMakeOneBalance()
+    public void Keys_that_differ_only_in_case_cannot_make_one_balance()
     {
         var row = new SampleRow();
         var rows = new Dictionary<string, IDataObject> { ["Hp"] = row, ["hP"] = row };

@@ -9,7 +9,7 @@ public sealed class BalanceTextAssetTests : IDisposable
     private readonly string folder = TempFolder.Create();
 
     [Fact]
-    public async Task ASheetFromAContentFolderIsReadAndItsFaultsNameItsPath()
+    public async Task A_sheet_from_a_content_folder_is_read_and_its_faults_name_its_path()
     {
         File.WriteAllText(Path.Combine(folder, "balance.csv"), "reader:HTable<SampleRow>,Name,Cost,Speed\nA,a,1,1\nB,b,2,slow\n");
         var content = ContentSource.FromFolder(folder);
@@ -22,7 +22,7 @@ public sealed class BalanceTextAssetTests : IDisposable
     }
 
     [Fact]
-    public async Task WithoutAnySheetTheLoadGivesNone()
+    public async Task Without_any_sheet_the_load_gives_none()
     {
         using var sheet = new SheetFixture();
 

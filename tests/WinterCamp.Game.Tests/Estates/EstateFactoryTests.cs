@@ -1,5 +1,6 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Estates;
 

@@ -3,6 +3,7 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Estates;
 

@@ -5,7 +5,7 @@ namespace WinterCamp.Game.Tests.Heroes;
 public sealed class ConstructionAnimatorTests
 {
     [Fact]
-    public void EachBuildingCyclePlaysTheClipTheDicePickAtTheBuildPace()
+    public void Each_building_cycle_plays_the_clip_the_dice_pick_at_the_build_pace()
     {
         var rig = new HeroAnimationRig(1, 0);
         rig.Acceleration.GlobalSpeed = 2f;
@@ -23,7 +23,7 @@ public sealed class ConstructionAnimatorTests
     }
 
     [Fact]
-    public void LightingTheFireIgnoresTheGlobalSpeed()
+    public void Lighting_the_fire_ignores_the_global_speed()
     {
         var rig = new HeroAnimationRig();
         rig.Acceleration.GlobalSpeed = 3f;
@@ -35,7 +35,7 @@ public sealed class ConstructionAnimatorTests
     }
 
     [Fact]
-    public void TheIdleAtTheSiteIsPickedAnewEveryThreeSeconds()
+    public void The_idle_at_the_site_is_picked_anew_every_three_seconds()
     {
         var rig = new HeroAnimationRig(0, 1, 0);
         var shown = new List<string>();

@@ -17,7 +17,7 @@ public sealed class HarvestingAnimatorTests
     [InlineData("airdrop food", "Pickup", "pick")]
     [InlineData("rock", "Attack Rocks", "mine")]
     [InlineData("iron", "Sword", "pick")]
-    public void TheSpotAndItsAnimationChooseTheClip(string spotKind, string animation, string clip)
+    public void The_spot_and_its_animation_choose_the_clip(string spotKind, string animation, string clip)
     {
         var handle = rig.Harvesting.PlayHarvesting(animation, Spot(spotKind));
 
@@ -31,7 +31,7 @@ public sealed class HarvestingAnimatorTests
     [InlineData(1f, 1.5f)]
     [InlineData(3f, 2f)]
     [InlineData(0.5f, 1f)]
-    public void TheGlobalSpeedAndTheHerosPaceBringTheHitSooner(float globalSpeed, float woodPace)
+    public void The_global_speed_and_the_heros_pace_bring_the_hit_sooner(float globalSpeed, float woodPace)
     {
         rig.Acceleration.GlobalSpeed = globalSpeed;
         rig.Pace.Gathering[ItemType.Wood] = woodPace;
@@ -51,7 +51,7 @@ public sealed class HarvestingAnimatorTests
     }
 
     [Fact]
-    public void AChangeOfTheGlobalSpeedCountsFromTheNextCycle()
+    public void A_change_of_the_global_speed_counts_from_the_next_cycle()
     {
         var tree = Spot("tree");
         var handle = rig.Harvesting.PlayHarvesting("Attack Wood", tree);
@@ -67,7 +67,7 @@ public sealed class HarvestingAnimatorTests
     }
 
     [Fact]
-    public void PuttingGoesAtTheMovePaceAndShakingAtTheFoodPace()
+    public void Putting_goes_at_the_move_pace_and_shaking_at_the_food_pace()
     {
         rig.Acceleration.GlobalSpeed = 2f;
         rig.Pace.MovePace = 1.5f;
@@ -78,7 +78,7 @@ public sealed class HarvestingAnimatorTests
     }
 
     [Fact]
-    public void TheWalkingAnimatorCannotCutAWorkClipShortAndTakesOverWhenItEnds()
+    public void The_walking_animator_cannot_cut_a_work_clip_short_and_takes_over_when_it_ends()
     {
         rig.AddWalking();
         var handle = rig.Harvesting.PlayHarvesting("Attack Rocks", Spot("rock"));

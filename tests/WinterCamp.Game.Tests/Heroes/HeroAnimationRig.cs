@@ -8,6 +8,7 @@ using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Interaction;
+using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Tests.Heroes;

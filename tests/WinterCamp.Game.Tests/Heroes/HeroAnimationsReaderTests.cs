@@ -9,7 +9,7 @@ public sealed class HeroAnimationsReaderTests
     private const string File = "animations.json";
 
     [Fact]
-    public void TheAuthoredClipsLoadWithTheirHitsAndEveryAnimatorFindsItsClips()
+    public void The_authored_clips_load_with_their_hits_and_every_animator_finds_its_clips()
     {
         var set = HeroAnimationsReader.Read(ContentSource.Embedded);
 
@@ -39,7 +39,7 @@ public sealed class HeroAnimationsReaderTests
     [InlineData("\"idleWaveHandTime\": 30", "\"idleWaveHandTime\": 0", "walking.idleWaveHandTime must be a positive number")]
     [InlineData("\"loop\": true }", "\"loop\": true, \"blend\": 2 }", "blend")]
     [InlineData("\"dancing\": \"dance\",", "", "dancing")]
-    public void BrokenContentFailsWithTheFileAndWhatIsWrong(string authored, string broken, string problem)
+    public void Broken_content_fails_with_the_file_and_what_is_wrong(string authored, string broken, string problem)
     {
         var text = ContentSource.Embedded.ReadText(File);
         var at = text.IndexOf(authored, StringComparison.Ordinal);

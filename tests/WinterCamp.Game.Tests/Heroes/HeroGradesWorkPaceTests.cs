@@ -1,14 +1,14 @@
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
-using WinterCamp.Game.Tests.Upgrades;
+using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Heroes;
 
 public sealed class HeroGradesWorkPaceTests
 {
     [Fact]
-    public void AHeroWithoutUpgradesWorksAtTheBasePace()
+    public void A_hero_without_upgrades_works_at_the_base_pace()
     {
         var pace = new HeroGradesWorkPace(new GradesFixture().Start());
 
@@ -20,7 +20,7 @@ public sealed class HeroGradesWorkPaceTests
     [InlineData(HeroGradesService.WOOD_UPGRADE, ItemType.Wood)]
     [InlineData(HeroGradesService.IRON_UPGRADE, ItemType.Iron)]
     [InlineData(HeroGradesService.FOOD_UPGRADE, ItemType.Food)]
-    public void AMiningUpgradeSpeedsUpOnlyItsOwnResource(string upgrade, ItemType type)
+    public void A_mining_upgrade_speeds_up_only_its_own_resource(string upgrade, ItemType type)
     {
         var grades = new GradesFixture().Start();
         var pace = new HeroGradesWorkPace(grades);
@@ -35,7 +35,7 @@ public sealed class HeroGradesWorkPaceTests
     }
 
     [Fact]
-    public void MoveAndBuildUpgradesRaiseTheirPaceOverTheBaseSpeed()
+    public void Move_and_build_upgrades_raise_their_pace_over_the_base_speed()
     {
         var grades = new GradesFixture().Start();
         var pace = new HeroGradesWorkPace(grades);

@@ -19,7 +19,7 @@ public sealed class HeroWalkingAnimatorTests
     }
 
     [Fact]
-    public void AHeroStandingIdleForMoreThanThirtySecondsWavesOnceAtTheCameraAndThenIdlesAgain()
+    public void A_hero_standing_idle_for_more_than_thirty_seconds_waves_once_at_the_camera_and_then_idles_again()
     {
         rig.Frames(300);
         Assert.Empty(Waves());
@@ -46,7 +46,7 @@ public sealed class HeroWalkingAnimatorTests
     }
 
     [Fact]
-    public void IdleClipsAreRepickedEveryThreeSeconds()
+    public void Idle_clips_are_repicked_every_three_seconds()
     {
         var shown = new List<string>();
         for (var frame = 0; frame < 70; frame++)
@@ -65,7 +65,7 @@ public sealed class HeroWalkingAnimatorTests
     [InlineData(false, true, "walk", "trembling", 1f)]
     [InlineData(true, false, "walk", "", 3f)]
     [InlineData(true, true, "walk", "", 3f)]
-    public void AWalkingHerosClipFollowsTheHeatAndTheCold(bool inHeat, bool trembling, string clip, string upper, float speed)
+    public void A_walking_heros_clip_follows_the_heat_and_the_cold(bool inHeat, bool trembling, string clip, string upper, float speed)
     {
         if (inHeat)
         {
@@ -86,7 +86,7 @@ public sealed class HeroWalkingAnimatorTests
     }
 
     [Fact]
-    public void StoppingSilencesTheUpperBodyAndWalkingResetsTheIdleTime()
+    public void Stopping_silences_the_upper_body_and_walking_resets_the_idle_time()
     {
         walking.IsTrembling = true;
         rig.Frames(200);
@@ -103,7 +103,7 @@ public sealed class HeroWalkingAnimatorTests
     }
 
     [Fact]
-    public void ADancingHeroDancesInsteadOfIdlingOrWaving()
+    public void A_dancing_hero_dances_instead_of_idling_or_waving()
     {
         walking.IsDancing = true;
         rig.Frames(400);
@@ -117,7 +117,7 @@ public sealed class HeroWalkingAnimatorTests
     }
 
     [Fact]
-    public void WarmFramesOfWalkingAndIdlingAllocateNothing()
+    public void Warm_frames_of_walking_and_idling_allocate_nothing()
     {
         walking.IsTrembling = true;
 

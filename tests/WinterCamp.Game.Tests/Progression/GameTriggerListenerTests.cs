@@ -1,5 +1,6 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Progression;
 

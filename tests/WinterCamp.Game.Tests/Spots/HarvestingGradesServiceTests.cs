@@ -1,7 +1,7 @@
 using WinterCamp.Game.Characters;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Spots;
-using WinterCamp.Game.Tests.Estates;
+using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Spots;
 

@@ -15,7 +15,7 @@ public sealed class IterableTests
     }
 
     [Fact]
-    public void RoutineHandingBackNothingAdvancesOncePerPass()
+    public void Routine_handing_back_nothing_advances_once_per_pass()
     {
         probe.StartRoutineInState(Counting("tick", null));
 
@@ -31,7 +31,7 @@ public sealed class IterableTests
     [InlineData(0.05f, 2)]
     [InlineData(0.1f, 1)]
     [InlineData(0.25f, 1)]
-    public void TimedWaitEndsInTheFirstPassAtLeastItsSecondsLaterAndTheNextCodeRunsThere(float delta, int framesWaited)
+    public void Timed_wait_ends_in_the_first_pass_at_least_its_seconds_later_and_the_next_code_runs_there(float delta, int framesWaited)
     {
         double createdAt = 0;
         double resumedAt = 0;
@@ -45,7 +45,7 @@ public sealed class IterableTests
     }
 
     [Fact]
-    public void ReusedTimedWaitRestartsFromNow()
+    public void Reused_timed_wait_restarts_from_now()
     {
         probe.StartRoutineInState(EveryQuarterSecondWithOneWait());
 
@@ -55,7 +55,7 @@ public sealed class IterableTests
     }
 
     [Fact]
-    public void RoutineWaitingOnAnInnerRoutineAdvancesInThePassInWhichTheInnerOneFinishes()
+    public void Routine_waiting_on_an_inner_routine_advances_in_the_pass_in_which_the_inner_one_finishes()
     {
         probe.StartRoutineInState(Outer());
 
@@ -69,7 +69,7 @@ public sealed class IterableTests
     }
 
     [Fact]
-    public void RoutineWaitingOnAnEngineOperationAdvancesInTheFirstPassAfterItIsDone()
+    public void Routine_waiting_on_an_engine_operation_advances_in_the_first_pass_after_it_is_done()
     {
         var operation = new FakeOperation();
         probe.StartRoutineInState(Counting("load", operation));
@@ -83,7 +83,7 @@ public sealed class IterableTests
     }
 
     [Fact]
-    public void LaterAddedRoutineIsSteppedFirstAndOneStartedDuringAPassWaitsForTheNext()
+    public void Later_added_routine_is_stepped_first_and_one_started_during_a_pass_waits_for_the_next()
     {
         probe.StartRoutineInState(Counting("first", null));
         probe.StartRoutineInState(StartsAnother());
@@ -94,7 +94,7 @@ public sealed class IterableTests
     }
 
     [Fact]
-    public void FailingRoutineIsLoggedAndRemovedWhileTheOthersGoOn()
+    public void Failing_routine_is_logged_and_removed_while_the_others_go_on()
     {
         probe.StartRoutineInState(Counting("steady", null));
         probe.StartRoutineInState(FailsInSecondPass());
@@ -112,7 +112,7 @@ public sealed class IterableTests
     [InlineData("text", "String")]
     [InlineData("engine delay", "FrameAwaitable")]
     [InlineData("plain object", "Object")]
-    public void UnsupportedWaitValueFailsItsRoutine(string kind, string className)
+    public void Unsupported_wait_value_fails_its_routine(string kind, string className)
     {
         object value = kind switch
         {
@@ -135,7 +135,7 @@ public sealed class IterableTests
     }
 
     [Fact]
-    public void StopAllDropsEveryRoutineAndTheNextPassFindsNoneLeft()
+    public void Stop_all_drops_every_routine_and_the_next_pass_finds_none_left()
     {
         probe.StartRoutineInState(Counting("a", null));
         probe.StartRoutineInState(Counting("b", null));

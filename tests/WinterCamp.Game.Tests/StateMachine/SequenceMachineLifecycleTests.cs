@@ -22,7 +22,7 @@ public sealed class SequenceMachineLifecycleTests
     }
 
     [Fact]
-    public void ClearAndStopDropsEveryRoutineButKeepsTheRegistrations()
+    public void Clear_and_stop_drops_every_routine_but_keeps_the_registrations()
     {
         world.Machine.EnterState(chop);
         world.Frames(2);
@@ -43,7 +43,7 @@ public sealed class SequenceMachineLifecycleTests
     }
 
     [Fact]
-    public void PausedMachineStepsNothingAndItsSwitchWaitsUntilResumed()
+    public void Paused_machine_steps_nothing_and_its_switch_waits_until_resumed()
     {
         carry.Script.Add(Scripts.Forever());
         world.Machine.EnterState(chop);
@@ -66,7 +66,7 @@ public sealed class SequenceMachineLifecycleTests
     }
 
     [Fact]
-    public void PausedSwitchStillFinishesOnceTheOldStateHasNoRoutinesLeft()
+    public void Paused_switch_still_finishes_once_the_old_state_has_no_routines_left()
     {
         world.Machine.EnterState(chop);
         world.Machine.Pause();
@@ -83,7 +83,7 @@ public sealed class SequenceMachineLifecycleTests
     }
 
     [Fact]
-    public void ValuePortsAreReadInRegistrationOrderAtEachEntryAfterThePreviousStateEnded()
+    public void Value_ports_are_read_in_registration_order_at_each_entry_after_the_previous_state_ended()
     {
         var wood = new ValuePort<int>();
         var storage = new ValuePort<string>();

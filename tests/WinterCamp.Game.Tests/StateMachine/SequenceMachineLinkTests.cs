@@ -17,7 +17,7 @@ public sealed class SequenceMachineLinkTests
     }
 
     [Fact]
-    public void FirstStateEnteredBecomesTheDefaultAndRestartsWhenItsRoutinesRunOut()
+    public void First_state_entered_becomes_the_default_and_restarts_when_its_routines_run_out()
     {
         rest.Script.Add(Scripts.Busy(2));
         Assert.False(world.Machine.IsRunning);
@@ -33,7 +33,7 @@ public sealed class SequenceMachineLinkTests
     }
 
     [Fact]
-    public void StateWhoseDefaultExitWasNeverLinkedReturnsToTheDefaultStateInTheSamePass()
+    public void State_whose_default_exit_was_never_linked_returns_to_the_default_state_in_the_same_pass()
     {
         rest.Script.Add(Scripts.UntilInterrupted(0));
         chop.Script.Add(Scripts.Busy(3));
@@ -50,7 +50,7 @@ public sealed class SequenceMachineLinkTests
     }
 
     [Fact]
-    public void DefaultExitLinkedBeforeTheFirstEntryIsKept()
+    public void Default_exit_linked_before_the_first_entry_is_kept()
     {
         rest.Script.Add(Scripts.UntilInterrupted(0));
         chop.Script.Add(Scripts.Busy(1));
@@ -67,7 +67,7 @@ public sealed class SequenceMachineLinkTests
     }
 
     [Fact]
-    public void LinkingAfterTheFirstEntryIsRefusedAndTheExtraListenerReportsAStaleExit()
+    public void Linking_after_the_first_entry_is_refused_and_the_extra_listener_reports_a_stale_exit()
     {
         rest.Script.Add(Scripts.UntilInterrupted(0));
         chop.Script.Add(Scripts.Busy(3));
@@ -86,7 +86,7 @@ public sealed class SequenceMachineLinkTests
     }
 
     [Fact]
-    public void CallbacksOfAFollowedPortRunInOrderBeforeTheNextStateEnters()
+    public void Callbacks_of_a_followed_port_run_in_order_before_the_next_state_enters()
     {
         var fightPort = new ExitPort();
         chop.Script.Add(Scripts.CompleteThrough(_ => fightPort));
@@ -102,7 +102,7 @@ public sealed class SequenceMachineLinkTests
     }
 
     [Fact]
-    public void PortOfAStateThatIsNoLongerCurrentMovesNothingAndRunsNoCallbacks()
+    public void Port_of_a_state_that_is_no_longer_current_moves_nothing_and_runs_no_callbacks()
     {
         var loadPort = new ExitPort();
         rest.Script.Add(Scripts.Forever());

@@ -33,7 +33,7 @@ public sealed class SequenceMachineSwitchTests
     }
 
     [Fact]
-    public void AskingForAStateWhileAnotherRunsInterruptsItAndWaitsUntilItHasWoundDown()
+    public void Asking_for_a_state_while_another_runs_interrupts_it_and_waits_until_it_has_wound_down()
     {
         world.Machine.EnterState(chop);
         world.Frames(2);
@@ -52,7 +52,7 @@ public sealed class SequenceMachineSwitchTests
     }
 
     [Fact]
-    public void SecondRequestDuringAWindDownReplacesTheFirstWithOneWarning()
+    public void Second_request_during_a_wind_down_replaces_the_first_with_one_warning()
     {
         world.Machine.EnterState(chop);
         world.Frames();
@@ -69,7 +69,7 @@ public sealed class SequenceMachineSwitchTests
     }
 
     [Fact]
-    public void StateThatEndsInTheSamePassAsTheRequestIsLeftOnlyInTheNextFrame()
+    public void State_that_ends_in_the_same_pass_as_the_request_is_left_only_in_the_next_frame()
     {
         chop.Script.Clear();
         chop.Script.Add(_ => AskForFightAndEnd());
@@ -88,7 +88,7 @@ public sealed class SequenceMachineSwitchTests
     }
 
     [Fact]
-    public void StateWithoutRoutinesThatHasNotCompletedIsLeftOnlyAtTheStartOfTheNextFrame()
+    public void State_without_routines_that_has_not_completed_is_left_only_at_the_start_of_the_next_frame()
     {
         var idle = new ChopTree(world);
         world.Machine.AddSequence(idle, idle.DefaultExit, carry);
@@ -108,7 +108,7 @@ public sealed class SequenceMachineSwitchTests
     [InlineData(Vacancy.NothingEnteredYet)]
     [InlineData(Vacancy.Idle)]
     [InlineData(Vacancy.CurrentCompleted)]
-    public void StateIsEnteredInsideTheCallWhenNothingRunsOrTheCurrentStateHasCompleted(Vacancy vacancy)
+    public void State_is_entered_inside_the_call_when_nothing_runs_or_the_current_state_has_completed(Vacancy vacancy)
     {
         if (vacancy != Vacancy.NothingEnteredYet)
         {
@@ -137,7 +137,7 @@ public sealed class SequenceMachineSwitchTests
     }
 
     [Fact]
-    public void StateEndedThroughAnUnlinkedPortStaysCurrentUntilSomethingIsAskedFor()
+    public void State_ended_through_an_unlinked_port_stays_current_until_something_is_asked_for()
     {
         var unlinked = new ExitPort();
         rest.Script.Clear();
@@ -154,7 +154,7 @@ public sealed class SequenceMachineSwitchTests
     }
 
     [Fact]
-    public void AskingForNoStateEndsTheCurrentOneAndLeavesTheMachineIdle()
+    public void Asking_for_no_state_ends_the_current_one_and_leaves_the_machine_idle()
     {
         world.Machine.EnterState(chop);
         world.Frames(2);
@@ -169,7 +169,7 @@ public sealed class SequenceMachineSwitchTests
     }
 
     [Fact]
-    public void ExitCurrentStateFinishesOnceTheStateHasWoundDownAndLeavesItCurrent()
+    public void Exit_current_state_finishes_once_the_state_has_wound_down_and_leaves_it_current()
     {
         world.Machine.EnterState(chop);
         world.Frames();
@@ -187,7 +187,7 @@ public sealed class SequenceMachineSwitchTests
     }
 
     [Fact]
-    public void FailingEntryIsLoggedAndTheMachineKeepsTheStateItWasIn()
+    public void Failing_entry_is_logged_and_the_machine_keeps_the_state_it_was_in()
     {
         fight.FailOnEnter = new InvalidOperationException("no zombie in sight");
         world.Machine.EnterState(rest);
@@ -203,7 +203,7 @@ public sealed class SequenceMachineSwitchTests
     }
 
     [Fact]
-    public void FailingValueGetterIsLoggedAndTheStateIsNotEntered()
+    public void Failing_value_getter_is_logged_and_the_state_is_not_entered()
     {
         var target = new ValuePort<int>();
         world.Machine.AddValuePort(fight, target, () => throw new InvalidOperationException("no tree left"));

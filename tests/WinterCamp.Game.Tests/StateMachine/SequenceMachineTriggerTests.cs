@@ -37,7 +37,7 @@ public sealed class SequenceMachineTriggerTests
     [InlineData("fight", "chop", true, false)]
     [InlineData("fight", null, false, true)]
     [InlineData("fight", "carry", true, true)]
-    public void TriggerIsSteppedOnlyWhenNeitherItsTargetNorItsIgnoredStatesAreCurrentOrNext(
+    public void Trigger_is_stepped_only_when_neither_its_target_nor_its_ignored_states_are_current_or_next(
         string target, string? ignored, bool switchPending, bool stepped)
     {
         world.Machine.AddTrigger(trigger, StateNamed(target));
@@ -61,7 +61,7 @@ public sealed class SequenceMachineTriggerTests
     [Theory]
     [InlineData(EventCase.TargetIsCurrent)]
     [InlineData(EventCase.CurrentIsIgnored)]
-    public void TriggerFiredFromAnOutsideEventEntersItsTargetWhateverTheMachineIsIn(EventCase eventCase)
+    public void Trigger_fired_from_an_outside_event_enters_its_target_whatever_the_machine_is_in(EventCase eventCase)
     {
         var target = eventCase == EventCase.TargetIsCurrent ? (ScriptedState)chop : fight;
         world.Machine.AddTrigger(trigger, target);
@@ -79,7 +79,7 @@ public sealed class SequenceMachineTriggerTests
     }
 
     [Fact]
-    public void TriggerFiringInAStepSwitchesAtOnceAndLaterTriggersAreFilteredAgainstTheNewState()
+    public void Trigger_firing_in_a_step_switches_at_once_and_later_triggers_are_filtered_against_the_new_state()
     {
         var later = new FlagTrigger(world);
         world.Machine.AddTrigger(trigger, fight);
@@ -98,7 +98,7 @@ public sealed class SequenceMachineTriggerTests
     }
 
     [Fact]
-    public void IdleMachineKeepsSteppingTriggersAndATriggerStartsAStateAgain()
+    public void Idle_machine_keeps_stepping_triggers_and_a_trigger_starts_a_state_again()
     {
         world.Machine.AddTrigger(trigger, fight);
         world.Machine.EnterState(chop);
@@ -116,7 +116,7 @@ public sealed class SequenceMachineTriggerTests
     }
 
     [Fact]
-    public void TriggersStartAtTheFirstEntryOrAtOnceWhenAddedToARunningMachine()
+    public void Triggers_start_at_the_first_entry_or_at_once_when_added_to_a_running_machine()
     {
         var late = new FlagTrigger(world);
         world.Machine.AddTrigger(trigger, fight);
@@ -132,7 +132,7 @@ public sealed class SequenceMachineTriggerTests
     }
 
     [Fact]
-    public void AddingATriggerTwiceIsRefusedAndKeepsTheFirstTarget()
+    public void Adding_a_trigger_twice_is_refused_and_keeps_the_first_target()
     {
         world.Machine.AddTrigger(trigger, fight);
         world.Machine.AddTrigger(trigger, carry);
@@ -147,7 +147,7 @@ public sealed class SequenceMachineTriggerTests
     }
 
     [Fact]
-    public void IgnoringAStateForAnUnknownTriggerIsReported()
+    public void Ignoring_a_state_for_an_unknown_trigger_is_reported()
     {
         world.Machine.SetTriggerIgnoreState(trigger, rest);
 

@@ -18,7 +18,7 @@ public sealed class StateRoutineTests
     }
 
     [Fact]
-    public void StateWhoseOnlyRoutineFailsIsLoggedAndLeavesThroughItsDefaultExitInTheSamePass()
+    public void State_whose_only_routine_fails_is_logged_and_leaves_through_its_default_exit_in_the_same_pass()
     {
         chop.Script.Add(_ => Fails());
         world.Machine.EnterState(chop);
@@ -33,7 +33,7 @@ public sealed class StateRoutineTests
     }
 
     [Fact]
-    public void StateWithoutRoutinesCompletesOnItsFirstStep()
+    public void State_without_routines_completes_on_its_first_step()
     {
         world.Machine.EnterState(chop);
         Assert.Same(chop, world.Machine.Current);
@@ -45,7 +45,7 @@ public sealed class StateRoutineTests
     }
 
     [Fact]
-    public void StoppingAllRoutinesOfAStateCompletesItThroughItsDefaultExitAtTheNextPass()
+    public void Stopping_all_routines_of_a_state_completes_it_through_its_default_exit_at_the_next_pass()
     {
         chop.Script.Add(Scripts.Forever());
         chop.Script.Add(Scripts.Forever());
@@ -63,7 +63,7 @@ public sealed class StateRoutineTests
     }
 
     [Fact]
-    public void RoutinesLeftInACompletedStateResumeBesideTheNewOnesWhenItIsEnteredAgain()
+    public void Routines_left_in_a_completed_state_resume_beside_the_new_ones_when_it_is_entered_again()
     {
         var port = new ExitPort();
         chop.Script.Add(_ => NotesEveryPass("old work"));

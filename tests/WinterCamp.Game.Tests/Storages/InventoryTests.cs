@@ -1,6 +1,7 @@
 using System.Numerics;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Storages;
+using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Storages;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Storages;
 

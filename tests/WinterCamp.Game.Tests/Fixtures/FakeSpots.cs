@@ -1,0 +1,18 @@
+using System.Numerics;
+using WinterCamp.Game.Items;
+using WinterCamp.Game.Spots;
+
+namespace WinterCamp.Game.Tests.Fixtures;
+
+/// <summary>The spots a test places; the nearest one with charges left is the one to work.</summary>
+internal sealed class FakeSpots : IItemSpotsFactory
+{
+    private readonly List<IItemsSpot> spots = new();
+
+    public IReadOnlyList<IItemsSpot> Spots => spots;
+
+    public void AddSpot(IItemsSpot spot) => spots.Add(spot);
+
+    public IItemsSpot? FindNearestSpot(Vector3 position, ItemType type) =>
+        spots.Where(spot => spot.Type == type && spot.Charges > 0).MinBy(spot => Vector3.DistanceSquared(position, spot.Position));
+}

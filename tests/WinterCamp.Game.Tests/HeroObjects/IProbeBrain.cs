@@ -1,7 +1,0 @@
-namespace WinterCamp.Game.Tests.HeroObjects;
-
-/// <summary>The contract a brain-like component is reached by in its hero's container.</summary>
-internal interface IProbeBrain
-{
-    int Initialized { get; }
-}

@@ -1,0 +1,78 @@
+using WinterCamp.Game.Items;
+using WinterCamp.Game.Progression;
+
+namespace WinterCamp.Game.Tests.Heroes;
+
+/// <summary>Hero grades a test sets by hand: the gathering time of every resource and the build speed.</summary>
+internal sealed class FixedGrades : IHeroGradesService
+{
+    public event Action<int> BackpackUp
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action Changed
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action<int> SpeedUp
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action<HeroUpgrade> Upgraded
+    {
+        add { }
+        remove { }
+    }
+
+    public IReadOnlyList<HeroUpgrade> Upgrades { get; } = [];
+
+    public float GatheringTime { get; set; } = 0.25f;
+
+    public float BuildSpeed { get; set; } = 1f;
+
+    public int GetBackpackSizeValue() => Backpack.DefaultCapacity;
+
+    public float GetMoveSpeedValue() => 5f;
+
+    public int GetCurrentLevel(string key) => 0;
+
+    public void Upgrade(string key)
+    {
+    }
+
+    public float GetCurrentBuildSpeed() => BuildSpeed;
+
+    public float GetGatheringTime(ItemType spotType) => GatheringTime;
+
+    public float GetBaseGatheringTime(ItemType spotType) => GatheringTime;
+
+    public float GetBaseBuildSpeed() => BuildSpeed;
+
+    public float GetBaseMoveSpeed() => 5f;
+
+    public float GetCurrentAttackTime() => 1f;
+
+    public float GetAttackRadius() => 1f;
+
+    public float GetSeekingRadius() => 10f;
+
+    public float GetDamage() => 1f;
+
+    public float GetMaxHp() => 100f;
+
+    public float GetColdDamage() => 0f;
+
+    public bool CanUpgrade(string key) => false;
+
+    public int GetPrice(string key) => 0;
+
+    public bool CanAfford(string key) => false;
+
+    public bool TryBuy(string key) => false;
+}
