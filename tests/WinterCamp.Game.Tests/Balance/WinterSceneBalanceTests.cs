@@ -12,7 +12,6 @@ public sealed class WinterSceneBalanceTests : IDisposable
 {
     private readonly CapturingLogSink log = new();
     private readonly ContentFolder content = new();
-    private readonly SettingsInstaller installer = new();
 
     [Fact]
     public void The_shipped_sheet_loads_without_warnings_and_writes_its_rows_over_the_authored_settings()
@@ -20,7 +19,6 @@ public sealed class WinterSceneBalanceTests : IDisposable
         var proxy = Load(ContentSource.Embedded);
 
         Assert.Empty(log.At(LogLevel.Warning));
-        Assert.Same(proxy, installer.Proxy);
         Assert.Equal([20, 40, 70, 110, 160, 220, 300], proxy.StorageSettings.GetCapacityTable("WOOD_STORAGE"));
         var move = proxy.HeroUpgrades.Single(upgrade => upgrade.Key == "movement speed");
         Assert.Equal(8, move.Values.Length);
@@ -94,7 +92,6 @@ public sealed class WinterSceneBalanceTests : IDisposable
 
         var proxy = Load(content.Source, enabled: false);
 
-        Assert.Same(proxy, installer.Proxy);
         Assert.Equal(EstateCatalog.Read(content.Source).Select(estate => estate.Key), proxy.Estates.Select(estate => estate.Key));
         Assert.Empty(log.Lines);
     }
@@ -104,9 +101,10 @@ public sealed class WinterSceneBalanceTests : IDisposable
     private SettingsProxy Load(ContentSource source, bool enabled = true)
     {
         var logger = new Logger(log);
-        var loader = new BalanceSheetLoader(SettingsContent.ReadSheet(source), WinterSceneBalance.CreateReaders(logger), new HttpClient(), logger, BalanceTextAsset.FromContent(source));
-        var balance = new WinterSceneBalance(source, installer, loader, logger) { IsEnabled = enabled };
-        balance.LoadBalance().GetAwaiter().GetResult();
-        return balance.Proxy!;
+        var loaded = GameContentLoader.Load(source);
+        var loader = new BalanceSheetLoader(loaded.Sheet, WinterSceneBalance.CreateReaders(logger), new HttpClient(), logger, loaded.BalanceText);
+        var authored = new AuthoredSettings(loaded.Storages, loaded.HeroUpgrades, loaded.Character, loaded.Estates);
+        var balance = new WinterSceneBalance(authored, loader, logger) { IsEnabled = enabled };
+        return balance.LoadBalance().GetAwaiter().GetResult();
     }
 }

@@ -151,5 +151,5 @@ public sealed class FileSaveLoadTests : IDisposable
 
     private static void ThrowOnSave() => throw new InvalidOperationException("the stove is out");
 
-    private FileSaveLoad Create() => new(new SaveLocation(folder), new Logger(sink), scenes);
+    private FileSaveLoad Create() => new(new SaveLocation(folder), new Logger(sink), AppLifetime.GetInstance(scenes));
 }

@@ -26,8 +26,9 @@ public sealed class EstateSitesTests
     [Fact]
     public void Every_shipped_building_site_shows_its_site_until_bought_then_the_level_model()
     {
-        new CampBuilder(scene, CampLayoutReader.Read(ContentSource.Embedded)).BuildBuildings();
-        EstateSites.Attach(scene, ContentSource.Embedded);
+        var content = GameContentLoader.Load(ContentSource.Embedded);
+        new CampBuilder(scene, content.Layout).BuildBuildings();
+        EstateSites.Attach(scene, content.Layout, content.Estates, CampLayoutReader.FileName);
         var save = new MemorySaveLoad();
         var factory = new EstateFactory(EstateCatalog.Read(ContentSource.Embedded), save, new Logger(log));
         var views = new EstatesViewFactory(factory, loop.Scenes, new Logger(log));

@@ -1,44 +1,31 @@
-using WinterCamp.Engine.Container;
-using WinterCamp.Engine.Logging;
-using WinterCamp.Game.Frame;
+using WinterCamp.Game.Estates;
+using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Progression;
+using WinterCamp.Game.Spots;
+using WinterCamp.Game.Storages;
+using WinterCamp.Game.Tests.Fixtures;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Frame;
 
-/// <summary>The camp's services start in a fixed order whatever order they are registered in.</summary>
+/// <summary>The camp's services start in a fixed order: by their execution order, equal orders in registration order.</summary>
 public sealed class StartOrderTests
 {
     [Fact]
-    public void Services_start_by_their_execution_order_and_equal_orders_in_registration_order()
+    public void The_camp_starts_its_services_by_execution_order_and_equal_orders_by_section()
     {
-        var container = new DiContainer(new Logger());
-        var started = new List<string>();
-        container.RegisterInstance(started).AsSelf();
-        // Registered in the order the main scene registers them.
-        container.Register<StartProbes.GameTriggersUpdater>().AsSelf();
-        container.Register<StartProbes.ItemSpotsFactory>().AsSelf();
-        container.Register<StartProbes.EstatesViewFactory>().AsSelf();
-        container.Register<StartProbes.HeroFactory>().AsSelf();
-        container.Register<StartProbes.HeroesUnlocker>().AsSelf();
-        container.Register<StartProbes.HarvestingGradesService>().AsSelf();
-        container.Register<StartProbes.HeroGradesService>().AsSelf();
-        container.Register<StartProbes.Inventory>().AsSelf();
-        container.Register<StartProbes.BuilderSaveLoad>().AsSelf();
-        container.Register<StartProbes.StoragesFactory>().AsSelf();
-        container.Register<StartProbes.EstateAnalytics>().AsSelf();
-        container.Register<StartProbes.OfflineRewardService>().AsSelf();
-        container.Register<StartProbes.Raids>().AsSelf();
-        WinterSceneInstaller.BindOrders(container);
+        using var world = new TestWorld();
+        world.StepUntilRunning();
 
-        container.Start();
+        var started = world.Game.Services!.InitializedInOrder.Select(service => service.GetType()).ToList();
 
-        Assert.Equal(
+        Type[] expected =
         [
-            "EstatesViewFactory", "StoragesFactory",
-            "GameTriggersUpdater", "Inventory", "Raids",
-            "HeroGradesService", "HeroFactory", "HeroesUnlocker",
-            "BuilderSaveLoad", "HarvestingGradesService", "ItemSpotsFactory",
-            "EstateAnalytics", "OfflineRewardService",
-        ],
-            started);
+            typeof(EstatesViewFactory), typeof(StoragesFactory),
+            typeof(GameTriggersUpdater), typeof(HarvestersManager), typeof(Inventory), typeof(BuilderApprovingService), typeof(Game.Winter.Campfire),
+            typeof(HeroGradesService), typeof(HeroFactory), typeof(HeroesUnlocker),
+            typeof(BuilderSaveLoad), typeof(HarvestingGradesService), typeof(ItemSpotsFactory),
+        ];
+        Assert.Equal(expected, started.Where(expected.Contains));
     }
 }

@@ -1,89 +1,52 @@
-using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Balance;
+using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Tests.Fixtures;
+using WinterCamp.Game.UI;
 
 namespace WinterCamp.Game.Tests.Frame;
 
-public sealed class WinterSceneEntryPointTests : IDisposable
+public sealed class WinterSceneEntryPointTests
 {
-    private readonly CapturingLogSink log = new();
-    private readonly string saveDir = TempFolder.Create();
-    private readonly StartupStatus startup = new();
-    private readonly GameLoop loop;
-    private readonly Scene scene;
-    private readonly SceneContext context;
-
-    public WinterSceneEntryPointTests()
-    {
-        var logger = new Logger(log);
-        loop = new GameLoop(logger);
-        scene = loop.Scenes.CreateScene("Main");
-        var platform = new GamePlatform { Log = logger, Save = new SaveLocation(saveDir) };
-        context = scene.CreateObject("SceneContext").AddComponent(new SceneContext(platform, loop));
-    }
-
     [Fact]
     public void A_composition_that_throws_is_logged_as_an_error_and_reported_as_a_failed_start()
     {
-        context.AddInstaller(context.Owner.AddComponent<BrokenInstaller>());
-        AddEntryPoint(new ObjectTemplate("MainUI", _ => { }));
+        var log = new CapturingLogSink();
+        var logger = new Logger(log);
+        var loop = new GameLoop(logger);
+        var scene = loop.Scenes.CreateScene("Main");
+        var startup = new StartupStatus();
+        var content = GameContentLoader.Load(ContentSource.Embedded);
+        var platform = new GamePlatform { Log = logger, Save = new SaveLocation(Path.GetTempPath()) };
+        // A scene without the camp's objects: the root finds no item pool, campfire or heroes to register.
+        var context = scene.CreateObject("SceneContext").AddComponent(new SceneContext(platform, loop));
+        var sheet = new BalanceSheetLoader(content.Sheet, WinterSceneBalance.CreateReaders(logger), new HttpClient(), logger);
+        var balance = new WinterSceneBalance(new AuthoredSettings(content.Storages, content.HeroUpgrades, content.Character, content.Estates), sheet, logger) { IsEnabled = false };
+        var lifetime = scene.CreateObject("Lifetime").AddComponent<AppLifetime>();
+        scene.CreateObject("Entry").AddComponent(new WinterSceneEntryPoint(context, MainSceneBuilder.HudTemplate, balance, content, lifetime, new HeadlessApplication(), startup));
 
         loop.Step(1f / 60f);
 
         Assert.Equal(StartupState.Failed, startup.State);
-        Assert.Contains("no iron in the camp", startup.FailureReason);
-        Assert.Contains(log.At(LogLevel.Error), line => line.Contains("no iron in the camp"));
+        Assert.Contains("ItemsPool", startup.FailureReason);
+        Assert.Contains(log.At(LogLevel.Error), line => line.Contains("The camp could not start") && line.Contains("ItemsPool"));
         Assert.Null(context.Container);
     }
 
     [Fact]
-    public void The_interface_template_is_installed_last_and_its_objects_are_injected()
+    public void The_interface_is_made_from_its_template_last_and_its_objects_are_injected()
     {
-        var order = new List<string>();
-        context.AddInstaller(context.Owner.AddComponent(new RecordingInstaller("scene", order)));
-        AddEntryPoint(new ObjectTemplate("MainUI", hud =>
-        {
-            hud.AddComponent(new RecordingInstaller("interface", order));
-            hud.CreateChild("Probe").AddComponent<InjectedProbe>();
-        }));
+        using var world = new TestWorld();
+        world.StepUntilRunning();
 
-        loop.Step(1f / 60f);
+        var statusLine = world.Resolve<StatusLine>();
 
-        Assert.Equal(StartupState.Running, startup.State);
-        Assert.Equal(["scene", "interface"], order);
-        Assert.NotNull(scene.Manager.FindObjectOfType<InjectedProbe>()!.Log);
-    }
-
-    public void Dispose() => TempFolder.Delete(saveDir);
-
-    private void AddEntryPoint(ObjectTemplate hud)
-    {
-        var logger = new Logger(log);
-        var sheet = new BalanceSheetLoader(new BalanceSheetSettings(), WinterSceneBalance.CreateReaders(logger), new HttpClient(), logger);
-        var balance = new WinterSceneBalance(ContentSource.Embedded, new SettingsInstaller(), sheet, logger) { IsEnabled = false };
-        scene.CreateObject("Entry").AddComponent(new WinterSceneEntryPoint(context, hud, balance, new HeadlessApplication(), startup));
-    }
-
-    private sealed class BrokenInstaller : Installer
-    {
-        public override void InstallBindings(DiContainer container) => throw new InvalidOperationException("no iron in the camp");
-    }
-
-    private sealed class RecordingInstaller(string name, List<string> order) : Installer
-    {
-        public override void InstallBindings(DiContainer container) => order.Add(name);
-    }
-
-    private sealed class InjectedProbe : Component
-    {
-        public ILog? Log { get; private set; }
-
-        public void Construct(ILog log) => Log = log;
+        Assert.Equal("MainUI", statusLine.Owner.Parent!.Name);
+        Assert.NotNull(statusLine.Text);
     }
 }

@@ -13,10 +13,7 @@ public sealed class HeroesContentTests
     [Fact]
     public void The_camp_s_heroes_come_on_its_own_triggers_two_at_the_first_launch_each_in_its_own_colour()
     {
-        var content = ContentSource.Embedded;
-        var triggers = GameTriggerCatalog.Read(content, EstateCatalog.Read(content));
-
-        var heroes = HeroesContent.Read(content, triggers.Select(trigger => trigger.Name).ToArray());
+        var heroes = GameContentLoader.Load(ContentSource.Embedded).Heroes;
 
         Assert.True(heroes.Count >= 4);
         Assert.Equal(2, heroes.Count(hero => hero.Trigger == "FirstLaunch"));

@@ -2,6 +2,7 @@ using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Progression;
 
+using WinterCamp.Game.Tests.Fixtures;
 namespace WinterCamp.Game.Tests.Progression;
 
 public sealed class GameTriggerCatalogTests
@@ -51,7 +52,7 @@ public sealed class GameTriggerCatalogTests
     public void The_shipped_triggers_load_with_a_first_launch_and_a_built_trigger_for_the_camp_milestones()
     {
         var estates = EstateCatalog.Read(ContentSource.Embedded);
-        var triggers = GameTriggerCatalog.Read(ContentSource.Embedded, estates);
+        var triggers = Shipped.Content().CreateTriggers(estates);
 
         Assert.Contains(triggers, trigger => trigger is FirstLaunch { UpdateTime: UpdateTime.EveryFrame });
         var watched = triggers.OfType<ConstructedFinishedTrigger>().Select(trigger => trigger.Target.Key).ToHashSet();

@@ -1,6 +1,7 @@
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Spots;
 
+using WinterCamp.Game.Tests.Fixtures;
 namespace WinterCamp.Game.Tests.Spots;
 
 public sealed class SpotSettingsReaderTests
@@ -16,7 +17,7 @@ public sealed class SpotSettingsReaderTests
     [Fact]
     public void The_shipped_spots_file_gives_every_kind_of_the_camp()
     {
-        var settings = SpotSettingsReader.Read(ContentSource.Embedded);
+        var settings = Shipped.Content().Spots;
 
         Assert.Equal(SpotSettingsReader.KnownKinds.Order(), settings.Kinds.Select(kind => kind.Kind).Order());
         Assert.Equal("AXE", settings["tree"].UnlockGroup);

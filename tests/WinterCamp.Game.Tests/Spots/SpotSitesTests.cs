@@ -8,6 +8,7 @@ using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Spots;
 
+using WinterCamp.Game.Tests.Fixtures;
 namespace WinterCamp.Game.Tests.Spots;
 
 public sealed class SpotSitesTests
@@ -21,7 +22,7 @@ public sealed class SpotSitesTests
     public SpotSitesTests()
     {
         new CampBuilder(world.Scene, layout).BuildSpots();
-        SpotSites.Attach(world.Scene, ContentSource.Embedded);
+        SpotSites.Attach(world.Scene, layout, Shipped.Content().Spots);
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed class StoragesBuilderTests
     {
         var scene = Camp(out var layout);
 
-        var storages = StoragesBuilder.Attach(scene, ContentSource.Embedded);
+        var storages = StoragesBuilder.Attach(scene, Shipped.Content().Layout, Shipped.Content().Storages, Shipped.Content().Estates, StorageSettingsReader.FileName);
 
         Assert.Equal([ItemType.Wood, ItemType.Food, ItemType.Rocks, ItemType.Iron], storages.Select(storage => storage.Type));
         var buildings = scene.Roots.Single(root => root.Name == "Buildings");
@@ -45,7 +45,7 @@ public sealed class StoragesBuilderTests
     public void A_bought_storage_building_shows_its_storage_with_the_capacity_of_its_level()
     {
         var scene = Camp(out _);
-        StoragesBuilder.Attach(scene, ContentSource.Embedded);
+        StoragesBuilder.Attach(scene, Shipped.Content().Layout, Shipped.Content().Storages, Shipped.Content().Estates, StorageSettingsReader.FileName);
         var save = new MemorySaveLoad();
         save.Values["FOOD_STORAGE_1"] = true;
         save.Values["FOOD_STORAGE_2"] = true;
