@@ -40,18 +40,7 @@ public sealed class EstatesViewFactory : IEstatesViewFactory, IInitializable
             return true;
         }
 
-        building = views.OfType<EstateBuilding>().FirstOrDefault(view => view.Shows(estate.Settings));
-        if (building is null)
-        {
-            var ofGroup = views.OfType<EstateBuilding>().Where(view => view.BelongsTo(estate.Group)).ToArray();
-            if (ofGroup.Length > 1)
-            {
-                log.Error("//todo: выбрать здание с уровнем ниже текущего (ближайшим)");
-            }
-
-            building = ofGroup.FirstOrDefault();
-        }
-
+        building = views.OfType<EstateBuilding>().FirstOrDefault(view => view.Shows(estate.Settings)) ?? NearestOfGroup(estate);
         if (building is null)
         {
             return false;
@@ -59,6 +48,34 @@ public sealed class EstatesViewFactory : IEstatesViewFactory, IInitializable
 
         buildings[estate] = building;
         return true;
+    }
+
+    /// <summary>
+    /// The group's building whose level is the nearest at or below the estate's, else the nearest above it;
+    /// of buildings at the same level the first in the scene.
+    /// </summary>
+    private EstateBuilding? NearestOfGroup(Estate estate)
+    {
+        var level = estate.Settings.LevelNumber;
+        EstateBuilding? nearest = null;
+        var nearestRank = (Above: false, Distance: 0);
+        foreach (var view in views)
+        {
+            if (view is not EstateBuilding building || !building.BelongsTo(estate.Group))
+            {
+                continue;
+            }
+
+            var viewLevel = building.Target!.LevelNumber;
+            var rank = (Above: viewLevel > level, Distance: Math.Abs(viewLevel - level));
+            if (nearest is null || rank.CompareTo(nearestRank) < 0)
+            {
+                nearest = building;
+                nearestRank = rank;
+            }
+        }
+
+        return nearest;
     }
 
     private void OnEstateBuilt(Estate estate)

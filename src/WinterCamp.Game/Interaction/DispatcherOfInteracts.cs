@@ -35,6 +35,7 @@ public sealed class DispatcherOfInteracts : ITickable
     private readonly List<(InteractorData Booking, Waypoint Waypoint, float Distance, int Order)> pairs = new();
     private readonly HashSet<InteractorData> takenBookings = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Waypoint> takenWaypoints = new(ReferenceEqualityComparer.Instance);
+    private readonly List<InteractorData> refused = new();
 
     public DispatcherOfInteracts(ILog log, IFrameClock clock)
     {
@@ -146,11 +147,7 @@ public sealed class DispatcherOfInteracts : ITickable
         foreach (var target in dirtyTargets)
         {
             SetWaypointsForInteractors(target, false);
-            if (FirstUnplacedAt(target) is { } unplaced)
-            {
-                log.Error("Can't find waypoints for me");
-                unplaced.OnError?.Invoke();
-            }
+            ReportFullTo(target);
         }
 
         dirtyTargets.Clear();
@@ -303,17 +300,27 @@ public sealed class DispatcherOfInteracts : ITickable
         return null;
     }
 
-    private InteractorData? FirstUnplacedAt(SceneObject target)
+    /// <summary>
+    /// Tells each booking at the target still without a point that the target is full, once per booking: a
+    /// full target is expected, and a booker that gives up and books again is told again.
+    /// </summary>
+    private void ReportFullTo(SceneObject target)
     {
+        refused.Clear();
         foreach (var booking in bookings)
         {
-            if (booking.Target == target && booking.Waypoint is null)
+            if (booking.Target == target && booking.Waypoint is null && !booking.IsFullReported)
             {
-                return booking;
+                booking.IsFullReported = true;
+                refused.Add(booking);
             }
         }
 
-        return null;
+        foreach (var booking in refused)
+        {
+            log.Log("Can't find waypoints for me");
+            booking.OnError?.Invoke();
+        }
     }
 
     private bool IsInteractorMayChangeWaypoint(InteractorData booking)

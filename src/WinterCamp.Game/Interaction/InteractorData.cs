@@ -26,4 +26,7 @@ internal sealed class InteractorData
     public Waypoint? Waypoint { get; set; }
 
     public double WaypointSetTime { get; set; }
+
+    /// <summary>The target was found full for this booking and that was reported; it is reported once.</summary>
+    public bool IsFullReported { get; set; }
 }

@@ -12,7 +12,6 @@ public sealed class SequenceMachine : IPendingCheck
 {
     private readonly Dictionary<ExitPort, List<Action>> callbacks = new(ReferenceEqualityComparer.Instance);
     private State? defaultState;
-    private readonly Dictionary<ExitPort, State> exitPortStates = new(256, ReferenceEqualityComparer.Instance);
     private bool isTransition;
     private readonly Dictionary<ExitPort, Link> links = new(64, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<State, List<StateValuePort>> valuePorts = new(ReferenceEqualityComparer.Instance);
@@ -43,7 +42,6 @@ public sealed class SequenceMachine : IPendingCheck
 
     public void AddSequence(State owner, ExitPort exitPort, State? nextState)
     {
-        exitPortStates[exitPort] = owner;
         exitPort.AddListener(onExitPortCalled);
         if (!links.TryAdd(exitPort, new Link(owner, nextState)))
         {
@@ -118,7 +116,7 @@ public sealed class SequenceMachine : IPendingCheck
             Run(state);
         }
 
-        if (state is not null && !exitPortStates.ContainsKey(state.DefaultExit))
+        if (state is not null && !links.ContainsKey(state.DefaultExit))
         {
             AddSequence(state, state.DefaultExit, defaultState);
         }
@@ -220,7 +218,7 @@ public sealed class SequenceMachine : IPendingCheck
         var link = links[exitPort];
         if (!ReferenceEquals(Current, link.From))
         {
-            log.Error("log error! todo");
+            log.Log(string.Format("Stale exit of {0} through {1} ignored, current is {2}", NameOf(link.From), exitPort.Name, NameOf(Current)));
             return;
         }
 
@@ -232,12 +230,6 @@ public sealed class SequenceMachine : IPendingCheck
     {
         if (!callbacks.TryGetValue(exitPort, out var list))
         {
-            return;
-        }
-
-        if (!exitPortStates.TryGetValue(exitPort, out var owner) || !ReferenceEquals(owner, Current))
-        {
-            log.Error("log error! todo");
             return;
         }
 
@@ -284,7 +276,7 @@ public sealed class SequenceMachine : IPendingCheck
             isTransition = false;
             if (!ReferenceEquals(state, NextState))
             {
-                log.Warning(string.Format("State skipped {0}. Prev {1}, Next {2}", NameOf(state), NameOf(Current), NameOf(NextState)));
+                log.Log(string.Format("State skipped {0}. Prev {1}, Next {2}", NameOf(state), NameOf(Current), NameOf(NextState)));
                 state = NextState;
             }
 

@@ -72,7 +72,7 @@ public sealed class HeatArea : Component
 
     public void TurnOff()
     {
-        log.Error("TurnOff");
+        log.Log("TurnOff");
         Animate(0);
     }
 

@@ -5,12 +5,14 @@ using WinterCamp.Game.Interaction;
 namespace WinterCamp.Game.Winter;
 
 /// <summary>
-/// Whether a hero or a zombie stands in a heat area: set when its trigger volume enters a volume on the
-/// "Heat" layer, cleared when it leaves one. One flag, not a count.
+/// Whether a hero or a zombie stands in a heat area: counts the volumes on the "Heat" layer its trigger
+/// volume touches, so leaving one of two overlapping areas keeps it warm. A heat volume that is turned off,
+/// deactivated or destroyed while touched ends its contact like one walked out of.
 /// </summary>
 public sealed class InsideHeat : Component
 {
     private readonly ITriggerListener listener;
+    private int touchedVolumes;
 
     public InsideHeat(ITriggerListener listener)
     {
@@ -18,13 +20,13 @@ public sealed class InsideHeat : Component
         listener.Subscribe(OnEnter, OnExit, IsHeat);
     }
 
-    public bool Inside { get; private set; }
+    public bool Inside => touchedVolumes > 0;
 
     protected override void OnDestroy() => listener.Unsubscribe(OnEnter, OnExit);
 
     private static bool IsHeat(Collider other) => other.Layer == HeatArea.Layer;
 
-    private void OnEnter(Collider other) => Inside = true;
+    private void OnEnter(Collider other) => touchedVolumes++;
 
-    private void OnExit(Collider other) => Inside = false;
+    private void OnExit(Collider other) => touchedVolumes--;
 }

@@ -11,7 +11,7 @@ public sealed class EstatesViewFactoryTests
 {
     private readonly GameLoop loop;
     private readonly Scene scene;
-    private readonly EstateFixture estates = new("X_1", "X_2", "Y_1", "Z_1");
+    private readonly EstateFixture estates = new("X_1", "X_2", "Y_1", "Z_1", "Z_3", "Z_5");
     private readonly List<string> journal = new();
 
     public EstatesViewFactoryTests()
@@ -87,21 +87,27 @@ public sealed class EstatesViewFactoryTests
         Assert.Empty(estates.Log.At(LogLevel.Error));
     }
 
-    [Fact]
-    public void Several_buildings_of_a_group_log_an_error_once_and_the_first_is_used_from_then_on()
+    [Theory]
+    [InlineData("Z_2", "ZSite1")]
+    [InlineData("Z_4", "ZSite3")]
+    [InlineData("Z_9", "ZSite5")]
+    [InlineData("Z_0", "ZSite1")]
+    public void Of_several_buildings_of_a_group_the_one_of_the_nearest_lower_level_is_used_else_the_nearest_above(string key, string expected)
     {
-        var first = Building("ZSiteA", "Z_1", 1);
-        Building("ZSiteB", "Z_1", 1);
-        var factory = estates.Create();
-        var views = Start(factory);
-        var stranger = new Estate(new EstateSettings("Z_7"), false);
+        Building("ZSite5", "Z_5", 1);
+        Building("ZSite3", "Z_3", 1);
+        Building("ZSite3Twin", "Z_3", 1);
+        Building("ZSite1", "Z_1", 1);
+        var views = Start(estates.Create());
+        var estate = new Estate(new EstateSettings(key), false);
 
-        Assert.True(views.TryGetBuilding(stranger, out var found));
-        Assert.True(views.TryGetBuilding(stranger, out var again));
+        Assert.True(views.TryGetBuilding(estate, out var found));
+        Assert.True(views.TryGetBuilding(estate, out var again));
 
-        Assert.Same(first, found);
-        Assert.Same(first, again);
-        Assert.Equal(["//todo: выбрать здание с уровнем ниже текущего (ближайшим)"], estates.Log.At(LogLevel.Error));
+        Assert.Equal(expected, found.Owner.Name);
+        Assert.Same(found, again);
+        Assert.Empty(estates.Log.At(LogLevel.Error));
+        Assert.Empty(estates.Log.At(LogLevel.Warning));
     }
 
     private EstatesViewFactory Start(EstateFactory factory)

@@ -25,6 +25,6 @@ public sealed class SpotCrowdingTests
         Assert.All(heroes, hero => Assert.IsType<Gathering>(hero.Current));
         Assert.Equal(2, heroes.Count(hero => hero.Harvester.Request?.Spot == near));
         Assert.Equal(1, heroes.Count(hero => hero.Harvester.Request?.Spot == far));
-        Assert.DoesNotContain(NoWaypoints, world.Sink.At(LogLevel.Error));
+        Assert.DoesNotContain(NoWaypoints, world.Sink.At(LogLevel.Log));
     }
 }

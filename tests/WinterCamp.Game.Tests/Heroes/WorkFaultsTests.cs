@@ -57,8 +57,10 @@ public sealed class WorkFaultsTests
 
         var givenUp = GivenUp(first) + GivenUp(second);
         Assert.True(givenUp > 0, "One hero found the only point held");
-        Assert.Equal(givenUp, world.Sink.At(LogLevel.Error).Count(line => line == NoWaypoints));
+        Assert.Equal(givenUp, world.Sink.At(LogLevel.Log).Count(line => line == NoWaypoints));
         Assert.True(givenUp < world.Loop.Clock.Frame / 2, "Not every frame");
+        Assert.Empty(world.Sink.At(LogLevel.Warning));
+        Assert.Empty(world.Sink.At(LogLevel.Error));
     }
 
     [Fact]
@@ -75,7 +77,7 @@ public sealed class WorkFaultsTests
         world.Seconds(3.5f);
 
         Assert.IsType<DeliverItems>(hero.Current);
-        Assert.InRange(world.Sink.At(LogLevel.Error).Count(line => line == NoWaypoints), 3, 5);
+        Assert.InRange(world.Sink.At(LogLevel.Log).Count(line => line == NoWaypoints), 3, 5);
         world.Dispatcher.RemoveBooking(blocker);
         world.Until(() => hero.Current is HeroIdle, 5f, "The delivery");
         world.Storages.StepUntilLanded();

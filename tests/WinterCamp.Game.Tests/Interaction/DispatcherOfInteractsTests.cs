@@ -8,6 +8,7 @@ public sealed class DispatcherOfInteractsTests
 {
     private static readonly Vector3 West = new(-2, 0, 0);
     private static readonly Vector3 East = new(2, 0, 0);
+    private const string NoWaypoints = "Can't find waypoints for me";
 
     [Fact]
     public void The_nearest_pair_of_all_wins_even_when_the_other_hero_booked_first()
@@ -93,32 +94,59 @@ public sealed class DispatcherOfInteractsTests
 
         Assert.Equal([Vector3.Zero], worker.Told);
         Assert.Empty(newcomer.Told);
-        Assert.Equal(50, newcomer.Errors);
-        Assert.Equal(50, world.ErrorCount("Can't find waypoints for me"));
+        Assert.Equal(1, newcomer.Errors);
+        Assert.Equal(1, FullReports(world));
     }
 
-    [Fact]
-    public void Three_heroes_at_two_points_give_one_error_a_frame_until_a_point_is_free()
+    [Theory]
+    [InlineData(9, 8, 1)]
+    [InlineData(3, 2, 1)]
+    [InlineData(12, 8, 4)]
+    [InlineData(8, 8, 0)]
+    public void A_full_target_is_reported_once_to_each_booking_left_without_a_point_and_never_as_a_fault(int bookers, int points, int reports)
     {
         var world = new DispatchWorld();
-        var tree = world.Target("Tree", Vector3.Zero, West, East);
-        var heroes = new[] { world.Hero("A", West), world.Hero("B", East), world.Hero("C", new Vector3(0, 0, 6)) };
+        var tree = world.Target("Tree", Vector3.Zero, InteractPoints.Ring(points, 2).ToArray());
+        var heroes = Enumerable.Range(0, bookers).Select(i => world.Hero($"Hero {i}", new Vector3(i, 0, 5))).ToList();
         foreach (var hero in heroes)
         {
             world.Book(tree, hero);
         }
 
-        world.Frames();
-        Assert.Equal(0, heroes[0].Errors + heroes[1].Errors);
-        world.Sink.Clear();
-        heroes[2].Errors = 0;
+        world.Frames(25);
 
-        world.Frames(3);
+        Assert.Equal(reports, FullReports(world));
+        Assert.Equal(reports, heroes.Count(hero => hero.Errors == 1));
+        Assert.All(heroes, hero => Assert.Equal(hero.Errors == 0, hero.Told.Count == 1));
+        Assert.Empty(world.Sink.At(LogLevel.Warning));
+        Assert.Empty(world.Sink.At(LogLevel.Error));
+    }
 
-        Assert.Equal(3, world.ErrorCount("Can't find waypoints for me"));
-        Assert.Equal(3, heroes[2].Errors);
-        Assert.Equal(0, heroes[0].Errors + heroes[1].Errors);
-        Assert.False(world.Dispatcher.CanBooking(tree));
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hero_that_gives_up_at_a_full_target_and_books_it_again_is_told_again(bool givesBackFirst)
+    {
+        var world = new DispatchWorld();
+        var tree = world.Target("Tree", Vector3.Zero, West);
+        var holder = world.Hero("Holder", West);
+        var waiting = world.Hero("Waiting", East);
+        world.Book(tree, holder);
+        world.Book(tree, waiting);
+        world.Frames(5);
+        Assert.Equal(1, waiting.Errors);
+
+        if (givesBackFirst)
+        {
+            world.Dispatcher.RemoveBooking(waiting);
+        }
+
+        world.Book(tree, waiting);
+        world.Frames(5);
+
+        Assert.Equal(2, waiting.Errors);
+        Assert.Equal(2, FullReports(world));
+        Assert.Equal(0, holder.Errors);
     }
 
     [Theory]
@@ -194,7 +222,7 @@ public sealed class DispatcherOfInteractsTests
         Assert.Equal((East, Vector3.Zero), firstPoint);
         Assert.Equal((new Vector3(0, 0, 2), Vector3.Zero), secondPoint);
         Assert.Equal(East, world.Dispatcher.WaypointOf(first)!.Position);
-        Assert.Equal(0, world.ErrorCount("Can't find waypoints for me"));
+        Assert.Equal(0, FullReports(world));
     }
 
     [Fact]
@@ -207,13 +235,13 @@ public sealed class DispatcherOfInteractsTests
         world.Dispatcher.TakeFixedPointImmediately(fire, first);
 
         var placed = world.Dispatcher.TakeFixedPointImmediately(fire, second);
-        world.Frames();
+        world.Frames(10);
 
         Assert.Equal(Vector3.Zero, placed.LookAt);
         Assert.Equal(DispatcherOfInteracts.OverflowStep, Vector3.Distance(West, placed.Position), 4);
         Assert.True(placed.Position.Length() > West.Length(), "it stands behind the held point, not on it");
         Assert.Null(world.Dispatcher.WaypointOf(second));
-        Assert.Equal(1, world.ErrorCount("Can't find waypoints for me"));
+        Assert.Equal(1, FullReports(world));
         world.Dispatcher.RemoveBooking(first);
         world.Frames();
         Assert.Equal(West, world.Dispatcher.WaypointOf(second)!.Position);
@@ -271,7 +299,8 @@ public sealed class DispatcherOfInteractsTests
             Assert.Equal(held.Count, held.Distinct().Count());
         }
 
-        Assert.True(world.ErrorCount("Can't find waypoints for me") > 0, "the crowd should have outnumbered the points at some time");
+        Assert.True(FullReports(world) > 0, "the crowd should have outnumbered the points at some time");
+        Assert.Equal(0, world.ErrorCount(NoWaypoints));
     }
 
     [Fact]
@@ -298,4 +327,6 @@ public sealed class DispatcherOfInteractsTests
         Assert.True(Vector3.Distance(new Vector3(0, 0, -2), offset) < 1e-5f, $"offset {offset}");
         Assert.True(Vector3.Distance(new Vector3(5, 1, 4), points.GetLookAt()) < 1e-5f, $"look at {points.GetLookAt()}");
     }
+
+    private static int FullReports(DispatchWorld world) => world.Sink.At(LogLevel.Log).Count(line => line == NoWaypoints);
 }

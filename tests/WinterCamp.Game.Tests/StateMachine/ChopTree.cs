@@ -1,3 +1,5 @@
+using WinterCamp.Game.StateMachine;
+
 namespace WinterCamp.Game.Tests.StateMachine;
 
 internal sealed class ChopTree : ScriptedState
@@ -6,4 +8,6 @@ internal sealed class ChopTree : ScriptedState
         : base(world)
     {
     }
+
+    public ExitPort LoadOut { get; } = new();
 }

@@ -1,3 +1,4 @@
+using WinterCamp.Engine.Logging;
 using WinterCamp.Game.StateMachine;
 
 namespace WinterCamp.Game.Tests.StateMachine;
@@ -82,7 +83,8 @@ public sealed class SequenceMachineLinkTests
 
         Assert.Same(rest, world.Machine.Current);
         Assert.Equal(0, carry.Entries);
-        Assert.Equal(["only 1 link for exit port", "log error! todo"], world.Errors);
+        Assert.Equal(["only 1 link for exit port"], world.Errors);
+        Assert.Equal(["Stale exit of ChopTree through DefaultExit ignored, current is RestByFire"], world.Sink.At(LogLevel.Log));
     }
 
     [Fact]
@@ -102,19 +104,21 @@ public sealed class SequenceMachineLinkTests
     }
 
     [Fact]
-    public void Port_of_a_state_that_is_no_longer_current_moves_nothing_and_runs_no_callbacks()
+    public void Port_of_a_state_that_is_no_longer_current_is_ignored_with_a_debug_line_naming_the_state_and_the_port()
     {
-        var loadPort = new ExitPort();
         rest.Script.Add(Scripts.Forever());
-        world.Machine.AddSequence(chop, loadPort, carry);
-        world.Machine.AddCallback(loadPort, () => world.Note("callback"));
+        world.Machine.AddSequence(chop, chop.LoadOut, carry);
+        world.Machine.AddCallback(chop.LoadOut, () => world.Note("callback"));
         world.Machine.EnterState(rest);
 
-        chop.StateCompleted(loadPort);
+        chop.StateCompleted(chop.LoadOut);
+        world.Frames(3);
 
         Assert.Same(rest, world.Machine.Current);
         Assert.Equal(0, carry.Entries);
         Assert.DoesNotContain(world.Journal, entry => entry.Text == "callback");
-        Assert.Equal(["log error! todo"], world.Errors);
+        Assert.Equal(["Stale exit of ChopTree through LoadOut ignored, current is RestByFire"], world.Sink.At(LogLevel.Log));
+        Assert.Empty(world.Errors);
+        Assert.Empty(world.Warnings);
     }
 }

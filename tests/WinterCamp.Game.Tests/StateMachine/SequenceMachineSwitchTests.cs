@@ -52,7 +52,7 @@ public sealed class SequenceMachineSwitchTests
     }
 
     [Fact]
-    public void Second_request_during_a_wind_down_replaces_the_first_with_one_warning()
+    public void Second_request_during_a_wind_down_replaces_the_first_with_one_debug_line()
     {
         world.Machine.EnterState(chop);
         world.Frames();
@@ -65,7 +65,9 @@ public sealed class SequenceMachineSwitchTests
         Assert.Same(carry, world.Machine.Current);
         Assert.Equal(1, carry.Entries);
         Assert.Equal(0, fight.Entries);
-        Assert.Equal(["State skipped FightZombie. Prev ChopTree, Next CarryLoad"], world.Warnings);
+        Assert.Equal(["State skipped FightZombie. Prev ChopTree, Next CarryLoad"], world.Sink.At(LogLevel.Log));
+        Assert.Empty(world.Warnings);
+        Assert.Empty(world.Errors);
     }
 
     [Fact]

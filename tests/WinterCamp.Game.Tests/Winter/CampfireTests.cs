@@ -141,24 +141,6 @@ public sealed class CampfireTests
     }
 
     [Fact]
-    public void Leaving_one_of_two_overlapping_heat_areas_leaves_a_character_cold_until_it_enters_one_again()
-    {
-        var world = new WinterWorld("FIER_TOWER_0");
-        world.Heater(new Vector3(4, 0, 0), isImmediately: true);
-        var hero = world.Character("Hero", new Vector3(3, 0, 0));
-        world.Seconds(0.1f);
-        Assert.True(hero.Inside);
-
-        hero.Owner.LocalPosition = new Vector3(1, 0, 0);
-        world.Seconds(0.1f);
-        Assert.False(hero.Inside);
-
-        hero.Owner.LocalPosition = new Vector3(4, 0, 0);
-        world.Seconds(0.1f);
-        Assert.True(hero.Inside);
-    }
-
-    [Fact]
     public void Volumes_off_the_heat_layer_neither_warm_nor_chill_a_character()
     {
         var world = new WinterWorld("FIER_TOWER_0");

@@ -27,7 +27,7 @@ public sealed class HeatAreaTests
     }
 
     [Fact]
-    public void Turning_a_building_heat_area_off_logs_it_and_shrinks_it_to_nothing_and_on_brings_it_back()
+    public void Turning_a_building_heat_area_off_is_a_debug_line_and_shrinks_it_to_nothing_and_on_brings_it_back()
     {
         var world = new WinterWorld();
         var area = world.Heater(new Vector3(20, 0, 0), isImmediately: true);
@@ -35,7 +35,9 @@ public sealed class HeatAreaTests
         area.TurnOff();
         world.Seconds(2);
 
-        Assert.Equal(["TurnOff"], world.Sink.At(LogLevel.Error));
+        Assert.Contains("TurnOff", world.Sink.At(LogLevel.Log));
+        Assert.Empty(world.Sink.At(LogLevel.Warning));
+        Assert.Empty(world.Sink.At(LogLevel.Error));
         Assert.Equal((0f, 0f, 0f), (HeatArea.ScaleOf(area.Summer), HeatArea.ScaleOf(area.Autumn), area.Collider.Radius));
         area.TurnOn();
         world.Seconds(2);
