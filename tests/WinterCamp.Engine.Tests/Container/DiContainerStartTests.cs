@@ -22,7 +22,8 @@ public sealed class DiContainerStartTests
         foreach (var pair in orders.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = pair.Split('=');
-            container.SetExecutionOrder(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+            // An order for a service nobody registers ("Echo") changes nothing.
+            container.SetExecutionOrder(typeof(Hooked).GetNestedType(parts[0]) ?? typeof(DiContainerStartTests), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
         }
 
         foreach (var name in registered.Split(','))

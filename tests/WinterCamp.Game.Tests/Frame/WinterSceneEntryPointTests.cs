@@ -1,7 +1,6 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Platform;
-using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;

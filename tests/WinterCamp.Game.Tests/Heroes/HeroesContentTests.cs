@@ -1,8 +1,7 @@
 using WinterCamp.Engine.UI;
 using WinterCamp.Game.Core;
-using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
-using WinterCamp.Game.Progression;
+using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Heroes;
 
@@ -13,7 +12,7 @@ public sealed class HeroesContentTests
     [Fact]
     public void The_camp_s_heroes_come_on_its_own_triggers_two_at_the_first_launch_each_in_its_own_colour()
     {
-        var heroes = GameContentLoader.Load(ContentSource.Embedded).Heroes;
+        var heroes = Shipped.Content().Heroes;
 
         Assert.True(heroes.Count >= 4);
         Assert.Equal(2, heroes.Count(hero => hero.Trigger == "FirstLaunch"));

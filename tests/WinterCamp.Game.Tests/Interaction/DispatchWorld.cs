@@ -4,7 +4,6 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
-using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Tests.Fixtures;
 
@@ -22,7 +21,7 @@ internal sealed class DispatchWorld
         var container = new DiContainer(Loop.Log);
         container.RegisterInstance(Loop.Log).As<ILog>();
         container.RegisterInstance(Loop.Clock).As<IFrameClock>();
-        HeroesInstaller.BindDispatcher(container);
+        InteractionInstaller.InstallBindings(container);
         container.Start();
         Loop.AddHooks(container);
         Dispatcher = container.Resolve<DispatcherOfInteracts>();

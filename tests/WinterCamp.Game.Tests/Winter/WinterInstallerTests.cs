@@ -5,7 +5,6 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Tweens;
 using WinterCamp.Engine.UI;
-using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.Winter;
@@ -27,34 +26,23 @@ public sealed class WinterInstallerTests
         container.RegisterInstance(loop.Log).As<ILog>();
         container.RegisterInstance(loop.Tweens).As<Tweener>();
         container.RegisterInstance(loop.Canvas).As<UiCanvas>();
-        container.RegisterInstance(ContentSource.Embedded).As<ContentSource>();
-        container.RegisterInstance(new EstateFactory(EstateCatalog.Read(ContentSource.Embedded), save, loop.Log)).As<IEstateFactory>();
+        container.RegisterInstance(new EstateFactory(Shipped.Content().Estates.ToArray(), save, loop.Log)).As<IEstateFactory>();
     }
 
     [Fact]
     public void The_shipped_campfire_found_in_the_scene_starts_at_its_bought_level_with_the_label_showing_it()
     {
         var campfire = Campfire.Build(scene.CreateObject("Campfire"), Vector3.Zero);
-        var installer = scene.CreateObject("WinterInstaller").AddComponent<WinterInstaller>();
+        var content = Shipped.Content().Campfire;
 
-        installer.InstallBindings(container);
+        WinterInstaller.InstallBindings(container, content, campfire);
         container.Start();
 
-        var first = CampfireContentReader.Read(ContentSource.Embedded).Settings[0];
+        var first = content.Settings[0];
         Assert.Same(campfire, container.Resolve<Campfire>());
         Assert.Equal(first.AutumnRaidus, HeatArea.ScaleOf(campfire.Autumn));
         Assert.Equal(first.Temperature, container.Resolve<Temperature>().Current);
         Assert.Equal(TemperatureUI.Format(first.Temperature), container.Resolve<TemperatureUI>().Label.Text);
         Assert.Contains(container.Resolve<TemperatureUI>().Label, loop.Canvas.Root.Children);
-    }
-
-    [Fact]
-    public void A_scene_without_exactly_one_campfire_cannot_be_composed()
-    {
-        var installer = scene.CreateObject("WinterInstaller").AddComponent<WinterInstaller>();
-
-        var error = Assert.Throws<InvalidOperationException>(() => installer.InstallBindings(container));
-
-        Assert.Equal("The scene Camp has 0 campfires; it needs exactly one.", error.Message);
     }
 }

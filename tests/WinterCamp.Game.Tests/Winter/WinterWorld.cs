@@ -58,9 +58,7 @@ internal sealed class WinterWorld
         container.RegisterInstance(Loop.Tweens).As<Tweener>();
         container.RegisterInstance(Loop.Canvas).As<UiCanvas>();
         container.RegisterInstance(Estates).As<IEstateFactory>();
-        WinterInstaller.BindTemperature(container);
-        container.RegisterInstance(Content.Settings).AsSelf();
-        container.RegisterInstance(Campfire).AsSelf();
+        WinterInstaller.InstallBindings(container, Content, Campfire);
         container.Start();
         Loop.AddHooks(container);
         Temperature = container.Resolve<Temperature>();
