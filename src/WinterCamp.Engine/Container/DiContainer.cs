@@ -67,6 +67,32 @@ public sealed class DiContainer : IFrameHooks
         return Add(new Registration(this, instance.GetType(), instance, registrations.Count));
     }
 
+    /// <summary>
+    /// Puts <paramref name="instance"/> in the place of whatever answers to <typeparamref name="TContract"/>
+    /// before the container starts: the registration that answered stops answering to it, and is dropped
+    /// when it answers to nothing else. Tests and tools run the real composition with a piece of their own.
+    /// </summary>
+    public Registration Replace<TContract>(TContract instance)
+        where TContract : class
+    {
+        if (started)
+        {
+            throw new InvalidOperationException($"{TypeNames.Of(typeof(TContract))} can only be replaced before the container starts");
+        }
+
+        SettlePending();
+        if (byContract.Remove(typeof(TContract), out var replaced))
+        {
+            replaced.Forget(typeof(TContract));
+            if (replaced.Contracts.Count == 0)
+            {
+                registrations.Remove(replaced);
+            }
+        }
+
+        return RegisterInstance(instance).As<TContract>();
+    }
+
     public void SetExecutionOrder<T>(int order) => SetExecutionOrder(typeof(T), order);
 
     public void SetExecutionOrder(Type service, int order) => executionOrders[service] = order;

@@ -110,6 +110,9 @@ public sealed class Registration
         return this;
     }
 
+    /// <summary>Stops answering to <paramref name="contract"/>, which another registration has taken over.</summary>
+    internal void Forget(Type contract) => contracts.Remove(contract);
+
     internal void ClaimDefaultContract()
     {
         if (usingDefaultContracts)

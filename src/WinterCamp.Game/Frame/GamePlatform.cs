@@ -1,3 +1,4 @@
+using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Core;
@@ -27,6 +28,13 @@ public sealed class GamePlatform
 
     /// <summary>The one web client of the game, made when first needed (a balance sheet download).</summary>
     public HttpClient Http => http ??= new HttpClient { Timeout = TimeSpan.FromSeconds(15) };
+
+    /// <summary>
+    /// Services a host puts in the place of the camp's own once the camp has registered them (with
+    /// <see cref="DiContainer.Replace{TContract}"/>): tests and tools run the real composition with a save in
+    /// memory or a fixed random source. Hosts that play the game leave it unset.
+    /// </summary>
+    public Action<DiContainer>? Overrides { get; init; }
 
     /// <summary>The seed of the simulation's random source; the same seed gives the same camp.</summary>
     public int Seed { get; init; } = 1;

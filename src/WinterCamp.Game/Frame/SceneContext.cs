@@ -14,7 +14,7 @@ namespace WinterCamp.Game.Frame;
 
 /// <summary>
 /// The main scene's container. Running it registers the platform's pieces, lets the composition root
-/// register the camp's services, injects the scene's objects and starts the services.
+/// register the camp's services (and the host replace some), injects the scene's objects and starts the services.
 /// </summary>
 public sealed class SceneContext : Component
 {
@@ -39,6 +39,7 @@ public sealed class SceneContext : Component
         var container = new DiContainer(platform.Log);
         RegisterPlatform(container);
         root.InstallBindings(container);
+        platform.Overrides?.Invoke(container);
         InjectSceneObjects(container);
         container.Start();
         Container = container;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using WinterCamp.Desktop.Rendering;
 using WinterCamp.Engine.UI;
+using WinterCamp.Game.Content;
+using WinterCamp.Game.Core;
 
 namespace WinterCamp.Desktop.Tests.Rendering;
 
@@ -50,6 +52,14 @@ public sealed class ModelCatalogTests
 
             return data;
         }
+    }
+
+    [Fact]
+    public void Every_model_the_shipped_content_names_is_one_the_window_can_draw()
+    {
+        var content = GameContentLoader.Load(ContentSource.Embedded, ModelCatalog.Ids.ToHashSet(StringComparer.Ordinal));
+
+        Assert.All(content.Estates.Where(estate => estate.Model.Length > 0), estate => Assert.NotNull(ModelCatalog.Family(estate.Model)));
     }
 
     [Theory]

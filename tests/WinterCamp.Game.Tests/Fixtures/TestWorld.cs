@@ -1,3 +1,4 @@
+using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Core;
@@ -12,7 +13,7 @@ public sealed class TestWorld : IDisposable
 
     private readonly bool ownsSaveDir;
 
-    public TestWorld(string? saveDir = null)
+    public TestWorld(string? saveDir = null, ContentSource? content = null, Action<DiContainer>? overrides = null)
     {
         ownsSaveDir = saveDir is null;
         SaveDir = saveDir ?? TempFolder.Create();
@@ -22,6 +23,8 @@ public sealed class TestWorld : IDisposable
             Save = new SaveLocation(SaveDir),
             Application = Application,
             Input = Input,
+            Content = content ?? ContentSource.Embedded,
+            Overrides = overrides,
         });
     }
 

@@ -1,0 +1,52 @@
+using WinterCamp.Game.Core;
+
+namespace WinterCamp.Game.Tests.Fixtures;
+
+/// <summary>
+/// Authored files held in memory, starting as a copy of the shipped ones: a test changes or adds the files
+/// it needs, and can ask how often each was read.
+/// </summary>
+public sealed class MemoryContent : ContentSource
+{
+    private readonly SortedDictionary<string, string> files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> reads = new(StringComparer.Ordinal);
+
+    public MemoryContent()
+    {
+        foreach (var path in Shipped())
+        {
+            files[path] = Embedded.ReadText(path);
+        }
+    }
+
+    public IReadOnlyDictionary<string, int> Reads => reads;
+
+    public string this[string path]
+    {
+        get => files[path];
+        set => files[path] = value;
+    }
+
+    public void Remove(string path) => files.Remove(path);
+
+    public override string Describe(string path) => "memory/" + path;
+
+    public override bool Exists(string path) => files.ContainsKey(path);
+
+    public override string ReadText(string path)
+    {
+        reads[path] = reads.GetValueOrDefault(path) + 1;
+        return files.TryGetValue(path, out var text) ? text : throw new ContentException(Describe(path), "the file is missing");
+    }
+
+    public override IReadOnlyList<string> List(string subfolder)
+    {
+        var prefix = subfolder.TrimEnd('/') + "/";
+        return files.Keys.Where(path => path.StartsWith(prefix, StringComparison.Ordinal) && path.IndexOf('/', prefix.Length) < 0).ToList();
+    }
+
+    private static IEnumerable<string> Shipped() =>
+        typeof(ContentSource).Assembly.GetManifestResourceNames()
+            .Where(name => name.StartsWith("content/", StringComparison.Ordinal))
+            .Select(name => name["content/".Length..]);
+}
