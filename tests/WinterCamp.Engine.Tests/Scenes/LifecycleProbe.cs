@@ -21,6 +21,8 @@ public sealed class LifecycleProbe : Component
         Events.Add($"{Label}.awake");
     }
 
+    protected internal override void OnEnable() => Events.Add($"{Label}.enable");
+
     protected internal override void Start() => Events.Add($"{Label}.start");
 
     protected internal override void Update()
@@ -29,6 +31,8 @@ public sealed class LifecycleProbe : Component
         Events.Add($"{Label}.update");
         OnUpdate?.Invoke();
     }
+
+    protected internal override void OnDisable() => Events.Add($"{Label}.disable");
 
     protected internal override void OnDestroy() => Events.Add($"{Label}.destroy");
 }
