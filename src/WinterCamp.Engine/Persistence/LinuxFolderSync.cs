@@ -8,16 +8,16 @@ namespace WinterCamp.Engine.Persistence;
 /// </summary>
 internal static class LinuxFolderSync
 {
-    private const int ReadOnly = 0;
+    private const int OpenReadOnly = 0;
 
     // O_DIRECTORY differs between processor families on Linux.
-    private static readonly int Directory =
+    private static readonly int OpenDirectoryOnly =
         RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x4000 : 0x10000;
 
     /// <exception cref="IOException">The folder cannot be opened or flushed.</exception>
     public static void Flush(string folder)
     {
-        var descriptor = Open(folder, ReadOnly | Directory);
+        var descriptor = Open(folder, OpenReadOnly | OpenDirectoryOnly);
         if (descriptor < 0)
         {
             throw Failure("open", folder);

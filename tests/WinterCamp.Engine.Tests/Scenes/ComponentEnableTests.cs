@@ -120,6 +120,19 @@ public sealed class ComponentEnableTests
     }
 
     [Fact]
+    public void AComponentWhoseAwakeDestroysItsObjectIsNeverEnabled()
+    {
+        var duplicate = scene.CreateObject("second campfire");
+        var probe = new LifecycleProbe { Events = events, Label = "fire" };
+        probe.OnAwake = duplicate.Destroy;
+
+        duplicate.AddComponent(probe);
+        loop.Step(0.1f);
+
+        Assert.Equal(["fire.awake", "fire.destroy"], events);
+    }
+
+    [Fact]
     public void ABranchIsEnabledAndDisabledParentFirstAndDestroyedWithEveryOnDisableBeforeTheFirstOnDestroy()
     {
         var camp = scene.CreateObject("camp");

@@ -2,12 +2,14 @@ using WinterCamp.Engine.Scenes;
 
 namespace WinterCamp.Engine.Tests.Scenes;
 
-/// <summary>A component that writes each lifecycle call as "label.call" to a shared list and can act on update.</summary>
+/// <summary>A component that writes each lifecycle call as "label.call" to a shared list and can act on awake and on update.</summary>
 public sealed class LifecycleProbe : Component
 {
     public List<string> Events { get; init; } = new();
 
     public string Label { get; init; } = "probe";
+
+    public Action? OnAwake { get; set; }
 
     public Action? OnUpdate { get; set; }
 
@@ -19,6 +21,7 @@ public sealed class LifecycleProbe : Component
     {
         OwnerAtAwake = Owner.Name;
         Events.Add($"{Label}.awake");
+        OnAwake?.Invoke();
     }
 
     protected internal override void OnEnable() => Events.Add($"{Label}.enable");
