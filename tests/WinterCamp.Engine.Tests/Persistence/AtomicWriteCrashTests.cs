@@ -40,7 +40,7 @@ public sealed class AtomicWriteCrashTests : IDisposable
 
     [Theory]
     [MemberData(nameof(CutPoints))]
-    public void ACrashAtAnyStepLeavesThePreviousSaveOrTheNewOneWholeAndAfterTheWriteTheNewOne(bool saved, bool powerCut, int cut)
+    public void A_crash_at_any_step_leaves_the_previous_save_or_the_new_one_whole_and_after_the_write_the_new_one(bool saved, bool powerCut, int cut)
     {
         var files = new CrashingFileLayer { CutAt = cut, PowerCut = powerCut };
         bool finished;
@@ -67,7 +67,7 @@ public sealed class AtomicWriteCrashTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeFlushedIsLoggedAndTheSaveIsStillWritten()
+    public void A_folder_that_cannot_be_flushed_is_logged_and_the_save_is_still_written()
     {
         var file = SaveFile.Open(SavePath, new Logger(sink), new UnflushableFolder());
         file.Set("PlayerLevel", 2);
@@ -83,7 +83,7 @@ public sealed class AtomicWriteCrashTests : IDisposable
     [InlineData("folder", true)]
     [InlineData("missing", false)]
     [InlineData("file", false)]
-    public void OnLinuxOnlyAFolderIsFlushedAndElsewhereFlushingAFolderDoesNothing(string target, bool flushes)
+    public void On_Linux_only_a_folder_is_flushed_and_elsewhere_flushing_a_folder_does_nothing(string target, bool flushes)
     {
         Directory.CreateDirectory(folder["folder"]);
         File.WriteAllText(folder["file"], "snow");

@@ -47,7 +47,7 @@ public sealed class ComponentEnableTests
     [InlineData("lamp.disable tent.destroy", "disable destroy")]
     [InlineData("camp.off tent.destroy", "disable destroy")]
     [InlineData("lamp.destroy lamp.enable lamp.disable lamp.enable", "disable destroy")]
-    public void HooksRunOncePerChangeOfBeingEnabledOnAnActiveObject(string steps, string expected)
+    public void Hooks_run_once_per_change_of_being_enabled_on_an_active_object(string steps, string expected)
     {
         var camp = scene.CreateObject("camp");
         var tent = camp.CreateChild("tent");
@@ -80,7 +80,7 @@ public sealed class ComponentEnableTests
     }
 
     [Fact]
-    public void OnEnableFollowsAwakeAtOnceAndStartWaitsForTheFirstUpdateWhileEnabled()
+    public void OnEnable_follows_Awake_at_once_and_Start_waits_for_the_first_update_while_enabled()
     {
         var fire = scene.CreateObject("fire");
         var probe = fire.AddComponent(new LifecycleProbe { Events = events, Label = "fire" });
@@ -102,7 +102,7 @@ public sealed class ComponentEnableTests
     }
 
     [Fact]
-    public void AComponentAddedToAnInactiveBranchIsEnabledOnlyWhenTheBranchIsActivated()
+    public void A_component_added_to_an_inactive_branch_is_enabled_only_when_the_branch_is_activated()
     {
         var camp = scene.CreateObject("camp");
         var tent = camp.CreateChild("tent");
@@ -120,7 +120,7 @@ public sealed class ComponentEnableTests
     }
 
     [Fact]
-    public void AComponentWhoseAwakeDestroysItsObjectIsNeverEnabled()
+    public void A_component_whose_Awake_destroys_its_object_is_never_enabled()
     {
         var duplicate = scene.CreateObject("second campfire");
         var probe = new LifecycleProbe { Events = events, Label = "fire" };
@@ -133,7 +133,7 @@ public sealed class ComponentEnableTests
     }
 
     [Fact]
-    public void ABranchIsEnabledAndDisabledParentFirstAndDestroyedWithEveryOnDisableBeforeTheFirstOnDestroy()
+    public void A_branch_is_enabled_and_disabled_parent_first_and_destroyed_with_every_OnDisable_before_the_first_OnDestroy()
     {
         var camp = scene.CreateObject("camp");
         var tent = camp.CreateChild("tent");
@@ -161,7 +161,7 @@ public sealed class ComponentEnableTests
     }
 
     [Fact]
-    public void AHookThatTurnsOffItsOwnBranchLeavesEveryComponentWithOneHookPerChange()
+    public void A_hook_that_turns_off_its_own_branch_leaves_every_component_with_one_hook_per_change()
     {
         var tent = scene.CreateObject("tent");
         var bed = tent.CreateChild("bed");
@@ -188,7 +188,7 @@ public sealed class ComponentEnableTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AHookThatThrowsIsLoggedAndTheRestOfTheBranchStillGetsItsHooks(bool enabling)
+    public void A_hook_that_throws_is_logged_and_the_rest_of_the_branch_still_gets_its_hooks(bool enabling)
     {
         var tent = scene.CreateObject("tent");
         tent.SetActive(!enabling);
