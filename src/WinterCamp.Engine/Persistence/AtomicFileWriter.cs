@@ -1,10 +1,15 @@
+using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
+using WinterCamp.Engine.Logging;
 
 namespace WinterCamp.Engine.Persistence;
 
 /// <summary>
-/// Writes a JSON file so that a process killed at any moment leaves either the previous file or the new
-/// one: a temporary file beside it, flushed to disk, the current file copied to the backup, then a rename.
+/// Writes a JSON file so that a process killed or a machine switched off at any moment leaves either the
+/// previous file or the new one: the new content goes to a temporary file beside it and is flushed to disk,
+/// the current file is copied to the backup, the temporary file is renamed over the file, and the folder is
+/// flushed so that the rename itself is on disk.
 /// </summary>
 internal static class AtomicFileWriter
 {
@@ -14,30 +19,33 @@ internal static class AtomicFileWriter
 
     public static string BackupOf(string path) => path + ".bak";
 
-    public static void Write(string path, Action<Utf8JsonWriter> write)
+    public static void Write(string path, Action<Utf8JsonWriter> write, IFileLayer files, ILog log)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
+        var content = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(content, Options))
         {
-            Directory.CreateDirectory(folder);
+            write(writer);
         }
 
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        files.CreateFolder(folder);
         var temporary = TemporaryOf(path);
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        files.Write(temporary, content.WrittenSpan);
+        files.FlushToDisk(temporary);
+        if (files.Exists(path))
         {
-            using (var writer = new Utf8JsonWriter(stream, Options))
-            {
-                write(writer);
-            }
-
-            stream.Flush(flushToDisk: true);
+            files.Copy(path, BackupOf(path));
         }
 
-        if (File.Exists(path))
+        files.Move(temporary, path);
+        try
         {
-            File.Copy(path, BackupOf(path), overwrite: true);
+            files.FlushFolder(folder);
         }
-
-        File.Move(temporary, path, overwrite: true);
+        catch (IOException exception)
+        {
+            // The file is complete either way; only a power cut in the next moments could bring back the previous one.
+            log.Log(string.Format(CultureInfo.InvariantCulture, "{0} is written but its folder could not be flushed: {1}", path, exception.Message));
+        }
     }
 }

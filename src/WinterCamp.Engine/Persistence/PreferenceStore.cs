@@ -7,10 +7,12 @@ namespace WinterCamp.Engine.Persistence;
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, string> values;
+    private readonly ILog log;
 
-    private PreferenceStore(string path, Dictionary<string, string> values)
+    private PreferenceStore(string path, ILog log, Dictionary<string, string> values)
     {
         Path = path;
+        this.log = log;
         this.values = values;
     }
 
@@ -18,7 +20,7 @@ public sealed class PreferenceStore
 
     /// <summary>Reads the file; a missing file is empty, a damaged one is reported, moved aside and replaced by its backup or by nothing.</summary>
     public static PreferenceStore Open(string path, ILog log) =>
-        new(path, StoreFileReader.Read(path, log, Parse, () => new Dictionary<string, string>()));
+        new(path, log, StoreFileReader.Read(path, log, Parse, () => new Dictionary<string, string>()));
 
     public string? Get(string key) => values.GetValueOrDefault(key);
 
@@ -27,16 +29,20 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(value);
         values[key] = value;
-        AtomicFileWriter.Write(Path, writer =>
-        {
-            writer.WriteStartObject();
-            foreach (var (name, text) in values)
+        AtomicFileWriter.Write(
+            Path,
+            writer =>
             {
-                writer.WriteString(name, text);
-            }
+                writer.WriteStartObject();
+                foreach (var (name, text) in values)
+                {
+                    writer.WriteString(name, text);
+                }
 
-            writer.WriteEndObject();
-        });
+                writer.WriteEndObject();
+            },
+            DiskFileLayer.Instance,
+            log);
     }
 
     private static Dictionary<string, string> Parse(JsonElement root)

@@ -12,19 +12,24 @@ public sealed class SaveFile
 {
     private readonly Dictionary<string, SaveEntry> entries;
     private readonly ILog log;
+    private readonly IFileLayer files;
 
-    private SaveFile(string path, ILog log, Dictionary<string, SaveEntry> entries)
+    private SaveFile(string path, ILog log, IFileLayer files, Dictionary<string, SaveEntry> entries)
     {
         Path = path;
         this.log = log;
+        this.files = files;
         this.entries = entries;
     }
 
     public string Path { get; }
 
     /// <summary>Reads the file; a missing file is empty, a damaged one is reported, moved aside and replaced by its backup or by nothing.</summary>
-    public static SaveFile Open(string path, ILog log) =>
-        new(path, log, StoreFileReader.Read(path, log, Parse, () => new Dictionary<string, SaveEntry>()));
+    public static SaveFile Open(string path, ILog log) => Open(path, log, DiskFileLayer.Instance);
+
+    /// <summary>Reads the file as <see cref="Open(string, ILog)"/> does; its writes go through <paramref name="files"/>.</summary>
+    public static SaveFile Open(string path, ILog log, IFileLayer files) =>
+        new(path, log, files, StoreFileReader.Read(path, log, Parse, () => new Dictionary<string, SaveEntry>()));
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
@@ -66,17 +71,21 @@ public sealed class SaveFile
     }
 
     public void Write() =>
-        AtomicFileWriter.Write(Path, writer =>
-        {
-            writer.WriteStartObject();
-            foreach (var (key, entry) in entries)
+        AtomicFileWriter.Write(
+            Path,
+            writer =>
             {
-                writer.WritePropertyName(key);
-                entry.Json.WriteTo(writer);
-            }
+                writer.WriteStartObject();
+                foreach (var (key, entry) in entries)
+                {
+                    writer.WritePropertyName(key);
+                    entry.Json.WriteTo(writer);
+                }
 
-            writer.WriteEndObject();
-        });
+                writer.WriteEndObject();
+            },
+            files,
+            log);
 
     private static Dictionary<string, SaveEntry> Parse(JsonElement root)
     {

@@ -1,20 +1,36 @@
 namespace WinterCamp.Engine.Scenes;
 
 /// <summary>
-/// A piece of behaviour or data attached to a scene object. Awake runs when it is attached; Start runs
-/// before its first update; Update runs once per frame while it is enabled on an active object;
-/// OnDestroy runs when its object is destroyed.
+/// A piece of behaviour or data attached to a scene object. Its hooks run in this order: Awake when it is
+/// attached; OnEnable right after Awake if it is enabled on an active object, else when it first becomes
+/// so; Start before its first update; Update once per frame while it is enabled on an active object;
+/// OnDisable whenever it stops being so (disabled, its object or an ancestor turned off or moved under an
+/// inactive one, or destroyed), OnEnable again when it is back; OnDestroy last, after its OnDisable.
+/// OnEnable and OnDisable alternate, one per change, and run only on changes, never per frame.
 /// </summary>
 public abstract class Component
 {
     private bool enabled = true;
+    private bool awake;
+
+    // OnEnable has run and OnDisable has not run since.
+    private bool live;
 
     public SceneObject Owner { get; private set; } = null!;
 
     public bool Enabled
     {
         get => enabled;
-        set => enabled = value;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            Refresh();
+        }
     }
 
     public bool IsActiveAndEnabled => enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
@@ -34,7 +50,49 @@ public abstract class Component
         HasUpdate = UpdateDetector.Overrides(GetType());
     }
 
+    /// <summary>Runs Awake, then OnEnable when the component is already enabled on an active object.</summary>
+    internal void Wake()
+    {
+        Awake();
+        awake = true;
+        Refresh();
+    }
+
+    /// <summary>Runs OnEnable or OnDisable when the component became or stopped being enabled on an active object.</summary>
+    internal void Refresh() => SetLive(awake && IsActiveAndEnabled);
+
+    /// <summary>Runs OnEnable or OnDisable when <paramref name="value"/> differs from the last hook that ran.</summary>
+    internal void SetLive(bool value)
+    {
+        if (live == value)
+        {
+            return;
+        }
+
+        live = value;
+        try
+        {
+            if (value)
+            {
+                OnEnable();
+            }
+            else
+            {
+                OnDisable();
+            }
+        }
+        catch (Exception exception)
+        {
+            var hook = value ? nameof(OnEnable) : nameof(OnDisable);
+            Owner.Scene.Manager.Log.Error($"{GetType().Name}.{hook} on {Owner.Name} failed: {exception}");
+        }
+    }
+
     protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
     {
     }
 
@@ -43,6 +101,10 @@ public abstract class Component
     }
 
     protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void OnDisable()
     {
     }
 

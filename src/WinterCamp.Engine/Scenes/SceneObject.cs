@@ -107,7 +107,23 @@ public sealed class SceneObject
         }
     }
 
-    public void SetActive(bool active) => activeSelf = active;
+    /// <summary>
+    /// Turns this object on or off. When that changes whether its branch is active, the branch's components
+    /// get OnEnable or OnDisable, this object's first and then its children's in order.
+    /// </summary>
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active)
+        {
+            return;
+        }
+
+        activeSelf = active;
+        if (Parent is null || Parent.ActiveInHierarchy)
+        {
+            RefreshBranch();
+        }
+    }
 
     public SceneObject CreateChild(string name)
     {
@@ -117,7 +133,10 @@ public sealed class SceneObject
         return child;
     }
 
-    /// <summary>Moves this object under <paramref name="parent"/>, or to its scene's roots when null; the local transform is kept.</summary>
+    /// <summary>
+    /// Moves this object under <paramref name="parent"/>, or to its scene's roots when null; the local
+    /// transform is kept. A move into or out of an inactive branch enables or disables its components.
+    /// </summary>
     public void SetParent(SceneObject? parent)
     {
         if (parent == Parent)
@@ -133,6 +152,7 @@ public sealed class SceneObject
             }
         }
 
+        var wasActive = ActiveInHierarchy;
         Detach();
         if (parent is null)
         {
@@ -143,6 +163,11 @@ public sealed class SceneObject
             MoveToScene(parent.Scene);
             Parent = parent;
             parent.children.Add(this);
+        }
+
+        if (ActiveInHierarchy != wasActive)
+        {
+            RefreshBranch();
         }
     }
 
@@ -160,7 +185,7 @@ public sealed class SceneObject
         component.Attach(this);
         components.Add(component);
         Scene.Manager.Track(component);
-        component.Awake();
+        component.Wake();
         return component;
     }
 
@@ -229,7 +254,10 @@ public sealed class SceneObject
 
     public SceneObject? FindChild(string name) => children.FirstOrDefault(child => child.Name == name);
 
-    /// <summary>Destroys this object, its children and their components at once.</summary>
+    /// <summary>
+    /// Destroys this object, its children and their components at once: first OnDisable for every enabled
+    /// component of the branch, in the order of <see cref="SetActive"/>, then OnDestroy, children first.
+    /// </summary>
     public void Destroy()
     {
         if (IsDestroyed)
@@ -237,26 +265,8 @@ public sealed class SceneObject
             return;
         }
 
-        foreach (var child in children.ToArray())
-        {
-            child.Destroy();
-        }
-
-        IsDestroyed = true;
-        Scene.Manager.NoteDestroyed();
-        foreach (var component in components)
-        {
-            try
-            {
-                component.OnDestroy();
-            }
-            catch (Exception exception)
-            {
-                Scene.Manager.Log.Error($"{component.GetType().Name}.OnDestroy on {Name} failed: {exception}");
-            }
-        }
-
-        Detach();
+        DisableBranch();
+        DestroyBranch();
     }
 
     public override string ToString() => Name;
@@ -268,6 +278,69 @@ public sealed class SceneObject
         {
             child.MoveToScene(scene);
         }
+    }
+
+    private void RefreshBranch()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].Refresh();
+        }
+
+        // A hook may move or destroy a child; the children as they were are each brought to their own state.
+        foreach (var child in children.ToArray())
+        {
+            if (child.activeSelf)
+            {
+                child.RefreshBranch();
+            }
+        }
+    }
+
+    private void DisableBranch()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].SetLive(false);
+        }
+
+        foreach (var child in children.ToArray())
+        {
+            child.DisableBranch();
+        }
+    }
+
+    private void DestroyBranch()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var child in children.ToArray())
+        {
+            child.DestroyBranch();
+        }
+
+        IsDestroyed = true;
+        Scene.Manager.NoteDestroyed();
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+
+            // Only a component an earlier OnDisable enabled again is still live here.
+            component.SetLive(false);
+            try
+            {
+                component.OnDestroy();
+            }
+            catch (Exception exception)
+            {
+                Scene.Manager.Log.Error($"{component.GetType().Name}.OnDestroy on {Name} failed: {exception}");
+            }
+        }
+
+        Detach();
     }
 
     private void ForgetWorld()

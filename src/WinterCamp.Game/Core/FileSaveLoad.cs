@@ -1,22 +1,24 @@
 using System.Diagnostics;
 using System.Globalization;
+using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Persistence;
 
 namespace WinterCamp.Game.Core;
 
 /// <summary>
-/// The save file of the camp. Every save is written at once, except during a save request: then each
-/// subscriber's values are only stored and the file is written once when all have run.
+/// The save file of the camp. A save only stores the value; the file is written once at the end of a frame
+/// in which something was saved, and at once on a save request (the background, quitting, the autosave)
+/// when every subscriber has stored its values. So services may save as often as they like.
 /// </summary>
-public sealed class FileSaveLoad : ISaveLoad
+public sealed class FileSaveLoad : ISaveLoad, ILateTickable
 {
     public const string FileName = "save.json";
 
     private readonly SaveFile file;
     private readonly ILog log;
     private Action[] subscribers = [];
-    private bool saving;
+    private bool changed;
 
     public FileSaveLoad(SaveLocation location, ILog log, AppLifetime lifetime)
     {
@@ -41,10 +43,7 @@ public sealed class FileSaveLoad : ISaveLoad
     public void Save<T>(string key, T value)
     {
         file.Set(key, value);
-        if (!saving)
-        {
-            Write();
-        }
+        changed = true;
     }
 
     public T Load<T>(string key, T defaultValue) => file.TryGet<T>(key, out var value) ? value : defaultValue;
@@ -53,19 +52,19 @@ public sealed class FileSaveLoad : ISaveLoad
 
     public bool HasKey(string key) => file.HasKey(key);
 
+    /// <summary>The end of the frame: writes what was saved during it.</summary>
+    public void LateTick()
+    {
+        if (changed)
+        {
+            Write();
+        }
+    }
+
     private void HandleSaveRequest()
     {
         var stopwatch = Stopwatch.StartNew();
-        saving = true;
-        try
-        {
-            RaiseSave();
-        }
-        finally
-        {
-            saving = false;
-        }
-
+        RaiseSave();
         Write();
         stopwatch.Stop();
         log.Log(string.Format(CultureInfo.InvariantCulture, "SAVE IN {0}", stopwatch.ElapsedMilliseconds));
@@ -90,6 +89,8 @@ public sealed class FileSaveLoad : ISaveLoad
 
     private void Write()
     {
+        // A failed write is not retried every frame: the values wait in memory for the next save.
+        changed = false;
         try
         {
             file.Write();

@@ -1,15 +1,15 @@
 namespace WinterCamp.Game.Core;
 
 /// <summary>
-/// The save file as the game's services see it: typed values by key, written at once, and the save
-/// request on which services with frequently changing state write it.
+/// The save file as the game's services see it: typed values by key, written at the end of the frame they
+/// were saved in, and the save request on which services with frequently changing state store theirs.
 /// </summary>
 public interface ISaveLoad
 {
     /// <summary>Raised when the game asks every service to write its state.</summary>
     event Action OnSave;
 
-    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> and writes the save file.</summary>
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; the save file is written at the end of the frame.</summary>
     void Save<T>(string key, T value);
 
     /// <summary>The stored value, or <paramref name="defaultValue"/> when the key is absent.</summary>

@@ -17,7 +17,6 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
     public const string PickupAnimation = "Pickup";
 
     private bool running;
-    private bool? seenActive;
 
     public Storage(ItemType itemType, ItemsPile itemsPile)
     {
@@ -25,7 +24,7 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
         ItemsPile = itemsPile;
     }
 
-    /// <summary>Raised when the landed stock changes, and when the storage object is activated or deactivated.</summary>
+    /// <summary>Raised when the landed stock changes, and at once when the storage is shown or hidden (its object or an ancestor).</summary>
     public event Action<Storage>? Changed;
 
     public ItemType ItemType { get; }
@@ -117,17 +116,9 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
     public Vector3 GetItemRewardPosition(Vector3 userPosition) =>
         OldestLanded()?.Owner.Position ?? Position;
 
-    /// <summary>Raises <see cref="Changed"/> when the storage object was activated or deactivated since the last look.</summary>
-    internal void NoticeActivity()
-    {
-        var active = IsActive;
-        if (seenActive is { } seen && seen != active)
-        {
-            Changed?.Invoke(this);
-        }
+    protected override void OnEnable() => Changed?.Invoke(this);
 
-        seenActive = active;
-    }
+    protected override void OnDisable() => Changed?.Invoke(this);
 
     protected override void Start()
     {

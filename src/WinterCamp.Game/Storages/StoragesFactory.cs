@@ -10,10 +10,9 @@ namespace WinterCamp.Game.Storages;
 /// <summary>
 /// Finds the storages of the scene at start, gives each its capacity from its building, restores their
 /// stock and saves it on every save request. Stock is saved in units, so no unit merged by an overflowing
-/// pile is lost; saved units above a storage's capacity stay in stock until spent. Each frame it lets a
-/// storage tell that it was shown or hidden.
+/// pile is lost; saved units above a storage's capacity stay in stock until spent.
 /// </summary>
-public sealed class StoragesFactory : IStoragesFactory, IInitializable, ITickable
+public sealed class StoragesFactory : IStoragesFactory, IInitializable
 {
     public const string SaveKeyFormat = "storage_{0}";
 
@@ -55,20 +54,7 @@ public sealed class StoragesFactory : IStoragesFactory, IInitializable, ITickabl
         }
 
         Load();
-        foreach (var storage in storages.Values)
-        {
-            storage.NoticeActivity();
-        }
-
         saveLoad.OnSave += Save;
-    }
-
-    public void Tick()
-    {
-        foreach (var storage in storages.Values)
-        {
-            storage.NoticeActivity();
-        }
     }
 
     public void Save()

@@ -18,20 +18,20 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void Awake_runs_when_attached_and_start_runs_just_before_the_first_update()
+    public void Awake_and_OnEnable_run_when_attached_and_start_runs_just_before_the_first_update()
     {
         var fire = scene.CreateObject("fire");
         var probe = fire.AddComponent(new LifecycleProbe { Events = events, Label = "fire" });
 
-        Assert.Equal(["fire.awake"], events);
+        Assert.Equal(["fire.awake", "fire.enable"], events);
         Assert.Equal("fire", probe.OwnerAtAwake);
         Assert.Same(fire, probe.Owner);
 
         loop.Step(0.1f);
-        Assert.Equal(["fire.awake", "fire.start", "fire.update"], events);
+        Assert.Equal(["fire.awake", "fire.enable", "fire.start", "fire.update"], events);
 
         loop.Step(0.1f);
-        Assert.Equal(["fire.awake", "fire.start", "fire.update", "fire.update"], events);
+        Assert.Equal(["fire.awake", "fire.enable", "fire.start", "fire.update", "fire.update"], events);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class ComponentLifecycleTests
         probe.Enabled = true;
         loop.Step(0.1f);
 
-        Assert.Equal(["lamp.awake", "lamp.start", "lamp.update"], events);
+        Assert.Equal(["lamp.awake", "lamp.enable", "lamp.disable", "lamp.enable", "lamp.start", "lamp.update"], events);
     }
 
     [Fact]
@@ -89,10 +89,10 @@ public sealed class ComponentLifecycleTests
         probe.OnUpdate = () => spawned ??= scene.CreateObject("zombie").AddComponent(new LifecycleProbe { Events = events, Label = "zombie" });
 
         loop.Step(0.1f);
-        Assert.Equal(["spawner.awake", "spawner.start", "spawner.update", "zombie.awake"], events);
+        Assert.Equal(["spawner.awake", "spawner.enable", "spawner.start", "spawner.update", "zombie.awake", "zombie.enable"], events);
 
         loop.Step(0.1f);
-        Assert.Equal(["spawner.update", "zombie.start", "zombie.update"], events.Skip(4));
+        Assert.Equal(["spawner.update", "zombie.start", "zombie.update"], events.Skip(6));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class ComponentLifecycleTests
         tent.Destroy();
         loop.Step(0.1f);
 
-        Assert.Equal(["bed.destroy", "tent.destroy"], events);
+        Assert.Equal(["tent.disable", "bed.disable", "bed.destroy", "tent.destroy"], events);
         Assert.True(tent.IsDestroyed);
         Assert.True(bed.IsDestroyed);
         Assert.True(bedProbe.IsDestroyed);
@@ -132,7 +132,7 @@ public sealed class ComponentLifecycleTests
 
         loop.Step(0.1f);
 
-        Assert.Equal(["hunter.update", "zombie.destroy"], events);
+        Assert.Equal(["hunter.update", "zombie.disable", "zombie.destroy"], events);
     }
 
     [Fact]

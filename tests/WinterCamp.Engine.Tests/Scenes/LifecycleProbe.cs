@@ -2,12 +2,14 @@ using WinterCamp.Engine.Scenes;
 
 namespace WinterCamp.Engine.Tests.Scenes;
 
-/// <summary>A component that writes each lifecycle call as "label.call" to a shared list and can act on update.</summary>
+/// <summary>A component that writes each lifecycle call as "label.call" to a shared list and can act on awake and on update.</summary>
 public sealed class LifecycleProbe : Component
 {
     public List<string> Events { get; init; } = new();
 
     public string Label { get; init; } = "probe";
+
+    public Action? OnAwake { get; set; }
 
     public Action? OnUpdate { get; set; }
 
@@ -19,7 +21,10 @@ public sealed class LifecycleProbe : Component
     {
         OwnerAtAwake = Owner.Name;
         Events.Add($"{Label}.awake");
+        OnAwake?.Invoke();
     }
+
+    protected internal override void OnEnable() => Events.Add($"{Label}.enable");
 
     protected internal override void Start() => Events.Add($"{Label}.start");
 
@@ -29,6 +34,8 @@ public sealed class LifecycleProbe : Component
         Events.Add($"{Label}.update");
         OnUpdate?.Invoke();
     }
+
+    protected internal override void OnDisable() => Events.Add($"{Label}.disable");
 
     protected internal override void OnDestroy() => Events.Add($"{Label}.destroy");
 }

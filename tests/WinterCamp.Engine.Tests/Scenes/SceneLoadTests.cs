@@ -52,7 +52,7 @@ public sealed class SceneLoadTests
 
         loop.Step(0.1f);
 
-        Assert.Equal(["fire.awake", "fire.start", "fire.update"], events);
+        Assert.Equal(["fire.awake", "fire.enable", "fire.start", "fire.update"], events);
         Assert.Same(probe, loop.Scenes.FindObjectOfType<LifecycleProbe>());
     }
 

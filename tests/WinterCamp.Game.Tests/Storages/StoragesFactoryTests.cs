@@ -156,21 +156,24 @@ public sealed class StoragesFactoryTests
     }
 
     [Fact]
-    public void A_storage_running_in_the_camp_tells_when_it_is_shown_or_hidden()
+    public void A_storage_running_in_the_camp_tells_at_once_and_once_when_it_is_shown_or_hidden()
     {
         var world = new StorageWorld();
+        var yard = world.Scene.CreateObject("yard");
         var wood = world.Storage(ItemType.Wood);
-        var factory = world.StartedFactory();
-        var changes = 0;
-        wood.Changed += _ => changes++;
+        wood.Owner.SetParent(yard);
+        world.StartedFactory();
+        var changes = new List<bool>();
+        wood.Changed += changed => changes.Add(changed.IsActive);
 
         wood.Owner.SetActive(false);
-        factory.Tick();
-        factory.Tick();
-        Assert.Equal(1, changes);
-
+        world.Step();
+        yard.SetActive(false);
         wood.Owner.SetActive(true);
-        factory.Tick();
-        Assert.Equal(2, changes);
+        Assert.Equal([false], changes);
+
+        yard.SetActive(true);
+        world.Step();
+        Assert.Equal([false, true], changes);
     }
 }
