@@ -29,6 +29,13 @@ public sealed class MemoryContent : ContentSource
 
     public void Remove(string path) => files.Remove(path);
 
+    /// <summary>The same camp with no hero ever joining (every hero waits for the cheat), for tests of the camp without its workers.</summary>
+    public MemoryContent WithoutHeroes()
+    {
+        files["heroes.json"] = System.Text.RegularExpressions.Regex.Replace(files["heroes.json"], "\"trigger\": \"[^\"]*\"", "\"trigger\": \"CheatUnlockEverything\"");
+        return this;
+    }
+
     public override string Describe(string path) => "memory/" + path;
 
     public override bool Exists(string path) => files.ContainsKey(path);

@@ -1,6 +1,8 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Frame;
 
@@ -37,6 +39,11 @@ public sealed class TestWorld : IDisposable
     public string SaveDir { get; }
 
     public WinterCampGame Game { get; }
+
+    public GameLoop Loop => Game.Loop;
+
+    /// <summary>The camp's scene, once it is loaded.</summary>
+    public Scene Scene => Game.Loop.Scenes.GetSceneAt(1);
 
     public void StepFrames(int count, float delta = Frame)
     {

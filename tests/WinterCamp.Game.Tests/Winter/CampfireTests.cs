@@ -17,7 +17,7 @@ public sealed class CampfireTests
     [InlineData("FIER_TOWER_0 FIER_TOWER_1 FIER_TOWER_2", 4f, 8f, 7.2f, -10f, 2)]
     public void A_loaded_camp_shows_its_last_bought_level_at_once(string bought, float summer, float autumn, float radius, float temperature, int modelLevel)
     {
-        var world = new WinterWorld(bought.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        using var world = new WinterWorld(bought.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
         AssertArea(world, summer, autumn, radius);
         Assert.Equal(temperature, world.Temperature.Current);
@@ -36,7 +36,7 @@ public sealed class CampfireTests
     [Fact]
     public void Buying_the_first_level_grows_the_rings_over_their_times_and_glides_the_temperature_over_four_seconds()
     {
-        var world = new WinterWorld();
+        using var world = new WinterWorld();
         var pointSwitches = 0;
         world.Campfire.InteractPointsProvider.Changed += _ => pointSwitches++;
 
@@ -62,7 +62,7 @@ public sealed class CampfireTests
     [Fact]
     public void A_later_level_pops_its_model_up_from_nothing_and_uses_its_own_times()
     {
-        var world = new WinterWorld("FIER_TOWER_0", "FIER_TOWER_1");
+        using var world = new WinterWorld("FIER_TOWER_0", "FIER_TOWER_1");
 
         world.Buy("FIER_TOWER_2");
         var model = world.Campfire.Current!;
@@ -83,7 +83,7 @@ public sealed class CampfireTests
     [Fact]
     public void Buying_a_level_while_the_last_change_runs_first_finishes_that_change()
     {
-        var world = new WinterWorld("FIER_TOWER_0");
+        using var world = new WinterWorld("FIER_TOWER_0");
         world.Buy("FIER_TOWER_1");
         world.Seconds(0.5f);
         var firstModel = world.Campfire.Current!;
@@ -99,7 +99,7 @@ public sealed class CampfireTests
     [Fact]
     public void Turning_the_fire_off_shrinks_the_heat_area_and_turning_it_on_restores_the_current_level()
     {
-        var world = new WinterWorld("FIER_TOWER_0", "FIER_TOWER_1");
+        using var world = new WinterWorld("FIER_TOWER_0", "FIER_TOWER_1");
         var model = world.Campfire.Current;
 
         world.Campfire.TurnOff(2);
@@ -118,7 +118,7 @@ public sealed class CampfireTests
     [Fact]
     public void Characters_are_warm_inside_the_heat_trigger_and_cold_once_a_raid_puts_the_fire_out()
     {
-        var world = new WinterWorld("FIER_TOWER_0");
+        using var world = new WinterWorld("FIER_TOWER_0");
         var near = world.Character("Near", new Vector3(2.5f, 0, 0));
         var far = world.Character("Far", new Vector3(10, 0, 0));
         world.Seconds(0.1f);
@@ -143,7 +143,7 @@ public sealed class CampfireTests
     [Fact]
     public void Volumes_off_the_heat_layer_neither_warm_nor_chill_a_character()
     {
-        var world = new WinterWorld("FIER_TOWER_0");
+        using var world = new WinterWorld("FIER_TOWER_0");
         var storage = world.Scene.CreateObject("Storage");
         storage.LocalPosition = new Vector3(-10, 0, 0);
         storage.AddComponent(new SphereCollider { Radius = 2, IsTrigger = true, Layer = "Interact", Tag = HeatArea.Tag });
@@ -165,7 +165,7 @@ public sealed class CampfireTests
     [Fact]
     public void The_level_cycling_control_starts_at_the_first_level_and_wraps_round()
     {
-        var world = new WinterWorld();
+        using var world = new WinterWorld();
         var control = world.Scene.CreateObject("CampButton").AddComponent(new CampButton(new Engine.UI.ButtonWidget("CampButton", Engine.UI.Rgba.White)));
         world.Seconds(0.1f);
         Assert.Equal(0, world.Campfire.Current!.GetComponent<ModelView>()!.Level);

@@ -10,7 +10,7 @@ public sealed class HeatAreaTests
     [Fact]
     public void A_new_heat_area_grows_from_nothing_the_trigger_following_the_summer_time()
     {
-        var world = new WinterWorld();
+        using var world = new WinterWorld();
 
         var area = world.Heater(new Vector3(20, 0, 0), isImmediately: false);
 
@@ -29,7 +29,7 @@ public sealed class HeatAreaTests
     [Fact]
     public void Turning_a_building_heat_area_off_is_a_debug_line_and_shrinks_it_to_nothing_and_on_brings_it_back()
     {
-        var world = new WinterWorld();
+        using var world = new WinterWorld();
         var area = world.Heater(new Vector3(20, 0, 0), isImmediately: true);
 
         area.TurnOff();
@@ -47,7 +47,7 @@ public sealed class HeatAreaTests
     [Fact]
     public void A_heat_area_without_data_is_left_as_it_is_and_says_so()
     {
-        var world = new WinterWorld("FIER_TOWER_0");
+        using var world = new WinterWorld("FIER_TOWER_0");
 
         world.Campfire.HeatArea.Animate(0);
         world.Seconds(1);
@@ -66,7 +66,7 @@ public sealed class HeatAreaTests
     [InlineData(30, 0, 0, false)]
     public void A_point_is_warm_when_a_small_sphere_around_it_touches_a_heat_trigger(float x, float y, float z, bool warm)
     {
-        var world = new WinterWorld("FIER_TOWER_0");
+        using var world = new WinterWorld("FIER_TOWER_0");
         world.Heater(new Vector3(20, 0, 0), isImmediately: true);
         var cold = world.Scene.CreateObject("Storage");
         cold.LocalPosition = new Vector3(30, 0, 0);
@@ -80,7 +80,7 @@ public sealed class HeatAreaTests
     [Fact]
     public void The_audio_listener_hears_summer_only_from_volumes_tagged_heat()
     {
-        var world = new WinterWorld("FIER_TOWER_0");
+        using var world = new WinterWorld("FIER_TOWER_0");
         var listenerObject = world.Scene.CreateObject("Listener");
         listenerObject.LocalPosition = new Vector3(30, 0, 0);
         var listener = listenerObject.AddComponent<PhysicalAudioListener>();

@@ -20,7 +20,7 @@ public sealed class InsideHeatTests
     [InlineData(Ending.Destroyed)]
     public void A_character_in_two_overlapping_heat_areas_stays_warm_until_it_is_in_neither(Ending ending)
     {
-        var world = new WinterWorld();
+        using var world = new WinterWorld();
         var west = world.Heater(new Vector3(20, 0, 0), isImmediately: true);
         var east = world.Heater(new Vector3(22, 0, 0), isImmediately: true);
         var hero = world.Character("Hero", new Vector3(21, 0, 0));

@@ -1,11 +1,10 @@
 using System.Numerics;
-using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Physics;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Engine.Tweens;
 using WinterCamp.Engine.UI;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Tests.Fixtures;
@@ -14,11 +13,11 @@ using WinterCamp.Game.Winter;
 namespace WinterCamp.Game.Tests.Winter;
 
 /// <summary>
-/// A frame loop with a campfire at the origin, composed as the camp composes it, with three campfire
-/// levels and a heater whose estates start bought as asked. The collider curve makes the heat trigger 0.9
-/// times the outer ring.
+/// The camp without its heroes, composed by the camp's own root, with a campfire file of three campfire
+/// levels and a heater, over a save in memory whose estates start bought as asked. The campfire stands at
+/// the origin; the collider curve makes the heat trigger 0.9 times the outer ring.
 /// </summary>
-internal sealed class WinterWorld
+internal sealed class WinterWorld : IDisposable
 {
     public const float Delta = 0.1f;
 
@@ -39,41 +38,34 @@ internal sealed class WinterWorld
         }
         """;
 
+    private readonly TestWorld camp;
+
     public WinterWorld(params string[] bought)
     {
-        Loop = new GameLoop(new Logger(Sink));
-        Scene = Loop.Scenes.CreateScene("Camp");
         var save = new MemorySaveLoad();
         foreach (var key in bought)
         {
             save.Values[key] = true;
         }
 
-        Content = CampfireContentReader.Parse(CampfireFile, "campfire.json");
-        string[] keys = ["FIER_TOWER_0", "FIER_TOWER_1", "FIER_TOWER_2", "HEATER_1"];
-        Estates = new EstateFactory(keys.Select(key => new EstateSettings(key)).ToArray(), save, Loop.Log);
-        Campfire = Campfire.Build(Scene.CreateObject("Campfire"), Vector3.Zero);
-        var container = new DiContainer(Loop.Log);
-        container.RegisterInstance(Loop.Log).As<ILog>();
-        container.RegisterInstance(Loop.Tweens).As<Tweener>();
-        container.RegisterInstance(Loop.Canvas).As<UiCanvas>();
-        container.RegisterInstance(Estates).As<IEstateFactory>();
-        WinterInstaller.InstallBindings(container, Content, Campfire);
-        container.Start();
-        Loop.AddHooks(container);
-        Temperature = container.Resolve<Temperature>();
-        Label = container.Resolve<TemperatureUI>().Label;
+        var content = new MemoryContent { ["campfire.json"] = CampfireFile }.WithoutHeroes();
+        camp = new TestWorld(content: content, overrides: services => services.Replace<ISaveLoad>(save)).StepUntilRunning();
+        Content = camp.Resolve<CampfireContent>();
+        Estates = camp.Resolve<IEstateFactory>();
+        Campfire = camp.Resolve<Campfire>();
+        Temperature = camp.Resolve<Temperature>();
+        Label = camp.Resolve<TemperatureUI>().Label;
     }
 
-    public CapturingLogSink Sink { get; } = new();
+    public CapturingLogSink Sink => camp.Log;
 
-    public GameLoop Loop { get; }
+    public GameLoop Loop => camp.Loop;
 
-    public Scene Scene { get; }
+    public Scene Scene => camp.Scene;
 
     public CampfireContent Content { get; }
 
-    public EstateFactory Estates { get; }
+    public IEstateFactory Estates { get; }
 
     public Campfire Campfire { get; }
 
@@ -116,4 +108,6 @@ internal sealed class WinterWorld
         area.Set(Content.HeatAreas["HEATER_1"], isImmediately);
         return area;
     }
+
+    public void Dispose() => camp.Dispose();
 }
