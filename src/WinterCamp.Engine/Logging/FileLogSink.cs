@@ -37,6 +37,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public int KeptFiles { get; }
 
+    /// <summary>The sink, or null with the reason when the file cannot be made (a read-only folder, a file in the way).</summary>
+    public static FileLogSink? TryOpen(string path, IWallClock clock, out string? problem)
+    {
+        try
+        {
+            problem = null;
+            return new FileLogSink(path, clock);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problem = exception.Message;
+            return null;
+        }
+    }
+
     public void Write(LogLevel level, string message)
     {
         var line = $"{clock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} {Name(level)} {message}";
