@@ -20,9 +20,7 @@ public static class Program
                 Console.WriteLine(Usage.Text);
                 return 0;
             case LaunchAction.Invalid:
-                Console.Error.WriteLine($"WinterCamp: {parsed.Error}");
-                Console.Error.WriteLine();
-                Console.Error.WriteLine(Usage.Text);
+                Console.Error.WriteLine($"WinterCamp: {parsed.Error} (--help lists the flags)");
                 return UsageExitCode;
         }
 
