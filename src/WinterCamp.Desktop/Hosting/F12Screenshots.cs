@@ -26,12 +26,24 @@ public sealed class F12Screenshots
         this.log = log;
     }
 
-    /// <summary>Opens the window with <paramref name="folder"/> as the working folder, and goes back to the one before.</summary>
+    /// <summary>
+    /// Opens the window with <paramref name="folder"/> as the working folder, and goes back to the one before.
+    /// When the folder cannot be made (a read-only save folder), the window opens where the program runs.
+    /// </summary>
     public static void OpenWindowIn(string folder, Action openWindow)
     {
         var previous = Directory.GetCurrentDirectory();
-        Directory.CreateDirectory(folder);
-        Directory.SetCurrentDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Directory.SetCurrentDirectory(folder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            openWindow();
+            return;
+        }
+
         try
         {
             openWindow();

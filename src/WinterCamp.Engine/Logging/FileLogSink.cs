@@ -59,7 +59,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (written > 0 && written + bytes > MaxBytes)
         {
             writer.Dispose();
-            writer = OpenNew();
+            writer = StreamWriter.Null;
+            try
+            {
+                writer = OpenNew();
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // The folder went away or became read-only: the file log stops, the game goes on.
+                return;
+            }
         }
 
         writer.Write(line);
