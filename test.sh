@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
-# Builds and runs every test of the game. The window tests draw under a virtual screen (Xvfb with Mesa);
-# when it is missing and we are root, it is installed with apt-get first.
-set -euo pipefail
+# Builds and runs every test of the game, one line per test project, and closes with the total:
+# "N passed, N failed" (a broken build or a test host that died without results counts as a failure).
+# The window tests draw under a virtual screen of their own (Xvfb with Mesa); when it is missing and we
+# are root, it is installed with apt-get first.
+set -uo pipefail
 cd "$(dirname "$0")"
 
 if ! command -v Xvfb >/dev/null 2>&1; then
@@ -15,10 +17,31 @@ if ! command -v Xvfb >/dev/null 2>&1; then
 fi
 
 rm -rf TestResults
-dotnet build WinterCamp.sln -c Release
 status=0
-for project in tests/*/*.csproj; do
-  name=$(basename "$project" .csproj)
-  dotnet test "$project" -c Release --no-build --logger "trx;LogFileName=$name.trx" --results-directory TestResults "$@" || status=1
+if dotnet build WinterCamp.sln -c Release; then
+  for project in tests/*/*.csproj; do
+    name=$(basename "$project" .csproj)
+    dotnet test "$project" -c Release --no-build --logger "trx;LogFileName=$name.trx" --results-directory TestResults "$@" || status=1
+  done
+else
+  status=1
+fi
+
+passed=0
+failed=0
+for trx in TestResults/*.trx; do
+  [ -f "$trx" ] || continue
+  counters=$(grep -o '<Counters [^>]*>' "$trx" | head -n 1)
+  p=$(printf '%s' "$counters" | sed -n 's/.* passed="\([0-9]*\)".*/\1/p')
+  f=$(printf '%s' "$counters" | sed -n 's/.* failed="\([0-9]*\)".*/\1/p')
+  passed=$((passed + ${p:-0}))
+  failed=$((failed + ${f:-0}))
 done
-exit $status
+
+if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
+  # The build or a test host broke before any failure was counted: that is a failure too.
+  failed=1
+fi
+
+echo "$passed passed, $failed failed"
+[ "$status" -eq 0 ] && [ "$failed" -eq 0 ]

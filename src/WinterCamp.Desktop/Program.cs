@@ -1,6 +1,7 @@
 using WinterCamp.Desktop.Hosting;
 using WinterCamp.Desktop.Launch;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Platform;
 
 namespace WinterCamp.Desktop;
 
@@ -19,9 +20,7 @@ public static class Program
                 Console.WriteLine(Usage.Text);
                 return 0;
             case LaunchAction.Invalid:
-                Console.Error.WriteLine($"WinterCamp: {parsed.Error}");
-                Console.Error.WriteLine();
-                Console.Error.WriteLine(Usage.Text);
+                Console.Error.WriteLine($"WinterCamp: {parsed.Error} (--help lists the flags)");
                 return UsageExitCode;
         }
 
@@ -32,7 +31,19 @@ public static class Program
             return NoDisplayExitCode;
         }
 
-        var log = new Logger(new DesktopLogSink(Console.Out, Console.Error));
-        return new DesktopHost(parsed.Options!, log).Run();
+        var options = parsed.Options!;
+        var clock = new SystemWallClock();
+        var log = new Logger(new DesktopLogSink(Console.Out, Console.Error, options.Verbose));
+        using var file = FileLogSink.TryOpen(options.LogFile, clock, out var problem);
+        if (file is null)
+        {
+            Console.Error.WriteLine($"WinterCamp: the log file could not be opened: {problem}");
+        }
+        else
+        {
+            log.AddSink(file);
+        }
+
+        return new DesktopHost(options, log, clock).Run();
     }
 }

@@ -10,8 +10,7 @@ if (options is null)
         return 0;
     }
 
-    Console.Error.WriteLine($"WinterCamp.Sim: {error}");
-    Console.Error.WriteLine(SimOptions.Usage);
+    Console.Error.WriteLine($"WinterCamp.Sim: {error} (--help lists the flags)");
     return 2;
 }
 
@@ -20,13 +19,16 @@ var json = JsonSerializer.Serialize(report, SimJson.Options);
 Console.WriteLine(json);
 if (options.ReportFile is not null)
 {
-    File.WriteAllText(options.ReportFile, json + Environment.NewLine);
+    try
+    {
+        File.WriteAllText(options.ReportFile, json + Environment.NewLine);
+    }
+    catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"WinterCamp.Sim: the report could not be written (it is on stdout): {exception.Message}");
+        return 1;
+    }
 }
 
-if (report.StartupFailure is not null)
-{
-    Console.Error.WriteLine($"WinterCamp.Sim: the camp could not start: {report.StartupFailure}");
-    return 3;
-}
-
-return 0;
+// The reason of a failed start is already on stderr, as the game logged it.
+return report.StartupFailure is null ? 0 : 3;

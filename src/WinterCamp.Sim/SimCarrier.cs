@@ -6,7 +6,7 @@ namespace WinterCamp.Sim;
 /// <summary>What the Sim last saw of one hero's gathering: the units in its backpack and its latest order's ends.</summary>
 internal sealed class SimCarrier
 {
-    public int Units { get; set; }
+    public long Units { get; set; }
 
     public IItemsSpot? Spot { get; set; }
 

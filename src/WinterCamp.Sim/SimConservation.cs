@@ -7,11 +7,11 @@ namespace WinterCamp.Sim;
 /// game's own rules, by reason. Balance is entered − placed − spent − dropped and is 0 when no unit is lost or made up.
 /// </summary>
 public sealed record SimConservation(
-    int Entered,
-    IReadOnlyDictionary<string, int> EnteredFrom,
-    int Placed,
-    IReadOnlyDictionary<string, int> PlacedIn,
-    int Spent,
-    IReadOnlyDictionary<string, int> SpentOn,
-    IReadOnlyDictionary<string, int> Dropped,
-    int Balance);
+    long Entered,
+    IReadOnlyDictionary<string, long> EnteredFrom,
+    long Placed,
+    IReadOnlyDictionary<string, long> PlacedIn,
+    long Spent,
+    IReadOnlyDictionary<string, long> SpentOn,
+    IReadOnlyDictionary<string, long> Dropped,
+    long Balance);

@@ -25,15 +25,15 @@ public sealed class SimItemCounts
     private readonly IHeroGradesService grades;
     private readonly Dictionary<Harvester, SimCarrier> carriers = new();
     private readonly Dictionary<Hero, HeroBrain?> brains = new();
-    private readonly Dictionary<ItemType, int> gathered = new();
-    private readonly Dictionary<ItemType, int> toStorages = new();
-    private readonly Dictionary<ItemType, int> toBuilder = new();
+    private readonly Dictionary<ItemType, long> gathered = new();
+    private readonly Dictionary<ItemType, long> toStorages = new();
+    private readonly Dictionary<ItemType, long> toBuilder = new();
     private readonly Dictionary<Estate, List<ItemsGoal>> awaitingPurchase = new();
-    private readonly Dictionary<string, int> dropped = new(StringComparer.Ordinal);
-    private readonly int restored;
-    private int added;
-    private int spentOnPurchases;
-    private int spentOnUpgrades;
+    private readonly Dictionary<string, long> dropped = new(StringComparer.Ordinal);
+    private readonly long restored;
+    private long added;
+    private long spentOnPurchases;
+    private long spentOnUpgrades;
     private double idleHeroSeconds;
 
     public SimItemCounts(IHarvestersManager harvesters, IHeroFactory heroes, IStoragesFactory storages, Builder builder, Inventory inventory, IHeroGradesService grades)
@@ -84,7 +84,7 @@ public sealed class SimItemCounts
         }
     }
 
-    public IReadOnlyDictionary<string, int> Gathered() => ByName(gathered);
+    public IReadOnlyDictionary<string, long> Gathered() => ByName(gathered);
 
     public SimDelivered Delivered() => new(ByName(toStorages), ByName(toBuilder));
 
@@ -92,14 +92,14 @@ public sealed class SimItemCounts
 
     public SimConservation Conservation()
     {
-        var enteredFrom = new Dictionary<string, int>(StringComparer.Ordinal)
+        var enteredFrom = new Dictionary<string, long>(StringComparer.Ordinal)
         {
             ["restored"] = restored,
             ["gathered"] = gathered.Values.Sum(),
             ["added"] = added,
         };
         var placedIn = Placed();
-        var spentOn = new Dictionary<string, int>(StringComparer.Ordinal)
+        var spentOn = new Dictionary<string, long>(StringComparer.Ordinal)
         {
             ["purchases"] = spentOnPurchases,
             ["upgrades"] = spentOnUpgrades,
@@ -110,9 +110,9 @@ public sealed class SimItemCounts
         return new SimConservation(entered, enteredFrom, placed, placedIn, spent, spentOn, dropped, entered - placed - spent - dropped.Values.Sum());
     }
 
-    private static int Units(PileEnumerator items)
+    private static long Units(PileEnumerator items)
     {
-        var units = 0;
+        long units = 0;
         foreach (var item in items)
         {
             if (item.Type != ItemType.Tray)
@@ -124,10 +124,10 @@ public sealed class SimItemCounts
         return units;
     }
 
-    private static void Add(Dictionary<ItemType, int> counts, ItemType type, int units) =>
+    private static void Add(Dictionary<ItemType, long> counts, ItemType type, long units) =>
         counts[type] = counts.GetValueOrDefault(type) + units;
 
-    private static IReadOnlyDictionary<string, int> ByName(Dictionary<ItemType, int> counts) =>
+    private static IReadOnlyDictionary<string, long> ByName(Dictionary<ItemType, long> counts) =>
         counts.OrderBy(pair => pair.Key).ToDictionary(pair => pair.Key.ToString(), pair => pair.Value, StringComparer.Ordinal);
 
     private void Follow(Harvester harvester)
@@ -187,22 +187,22 @@ public sealed class SimItemCounts
     {
         if (awaitingPurchase.Remove(target, out var goals))
         {
-            spentOnPurchases += goals.Sum(goal => goal.Count);
+            spentOnPurchases += goals.Sum(goal => (long)goal.Count);
         }
     }
 
     /// <summary>The units in each kind of place now: landed in storages or backpacks, flying to them, delivered to the builder.</summary>
-    private Dictionary<string, int> Placed()
+    private Dictionary<string, long> Placed()
     {
-        var inStorages = 0;
-        var flying = 0;
+        long inStorages = 0;
+        long flying = 0;
         foreach (var storage in storages.Storages.Values)
         {
             inStorages += storage.Count;
             flying += storage.CountIncludeTransitions - storage.Count;
         }
 
-        var inBackpacks = 0;
+        long inBackpacks = 0;
         foreach (var harvester in harvesters.Harvesters)
         {
             var landed = Units(harvester.Backpack.ItemsPile.GetEnumerator());
@@ -210,12 +210,12 @@ public sealed class SimItemCounts
             flying += Units(harvester.Backpack.GetEnumeratorIncludeTransitions()) - landed;
         }
 
-        return new Dictionary<string, int>(StringComparer.Ordinal)
+        return new Dictionary<string, long>(StringComparer.Ordinal)
         {
             ["storages"] = inStorages,
             ["backpacks"] = inBackpacks,
             ["flights"] = flying,
-            ["builder"] = builder.Items.Values.Sum(goal => goal.Count),
+            ["builder"] = builder.Items.Values.Sum(goal => (long)goal.Count),
         };
     }
 }

@@ -2,30 +2,34 @@ using System.Globalization;
 
 namespace WinterCamp.Sim;
 
-/// <summary>The Sim's command line: how long to play, with which seed, where to save and report.</summary>
-public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, string? ReportFile, string? ContentDirectory = null, bool Auto = false)
+/// <summary>
+/// The Sim's command line: how long to play, with which seed, where to save and report, and for measuring,
+/// how many heroes join at start and whether every log line is shown.
+/// </summary>
+public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, string? ReportFile, string? ContentDirectory = null, bool Auto = false, int Heroes = 0, bool Verbose = false)
 {
     public const string Usage =
-        "Usage: WinterCamp.Sim --seconds N [--auto] [--seed S] [--save-dir DIR] [--report FILE] [--content DIR]\n" +
+        "Usage: WinterCamp.Sim --seconds N [--auto] [--heroes N] [--seed S] [--save-dir DIR] [--report FILE] [--content DIR] [--verbose]\n" +
         "  --seconds N     game seconds to play (required, 1 or more)\n" +
         "  --auto          keep ordering the next building whenever the builder is free\n" +
+        "  --heroes N      bring N more heroes to the campfire once the camp runs\n" +
         "  --seed S        seed of the simulation's random source (default 1)\n" +
-        "  --save-dir DIR  folder of the save file; a second run with the same folder continues it\n" +
-        "                  (default: a new temporary folder)\n" +
-        "  --report FILE   also write the JSON report to FILE\n" +
+        "  --save-dir DIR  folder of the save file, with the log in logs/; a second run with the same\n" +
+        "                  folder continues it (default: a new temporary folder)\n" +
+        "  --report FILE   also write the JSON report to FILE (its folder must exist)\n" +
         "  --content DIR   read the camp's content from DIR instead of the game's own\n" +
+        "  --verbose       show every log line on stderr, not only warnings and errors\n" +
         "  --help          this text";
+
+    private static readonly string[] Switches = ["--auto", "--verbose"];
+    private static readonly string[] ValueFlags = ["--seconds", "--heroes", "--seed", "--save-dir", "--report", "--content"];
 
     /// <summary>Reads the flags; null with <paramref name="error"/> set when they are wrong, null without an error for --help.</summary>
     public static SimOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        int? seconds = null;
-        var seed = 1;
-        string? saveDirectory = null;
-        string? report = null;
-        string? content = null;
-        var auto = false;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
@@ -34,51 +38,84 @@ public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, st
                 return null;
             }
 
-            if (flag == "--auto")
+            if (!Switches.Contains(flag) && !ValueFlags.Contains(flag))
             {
-                auto = true;
-                continue;
-            }
-
-            if (i + 1 >= args.Count)
-            {
-                error = flag.StartsWith("--", StringComparison.Ordinal) ? $"{flag} needs a value" : $"unknown argument {flag}";
+                error = flag.StartsWith("--", StringComparison.Ordinal) ? $"unknown flag {flag}" : $"unknown argument {flag}";
                 return null;
             }
 
-            var value = args[++i];
-            switch (flag)
+            if (!seen.Add(flag))
             {
-                case "--seconds" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var s) && s > 0:
-                    seconds = s;
-                    break;
-                case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed):
-                    seed = parsed;
-                    break;
-                case "--save-dir":
-                    saveDirectory = value;
-                    break;
-                case "--report":
-                    report = value;
-                    break;
-                case "--content":
-                    content = value;
-                    break;
-                case "--seconds" or "--seed":
-                    error = $"{flag} takes a whole number, not \"{value}\"";
-                    return null;
-                default:
-                    error = $"unknown flag {flag}";
-                    return null;
+                error = $"{flag} is given twice";
+                return null;
             }
+
+            if (Switches.Contains(flag))
+            {
+                continue;
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"{flag} needs a value";
+                return null;
+            }
+
+            values[flag] = args[++i];
         }
 
-        if (seconds is null)
+        error = Check(values);
+        if (error is not null)
         {
-            error = "--seconds is required";
             return null;
         }
 
-        return new SimOptions(seconds.Value, seed, saveDirectory, report, content, auto);
+        return new SimOptions(
+            WholeNumber(values, "--seconds", 1)!.Value,
+            values.TryGetValue("--seed", out var seed) ? int.Parse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) : 1,
+            values.GetValueOrDefault("--save-dir"),
+            values.GetValueOrDefault("--report"),
+            values.GetValueOrDefault("--content"),
+            seen.Contains("--auto"),
+            WholeNumber(values, "--heroes", 0) ?? 0,
+            seen.Contains("--verbose"));
     }
+
+    private static string? Check(Dictionary<string, string> values)
+    {
+        foreach (var (flag, value) in values)
+        {
+            var problem = flag switch
+            {
+                "--seconds" => WholeNumber(values, flag, 1) is null ? $"--seconds takes a whole number, not \"{value}\"" : null,
+                "--heroes" => WholeNumber(values, flag, 0) is null ? $"--heroes takes a whole number, not \"{value}\"" : null,
+                "--seed" => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) ? null : $"--seed takes a whole number, not \"{value}\"",
+                "--save-dir" => File.Exists(value) ? $"--save-dir names a file, not a folder: {value}" : null,
+                "--content" => Directory.Exists(value) ? null : $"--content names no folder: {value}",
+                _ => ReportProblem(value),
+            };
+            if (problem is not null)
+            {
+                return problem;
+            }
+        }
+
+        return values.ContainsKey("--seconds") ? null : "--seconds is required";
+    }
+
+    private static string? ReportProblem(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return $"--report names a folder, not a file: {path}";
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        return folder is null || Directory.Exists(folder) ? null : $"--report names a file in a folder that does not exist: {path}";
+    }
+
+    private static int? WholeNumber(Dictionary<string, string> values, string flag, int least) =>
+        values.TryGetValue(flag, out var text) && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= least
+            ? number
+            : null;
 }

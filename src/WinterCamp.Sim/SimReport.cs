@@ -19,7 +19,7 @@ public sealed record SimReport(
     IReadOnlyDictionary<string, SimStorage> Storages,
     IReadOnlyDictionary<string, SimSpots> Spots,
     IReadOnlyDictionary<string, int> LogCounts,
-    IReadOnlyDictionary<string, int> Gathered,
+    IReadOnlyDictionary<string, long> Gathered,
     SimDelivered Delivered,
     double IdleHeroSeconds,
     SimConservation? Conservation);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
@@ -36,10 +37,21 @@ public sealed class SimRunner
     public SimReport Run()
     {
         var saveDir = options.SaveDirectory ?? Path.Combine(Path.GetTempPath(), "wintercamp-sim-" + Guid.NewGuid().ToString("N"));
-        var sink = new SimLogSink(errorOutput);
+        var sink = new SimLogSink(errorOutput, options.Verbose);
+        var log = new Logger(sink);
+        using var file = FileLogSink.TryOpen(LogFile(saveDir), new SystemWallClock(), out var problem);
+        if (file is null)
+        {
+            errorOutput.WriteLine($"WinterCamp.Sim: the log file could not be opened: {problem}");
+        }
+        else
+        {
+            log.AddSink(file);
+        }
+
         var game = new WinterCampGame(new GamePlatform
         {
-            Log = new Logger(sink),
+            Log = log,
             Save = new SaveLocation(saveDir),
             Seed = options.Seed,
             Content = options.ContentDirectory is null ? ContentSource.Embedded : ContentSource.FromFolder(options.ContentDirectory),
@@ -55,11 +67,18 @@ public sealed class SimRunner
 
         if (game.Startup.State != StartupState.Running)
         {
-            var reason = game.Startup.FailureReason ?? $"the camp did not start within {StartupFrameLimit} frames";
+            var reason = game.Startup.FailureReason;
+            if (reason is null)
+            {
+                reason = $"the camp did not start within {StartupFrameLimit} frames";
+                log.Error($"The camp could not start: {reason}");
+            }
+
             return Report(game, frames, wall, sink, 0, saveDir, reason, [], null);
         }
 
         var services = game.Services!;
+        AddHeroes(game);
         var clock = services.Resolve<IGameTimeService>();
         var bought = new List<SimPurchase>();
         services.Resolve<IEstateFactory>().Built += estate => bought.Add(new SimPurchase(estate.Key, clock.ElapsedSeconds));
@@ -75,7 +94,7 @@ public sealed class SimRunner
             services.Resolve<AutoMode>().SwitchOn(true);
         }
 
-        var until = clock.ElapsedSeconds + options.Seconds;
+        var until = clock.ElapsedSeconds + (long)options.Seconds;
         long warmAllocated = 0;
         long warmFrame = -1;
         while (clock.ElapsedSeconds < until)
@@ -95,6 +114,24 @@ public sealed class SimRunner
             : (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(frames - warmFrame);
         game.Lifetime.OnApplicationQuit();
         return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts);
+    }
+
+    /// <summary>The full log of a run, beside its save.</summary>
+    public static string LogFile(string saveDirectory) => Path.Combine(saveDirectory, "logs", "wintercamp.log");
+
+    /// <summary>The heroes of --heroes, made by the hero factory in the unlock table's skins in turn; heroes are not saved.</summary>
+    private void AddHeroes(WinterCampGame game)
+    {
+        var services = game.Services!;
+        var heroes = services.Resolve<IHeroFactory>();
+        var skins = services.Resolve<HeroesUnlocker>().UnlockTable;
+        game.Loop.Run(() =>
+        {
+            for (var i = 0; i < options.Heroes; i++)
+            {
+                heroes.CreateNearCampfire(skins[i % skins.Count].Skin);
+            }
+        });
     }
 
     private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts)
@@ -128,8 +165,8 @@ public sealed class SimRunner
             storages,
             spots,
             sink.Counts,
-            counts?.Gathered() ?? new Dictionary<string, int>(),
-            counts?.Delivered() ?? new SimDelivered(new Dictionary<string, int>(), new Dictionary<string, int>()),
+            counts?.Gathered() ?? new Dictionary<string, long>(),
+            counts?.Delivered() ?? new SimDelivered(new Dictionary<string, long>(), new Dictionary<string, long>()),
             counts?.IdleHeroSeconds() ?? 0,
             counts?.Conservation());
     }

@@ -22,11 +22,13 @@ public sealed class DesktopHost
 
     private readonly DesktopOptions options;
     private readonly Logger log;
+    private readonly IWallClock clock;
 
-    public DesktopHost(DesktopOptions options, Logger log)
+    public DesktopHost(DesktopOptions options, Logger log, IWallClock clock)
     {
         this.options = options;
         this.log = log;
+        this.clock = clock;
     }
 
     /// <summary>Runs until the window closes or the game quits, and returns the exit code.</summary>
@@ -58,7 +60,7 @@ public sealed class DesktopHost
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
+        F12Screenshots.OpenWindowIn(options.ScreenshotFolder, () => Raylib.InitWindow(WindowWidth, WindowHeight, Title));
         if (!Raylib.IsWindowReady())
         {
             return false;
@@ -86,6 +88,8 @@ public sealed class DesktopHost
         var frameTime = options.TakesScreenshot ? FrameTimeSource.Fixed() : FrameTimeSource.Measured();
         var reader = new InputReader(input, loop);
         var focus = new FocusTracker();
+        var screenshots = new F12Screenshots(options.ScreenshotFolder, clock, log);
+        var tryOut = new TryOutFlags(options.Auto, options.ExtraHeroes);
 
         using var font = new UiFont(log);
         using var shader = new LightingShader();
@@ -114,6 +118,7 @@ public sealed class DesktopHost
 
             game.Step(delta);
             frames++;
+            tryOut.Apply(game);
             if (gallery is not null && game.Services is not null && loop.Scenes.ActiveScene is { } main)
             {
                 loop.Run(() => gallery.Apply(main));
@@ -128,6 +133,7 @@ public sealed class DesktopHost
             }
 
             Raylib.EndDrawing();
+            screenshots.AfterFrame();
             input.EndFrame();
             if (application.QuitRequested || (options.TakesScreenshot && frames >= options.ScreenshotFrames))
             {

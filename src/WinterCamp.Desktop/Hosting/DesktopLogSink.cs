@@ -2,30 +2,41 @@ using WinterCamp.Engine.Logging;
 
 namespace WinterCamp.Desktop.Hosting;
 
-/// <summary>The console: plain lines to the output, warnings and errors to the error stream with their level.</summary>
+/// <summary>
+/// The console: warnings and errors to the error stream with their level, plain lines to the output only when
+/// verbose. Each message shows its first line; the rest (an exception's stack) is in the log file.
+/// </summary>
 public sealed class DesktopLogSink : ILogSink
 {
     private readonly TextWriter output;
     private readonly TextWriter errors;
+    private readonly bool verbose;
 
-    public DesktopLogSink(TextWriter output, TextWriter errors)
+    public DesktopLogSink(TextWriter output, TextWriter errors, bool verbose)
     {
         this.output = output;
         this.errors = errors;
+        this.verbose = verbose;
     }
 
     public void Write(LogLevel level, string message)
     {
+        var end = message.IndexOf('\n');
+        var headline = end < 0 ? message : message[..end].TrimEnd('\r');
         switch (level)
         {
             case LogLevel.Warning:
-                errors.WriteLine($"warning: {message}");
+                errors.WriteLine($"warning: {headline}");
                 break;
             case LogLevel.Error:
-                errors.WriteLine($"error: {message}");
+                errors.WriteLine($"error: {headline}");
                 break;
             default:
-                output.WriteLine(message);
+                if (verbose)
+                {
+                    output.WriteLine(headline);
+                }
+
                 break;
         }
     }

@@ -2,20 +2,20 @@ using System.Globalization;
 
 namespace WinterCamp.Desktop.Launch;
 
-/// <summary>Reads the desktop program's flags. Every flag that takes a value takes the next argument.</summary>
+/// <summary>Reads the desktop program's flags. Every flag that takes a value takes the next argument; none may be given twice.</summary>
 public sealed class CommandLineParser
 {
+    private static readonly string[] Switches = ["--gallery", "--auto", "--verbose"];
+    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes"];
+
     private readonly Func<string, string?> environment;
 
     public CommandLineParser(Func<string, string?> environment) => this.environment = environment;
 
     public ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
-        string? saveDirectory = null;
-        string? contentDirectory = null;
-        string? screenshot = null;
-        int? frames = null;
-        var gallery = false;
+        var switches = new HashSet<string>(StringComparer.Ordinal);
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
@@ -24,20 +24,20 @@ public sealed class CommandLineParser
                 return ParsedCommandLine.Help();
             }
 
-            if (flag == "--gallery")
-            {
-                if (gallery)
-                {
-                    return ParsedCommandLine.Invalid("--gallery is given twice");
-                }
-
-                gallery = true;
-                continue;
-            }
-
-            if (flag is not ("--save-dir" or "--content" or "--screenshot" or "--frames"))
+            if (!Switches.Contains(flag) && !ValueFlags.Contains(flag))
             {
                 return ParsedCommandLine.Invalid($"unknown argument \"{flag}\"");
+            }
+
+            if (switches.Contains(flag) || values.ContainsKey(flag))
+            {
+                return ParsedCommandLine.Invalid($"{flag} is given twice");
+            }
+
+            if (Switches.Contains(flag))
+            {
+                switches.Add(flag);
+                continue;
             }
 
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
@@ -45,47 +45,64 @@ public sealed class CommandLineParser
                 return ParsedCommandLine.Invalid($"{flag} needs a value");
             }
 
-            var value = args[++i];
-            var repeated = flag switch
-            {
-                "--save-dir" => saveDirectory is not null,
-                "--content" => contentDirectory is not null,
-                "--screenshot" => screenshot is not null,
-                _ => frames is not null,
-            };
-            if (repeated)
-            {
-                return ParsedCommandLine.Invalid($"{flag} is given twice");
-            }
-
-            switch (flag)
-            {
-                case "--save-dir":
-                    saveDirectory = Path.GetFullPath(value);
-                    break;
-                case "--content":
-                    contentDirectory = Path.GetFullPath(value);
-                    break;
-                case "--screenshot":
-                    screenshot = Path.GetFullPath(value);
-                    break;
-                default:
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
-                    {
-                        return ParsedCommandLine.Invalid($"--frames needs a whole number of 1 or more, not \"{value}\"");
-                    }
-
-                    frames = count;
-                    break;
-            }
+            values[flag] = args[++i];
         }
 
+        return Options(switches, values);
+    }
+
+    private static int? WholeNumber(Dictionary<string, string> values, string flag, int least, out string? error)
+    {
+        error = null;
+        if (!values.TryGetValue(flag, out var text))
+        {
+            return null;
+        }
+
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < least)
+        {
+            error = $"{flag} needs a whole number of {least} or more, not \"{text}\"";
+            return null;
+        }
+
+        return number;
+    }
+
+    private static string? FullPath(Dictionary<string, string> values, string flag) =>
+        values.TryGetValue(flag, out var value) ? Path.GetFullPath(value) : null;
+
+    private ParsedCommandLine Options(HashSet<string> switches, Dictionary<string, string> values)
+    {
+        var frames = WholeNumber(values, "--frames", 1, out var error);
+        var heroes = WholeNumber(values, "--heroes", 0, out var heroesError);
+        if ((error ?? heroesError) is { } numberError)
+        {
+            return ParsedCommandLine.Invalid(numberError);
+        }
+
+        var screenshot = FullPath(values, "--screenshot");
         if ((screenshot is null) != (frames is null))
         {
             return ParsedCommandLine.Invalid("--screenshot and --frames go together");
         }
 
-        var options = new DesktopOptions(saveDirectory ?? DefaultSaveDirectory.Resolve(environment), screenshot, frames ?? 0, gallery, contentDirectory);
-        return ParsedCommandLine.Run(options);
+        var content = FullPath(values, "--content");
+        if (content is not null && !Directory.Exists(content))
+        {
+            return ParsedCommandLine.Invalid($"--content names no folder: {content}");
+        }
+
+        var saveDirectory = FullPath(values, "--save-dir") ?? DefaultSaveDirectory.Resolve(environment);
+        if (File.Exists(saveDirectory))
+        {
+            return ParsedCommandLine.Invalid($"--save-dir names a file, not a folder: {saveDirectory}");
+        }
+
+        return ParsedCommandLine.Run(new DesktopOptions(saveDirectory, screenshot, frames ?? 0, switches.Contains("--gallery"), content)
+        {
+            Auto = switches.Contains("--auto"),
+            Verbose = switches.Contains("--verbose"),
+            ExtraHeroes = heroes ?? 0,
+        });
     }
 }

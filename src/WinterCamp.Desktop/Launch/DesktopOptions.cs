@@ -2,9 +2,23 @@ namespace WinterCamp.Desktop.Launch;
 
 /// <summary>
 /// How the desktop program was asked to run: where it saves, whether it only takes a screenshot, whether
-/// the camp is replaced by the gallery of every model, and whether the camp's content comes from a folder.
+/// the camp is replaced by the gallery of every model, and whether the camp's content comes from a folder;
+/// for trying the camp out, whether the automatic mode plays from the start and how many heroes join at
+/// start; and whether the console shows every log line.
 /// </summary>
 public sealed record DesktopOptions(string SaveDirectory, string? ScreenshotPath = null, int ScreenshotFrames = 0, bool Gallery = false, string? ContentDirectory = null)
 {
     public bool TakesScreenshot => ScreenshotPath is not null;
+
+    public bool Auto { get; init; }
+
+    public int ExtraHeroes { get; init; }
+
+    public bool Verbose { get; init; }
+
+    /// <summary>The full log, beside the save.</summary>
+    public string LogFile => Path.Combine(SaveDirectory, "logs", "wintercamp.log");
+
+    /// <summary>Where F12 puts its screenshots.</summary>
+    public string ScreenshotFolder => Path.Combine(SaveDirectory, "screenshots");
 }

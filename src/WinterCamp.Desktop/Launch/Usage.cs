@@ -5,12 +5,17 @@ public static class Usage
 {
     public const string Text =
         """
-        Usage: WinterCamp [--save-dir DIR] [--content DIR] [--screenshot FILE --frames N] [--gallery]
+        Usage: WinterCamp [--save-dir DIR] [--content DIR] [--auto] [--heroes N] [--verbose]
+                          [--screenshot FILE --frames N] [--gallery]
 
         Options:
-          --save-dir DIR      where the save file and preferences live
+          --save-dir DIR      where the save file and preferences live, with the log in logs/ and F12's
+                              screenshots in screenshots/
                               (default: $XDG_DATA_HOME/wintercamp, else ~/.local/share/wintercamp)
           --content DIR       read the camp's content (balance.csv, camp.json...) from DIR instead of the game's own
+          --auto              play in automatic mode from the start (as F9 does)
+          --heroes N          bring N more heroes to the campfire once the camp runs
+          --verbose           show every log line on the console, not only warnings and errors
           --screenshot FILE   render N frames at a fixed 1/60 s step, write the last one to FILE as PNG, and exit
           --frames N          how many frames to render before the screenshot (goes with --screenshot)
           --gallery           after start-up, show every model of the camp in rows instead of the camp

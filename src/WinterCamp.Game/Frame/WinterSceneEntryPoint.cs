@@ -47,7 +47,7 @@ public sealed class WinterSceneEntryPoint : Component
         }
         catch (Exception exception)
         {
-            Owner.Scene.Manager.Log.Error($"The camp could not start: {exception}");
+            Owner.Scene.Manager.Log.Error($"The camp could not start: {exception.Message}\n{exception}");
             startup.Fail(exception.Message);
         }
     }

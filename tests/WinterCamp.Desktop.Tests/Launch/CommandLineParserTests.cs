@@ -28,6 +28,14 @@ public sealed class CommandLineParserTests
     [InlineData("--content", "a", "--content", "b")]
     [InlineData("--gallery", "yes")]
     [InlineData("--screenshot", "--gallery", "--frames", "3")]
+    [InlineData("--content", "")]
+    [InlineData("--heroes")]
+    [InlineData("--heroes", "-1")]
+    [InlineData("--heroes", "some")]
+    [InlineData("--heroes", "2", "--heroes", "3")]
+    [InlineData("--auto", "--auto")]
+    [InlineData("--verbose", "--verbose")]
+    [InlineData("--auto", "on")]
     public void Bad_arguments_are_rejected_with_a_reason(params string[] args)
     {
         var parsed = Parse(args);
@@ -70,10 +78,58 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void The_content_flag_gives_the_full_path_of_the_folder_and_is_absent_by_default()
+    public void The_content_flag_gives_the_full_path_of_an_existing_folder_and_is_absent_by_default()
     {
-        Assert.Equal(Path.GetFullPath("my-content"), Parse("--content", "my-content").Options!.ContentDirectory);
-        Assert.Null(Parse().Options!.ContentDirectory);
+        var folder = Directory.CreateTempSubdirectory("wintercamp-content-").FullName;
+        try
+        {
+            var relative = Path.GetRelativePath(Directory.GetCurrentDirectory(), folder);
+            Assert.Equal(folder, Parse("--content", relative).Options!.ContentDirectory);
+            Assert.Null(Parse().Options!.ContentDirectory);
+
+            var missing = Parse("--content", Path.Combine(folder, "missing"));
+            Assert.Equal(LaunchAction.Invalid, missing.Action);
+            Assert.Equal($"--content names no folder: {Path.Combine(folder, "missing")}", missing.Error);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ASaveFolderThatIsAFileIsRejected()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            Assert.Equal($"--save-dir names a file, not a folder: {file}", Parse("--save-dir", file).Error);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Theory]
+    [InlineData(new string[0], false, 0, false)]
+    [InlineData(new[] { "--auto" }, true, 0, false)]
+    [InlineData(new[] { "--heroes", "25", "--verbose" }, false, 25, true)]
+    [InlineData(new[] { "--verbose", "--heroes", "0", "--auto", "--gallery" }, true, 0, true)]
+    public void TheTryOutFlagsAreRead(string[] args, bool auto, int heroes, bool verbose)
+    {
+        var options = Parse(args).Options!;
+
+        Assert.Equal((auto, heroes, verbose), (options.Auto, options.ExtraHeroes, options.Verbose));
+    }
+
+    [Fact]
+    public void TheLogAndTheF12ScreenshotsLiveInTheSaveFolder()
+    {
+        var options = Parse("--save-dir", "/data/camp").Options!;
+
+        Assert.Equal("/data/camp/logs/wintercamp.log", options.LogFile);
+        Assert.Equal("/data/camp/screenshots", options.ScreenshotFolder);
     }
 
     [Fact]

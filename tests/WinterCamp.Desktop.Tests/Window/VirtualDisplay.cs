@@ -3,14 +3,15 @@ using System.Diagnostics;
 namespace WinterCamp.Desktop.Tests.Window;
 
 /// <summary>
-/// The display the window tests draw on: the session's own when DISPLAY is set, otherwise an Xvfb started
-/// on a free display number (Xvfb picks it and reports it) and stopped again on dispose.
+/// The display the window tests draw on: always an Xvfb of our own at 1280x720 without a window manager,
+/// started on a free display number (Xvfb picks it and reports it) and stopped again on dispose. The
+/// caller's DISPLAY is never used, so a desktop whose window manager resizes windows changes no result.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private readonly Process? xvfb;
+    private readonly Process xvfb;
 
-    private VirtualDisplay(string name, Process? xvfb)
+    private VirtualDisplay(string name, Process xvfb)
     {
         Name = name;
         this.xvfb = xvfb;
@@ -21,14 +22,8 @@ public sealed class VirtualDisplay : IDisposable
 
     public static VirtualDisplay Open()
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
-        {
-            return new VirtualDisplay(existing, null);
-        }
-
         var executable = FindOnPath("Xvfb") ?? throw new InvalidOperationException(
-            "The window tests need Xvfb and none is on the PATH: install it (Debian: apt-get install xvfb) or set DISPLAY.");
+            "The window tests need Xvfb and none is on the PATH: install it (Debian: apt-get install xvfb).");
         var start = new ProcessStartInfo(executable)
         {
             RedirectStandardOutput = true,
@@ -55,11 +50,6 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (xvfb is null)
-        {
-            return;
-        }
-
         if (!xvfb.HasExited)
         {
             xvfb.Kill();

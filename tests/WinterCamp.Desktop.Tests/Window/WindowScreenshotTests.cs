@@ -21,6 +21,21 @@ public sealed class WindowScreenshotTests : IClassFixture<CampScreenshots>
     }
 
     [Fact]
+    public void Each_run_logs_to_its_own_file_beside_the_save_and_leaves_the_console_quiet()
+    {
+        var logs = Path.Combine(shots.SaveDirectory, "logs");
+        string[] expected = ["wintercamp.1.log", "wintercamp.log"];
+
+        Assert.Equal(expected, Directory.GetFiles(logs).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal("", shots.LoadingRun.Output);
+        Assert.Equal("", shots.CampRun.Output);
+        var campLog = File.ReadAllLines(Path.Combine(logs, "wintercamp.log"));
+        Assert.NotEmpty(campLog);
+        Assert.All(campLog, line => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z (info|warning|error) ", line));
+        Assert.True(Directory.Exists(Path.Combine(shots.SaveDirectory, "screenshots")), "F12's folder should be made beside the save");
+    }
+
+    [Fact]
     public void Early_on_the_LoadingScreen_shows_its_backdrop_and_the_bar()
     {
         var loading = Screenshot.Load(shots.LoadingPath);

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Sim;
 
@@ -35,6 +37,27 @@ public sealed class SimItemCountsTests : IDisposable
         Assert.InRange(continued.EnteredFrom["restored"], 1, conservation.Placed);
         Assert.Equal(continued.EnteredFrom.Values.Sum(), continued.Entered);
         Assert.Equal(0, continued.Balance);
+    }
+
+    [Fact]
+    public void Stocks_that_add_up_past_the_int_range_are_counted_and_reported_in_full()
+    {
+        new SimRunner(new SimOptions(1, 1, saveDir, null), TextWriter.Null).Run();
+        var savePath = Path.Combine(saveDir, "save.json");
+        var save = JsonNode.Parse(File.ReadAllText(savePath))!;
+        save["storage_Wood"]!["value"] = int.MaxValue;
+        save["storage_Rocks"]!["value"] = int.MaxValue;
+        File.WriteAllText(savePath, save.ToJsonString());
+
+        var report = new SimRunner(new SimOptions(1, 1, saveDir, null), TextWriter.Null).Run();
+
+        Assert.Null(report.StartupFailure);
+        Assert.Equal(new SimStorage(int.MaxValue, 0), report.Storages["Wood"]);
+        var conservation = report.Conservation!;
+        Assert.Equal(2L * int.MaxValue, conservation.EnteredFrom["restored"]);
+        Assert.Equal(2L * int.MaxValue, conservation.PlacedIn["storages"]);
+        Assert.Equal(0, conservation.Balance);
+        Assert.Contains("\"placed\": 4294967294", JsonSerializer.Serialize(report, SimJson.Options));
     }
 
     public void Dispose() => TempFolder.Delete(saveDir);

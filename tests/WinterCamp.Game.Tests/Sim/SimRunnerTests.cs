@@ -71,6 +71,18 @@ public sealed class SimRunnerTests : IDisposable
         Assert.Equal(report.EstatePurchases.Select(p => p.GameSecond).Order(), report.EstatePurchases.Select(p => p.GameSecond));
     }
 
+    [Fact]
+    public void Extra_heroes_join_the_camp_at_start_and_work_with_the_others()
+    {
+        var plain = new SimRunner(new SimOptions(60, 1, Path.Combine(saveDir, "plain"), null), TextWriter.Null).Run();
+        var crowded = new SimRunner(new SimOptions(60, 1, Path.Combine(saveDir, "crowded"), null, Heroes: 5), TextWriter.Null).Run();
+
+        Assert.Null(crowded.StartupFailure);
+        Assert.Equal(plain.Heroes + 5, crowded.Heroes);
+        Assert.Equal(0, crowded.Errors);
+        Assert.True(crowded.IdleHeroSeconds > plain.IdleHeroSeconds, "the new heroes should be followed like the others");
+    }
+
     public void Dispose() => TempFolder.Delete(saveDir);
 
     private SimReport Run(int seconds) =>
