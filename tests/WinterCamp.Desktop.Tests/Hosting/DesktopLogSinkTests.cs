@@ -24,7 +24,7 @@ public sealed class DesktopLogSinkTests
     }
 
     [Fact]
-    public void AnErrorWithAStackTraceShowsOnlyItsFirstLine()
+    public void An_error_with_a_stack_trace_shows_only_its_first_line()
     {
         var errors = new StringWriter { NewLine = "\n" };
         var log = new Logger(new DesktopLogSink(TextWriter.Null, errors, verbose: true));

@@ -17,7 +17,7 @@ public sealed class TryOutFlagsTests : IDisposable
     [InlineData(false, 0)]
     [InlineData(true, 0)]
     [InlineData(true, 4)]
-    public void OnceTheCampRunsTheAutomaticModeIsOnAndTheExtraHeroesStandByTheFireOnlyOnce(bool auto, int extraHeroes)
+    public void Once_the_camp_runs_the_automatic_mode_is_on_and_the_extra_heroes_stand_by_the_fire_only_once(bool auto, int extraHeroes)
     {
         var (plain, _) = PlayOneSecond("plain", new TryOutFlags(false, 0));
         var (game, log) = PlayOneSecond("tried", new TryOutFlags(auto, extraHeroes));

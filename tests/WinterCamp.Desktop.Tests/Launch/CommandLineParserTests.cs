@@ -98,7 +98,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void ASaveFolderThatIsAFileIsRejected()
+    public void A_save_folder_that_is_a_file_is_rejected()
     {
         var file = Path.GetTempFileName();
         try
@@ -116,7 +116,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--auto" }, true, 0, false)]
     [InlineData(new[] { "--heroes", "25", "--verbose" }, false, 25, true)]
     [InlineData(new[] { "--verbose", "--heroes", "0", "--auto", "--gallery" }, true, 0, true)]
-    public void TheTryOutFlagsAreRead(string[] args, bool auto, int heroes, bool verbose)
+    public void The_try_out_flags_are_read(string[] args, bool auto, int heroes, bool verbose)
     {
         var options = Parse(args).Options!;
 
@@ -124,7 +124,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void TheLogAndTheF12ScreenshotsLiveInTheSaveFolder()
+    public void The_log_and_the_F12_screenshots_live_in_the_save_folder()
     {
         var options = Parse("--save-dir", "/data/camp").Options!;
 

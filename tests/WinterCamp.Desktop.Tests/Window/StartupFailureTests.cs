@@ -7,7 +7,7 @@ public sealed class StartupFailureTests : IDisposable
     private readonly string root = Directory.CreateTempSubdirectory("wintercamp-failure-").FullName;
 
     [Fact]
-    public void ABrokenBalanceIsOneLineOnTheConsoleWhileTheLogFileKeepsTheStackTrace()
+    public void A_broken_balance_is_one_line_on_the_console_while_the_log_file_keeps_the_stack_trace()
     {
         var content = CopyOfTheGamesContent();
         var balance = Path.Combine(content, "balance.csv");

@@ -12,7 +12,7 @@ public sealed class FileLogSinkTests : IDisposable
     private string LogPath => Path.Combine(folder.Root, "logs", "wintercamp.log");
 
     [Fact]
-    public void EveryLevelIsWrittenWithItsUtcTimeAndTheWholeMessageInAFolderMadeForIt()
+    public void Every_level_is_written_with_its_UTC_time_and_the_whole_message_in_a_folder_made_for_it()
     {
         using (var sink = new FileLogSink(LogPath, new SteppedWallClock(Start)))
         {
@@ -30,7 +30,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void EachStartBeginsANewFileAndOnlyTheLastFiveStartsAreKept()
+    public void Each_start_begins_a_new_file_and_only_the_last_five_starts_are_kept()
     {
         for (var start = 1; start <= 7; start++)
         {
@@ -44,7 +44,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatWouldPassItsSizeIsFollowedByANewOneAndNoFileHoldsMore()
+    public void A_file_that_would_pass_its_size_is_followed_by_a_new_one_and_no_file_holds_more()
     {
         const int lineBytes = 37; // "2026-12-24T21:05:07.250Z info line 0" and its newline
         using (var sink = new FileLogSink(LogPath, new SteppedWallClock(Start), maxBytes: 3 * lineBytes, keptFiles: 3))
@@ -63,7 +63,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void ALineLongerThanTheLimitIsStillWrittenWhole()
+    public void A_line_longer_than_the_limit_is_still_written_whole()
     {
         var text = new string('x', 500);
         using (var sink = new FileLogSink(LogPath, new SteppedWallClock(Start), maxBytes: 100))
@@ -79,7 +79,7 @@ public sealed class FileLogSinkTests : IDisposable
     [InlineData("/logs/wintercamp.log", 4, "/logs/wintercamp.4.log")]
     [InlineData("/logs/wintercamp.log", 0, "/logs/wintercamp.log")]
     [InlineData("/logs/run", 2, "/logs/run.2")]
-    public void OlderGenerationsAreNumberedBeforeTheExtension(string path, int age, string expected) =>
+    public void Older_generations_are_numbered_before_the_extension(string path, int age, string expected) =>
         Assert.Equal(expected, LogFileRotation.Generation(path, age));
 
     public void Dispose() => folder.Dispose();
