@@ -46,14 +46,14 @@ public sealed class HeroBrain : Component, IInitializable
 
     public CharacterSettings HeroesSettings => heroesSettings;
 
-    public void Construct(Hero hero, DiContainer container, CharacterSettings characterSettings, IEstateFactory estateFactory)
+    /// <summary>Builds the hero's states; <paramref name="container"/> is the hero's own, which gives each state its parts.</summary>
+    public void Construct(Hero hero, DiContainer container, CharacterSettings characterSettings, IEstateFactory estateFactory, ILog log, IFrameClock clock, PendingChecks pendingChecks)
     {
         this.hero = hero;
         heroesSettings = characterSettings;
         this.estateFactory = estateFactory;
-        var log = container.Resolve<ILog>();
-        clock = container.Resolve<IFrameClock>();
-        sm = new SequenceMachine(log, container.Resolve<PendingChecks>());
+        this.clock = clock;
+        sm = new SequenceMachine(log, pendingChecks);
         Gathering = Build(container, new Gathering(log));
         DeliverItems = Build(container, new DeliverItems(log));
         Constructing = Build(container, new Constructing(log));
