@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
@@ -24,6 +25,12 @@ public sealed class SimRunner
 
     /// <summary>Frames allowed for the main scene to come up before the run counts as a failed start.</summary>
     public const int StartupFrameLimit = 600;
+
+    /// <summary>
+    /// Frames cost the Sim no time, while a balance download takes time on the network: past the frame limit
+    /// the start is given this much wall time, a frame every few milliseconds, before it counts as failed.
+    /// </summary>
+    public static readonly TimeSpan StartupWallLimit = TimeSpan.FromSeconds(SettingsContent.MaxDownloadSeconds + 5);
 
     private readonly SimOptions options;
     private readonly TextWriter errorOutput;
@@ -59,10 +66,14 @@ public sealed class SimRunner
 
         var wall = Stopwatch.StartNew();
         long frames = 0;
-        while (game.Startup.State == StartupState.Loading && frames < StartupFrameLimit)
+        while (game.Startup.State == StartupState.Loading && (frames < StartupFrameLimit || wall.Elapsed < StartupWallLimit))
         {
             game.Step(FrameSeconds);
             frames++;
+            if (frames >= StartupFrameLimit)
+            {
+                Thread.Sleep(5);
+            }
         }
 
         if (game.Startup.State != StartupState.Running)
@@ -70,7 +81,7 @@ public sealed class SimRunner
             var reason = game.Startup.FailureReason;
             if (reason is null)
             {
-                reason = $"the camp did not start within {StartupFrameLimit} frames";
+                reason = $"the camp did not start within {frames} frames and {wall.Elapsed.TotalSeconds:0} s";
                 log.Error($"The camp could not start: {reason}");
             }
 

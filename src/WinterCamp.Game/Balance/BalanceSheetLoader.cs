@@ -142,19 +142,25 @@ public sealed class BalanceSheetLoader
         var address = DownloadAddress(id, sheetname);
         var last = LastSegment(address);
         log.Log(address);
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(sheetSettings.DownloadTimeoutSeconds));
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, address);
-            using var response = await http.SendAsync(request);
+            using var response = await http.SendAsync(request, timeout.Token);
             if (!response.IsSuccessStatusCode)
             {
                 log.Warning(last + ": HTTP Error: " + $"{(int)response.StatusCode} {response.ReasonPhrase}");
                 return null;
             }
 
-            return await response.Content.ReadAsStringAsync();
+            return await response.Content.ReadAsStringAsync(timeout.Token);
         }
-        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (OperationCanceledException) when (timeout.IsCancellationRequested)
+        {
+            log.Warning($"{last}: Error: no answer within {sheetSettings.DownloadTimeoutSeconds} s");
+            return null;
+        }
+        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or InvalidOperationException or UriFormatException or NotSupportedException)
         {
             log.Warning(last + ": Error: " + exception.Message);
             return null;

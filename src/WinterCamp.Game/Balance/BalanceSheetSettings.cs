@@ -12,5 +12,8 @@ public sealed class BalanceSheetSettings
     /// <summary>The numeric id of the balance tab within the spreadsheet.</summary>
     public string SheetId { get; set; } = "0";
 
+    /// <summary>How long a download may take before the bundled sheet is used instead.</summary>
+    public float DownloadTimeoutSeconds { get; set; } = 5f;
+
     public bool DownloadsSheet => !string.IsNullOrWhiteSpace(TableKey);
 }

@@ -12,6 +12,7 @@ public static class SettingsContent
     public const string PlayerFile = "player.json";
     public const string SheetFile = "balance-sheet.json";
     public const string UpgradesFolder = "HeroUpgrades";
+    public const float MaxDownloadSeconds = 60f;
 
     public static CharacterSettings ReadCharacter(ContentSource content)
     {
@@ -45,10 +46,22 @@ public static class SettingsContent
         return new PlayerSettings { ExpLevels = data.ExpLevels };
     }
 
+    /// <summary>The sheet's address; only an http or https address is downloaded, within a timeout of up to a minute.</summary>
     public static BalanceSheetSettings ReadSheet(ContentSource content)
     {
         var data = ContentJson.Read<SheetData>(content, SheetFile);
-        return new BalanceSheetSettings { TableKey = data.TableKey, BaseAddress = data.BaseAddress, SheetId = data.SheetId };
+        if (!Uri.TryCreate(data.BaseAddress, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            throw new ContentException(content.Describe(SheetFile), $"the baseAddress \"{data.BaseAddress}\" is not an http or https address; only those are downloaded");
+        }
+
+        var timeout = data.DownloadTimeoutSeconds ?? new BalanceSheetSettings().DownloadTimeoutSeconds;
+        if (!float.IsFinite(timeout) || timeout <= 0 || timeout > MaxDownloadSeconds)
+        {
+            throw new ContentException(content.Describe(SheetFile), $"the downloadTimeoutSeconds {timeout} is not a number of seconds above 0 and up to {MaxDownloadSeconds}");
+        }
+
+        return new BalanceSheetSettings { TableKey = data.TableKey, BaseAddress = data.BaseAddress, SheetId = data.SheetId, DownloadTimeoutSeconds = timeout };
     }
 
     /// <summary>Every upgrade in the upgrades folder, in the order of their Order field; keys must be unique.</summary>
@@ -99,7 +112,7 @@ public static class SettingsContent
 
     private sealed record PlayerData(int[] ExpLevels);
 
-    private sealed record SheetData(string TableKey, string BaseAddress, string SheetId);
+    private sealed record SheetData(string TableKey, string BaseAddress, string SheetId, float? DownloadTimeoutSeconds = null);
 
     private sealed record UpgradeData(string Key, string Name, string Description, int Order, string Icon, string EmojiIcon, float[] Values);
 }

@@ -63,6 +63,29 @@ public sealed class BalanceDownloadTests
         Assert.Empty(sheet.Sink.At(LogLevel.Error));
     }
 
+    [Fact]
+    public async Task A_server_that_never_answers_is_given_up_after_the_timeout_and_the_bundled_sheet_is_read()
+    {
+        // It takes the connection and reads the request, but never answers.
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            var settings = Settings($"http://127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port}");
+            settings.DownloadTimeoutSeconds = 0.2f;
+            using var sheet = new SheetFixture(BundledText(), settings);
+
+            var balance = await sheet.Loader.Load("42");
+
+            Assert.Equal(["BUNDLED"], balance!.Data.Keys);
+            Assert.Equal(Export + ": Error: no answer within 0.2 s", Assert.Single(sheet.Warnings));
+        }
+        finally
+        {
+            silent.Stop();
+        }
+    }
+
     [Theory]
     [InlineData("<!DOCTYPE html><html><body>Sign in to continue</body></html>", "the downloaded sheet cannot be read (no table found")]
     [InlineData("reader:HTable<Estate>,Name\nA,a\n", "the downloaded sheet cannot be read (row 1, column 1: \"reader:HTable<Estate>\": no reader")]

@@ -30,6 +30,21 @@ public sealed class SimRunnerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_balance_sheet_downloaded_from_the_network_is_waited_for_in_wall_time_not_in_frames()
+    {
+        using var content = new ContentFolder();
+        var sheet = content.Read("balance.csv").Replace("wood_storage,20,40,", "wood_storage,35,40,");
+        await using var server = new Balance.LocalHttpServer(200, "OK", sheet);
+        content.Write("balance-sheet.json", $"{{ \"tableKey\": \"k\", \"baseAddress\": \"{server.BaseAddress}\", \"sheetId\": \"0\" }}");
+
+        var report = new SimRunner(new SimOptions(10, 1, saveDir, null, content.Path), TextWriter.Null).Run();
+
+        Assert.Null(report.StartupFailure);
+        Assert.Single(server.Requests);
+        Assert.Equal(0, report.Warnings);
+    }
+
+    [Fact]
     public void A_broken_balance_stops_the_start_with_one_message_naming_the_file_the_row_the_column_and_the_text()
     {
         using var content = new ContentFolder();
