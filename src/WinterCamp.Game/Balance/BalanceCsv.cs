@@ -124,6 +124,9 @@ public sealed class BalanceCsv : IDisposable
         return TryGetText(column, out var text) && BalanceNumbers.TryParseFloat(text, out value);
     }
 
+    /// <summary>The largest count or amount a cell may hold: beyond it a number is a typing slip, not a balance.</summary>
+    public const int MaxValue = 1_000_000;
+
     public string GetText(int index) => Cell(index, Describe(index));
 
     public string GetText(string column) => Cell(FindColumn(column), BalanceProblem.Column(column));
@@ -135,6 +138,42 @@ public sealed class BalanceCsv : IDisposable
     public float GetFloat(int index) => ParseFloat(GetText(index), Describe(index));
 
     public float GetFloat(string column) => ParseFloat(GetText(column), BalanceProblem.Column(column));
+
+    /// <summary>A whole number from 0 to <see cref="MaxValue"/>: a count of items, levels or experience.</summary>
+    public int GetCount(int index) => Count(GetText(index), Describe(index));
+
+    public int GetCount(string column) => Count(GetText(column), BalanceProblem.Column(column));
+
+    /// <summary>False when the cell holds no whole number; a whole number outside 0 to <see cref="MaxValue"/> fails.</summary>
+    public bool TryGetCount(string column, out int value)
+    {
+        value = 0;
+        if (!TryGetInt(column, out var read))
+        {
+            return false;
+        }
+
+        value = Count(read.ToString(CultureInfo.InvariantCulture), BalanceProblem.Column(column));
+        return true;
+    }
+
+    /// <summary>A number from 0 to <see cref="MaxValue"/>: a time, a speed, a size.</summary>
+    public float GetAmount(int index) => Amount(GetText(index), Describe(index));
+
+    public float GetAmount(string column) => Amount(GetText(column), BalanceProblem.Column(column));
+
+    /// <summary>False when the cell is missing or holds no number; a number outside 0 to <see cref="MaxValue"/> (or not finite) fails.</summary>
+    public bool TryGetAmount(int index, out float value)
+    {
+        value = 0;
+        if (!TryGetText(index, out var text) || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+        {
+            return false;
+        }
+
+        value = Amount(text, Describe(index));
+        return true;
+    }
 
     /// <summary>A fault in a cell of the current row, for row types that check their values.</summary>
     public ContentException Problem(int index, string problem) => BalanceProblem.At(File, Row, Describe(index), problem);
@@ -168,6 +207,14 @@ public sealed class BalanceCsv : IDisposable
     private int ParseInt(string text, string column) => BalanceNumbers.TryParseInt(text, out var value)
         ? value
         : throw BalanceProblem.At(File, Row, column, $"\"{text}\" is not a whole number");
+
+    private int Count(string text, string column) => BalanceNumbers.TryParseInt(text, out var value) && value is >= 0 and <= MaxValue
+        ? value
+        : throw BalanceProblem.At(File, Row, column, $"\"{text}\" is not a whole number from 0 to {MaxValue}");
+
+    private float Amount(string text, string column) => BalanceNumbers.TryParseFloat(text, out var value) && value is >= 0 and <= MaxValue
+        ? value
+        : throw BalanceProblem.At(File, Row, column, $"\"{text}\" is not a number from 0 to {MaxValue}");
 
     private float ParseFloat(string text, string column) => BalanceNumbers.TryParseFloat(text, out var value)
         ? value

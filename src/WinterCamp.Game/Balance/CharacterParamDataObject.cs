@@ -1,6 +1,6 @@
 namespace WinterCamp.Game.Balance;
 
-/// <summary>A row of up to twenty numbers per level; it ends at the first empty or non-number cell.</summary>
+/// <summary>A row of up to twenty numbers per level, each from 0 up; it ends at the first empty or non-number cell.</summary>
 public sealed class CharacterParamDataObject : IDataObject
 {
     public const int MaxValues = 20;
@@ -9,7 +9,7 @@ public sealed class CharacterParamDataObject : IDataObject
 
     public void Read(BalanceCsv csv)
     {
-        for (var column = 1; column <= MaxValues && csv.TryGetFloat(column, out var value); column++)
+        for (var column = 1; column <= MaxValues && csv.TryGetAmount(column, out var value); column++)
         {
             Values.Add(value);
         }

@@ -25,16 +25,20 @@ public sealed class EstateDataObject : IDataObject
 
     public int Order { get; private set; }
 
+    /// <summary>The row of the sheet this estate was read from, for faults found once every row is read.</summary>
+    public int Row { get; private set; }
+
     public void Read(BalanceCsv csv)
     {
+        Row = csv.Row;
         Condition = csv.TryGetText("condition", out var condition) ? condition.Trim() : "";
         AddPrice(csv, "Wood", ItemType.Wood);
         AddPrice(csv, "Stone", ItemType.Rocks);
         AddPrice(csv, "Iron", ItemType.Iron);
-        Exp = csv.GetInt("Exp");
+        Exp = csv.GetCount("Exp");
         Name = csv.GetText("Name");
         Description = csv.GetText("Description");
-        BuildTime = csv.GetFloat("Build Time");
+        BuildTime = csv.GetAmount("Build Time");
         Order = csv.GetInt("Order");
     }
 
@@ -56,7 +60,7 @@ public sealed class EstateDataObject : IDataObject
 
     private void AddPrice(BalanceCsv csv, string column, ItemType type)
     {
-        if (csv.TryGetInt(column, out var count))
+        if (csv.TryGetCount(column, out var count))
         {
             Price[type] = count;
         }

@@ -13,7 +13,7 @@ public sealed class HeroUpgradeDataObject : IDataObject
     {
         for (var level = 0; level < Levels; level++)
         {
-            Values[level] = csv.GetFloat(level + 1);
+            Values[level] = csv.GetAmount(level + 1);
         }
     }
 

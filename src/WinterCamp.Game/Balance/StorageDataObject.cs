@@ -11,7 +11,7 @@ public sealed class StorageDataObject : IDataObject
     {
         for (var level = 1; level <= Levels; level++)
         {
-            Sizes.Add(csv.GetInt(level));
+            Sizes.Add(csv.GetCount(level));
         }
     }
 

@@ -130,6 +130,7 @@ public sealed class WinterSceneBalance
     {
         var byKey = proxy.Estates.ToDictionary(settings => settings.Key);
         var estates = new List<EstateSettings>(proxy.Estates.Length);
+        var rows = new Dictionary<string, EstateDataObject>(StringComparer.Ordinal);
         foreach (var authored in proxy.Estates)
         {
             if (!balance.Data.ContainsKey(authored.Key))
@@ -140,7 +141,10 @@ public sealed class WinterSceneBalance
             }
 
             var row = Required<EstateDataObject>(balance, authored.Key);
-            row.ConditionObj = row.Condition.Length > 0 && byKey.TryGetValue(row.Condition.ToUpperInvariant(), out var condition) ? condition : null;
+            rows[authored.Key] = row;
+            row.ConditionObj = row.Condition.Length == 0 ? null
+                : byKey.TryGetValue(row.Condition.ToUpperInvariant(), out var condition) ? condition
+                : throw BalanceProblem.At(SheetName, row.Row, BalanceProblem.Column("condition"), $"\"{row.Condition}\" is no estate of the camp");
             var copy = authored.Copy();
             row.Write(copy);
             estates.Add(copy);
@@ -151,6 +155,14 @@ public sealed class WinterSceneBalance
         foreach (var settings in estates)
         {
             settings.Conditions = [.. settings.Conditions.Select(condition => balanced[condition.Key])];
+        }
+
+        if (EstateCatalog.FirstUnreachable(estates) is { } stuck)
+        {
+            var problem = $"the conditions of {stuck.Key} do not all lead back to {EstateCatalog.FirstEstate}";
+            throw rows.TryGetValue(stuck.Key, out var stuckRow)
+                ? BalanceProblem.At(SheetName, stuckRow.Row, BalanceProblem.Column("condition"), $"\"{stuckRow.Condition}\": {problem}")
+                : new ContentException(SheetName, problem);
         }
 
         proxy.Estates = [.. estates];

@@ -13,6 +13,11 @@ public static class CampLayoutReader
 {
     public const string FileName = "camp.json";
 
+    /// <summary>How far from the middle of the camp anything may stand, in metres; the camp itself spans a few dozen.</summary>
+    public const float MaxDistance = 1000f;
+
+    public const int MaxScatter = 10_000;
+
     private static readonly Dictionary<string, string> SpotModels = new(StringComparer.Ordinal)
     {
         ["tree"] = "tree",
@@ -60,9 +65,10 @@ public static class CampLayoutReader
 
     private static IEnumerable<CampPlacement> Expand(string file, HashSet<string> names, ScatterEntry scatter, List<Vector3> taken)
     {
-        if (scatter.Count < 1 || scatter.Inner < 0 || scatter.Outer <= scatter.Inner || scatter.Variants.Length == 0)
+        if (scatter.Count is < 1 or > MaxScatter || !(scatter.Inner >= 0) || !(scatter.Outer > scatter.Inner) || scatter.Outer > MaxDistance
+            || !(scatter.Spacing >= 0) || !float.IsFinite(scatter.FromAngle) || !float.IsFinite(scatter.ToAngle) || scatter.Variants.Length == 0)
         {
-            throw new ContentException(file, $"scatter {scatter.Name} needs a count of 1 or more, 0 <= inner < outer and at least one variant");
+            throw new ContentException(file, $"scatter {scatter.Name} needs a count from 1 to {MaxScatter}, 0 <= inner < outer <= {MaxDistance}, a spacing of 0 or more, finite angles and at least one variant");
         }
 
         var model = SpotModel(file, scatter.Name, scatter.Kind);
@@ -113,12 +119,20 @@ public static class CampLayoutReader
             ? model
             : throw new ContentException(file, $"{name} has the unknown spot kind \"{kind}\" (known: {string.Join(", ", SpotModels.Keys)})");
 
-    private static Vector3 Vector(string file, string name, float[] values) => values.Length switch
+    private static Vector3 Vector(string file, string name, float[] values)
     {
-        2 => new Vector3(values[0], 0, values[1]),
-        3 => new Vector3(values[0], values[1], values[2]),
-        _ => throw new ContentException(file, $"{name} needs a position of [x, z] or [x, y, z]"),
-    };
+        if (values.Any(value => !float.IsFinite(value) || MathF.Abs(value) > MaxDistance))
+        {
+            throw new ContentException(file, $"{name} stands at [{string.Join(", ", values)}], farther than {MaxDistance} m from the campfire's ground");
+        }
+
+        return values.Length switch
+        {
+            2 => new Vector3(values[0], 0, values[1]),
+            3 => new Vector3(values[0], values[1], values[2]),
+            _ => throw new ContentException(file, $"{name} needs a position of [x, z] or [x, y, z]"),
+        };
+    }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 

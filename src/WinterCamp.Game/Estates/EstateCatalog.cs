@@ -13,6 +13,7 @@ public static class EstateCatalog
 {
     public const string FileName = "estates.json";
     public const string FirstEstate = "FIER_TOWER_0";
+    public const int MaxValue = 1_000_000;
 
     public static EstateSettings[] Read(ContentSource content) => Parse(content.ReadText(FileName), content.Describe(FileName));
 
@@ -39,7 +40,8 @@ public static class EstateCatalog
         {
             var entry = byKey[settings.Key].Entry;
             settings.Conditions = (entry.Conditions ?? []).Select(condition =>
-                byKey.TryGetValue(condition.ToUpperInvariant(), out var found)
+                condition is null ? throw new ContentException(file, $"the estate {settings.Key} has an empty condition")
+                : byKey.TryGetValue(condition.ToUpperInvariant(), out var found)
                     ? found.Settings
                     : throw new ContentException(file, $"the estate {settings.Key} has the unknown condition {condition}")).ToArray();
         }
@@ -68,11 +70,11 @@ public static class EstateCatalog
             Name = Required(file, key, "name", entry.Name),
             Description = Required(file, key, "description", entry.Description),
             Items = Items(file, key, Required(file, key, "items", entry.Items)),
-            Exp = Required(file, key, "exp", entry.Exp),
-            Time = entry.Time ?? EstateSettings.DefaultTime,
+            Exp = Within(file, key, "exp", Required(file, key, "exp", entry.Exp)),
+            Time = Within(file, key, "time", entry.Time ?? EstateSettings.DefaultTime),
             Order = entry.Order ?? EstateSettings.DefaultOrder,
             SeparateGroups = entry.SeparateGroups ?? false,
-            PlayerLevel = entry.PlayerLevel ?? 0,
+            PlayerLevel = (int)Within(file, key, "playerLevel", entry.PlayerLevel ?? 0),
             Model = entry.Model ?? "",
             Icon = entry.Icon ?? "",
         };
@@ -85,6 +87,12 @@ public static class EstateCatalog
     private static T Required<T>(string file, string key, string field, T? value)
         where T : struct =>
         value ?? throw new ContentException(file, $"the estate {key} has no \"{field}\"");
+
+    /// <summary>Experience, build times and levels run from 0 to a million; beyond that a number is a typing slip.</summary>
+    private static float Within(string file, string key, string field, float value) =>
+        float.IsFinite(value) && value is >= 0 and <= MaxValue
+            ? value
+            : throw new ContentException(file, $"the estate {key} has the {field} {value}, which is not from 0 to {MaxValue}");
 
     private static ItemsCountDictionary Items(string file, string key, Dictionary<string, int> items)
     {
@@ -99,6 +107,11 @@ public static class EstateCatalog
             if (count < 0)
             {
                 throw new ContentException(file, $"the estate {key} costs {count} {name}; a cost cannot be negative");
+            }
+
+            if (count > MaxValue)
+            {
+                throw new ContentException(file, $"the estate {key} costs {count} {name}, more than {MaxValue}");
             }
 
             counts[type] = count;
@@ -132,14 +145,22 @@ public static class EstateCatalog
             throw new ContentException(file, $"the first campfire {FirstEstate} cannot have conditions");
         }
 
-        var reaching = new Dictionary<EstateSettings, bool>();
-        foreach (var estate in estates)
+        if (FirstUnreachable(estates) is { } estate)
         {
-            if (!Reaches(estate, reaching, new HashSet<EstateSettings>()))
-            {
-                throw new ContentException(file, $"the conditions of {estate.Key} do not all lead back to {FirstEstate}");
-            }
+            throw new ContentException(file, $"the conditions of {estate.Key} do not all lead back to {FirstEstate}");
         }
+    }
+
+    /// <summary>The first estate whose conditions do not all lead back to the first campfire (a first campfire with conditions of its own, a cycle, a dead end); none when all do.</summary>
+    public static EstateSettings? FirstUnreachable(IReadOnlyList<EstateSettings> estates)
+    {
+        if (estates.FirstOrDefault(estate => estate.Key == FirstEstate) is { Conditions.Count: > 0 } first)
+        {
+            return first;
+        }
+
+        var reaching = new Dictionary<EstateSettings, bool>();
+        return estates.FirstOrDefault(estate => !Reaches(estate, reaching, new HashSet<EstateSettings>()));
     }
 
     private static bool Reaches(EstateSettings estate, Dictionary<EstateSettings, bool> known, HashSet<EstateSettings> path)

@@ -46,6 +46,10 @@ public sealed class CampLayoutReaderTests
     [InlineData("\"spots\": [{ \"name\": \"Logs\", \"kind\": \"logs\", \"variant\": 0, \"at\": [1], \"facing\": 0 }]", "Logs needs a position")]
     [InlineData("\"spots\": [{ \"name\": \"Logs\", \"kind\": \"logs\", \"variant\": 0, \"facing\": 0 }]", "at")]
     [InlineData("\"scatters\": [{ \"name\": \"Crowd\", \"kind\": \"tree\", \"variants\": [0], \"inner\": 1, \"outer\": 2, \"count\": 50, \"spacing\": 3, \"seed\": 1 }]", "scatter Crowd fits only")]
+    [InlineData("\"spots\": [{ \"name\": \"Logs\", \"kind\": \"logs\", \"variant\": 0, \"at\": [1e30, 1], \"facing\": 0 }]", "Logs stands at [1E+30, 1], farther than 1000 m")]
+    [InlineData("\"markers\": [{ \"name\": \"Drop\", \"kind\": \"airdrop\", \"at\": [0, -5000] }]", "Drop stands at [0, -5000], farther than 1000 m")]
+    [InlineData("\"scatters\": [{ \"name\": \"Far\", \"kind\": \"tree\", \"variants\": [0], \"inner\": 1, \"outer\": 1e9, \"count\": 5, \"spacing\": 3, \"seed\": 1 }]", "scatter Far needs a count from 1 to 10000")]
+    [InlineData("\"scatters\": [{ \"name\": \"Many\", \"kind\": \"tree\", \"variants\": [0], \"inner\": 1, \"outer\": 900, \"count\": 2000000, \"spacing\": 0, \"seed\": 1 }]", "scatter Many needs a count from 1 to 10000")]
     [InlineData("\"markers\": [{ \"name\": \"Gate\", \"kind\": \"gate\", \"at\": [0, 9] }]", "marker Gate has the unknown kind \"gate\"")]
     public void A_broken_layout_names_the_file_and_what_is_wrong(string section, string problem)
     {
@@ -53,6 +57,17 @@ public sealed class CampLayoutReaderTests
 
         Assert.Equal(File, error.File);
         Assert.Contains(problem, error.Message);
+    }
+
+    [Fact]
+    public void A_campfire_out_of_all_reach_is_refused_rather_than_built()
+    {
+        var text = Layout("\"spots\": []").Replace("\"campfire\": [0, 0]", "\"campfire\": [1e308, 0]", StringComparison.Ordinal);
+
+        var error = Assert.Throws<ContentException>(() => CampLayoutReader.Parse(text, File));
+
+        Assert.Contains("the campfire stands at", error.Message);
+        Assert.Contains("farther than 1000 m", error.Message);
     }
 
     private static string Layout(string replacedSection)
