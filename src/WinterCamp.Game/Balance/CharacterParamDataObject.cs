@@ -7,8 +7,12 @@ public sealed class CharacterParamDataObject : IDataObject
 
     public List<float> Values { get; } = new();
 
+    /// <summary>The row of the sheet the values were read from, for faults found once the camp's levels are known.</summary>
+    public int Row { get; private set; }
+
     public void Read(BalanceCsv csv)
     {
+        Row = csv.Row;
         for (var column = 1; column <= MaxValues && csv.TryGetAmount(column, out var value); column++)
         {
             Values.Add(value);

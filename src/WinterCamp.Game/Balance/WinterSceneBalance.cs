@@ -1,4 +1,5 @@
 using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 
@@ -111,18 +112,18 @@ public sealed class WinterSceneBalance
     private void LoadCharacterParams(SettingsProxy proxy, Balance balance)
     {
         var settings = proxy.CharacterSettings.Copy();
-        settings.WoodSkill = Values(balance, "Wood skill");
-        settings.StoneSkill = Values(balance, "Stone skill");
-        settings.IronSkill = Values(balance, "Iron skill");
-        settings.Backpack = Values(balance, "Backpack");
-        settings.AtkCountdown = Values(balance, "Atk countdown");
-        settings.AtkDmg = Values(balance, "Atk dmg");
-        settings.AtkRadius = Values(balance, "Atk radius");
-        settings.ReactionRads = Values(balance, "Reactions rads");
-        settings.Hp = Values(balance, "HP");
+        settings.WoodSkill = Values(balance, "Wood skill", CharacterParameterKey.WoodSkill, settings);
+        settings.StoneSkill = Values(balance, "Stone skill", CharacterParameterKey.StoneSkill, settings);
+        settings.IronSkill = Values(balance, "Iron skill", CharacterParameterKey.IronSkill, settings);
+        settings.Backpack = Values(balance, "Backpack", CharacterParameterKey.Backpack, settings);
+        settings.AtkCountdown = Values(balance, "Atk countdown", CharacterParameterKey.AtkCountdown, settings);
+        settings.AtkDmg = Values(balance, "Atk dmg", CharacterParameterKey.AtkDmg, settings);
+        settings.AtkRadius = Values(balance, "Atk radius", CharacterParameterKey.AtkRadius, settings);
+        settings.ReactionRads = Values(balance, "Reactions rads", CharacterParameterKey.ReactionsRads, settings);
+        settings.Hp = Values(balance, "HP", CharacterParameterKey.HP, settings);
         settings.ColdResistance = balance.Data.ContainsKey(ColdResistanceKey.ToUpperInvariant()) || !balance.Data.ContainsKey(ColdResistanceLatinKey.ToUpperInvariant())
-            ? Values(balance, ColdResistanceKey)
-            : Values(balance, ColdResistanceLatinKey);
+            ? Values(balance, ColdResistanceKey, CharacterParameterKey.ColdResistance, settings)
+            : Values(balance, ColdResistanceLatinKey, CharacterParameterKey.ColdResistance, settings);
         proxy.CharacterSettings = settings;
     }
 
@@ -168,7 +169,12 @@ public sealed class WinterSceneBalance
         proxy.Estates = [.. estates];
     }
 
-    private List<float> Values(Balance balance, string key) => [.. Required<CharacterParamDataObject>(balance, key).Values];
+    private List<float> Values(Balance balance, string key, CharacterParameterKey parameter, CharacterSettings settings)
+    {
+        var row = Required<CharacterParamDataObject>(balance, key);
+        settings.Sources[parameter] = new ParameterSource(SheetName, $"row {row.Row} (\"{key}\")");
+        return [.. row.Values];
+    }
 
     private T Required<T>(Balance balance, string key)
         where T : class, IDataObject => balance.Get(key) switch

@@ -32,6 +32,11 @@ public sealed class CharacterSettings
 
     public float TremblingSpeedMultiplier { get; set; } = 0.5f;
 
+    /// <summary>Where each per-level list was written, so a fault found later names the file and the row.</summary>
+    public Dictionary<CharacterParameterKey, ParameterSource> Sources { get; init; } = new();
+
+    public ParameterSource SourceOf(CharacterParameterKey key) => Sources.GetValueOrDefault(key) ?? new ParameterSource("the heroes' settings", key.ToString());
+
     /// <summary>The per-level list of a parameter; null for the parameters that upgrades set instead.</summary>
     public List<float>? this[CharacterParameterKey key] => key switch
     {
@@ -64,5 +69,6 @@ public sealed class CharacterSettings
         MinHpPercentageToRun = MinHpPercentageToRun,
         RestoreSpeedPercentagePerSecond = RestoreSpeedPercentagePerSecond,
         TremblingSpeedMultiplier = TremblingSpeedMultiplier,
+        Sources = new(Sources),
     };
 }

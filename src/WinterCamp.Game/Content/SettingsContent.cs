@@ -32,8 +32,16 @@ public static class SettingsContent
             MinHpPercentageToRun = data.MinHpPercentageToRun,
             RestoreSpeedPercentagePerSecond = data.RestoreSpeedPercentagePerSecond,
             TremblingSpeedMultiplier = data.TremblingSpeedMultiplier,
+            Sources = Enum.GetValues<CharacterParameterKey>().ToDictionary(key => key, key => new ParameterSource(content.Describe(CharacterFile), $"\"{FieldOf(key)}\"")),
         };
     }
+
+    private static string FieldOf(CharacterParameterKey key) => key switch
+    {
+        CharacterParameterKey.HP => "hp",
+        CharacterParameterKey.ReactionsRads => "reactionRads",
+        _ => char.ToLowerInvariant(key.ToString()[0]) + key.ToString()[1..],
+    };
 
     public static PlayerSettings ReadPlayer(ContentSource content)
     {

@@ -234,7 +234,7 @@ public sealed class HeroGradesService : IHeroGradesService, IInitializable
         var count = settings[key]?.Count ?? 0;
         if (count <= maxLevel)
         {
-            throw new InvalidOperationException(
+            throw settings.SourceOf(key).Problem(
                 $"The heroes' {key} has {count} values, but the {estates} estates reach level {maxLevel}; it needs one value per level and one before the first");
         }
     }

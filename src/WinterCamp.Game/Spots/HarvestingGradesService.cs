@@ -37,7 +37,7 @@ public sealed class HarvestingGradesService : IHarvestingGradesService, IInitial
             var values = Values(row).Count;
             if (values <= levels)
             {
-                throw new InvalidOperationException(
+                throw characterSettings.SourceOf(row.SkillKey).Problem(
                     $"The {row.SkillKey} of the heroes has {values} values, but the {row.EstateGroupKey} tools have {levels} levels; it needs one value per level and one before the first");
             }
         }

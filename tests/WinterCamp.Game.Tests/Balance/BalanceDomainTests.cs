@@ -31,6 +31,28 @@ public sealed class BalanceDomainTests
         Assert.Contains(problem, world.Game.Startup.FailureReason);
     }
 
+    [Theory]
+    [InlineData("HP", "row 22 (\"HP\"): The heroes' HP has 2 values, but the COAT estates reach level")]
+    [InlineData("Wood skill", "(\"Wood skill\"): The WoodSkill of the heroes has 2 values, but the STRONG_AXE tools have")]
+    public void A_hero_row_too_short_for_the_camp_s_levels_names_the_sheet_and_the_row(string key, string problem)
+    {
+        var content = new MemoryContent();
+        var sheet = content["balance.csv"];
+        var line = sheet.Split('\n').First(candidate => candidate.StartsWith(key + ",", StringComparison.Ordinal));
+        var cells = line.Split(',');
+        content["balance.csv"] = sheet.Replace(line, string.Join(',', cells.Take(3).Concat(cells.Skip(3).Select(_ => ""))), StringComparison.Ordinal);
+        using var world = new TestWorld(content: content);
+
+        for (var i = 0; i < 600 && world.Game.Startup.State == Game.Frame.StartupState.Loading; i++)
+        {
+            world.StepFrames(1);
+        }
+
+        Assert.Equal(Game.Frame.StartupState.Failed, world.Game.Startup.State);
+        Assert.StartsWith("memory/balance.csv: row ", world.Game.Startup.FailureReason, StringComparison.Ordinal);
+        Assert.Contains(problem, world.Game.Startup.FailureReason);
+    }
+
     [Fact]
     public void A_value_of_a_hero_row_that_is_not_finite_fails_instead_of_ending_the_row()
     {
