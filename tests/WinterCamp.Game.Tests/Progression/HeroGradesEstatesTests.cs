@@ -1,4 +1,5 @@
 using WinterCamp.Game.Characters;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Tests.Fixtures;
 
@@ -108,7 +109,7 @@ public sealed class HeroGradesEstatesTests
         var list = fixture.Character[key]!;
         list.RemoveAt(list.Count - 1);
 
-        var error = Assert.Throws<InvalidOperationException>(fixture.Create);
+        var error = Assert.Throws<ContentException>(fixture.Create);
 
         Assert.Contains(key.ToString(), error.Message);
     }

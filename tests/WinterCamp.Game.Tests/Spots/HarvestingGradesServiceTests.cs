@@ -1,4 +1,5 @@
 using WinterCamp.Game.Characters;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Tests.Fixtures;
@@ -48,7 +49,7 @@ public sealed class HarvestingGradesServiceTests
     {
         character.WoodSkill = [3, 4];
 
-        var error = Assert.Throws<InvalidOperationException>(() => new HarvestingGradesService(character, estates.Create()));
+        var error = Assert.Throws<ContentException>(() => new HarvestingGradesService(character, estates.Create()));
 
         Assert.Contains("WoodSkill", error.Message);
         Assert.Contains("STRONG_AXE", error.Message);
