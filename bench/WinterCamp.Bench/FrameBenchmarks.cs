@@ -9,45 +9,46 @@ namespace WinterCamp.Bench;
 
 /// <summary>
 /// One whole frame of the game, built through the same composition root as the desktop and the Sim, with the
-/// automatic mode playing: the default camp, and a crowded camp of a hundred heroes by the campfire.
+/// automatic mode playing and the camp crowded to <see cref="Heroes"/> heroes by the campfire; beside it the
+/// floor: the same number of walkers moved along paths found once, the least a frame of that many could cost.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
     public const float FrameSeconds = 1f / 60f;
-    public const int CrowdSize = 100;
 
     private const int StartupFrameLimit = 600;
     private const int WarmUpFrames = 60 * 60;
+    private const int CrowdWarmUpFrames = 10 * 60;
 
     private string saveDir = null!;
     private WinterCampGame game = null!;
+    private FloorLoop floor = null!;
 
-    [GlobalSetup(Target = nameof(DefaultCamp))]
-    public void SetupDefaultCamp()
+    [Params(6, 25, 100, 400)]
+    public int Heroes { get; set; }
+
+    [GlobalSetup(Target = nameof(Camp))]
+    public void SetupCamp()
     {
         StartAutomaticCamp();
-        WarmUp();
-    }
-
-    [GlobalSetup(Target = nameof(CrowdedCamp))]
-    public void SetupCrowdedCamp()
-    {
-        StartAutomaticCamp();
-        WarmUp();
+        Step(WarmUpFrames);
         var services = game.Services!;
         var heroes = services.Resolve<IHeroFactory>();
         var table = services.Resolve<HeroesUnlocker>().UnlockTable;
-        while (heroes.Heroes.Count < CrowdSize)
+        while (heroes.Heroes.Count < Heroes)
         {
             heroes.CreateNearCampfire(table[heroes.Heroes.Count % table.Count].Skin);
         }
 
-        WarmUp();
-        Require(heroes.Heroes.Count >= CrowdSize, $"The crowded camp lost heroes: {heroes.Heroes.Count} of {CrowdSize} are left.");
+        Step(CrowdWarmUpFrames);
+        Require(heroes.Heroes.Count >= Heroes, $"The crowded camp lost heroes: {heroes.Heroes.Count} of {Heroes} are left.");
     }
 
-    [GlobalCleanup]
+    [GlobalSetup(Target = nameof(Floor))]
+    public void SetupFloor() => floor = new FloorLoop(Heroes);
+
+    [GlobalCleanup(Target = nameof(Camp))]
     public void Cleanup()
     {
         if (Directory.Exists(saveDir))
@@ -57,11 +58,11 @@ public class FrameBenchmarks
     }
 
     // The camp keeps playing between iterations: the automatic mode orders estates and more heroes may join.
-    [Benchmark(Description = "Frame of the default camp in automatic mode")]
-    public void DefaultCamp() => game.Step(FrameSeconds);
+    [Benchmark(Description = "Frame of the camp in automatic mode")]
+    public void Camp() => game.Step(FrameSeconds);
 
-    [Benchmark(Description = "Frame of a camp of a hundred heroes in automatic mode")]
-    public void CrowdedCamp() => game.Step(FrameSeconds);
+    [Benchmark(Baseline = true, Description = "Floor: the walkers moved along their paths")]
+    public float Floor() => floor.Step(FrameSeconds);
 
     private static void Require(bool condition, string problem)
     {
@@ -84,9 +85,9 @@ public class FrameBenchmarks
         game.Services!.Resolve<AutoMode>().SwitchOn(true);
     }
 
-    private void WarmUp()
+    private void Step(int frames)
     {
-        for (var i = 0; i < WarmUpFrames; i++)
+        for (var i = 0; i < frames; i++)
         {
             game.Step(FrameSeconds);
         }

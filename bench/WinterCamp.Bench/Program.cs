@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using WinterCamp.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+CrowdReport.Print(summaries, Console.Out);
