@@ -9,11 +9,10 @@ namespace WinterCamp.Game.Tests.Heroes;
 
 public sealed class ConstructingTests
 {
-    private readonly HeroWorld world = new();
-
     [Fact]
     public void A_hero_without_an_order_hammers_while_the_builder_builds_each_hit_paying_the_time_worked_times_its_speeds()
     {
+        using var world = new HeroWorld();
         var hero = world.Hero();
         hero.Hero.BuildSpeed = 1.5f;
         hero.Hero.WorkSpeed = 0.8f;
@@ -52,6 +51,7 @@ public sealed class ConstructingTests
     [Fact]
     public void The_first_campfire_is_lit_with_the_torch_ten_units_of_work_a_hit()
     {
+        using var world = new HeroWorld();
         var hero = world.Hero(at: new Vector3(3f, 0f, 3f));
         world.Builder.StartBuildingFromConstructionStep(world.Estates.Get(Constructing.FirstCampfireKey), 0f);
         var progress = new List<float>();
@@ -81,6 +81,7 @@ public sealed class ConstructingTests
     [Fact]
     public void While_the_site_lacks_items_that_nobody_brings_the_hero_comes_straight_back_and_works_once_they_are_in()
     {
+        using var world = new HeroWorld();
         var hero = world.Hero();
         var trail = new StateTrail(hero, world.Loop);
         world.Builder.StartBuilding(world.Estates.Get(HeroWorld.ShedKey));
@@ -92,7 +93,7 @@ public sealed class ConstructingTests
         Assert.Equal(0f, world.Builder.TimeProgress);
         for (var i = 0; i < 2; i++)
         {
-            Assert.True(world.Builder.Receivers[ItemType.Wood].Put(world.Storages.Item(ItemType.Wood)));
+            Assert.True(world.Builder.Receivers[ItemType.Wood].Put(world.Item(ItemType.Wood)));
         }
 
         Assert.Equal(BuilderState.Building, world.Builder.State);
@@ -104,6 +105,7 @@ public sealed class ConstructingTests
     [Fact]
     public void A_construction_ordered_the_moment_the_last_is_approved_takes_the_hero_off_the_hammer_to_gather_its_cost()
     {
+        using var world = new HeroWorld();
         var hero = world.Hero();
         world.Builder.BuildingApproved += _ => world.Builder.StartBuilding(world.Estates.Get(Game.Estates.Builder.WorkbenchKey));
         world.Builder.StartBuildingFromConstructionStep(world.Estates.Get(HeroWorld.ShedKey), 0f);

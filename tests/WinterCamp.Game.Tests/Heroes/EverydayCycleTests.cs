@@ -1,4 +1,5 @@
 using System.Numerics;
+using WinterCamp.Game.Content;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 
@@ -6,8 +7,6 @@ namespace WinterCamp.Game.Tests.Heroes;
 
 public sealed class EverydayCycleTests
 {
-    private readonly HeroWorld world = new();
-
     public enum Stop
     {
         OrderMet,
@@ -18,20 +17,27 @@ public sealed class EverydayCycleTests
     [Fact]
     public void A_new_hero_starts_idle_and_goes_to_stand_by_the_campfire()
     {
+        using var world = new HeroWorld();
         var hero = world.Hero(at: new Vector3(5f, 0f, 5f));
 
         Assert.IsType<HeroIdle>(hero.Current);
         world.Seconds(3f);
 
         Assert.IsType<HeroIdle>(hero.Current);
-        Assert.NotNull(world.Dispatcher.WaypointOf(hero.Hero));
-        Assert.InRange(Vector3.Distance(hero.Hero.Position, world.Campfire.Owner.Position), 0.5f, 1.5f);
+        var point = world.Dispatcher.WaypointOf(hero.Hero);
+        Assert.NotNull(point);
+
+        // The fire is carved out of the walkable snow, so a hero stands on the walkable cell nearest its point of the ring.
+        Assert.InRange(Vector3.Distance(hero.Hero.Position, point.Position), 0f, CampNavigation.CellSize);
+        var ring = world.Campfire.Settings.StandRadius;
+        Assert.InRange(Vector3.Distance(hero.Hero.Position, world.Campfire.Owner.Position), ring - CampNavigation.CellSize, ring + CampNavigation.CellSize);
         Assert.False(hero.Agent.IsMoving);
     }
 
     [Fact]
     public void An_order_takes_the_hero_from_idle_to_the_spot_then_to_the_storage_and_back_to_idle()
     {
+        using var world = new HeroWorld();
         var tree = world.Spot(ItemType.Wood, 10, new Vector3(8f, 0f, 8f));
         world.Wood.Capacity = 3;
         var hero = world.Hero();
@@ -54,6 +60,7 @@ public sealed class EverydayCycleTests
     [InlineData(Stop.SpotEmptied, 1)]
     public void Gathering_hands_over_to_delivering_when_the_order_is_met_the_backpack_is_full_or_the_spot_is_empty(Stop stop, int delivered)
     {
+        using var world = new HeroWorld();
         var tree = world.Spot(ItemType.Wood, 10, new Vector3(6f, 0f, 6f));
         world.Wood.Capacity = stop == Stop.OrderMet ? 2 : 10;
         var hero = world.Hero();
@@ -71,13 +78,14 @@ public sealed class EverydayCycleTests
         world.Until(() => hero.Current is not Gathering, 20f, "The end of gathering");
         Assert.IsType<DeliverItems>(hero.Current);
         world.Until(() => hero.Current is HeroIdle, 20f, "The delivery");
-        world.Storages.StepUntilLanded();
+        world.StepUntilLanded();
         Assert.Equal(delivered, world.Wood.Count);
     }
 
     [Fact]
     public void A_hero_with_a_full_backpack_waits_at_the_spot_until_its_items_have_landed_then_delivers()
     {
+        using var world = new HeroWorld();
         world.Spot(ItemType.Wood, 10, new Vector3(6f, 0f, 6f));
         world.Wood.Capacity = 10;
         var hero = world.Hero(capacity: 2);
@@ -94,6 +102,7 @@ public sealed class EverydayCycleTests
     [Fact]
     public void A_hero_switched_off_freezes_and_starts_again_from_idle_when_switched_back_on()
     {
+        using var world = new HeroWorld();
         world.Spot(ItemType.Wood, 10, new Vector3(6f, 0f, 6f));
         world.Wood.Capacity = 10;
         var hero = world.Hero();
@@ -114,6 +123,7 @@ public sealed class EverydayCycleTests
     [Fact]
     public void A_new_player_level_sends_a_working_hero_dancing_for_eight_seconds_and_then_back_to_idle()
     {
+        using var world = new HeroWorld();
         world.Spot(ItemType.Wood, 10, new Vector3(6f, 0f, 6f));
         world.Wood.Capacity = 10;
         var hero = world.Hero();

@@ -13,8 +13,6 @@ public sealed class GatheringTests
 {
     private const float Tolerance = 0.05f;
 
-    private readonly HeroWorld world = new();
-
     [Theory]
     [InlineData(ItemType.Wood, "Attack Wood", WeaponType.Axe)]
     [InlineData(ItemType.Rocks, "Attack Rocks", WeaponType.Pickaxe)]
@@ -22,13 +20,17 @@ public sealed class GatheringTests
     [InlineData(ItemType.Food, "Attack Food", WeaponType.None)]
     [InlineData(ItemType.Wood, Gathering.PickupAnimationKey, WeaponType.None)]
     [InlineData(ItemType.Iron, Gathering.PickupAnimationKey, WeaponType.None)]
-    public void The_tool_in_hand_follows_the_spot(ItemType type, string animationKey, WeaponType weapon) =>
+    public void The_tool_in_hand_follows_the_spot(ItemType type, string animationKey, WeaponType weapon)
+    {
+        using var world = new HeroWorld();
+
         Assert.Equal(weapon, Gathering.GetWeaponTypeForSpot(new KeyedSpot(world.Scene.CreateObject("spot"), type, animationKey)));
+    }
 
     [Fact]
     public void Items_are_granted_only_on_hits_as_many_as_whole_units_of_progress_have_grown()
     {
-        var world = LongSwings();
+        using var world = LongSwings();
         world.Spot(ItemType.Wood, 20, new Vector3(4f, 0f, 4f));
         world.Wood.Capacity = 10;
         var hero = world.Hero(capacity: 10);
@@ -68,7 +70,7 @@ public sealed class GatheringTests
     [Fact]
     public void A_hit_grants_only_what_the_spot_still_has_and_the_rest_of_the_progress_stays()
     {
-        var world = LongSwings();
+        using var world = LongSwings();
         var tree = world.Spot(ItemType.Wood, 3, new Vector3(4f, 0f, 4f));
         world.Wood.Capacity = 10;
         var hero = world.Hero(capacity: 10);
@@ -85,6 +87,7 @@ public sealed class GatheringTests
     [Fact]
     public void The_tool_shows_while_working_and_is_put_away_when_the_work_is_done()
     {
+        using var world = new HeroWorld();
         world.Spot(ItemType.Rocks, 10, new Vector3(4f, 0f, 4f));
         world.Rocks.Capacity = 2;
         var hero = world.Hero();

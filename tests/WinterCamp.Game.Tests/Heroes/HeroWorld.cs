@@ -1,14 +1,11 @@
 using System.Numerics;
 using WinterCamp.Engine.Animation;
-using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Engine.Time;
 using WinterCamp.Engine.UI;
-using WinterCamp.Game.Characters;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
@@ -26,18 +23,33 @@ using CampBuilder = WinterCamp.Game.Estates.Builder;
 namespace WinterCamp.Game.Tests.Heroes;
 
 /// <summary>
-/// A small camp on a real frame loop for heroes to live in: a campfire at the centre, four storages with no
-/// room until a test gives them some, spots the test places, a builder with sites for the first campfire and
-/// a shed, the dispatcher and the work orders, and heroes made by the hero factory from the camp's template,
-/// each with its brain. Orders pass over full spots only when the camp is made to choose them as the game does.
+/// The camp for heroes to live in, composed by the camp's own root over a save in memory: the shipped camp
+/// with no hero of its own, its four storages bought but with no room until a test gives them some, a shed
+/// to build beside the camp, the first campfire taking 25 s of work, spots the test places, fixed grades,
+/// pace and random numbers, a camera that sees a square of ground, and heroes the test makes with the camp's
+/// hero factory. Orders pass over full spots only when the camp is made to choose them as the game does.
 /// </summary>
-internal sealed class HeroWorld
+internal sealed class HeroWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = TestWorld.Frame;
     public const string ShedKey = "SHED_1";
 
-    private readonly DiContainer root;
+    private const string Shed =
+        """{"key": "SHED_1", "conditions": ["FIER_TOWER_0"], "name": "Shed", "description": "A lean-to for the tools.", "items": {"Wood": 2}, "exp": 1, "time": 6, "order": 90, "playerLevel": 0, "model": "workbench"},""";
+
+    private const string ShedSite = """{ "name": "Shed", "group": "SHED", "model": "workbench", "at": [-4, 8], "facing": 0 },""";
+
+    private const string FirstCampfireRow = "fier_tower_0,,5,,,5,Campfire,Stack the loose logs and light the first fire of the camp.,25,0,,";
+
+    private const string ShedRow = "shed_1,fier_tower_0,2,,,1,Shed,A lean-to for the tools.,6,90,,";
+
+    private static readonly string[] StorageLevels = ["WOOD_STORAGE_1", "FOOD_STORAGE_1", "STONE_STORAGE_1", "IRON_STORAGE_1"];
+
+    private readonly TestWorld camp;
     private readonly HeroFactory factory;
+    private readonly IItemsFactory items;
+    private readonly FakeSpots spots = new();
+    private readonly GroundView ground = new();
 
     /// <summary>
     /// A camp whose heroes work every spot with <paramref name="harvesting"/> when it is given, else with the
@@ -45,127 +57,87 @@ internal sealed class HeroWorld
     /// </summary>
     public HeroWorld(AnimationClip? harvesting = null, bool skipsFullSpots = false)
     {
-        Storages = new StorageWorld();
-        Wood = Room(Storages.Storage(ItemType.Wood, new Vector3(-6f, 0f, 0f)));
-        Food = Room(Storages.Storage(ItemType.Food, new Vector3(6f, 0f, 0f)));
-        Rocks = Room(Storages.Storage(ItemType.Rocks, new Vector3(0f, 0f, 6f)));
-        Iron = Room(Storages.Storage(ItemType.Iron, new Vector3(0f, 0f, -6f)));
-        StoragesFactory = Storages.StartedFactory();
-        var inventory = new Inventory(StoragesFactory, Storages.Pool);
-        inventory.Initialize();
-        EstateSettings[] settings =
-        [
-            Estate(Constructing.FirstCampfireKey, 25f, (ItemType.Wood, 2)),
-            Estate(ShedKey, 6f, (ItemType.Wood, 2)),
-            Estate(CampBuilder.WorkbenchKey, 10f, (ItemType.Wood, 15)),
-            Estate(Game.Heroes.HeroBrain.FlamethrowerEstate, 10f, (ItemType.Iron, 5)),
-        ];
-        var buildings = Scene.CreateObject(EstateSites.BuildingsRoot);
-        foreach (var (level, at) in settings.Zip(new[] { new Vector3(0f, 0f, 2f), new Vector3(4f, 0f, -4f), new Vector3(-4f, 0f, -4f) }))
+        var content = new MemoryContent().WithoutHeroes();
+        content["estates.json"] = Inserted(content["estates.json"], "\"estates\": [", Shed);
+        content["camp.json"] = Inserted(content["camp.json"], "\"buildings\": [", ShedSite);
+        content["balance.csv"] = Replaced(content["balance.csv"], "fier_tower_0,", FirstCampfireRow + "\n" + ShedRow);
+        var save = new MemorySaveLoad();
+        foreach (var level in StorageLevels)
         {
-            Site(buildings, level, at);
+            save.Values[level] = true;
         }
 
-        Estates = new EstateFactory(settings, Storages.Save, Log);
-        var views = new EstatesViewFactory(Estates, Loop.Scenes, Log);
-        views.Initialize();
-        Builder = new CampBuilder(views, Estates, Storages.Transitor, new GameTimeService(Storages.Save, Loop.Clock, Log), Log);
-        Dispatcher = new DispatcherOfInteracts(Log, Loop.Clock);
-        IItemSpotsFactory choice = skipsFullSpots ? new SpotsWithFreePoints(Spots, Dispatcher) : Spots;
-        Manager = new HarvestersManager(StoragesFactory, choice, Builder, Storages.Save, inventory, Log);
-        Manager.Initialize();
-        new BuilderApprovingService(Builder).Initialize();
-        Campfire = Campfire.Build(Scene.CreateObject("Campfire"), Vector3.Zero);
-        Player = Scene.CreateObject("Player").AddComponent<Player>();
-        Clips = HeroAnimationsReader.Read(ContentSource.Embedded);
+        var clips = HeroAnimationsReader.Read(content);
         if (harvesting is not null)
         {
-            Clips = HarvestingWith(Clips, harvesting);
+            clips = HarvestingWith(clips, harvesting);
         }
 
-        root = new DiContainer(Log);
-        root.RegisterInstance(Log).As<ILog>();
-        root.RegisterInstance(Loop.Clock).As<IFrameClock>();
-        root.RegisterInstance(Loop.PendingChecks).As<PendingChecks>();
-        root.RegisterInstance(Dispatcher).AsSelf();
-        root.RegisterInstance(Manager).As<IHarvestersManager>();
-        root.RegisterInstance(Builder).AsSelf();
-        root.RegisterInstance(Campfire).AsSelf();
-        root.RegisterInstance(new Temperature(Loop.Tweens)).AsSelf();
-        root.RegisterInstance(new CampfireSettings()).AsSelf();
-        root.RegisterInstance(Loop.Tweens).AsSelf();
-        root.RegisterInstance(Storages.Pool).As<IItemsFactory>();
-        root.RegisterInstance(Estates).As<IEstateFactory>();
-        root.RegisterInstance(new CharacterSettings()).AsSelf();
-        root.RegisterInstance(Storages.Save).As<ISaveLoad>();
-        root.RegisterInstance(Ground).As<ICameraGroundView>();
-        root.RegisterInstance(Player).AsSelf();
-        root.RegisterInstance(new PlayerSettings()).AsSelf();
-        root.RegisterInstance(Storages.Transitor).AsSelf();
-        root.RegisterInstance(Grid).AsSelf();
-        root.RegisterInstance(Clips).AsSelf();
-        root.RegisterInstance(new FixedPace()).As<IHeroWorkPace>();
-        root.RegisterInstance(Acceleration).As<IAccelerationService>();
-        root.RegisterInstance(new QueuedRandom(0)).As<IRandom>();
-        root.RegisterInstance(Grades).As<IHeroGradesService>();
-        var camp = HeroTemplate.Camp(null, root);
-        var template = new HeroTemplate(camp.Body, null, WithBrain);
-        factory = new HeroFactory(new CharacterSettings(), Grades, root, Campfire, Acceleration, Dispatcher, template, Manager);
-        root.RegisterInstance(factory).AsSelf();
-        root.Start();
-        Loop.AddHooks(root);
+        IItemSpotsFactory choice = skipsFullSpots ? new SpotsWithFreePoints(spots) : spots;
+        camp = new TestWorld(content: content, overrides: services =>
+        {
+            services.Replace<ISaveLoad>(save);
+            services.Replace(choice);
+            services.Replace<IHeroGradesService>(Grades);
+            services.Replace<IHeroWorkPace>(new FixedPace());
+            services.Replace<IRandom>(new QueuedRandom(0));
+            services.Replace<ICameraGroundView>(ground);
+            services.Replace(clips);
+        }).StepUntilRunning();
+
+        factory = camp.Resolve<HeroFactory>();
+        Estates = camp.Resolve<IEstateFactory>();
+        Builder = camp.Resolve<CampBuilder>();
+        Manager = camp.Resolve<IHarvestersManager>();
+        Campfire = camp.Resolve<Campfire>();
+        Dispatcher = camp.Resolve<DispatcherOfInteracts>();
+        Player = camp.Resolve<Player>();
+        Grid = camp.Resolve<NavGrid>();
+        items = camp.Resolve<IItemsFactory>();
+        var storages = camp.Resolve<IStoragesFactory>().Storages;
+        foreach (var storage in storages.Values)
+        {
+            storage.Capacity = 0;
+        }
+
+        Wood = storages[ItemType.Wood];
+        Rocks = storages[ItemType.Rocks];
     }
 
-    public StorageWorld Storages { get; }
+    public ILog Log => camp.Loop.Log;
 
-    public ILog Log => Storages.Log;
+    public CapturingLogSink Sink => camp.Log;
 
-    public CapturingLogSink Sink => Storages.Sink;
+    public GameLoop Loop => camp.Loop;
 
-    public GameLoop Loop => Storages.Loop;
-
-    public Scene Scene => Storages.Scene;
+    public Scene Scene => camp.Scene;
 
     public Storage Wood { get; }
 
-    public Storage Food { get; }
-
     public Storage Rocks { get; }
 
-    public Storage Iron { get; }
-
-    public StoragesFactory StoragesFactory { get; }
-
-    public EstateFactory Estates { get; }
+    public IEstateFactory Estates { get; }
 
     public CampBuilder Builder { get; }
 
-    public HarvestersManager Manager { get; }
-
-    public FakeSpots Spots { get; } = new();
+    public IHarvestersManager Manager { get; }
 
     public Campfire Campfire { get; }
 
     public DispatcherOfInteracts Dispatcher { get; }
 
-    public HeroAnimationSet Clips { get; }
-
     public FixedGrades Grades { get; } = new();
-
-    public AccelerationService Acceleration { get; } = new();
-
-    public GroundView Ground { get; } = new();
 
     public Player Player { get; }
 
-    /// <summary>The walkable snow: open everywhere the test does not carve.</summary>
-    public NavGrid Grid { get; } = new(-30f, -30f, 30f, 30f, 0.5f);
+    /// <summary>The camp's walkable snow.</summary>
+    public NavGrid Grid { get; }
 
     public FakeSpot Spot(ItemType type, int charges, Vector3 at)
     {
         var spot = new FakeSpot(Scene.CreateObject($"{type} spot"), type, charges, 1f);
         spot.Transform.LocalPosition = at;
-        Spots.AddSpot(spot);
+        spots.AddSpot(spot);
         return spot;
     }
 
@@ -176,15 +148,19 @@ internal sealed class HeroWorld
         return new TestHero(hero, hero.Owner.GetComponent<Game.Heroes.HeroBrain>()!);
     }
 
-    public void Frames(int count = 1)
+    public PhysicItem Item(ItemType type)
     {
-        for (var i = 0; i < count; i++)
-        {
-            Loop.Step(Frame);
-        }
+        var item = items.Pop(type);
+        item.Owner.Position = Vector3.Zero;
+        return item;
     }
 
+    public void Frames(int count = 1) => camp.StepFrames(count, Frame);
+
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Enough frames for every flight to land.</summary>
+    public void StepUntilLanded() => Frames(60);
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails the test after <paramref name="seconds"/> of frames.</summary>
     public void Until(Func<bool> done, float seconds, string what)
@@ -196,7 +172,7 @@ internal sealed class HeroWorld
                 return;
             }
 
-            Loop.Step(Frame);
+            Frames();
         }
 
         Assert.True(done(), $"{what} did not happen within {seconds} s");
@@ -207,7 +183,7 @@ internal sealed class HeroWorld
     {
         for (var frame = 0; frame < seconds / Frame; frame++)
         {
-            Loop.Step(Frame);
+            Frames();
             if (afterFrame())
             {
                 return;
@@ -217,38 +193,23 @@ internal sealed class HeroWorld
         Assert.Fail($"{what} did not happen within {seconds} s");
     }
 
-    /// <summary>Gives the hero its brain unless the camp's body already carries one.</summary>
-    private static void WithBrain(SceneObject hero, SceneObject look)
+    public void Dispose() => camp.Dispose();
+
+    /// <summary>The shipped file with <paramref name="entry"/> as the first entry after <paramref name="opening"/>.</summary>
+    private static string Inserted(string file, string opening, string entry)
     {
-        if (hero.GetComponent<Game.Heroes.HeroBrain>() is null)
-        {
-            hero.AddComponent<Game.Heroes.HeroBrain>();
-        }
+        Assert.Contains(opening, file);
+        return file.Replace(opening, opening + "\n" + entry, StringComparison.Ordinal);
     }
 
-    private static Storage Room(Storage storage)
+    /// <summary>The shipped balance with the line that starts with <paramref name="start"/> replaced by <paramref name="rows"/>.</summary>
+    private static string Replaced(string balance, string start, string rows)
     {
-        storage.Capacity = 0;
-        return storage;
-    }
-
-    private static EstateSettings Estate(string key, float time, params (ItemType Type, int Count)[] cost)
-    {
-        var settings = new EstateSettings(key) { Time = time };
-        foreach (var (type, count) in cost)
-        {
-            settings.Items[type] = count;
-        }
-
-        return settings;
-    }
-
-    private static void Site(SceneObject buildings, EstateSettings level, Vector3 at)
-    {
-        var site = buildings.CreateChild(level.Key);
-        site.LocalPosition = at;
-        var model = new ObjectTemplate($"{level.Key} model", _ => { });
-        site.AddComponent(new EstateBuilding { Target = level, Levels = [new BuildingLevelData(model, null)] });
+        var lines = balance.Split('\n');
+        var at = Array.FindIndex(lines, line => line.StartsWith(start, StringComparison.Ordinal));
+        Assert.True(at >= 0, $"The balance has no row {start}");
+        lines[at] = rows;
+        return string.Join('\n', lines);
     }
 
     private static HeroAnimationSet HarvestingWith(HeroAnimationSet clips, AnimationClip clip) =>

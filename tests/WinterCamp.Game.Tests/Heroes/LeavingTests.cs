@@ -17,8 +17,6 @@ public sealed class LeavingTests
     private static readonly Vector3[] Notched =
         [new(0f, 0f, 0f), new(0f, 0f, 10f), new(10f, 0f, 10f), new(10f, 0f, 0f), new(5f, 0f, 5f)];
 
-    private readonly HeroWorld world = new();
-
     [Theory]
     [InlineData(0f, 0f, true)]
     [InlineData(7.9f, -7.9f, true)]
@@ -54,7 +52,10 @@ public sealed class LeavingTests
     [Fact]
     public void A_hero_marked_for_removal_walks_out_through_the_bottom_left_of_the_view_and_is_removed_outside_it()
     {
-        var hero = world.Hero(at: new Vector3(2f, 0f, 2f));
+        using var world = new HeroWorld();
+
+        // From between the iron storage and the beacon, the straight way out through the corner passes no building of the camp.
+        var hero = world.Hero(at: new Vector3(2f, 0f, -7f));
         world.Frames(5);
 
         hero.Hero.DestroyMarked = true;
@@ -73,6 +74,7 @@ public sealed class LeavingTests
     [Fact]
     public void The_flamethrower_is_the_fighting_weapon_only_once_it_is_bought()
     {
+        using var world = new HeroWorld();
         var hero = world.Hero();
 
         Assert.Equal(WeaponType.Torch, hero.Brain.GetHeroWeapon());
@@ -83,6 +85,7 @@ public sealed class LeavingTests
     [Fact]
     public void A_forced_move_walks_to_the_point_given_on_entry_and_then_ends()
     {
+        using var world = new HeroWorld();
         var machine = new SequenceMachine(world.Log, world.Loop.PendingChecks);
         var walker = world.Scene.CreateObject("Zombie");
         var agent = walker.AddComponent(new SimpleNavigationAgent(world.Grid));

@@ -13,7 +13,7 @@ public sealed class SpotCrowdingTests
     [Fact]
     public void Heroes_taking_orders_in_one_frame_fill_the_near_spots_points_and_the_next_hero_goes_to_another_spot()
     {
-        var world = new HeroWorld(skipsFullSpots: true);
+        using var world = new HeroWorld(skipsFullSpots: true);
         var near = world.Spot(ItemType.Wood, 20, new Vector3(4f, 0f, 0f));
         near.Transform.AddComponent(new InteractPoints { Points = [new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, -1f)] });
         var far = world.Spot(ItemType.Wood, 20, new Vector3(-9f, 0f, 0f));

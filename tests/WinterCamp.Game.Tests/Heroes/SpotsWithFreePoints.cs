@@ -10,20 +10,22 @@ namespace WinterCamp.Game.Tests.Heroes;
 internal sealed class SpotsWithFreePoints : IItemSpotsFactory
 {
     private readonly FakeSpots spots;
-    private readonly DispatcherOfInteracts dispatcher;
+    private DispatcherOfInteracts? dispatcher;
 
-    public SpotsWithFreePoints(FakeSpots spots, DispatcherOfInteracts dispatcher)
-    {
-        this.spots = spots;
-        this.dispatcher = dispatcher;
-    }
+    public SpotsWithFreePoints(FakeSpots spots) => this.spots = spots;
 
     public IReadOnlyList<IItemsSpot> Spots => spots.Spots;
 
+    /// <summary>Handed the camp's dispatcher when the camp's services start.</summary>
+    public void Construct(DispatcherOfInteracts dispatcher) => this.dispatcher = dispatcher;
+
     public void AddSpot(IItemsSpot spot) => spots.AddSpot(spot);
 
-    public IItemsSpot? FindNearestSpot(Vector3 position, ItemType type) =>
-        spots.Spots
-            .Where(spot => spot.Type == type && spot.Charges > 0 && dispatcher.CanBooking(spot.Transform))
+    public IItemsSpot? FindNearestSpot(Vector3 position, ItemType type)
+    {
+        var bookings = dispatcher ?? throw new InvalidOperationException("The camp's services have not started, so there is no dispatcher to ask for free points");
+        return spots.Spots
+            .Where(spot => spot.Type == type && spot.Charges > 0 && bookings.CanBooking(spot.Transform))
             .MinBy(spot => Vector3.DistanceSquared(position, spot.Position));
+    }
 }

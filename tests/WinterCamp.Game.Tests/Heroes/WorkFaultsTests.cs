@@ -11,11 +11,10 @@ public sealed class WorkFaultsTests
 {
     private const string NoWaypoints = "Can't find waypoints for me";
 
-    private readonly HeroWorld world = new();
-
     [Fact]
     public void A_hero_that_cannot_reach_its_spot_gives_the_order_up_and_asks_again_so_another_hero_can_take_the_room()
     {
+        using var world = new HeroWorld();
         var walledIn = world.Spot(ItemType.Wood, 10, new Vector3(12f, 0f, 12f));
         world.Grid.AddObstacle(walledIn.Position, 6f);
         var open = world.Spot(ItemType.Wood, 10, new Vector3(-12f, 0f, -12f));
@@ -47,6 +46,7 @@ public sealed class WorkFaultsTests
     [Fact]
     public void No_free_point_at_a_spot_is_reported_once_for_each_booking_that_finds_none()
     {
+        using var world = new HeroWorld();
         var bush = world.Spot(ItemType.Wood, 20, new Vector3(6f, 0f, 6f));
         bush.Transform.AddComponent(new InteractPoints { Points = [new Vector3(1f, 0f, 0f)] });
         world.Wood.Capacity = 20;
@@ -66,6 +66,7 @@ public sealed class WorkFaultsTests
     [Fact]
     public void A_hero_finding_no_free_point_at_its_destination_asks_again_after_a_pause_and_delivers_once_one_frees()
     {
+        using var world = new HeroWorld();
         world.Spot(ItemType.Wood, 10, new Vector3(6f, 0f, 6f));
         world.Wood.Capacity = 2;
         world.Wood.Owner.AddComponent(new InteractPoints { Points = [new Vector3(0f, 0f, 1f)] });
@@ -80,13 +81,14 @@ public sealed class WorkFaultsTests
         Assert.InRange(world.Sink.At(LogLevel.Log).Count(line => line == NoWaypoints), 3, 5);
         world.Dispatcher.RemoveBooking(blocker);
         world.Until(() => hero.Current is HeroIdle, 5f, "The delivery");
-        world.Storages.StepUntilLanded();
+        world.StepUntilLanded();
         Assert.Equal(2, world.Wood.Count);
     }
 
     [Fact]
     public void Gathering_ended_from_outside_and_entered_again_works_the_spot_once_not_twice()
     {
+        using var world = new HeroWorld();
         world.Spot(ItemType.Wood, 50, new Vector3(5f, 0f, 5f));
         world.Wood.Capacity = 50;
         var hero = world.Hero(capacity: 20);
