@@ -75,10 +75,14 @@ public sealed class BuilderWorkTests : IDisposable
         Assert.Equal(-1, world.Builder.TimeRemain);
 
         world.Builder.SetWorkingSpeed(4f);
-        world.Builder.Craft(16f);
-        var left = world.Builder.TimeRemain;
+        Assert.Equal(5, world.Builder.TimeRemain);
         world.PassSeconds(2);
-        Assert.Equal(left, world.Builder.TimeRemain);
+        Assert.Equal(3, world.Builder.TimeRemain);
+        world.Builder.Craft(16f);
+        Assert.Equal(["started HUT_1", "finished HUT_1", "approved HUT_1"], world.Events);
+        Assert.Equal(-1, world.Builder.TimeRemain);
+        world.PassSeconds(2);
+        Assert.Equal(-1, world.Builder.TimeRemain);
     }
 
     [Fact]
