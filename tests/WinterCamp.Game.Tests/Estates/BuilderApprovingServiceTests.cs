@@ -10,7 +10,7 @@ public sealed class BuilderApprovingServiceTests
     [InlineData("FLAG_1", 4f)]
     public void A_finished_construction_is_approved_and_bought_at_once(string key, float time)
     {
-        var world = new BuilderWorld(approving: true);
+        using var world = new BuilderWorld();
         world.Builder.StartBuilding(world[key]);
         foreach (var goal in world.Builder.Items.Values.ToArray())
         {

@@ -4,9 +4,11 @@ using WinterCamp.Game.Items;
 
 namespace WinterCamp.Game.Tests.Estates;
 
-public sealed class BuilderGatheringTests
+public sealed class BuilderGatheringTests : IDisposable
 {
     private readonly BuilderWorld world = new();
+
+    public void Dispose() => world.Dispose();
 
     [Fact]
     public void An_order_gathers_one_goal_per_cost_type_in_the_cost_order_with_a_receiver_for_each()
@@ -16,9 +18,9 @@ public sealed class BuilderGatheringTests
         var builder = world.Builder;
         Assert.Equal(BuilderState.Gathering, builder.State);
         Assert.Same(world["HUT_1"], builder.Target);
-        Assert.Equal([(ItemType.Rocks, 0, 3), (ItemType.Wood, 0, 5)], builder.Items.Values.Select(goal => (goal.ItemType, goal.Count, goal.Goal)));
-        Assert.Equal([ItemType.Rocks, ItemType.Wood], builder.Receivers.Keys);
-        Assert.Equal([3, 5], builder.Receivers.Values.Select(receiver => receiver.Capacity));
+        Assert.Equal([(ItemType.Wood, 0, 5), (ItemType.Rocks, 0, 3)], builder.Items.Values.Select(goal => (goal.ItemType, goal.Count, goal.Goal)));
+        Assert.Equal([ItemType.Wood, ItemType.Rocks], builder.Receivers.Keys);
+        Assert.Equal([5, 3], builder.Receivers.Values.Select(receiver => receiver.Capacity));
         Assert.Equal(["started HUT_1"], world.Events);
 
         world.Deliver(ItemType.Wood, 3);
@@ -35,7 +37,7 @@ public sealed class BuilderGatheringTests
         world.Deliver(ItemType.Wood, 5);
         world.Deliver(ItemType.Rocks, 2);
         Assert.Equal(BuilderState.Gathering, world.Builder.State);
-        var rocksPile = world.Builder.Scaffold!.Piles[0];
+        var rocksPile = world.Builder.Scaffold!.Piles[1];
 
         Assert.True(world.Builder.Receivers[ItemType.Rocks].Put(world.Pop(ItemType.Rocks)));
 
@@ -44,7 +46,7 @@ public sealed class BuilderGatheringTests
         Assert.True(world.Builder.IsAllItemsDelivered);
         Assert.Equal((0, 3), (rocksPile.Count, rocksPile.IncomingsCount));
         world.StepUntilLanded();
-        Assert.Equal([3, 5], world.Builder.Scaffold.Piles.Select(pile => pile.Count));
+        Assert.Equal([5, 3], world.Builder.Scaffold.Piles.Select(pile => pile.Count));
         Assert.Equal(["started HUT_1"], world.Events);
     }
 
@@ -54,7 +56,7 @@ public sealed class BuilderGatheringTests
         world.Builder.StartBuilding(world["HUT_1"]);
         var scaffold = world.Builder.Scaffold!;
         Assert.Same(world.Hut, scaffold.Object.Parent);
-        Assert.Equal(["Pile Rocks", "Pile Wood"], scaffold.Piles.Select(pile => pile.Owner.Name));
+        Assert.Equal(["Pile Wood", "Pile Rocks"], scaffold.Piles.Select(pile => pile.Owner.Name));
         Assert.Equal(scaffold.Piles.Select(pile => pile.Owner), world.Builder.Receivers.Values.Select(receiver => receiver.Transform));
         Assert.Same(scaffold.Object, world.Builder.GetConstructionTransform());
         Assert.Same(world.Hut, world.Builder.GetTargetTransform());
@@ -63,24 +65,22 @@ public sealed class BuilderGatheringTests
         world.StepUntilLanded();
 
         world.Builder.Craft(20f);
-        world.Builder.ApproveBuilding();
 
+        Assert.Equal(["started HUT_1", "finished HUT_1", "approved HUT_1"], world.Events);
         Assert.Null(world.Builder.Scaffold);
         Assert.True(scaffold.Object.IsDestroyed);
         Assert.Equal(3, world.Pool.ReleasedCount(ItemType.Rocks));
         Assert.Equal(5, world.Pool.ReleasedCount(ItemType.Wood));
     }
 
-    [Theory]
-    [InlineData("AXE_1", "Workbench")]
-    [InlineData("SHED_1", "ShedSite")]
-    public void Without_a_scaffold_delivered_items_fly_to_the_place_of_the_work_and_are_used_up_when_they_land(string key, string place)
+    [Fact]
+    public void Without_a_scaffold_delivered_items_fly_to_the_workbench_and_are_used_up_when_they_land()
     {
-        world.Builder.StartBuilding(world[key]);
+        world.Builder.StartBuilding(world["AXE_1"]);
         var receiver = world.Builder.Receivers[ItemType.Wood];
-        Assert.Equal(place, receiver.Transform.Name);
+        Assert.Equal("Workbench", receiver.Transform.Name);
         Assert.Null(world.Builder.Scaffold);
-        Assert.Equal(key == "AXE_1", world.Builder.IsItem);
+        Assert.True(world.Builder.IsItem);
 
         Assert.True(receiver.Put(world.Pop(ItemType.Wood, count: 2)));
 
@@ -94,7 +94,7 @@ public sealed class BuilderGatheringTests
     [Fact]
     public void An_item_without_a_workbench_in_the_camp_is_not_started()
     {
-        var bare = new BuilderWorld(withWorkbench: false);
+        using var bare = new BuilderWorld(withWorkbench: false);
 
         bare.Builder.StartBuilding(bare["AXE_1"]);
 

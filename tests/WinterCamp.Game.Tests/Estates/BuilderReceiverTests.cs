@@ -17,7 +17,7 @@ public sealed class BuilderReceiverTests
     [InlineData("AXE_1", ItemType.Wood, ItemType.Wood, 3, false)]
     public void A_receiver_takes_only_its_own_type_and_no_more_than_its_goal_lacks(string key, ItemType receiverType, ItemType itemType, int units, bool accepted)
     {
-        var world = new BuilderWorld();
+        using var world = new BuilderWorld();
         world.Builder.StartBuilding(world[key]);
         var receiver = world.Builder.Receivers[receiverType];
         var item = world.Pop(itemType, units);
@@ -32,7 +32,7 @@ public sealed class BuilderReceiverTests
     [Fact]
     public void A_partly_filled_receiver_refuses_an_item_bigger_than_the_rest_and_takes_one_that_fits()
     {
-        var world = new BuilderWorld();
+        using var world = new BuilderWorld();
         world.Builder.StartBuilding(world["HUT_1"]);
         var wood = world.Builder.Receivers[ItemType.Wood];
         world.Deliver(ItemType.Wood, 3);

@@ -17,7 +17,7 @@ public sealed class BuilderSaveLoadTests
     [Fact]
     public void The_record_is_written_at_once_on_each_change_of_state_and_its_counts_and_progress_on_save_requests()
     {
-        var world = new BuilderWorld(save, saving: true);
+        using var world = new BuilderWorld(save);
 
         world.Builder.StartBuilding(world["HUT_1"]);
         Assert.Equal(BuilderState.Gathering, save.Values[State]);
@@ -38,7 +38,6 @@ public sealed class BuilderSaveLoadTests
         Assert.Equal(7.5f, save.Values[Progress]);
 
         world.Builder.Craft(12.5f);
-        world.Builder.ApproveBuilding();
         Assert.Equal(BuilderState.None, save.Values[State]);
         Assert.True((bool)save.Values["HUT_1"]!);
     }
@@ -46,17 +45,17 @@ public sealed class BuilderSaveLoadTests
     [Fact]
     public void A_restart_while_the_cost_is_gathered_resumes_with_the_delivered_counts_and_empty_scaffold_piles()
     {
-        var before = new BuilderWorld(save, saving: true);
+        using var before = new BuilderWorld(save);
         before.Builder.StartBuilding(before["HUT_1"]);
         before.Deliver(ItemType.Wood, 3);
         before.StepUntilLanded();
         save.RequestSave();
 
-        var after = new BuilderWorld(save, saving: true);
+        using var after = new BuilderWorld(save);
 
         Assert.Equal(BuilderState.Gathering, after.Builder.State);
         Assert.Same(after["HUT_1"], after.Builder.Target);
-        Assert.Equal([(ItemType.Rocks, 0, 3), (ItemType.Wood, 3, 5)], after.Builder.Items.Values.Select(goal => (goal.ItemType, goal.Count, goal.Goal)));
+        Assert.Equal([(ItemType.Wood, 3, 5), (ItemType.Rocks, 0, 3)], after.Builder.Items.Values.Select(goal => (goal.ItemType, goal.Count, goal.Goal)));
         Assert.Equal(2, after.Builder.Receivers[ItemType.Wood].EmptySpace);
         Assert.All(after.Builder.Scaffold!.Piles, pile => Assert.Equal(0, pile.Count));
         Assert.Equal(["started HUT_1"], after.Events);
@@ -68,13 +67,13 @@ public sealed class BuilderSaveLoadTests
     [Fact]
     public void A_restart_while_heroes_work_resumes_with_the_progress_and_the_estate_is_bought_once_when_the_rest_is_worked_off()
     {
-        var before = new BuilderWorld(save, saving: true);
+        using var before = new BuilderWorld(save);
         before.Builder.StartBuilding(before["SHED_1"]);
         before.Deliver(ItemType.Wood, 4);
         before.Builder.Craft(2.5f);
         save.RequestSave();
 
-        var after = new BuilderWorld(save, approving: true, saving: true);
+        using var after = new BuilderWorld(save);
 
         Assert.Equal(BuilderState.Building, after.Builder.State);
         Assert.Same(after["SHED_1"], after.Builder.Target);
@@ -83,7 +82,8 @@ public sealed class BuilderSaveLoadTests
         after.Builder.Craft(3.5f);
         Assert.Equal(["SHED_1"], after.Bought);
         Assert.Equal(BuilderState.None, save.Values[State]);
-        Assert.Equal(BuilderState.None, new BuilderWorld(save, saving: true).Builder.State);
+        using var again = new BuilderWorld(save);
+        Assert.Equal(BuilderState.None, again.Builder.State);
     }
 
     [Fact]
@@ -93,9 +93,9 @@ public sealed class BuilderSaveLoadTests
         save.Values[Target] = "HUT_1";
         save.Values[Items] = new Dictionary<ItemType, int> { [ItemType.Rocks] = -2, [ItemType.Wood] = 9 };
 
-        var world = new BuilderWorld(save, saving: true);
+        using var world = new BuilderWorld(save);
 
-        Assert.Equal([(ItemType.Rocks, 0), (ItemType.Wood, 5)], world.Builder.Items.Values.Select(goal => (goal.ItemType, goal.Count)));
+        Assert.Equal([(ItemType.Wood, 5), (ItemType.Rocks, 0)], world.Builder.Items.Values.Select(goal => (goal.ItemType, goal.Count)));
         Assert.Equal(BuilderState.Gathering, world.Builder.State);
     }
 
@@ -120,7 +120,7 @@ public sealed class BuilderSaveLoadTests
             save.Values["SHED_1"] = true;
         }
 
-        var world = new BuilderWorld(save, approving: true, saving: true);
+        using var world = new BuilderWorld(save);
 
         Assert.Equal(BuilderState.None, world.Builder.State);
         Assert.Null(world.Builder.Target);
@@ -136,7 +136,7 @@ public sealed class BuilderSaveLoadTests
     public void A_run_cut_short_after_any_write_restores_the_last_written_state_or_an_idle_builder_and_never_buys_twice()
     {
         var journal = new JournalSaveLoad();
-        var run = new BuilderWorld(journal, approving: true, saving: true);
+        using var run = new BuilderWorld(journal);
         run.Builder.StartBuilding(run["HUT_1"]);
         run.Deliver(ItemType.Wood, 5);
         journal.RequestSave();
@@ -152,7 +152,7 @@ public sealed class BuilderSaveLoadTests
             var written = cut.Load(State, BuilderState.None);
             var bought = cut.Load("HUT_1", false);
 
-            var restored = new BuilderWorld(cut, approving: true, saving: true);
+            using var restored = new BuilderWorld(cut);
 
             var expected = bought ? BuilderState.None : written;
             Assert.True(expected == restored.Builder.State, $"After {writes} writes the builder is {restored.Builder.State}, not {expected}");

@@ -3,7 +3,7 @@ using WinterCamp.Game.Estates;
 
 namespace WinterCamp.Game.Tests.Estates;
 
-public sealed class BuilderWorkTests
+public sealed class BuilderWorkTests : IDisposable
 {
     private readonly BuilderWorld world = new();
 
@@ -19,18 +19,12 @@ public sealed class BuilderWorkTests
         Assert.Equal(0.5f, world.Builder.Progress);
         Assert.Equal(["started SHED_1"], world.Events);
 
-        world.Builder.Craft(3f);
+        world.Builder.Craft(2f);
+        Assert.Null(world.AtFinish);
+        world.Builder.Craft(2f);
         world.Builder.Craft(2f);
 
-        Assert.Equal(8f, world.Builder.TimeProgress);
-        Assert.Equal(1f, world.Builder.Progress);
-        Assert.True(world.Builder.IsAlmostDone);
-        Assert.Equal(BuilderState.Building, world.Builder.State);
-        Assert.Equal(["started SHED_1", "finished SHED_1"], world.Events);
-        Assert.False(shed.IsBought);
-
-        world.Builder.ApproveBuilding();
-
+        Assert.Equal(new FinishedConstruction(BuilderState.Building, 7f, 1f, IsAlmostDone: true, IsBought: false), world.AtFinish);
         Assert.True(shed.IsBought);
         Assert.Equal(["SHED_1"], world.Bought);
         Assert.Equal(["started SHED_1", "finished SHED_1", "approved SHED_1"], world.Events);
@@ -63,7 +57,7 @@ public sealed class BuilderWorkTests
         Assert.Empty(world.Builder.Items);
         Assert.True(world.Builder.IsAllItemsDelivered);
         world.Builder.Craft(4f);
-        Assert.Equal(["started FLAG_1", "finished FLAG_1"], world.Events);
+        Assert.Equal(["started FLAG_1", "finished FLAG_1", "approved FLAG_1"], world.Events);
     }
 
     [Fact]
@@ -81,10 +75,14 @@ public sealed class BuilderWorkTests
         Assert.Equal(-1, world.Builder.TimeRemain);
 
         world.Builder.SetWorkingSpeed(4f);
-        world.Builder.Craft(16f);
-        var left = world.Builder.TimeRemain;
+        Assert.Equal(5, world.Builder.TimeRemain);
         world.PassSeconds(2);
-        Assert.Equal(left, world.Builder.TimeRemain);
+        Assert.Equal(3, world.Builder.TimeRemain);
+        world.Builder.Craft(16f);
+        Assert.Equal(["started HUT_1", "finished HUT_1", "approved HUT_1"], world.Events);
+        Assert.Equal(-1, world.Builder.TimeRemain);
+        world.PassSeconds(2);
+        Assert.Equal(-1, world.Builder.TimeRemain);
     }
 
     [Fact]
@@ -100,15 +98,17 @@ public sealed class BuilderWorkTests
     public void An_estate_bought_some_other_way_while_it_is_built_is_not_bought_again_at_the_approval()
     {
         Gathered("SHED_1");
-        world.Builder.Craft(6f);
+        world.Builder.Craft(3f);
         world["SHED_1"].Buy();
 
-        world.Builder.ApproveBuilding();
+        world.Builder.Craft(3f);
 
         Assert.Equal(["SHED_1"], world.Bought);
         Assert.Equal(BuilderState.None, world.Builder.State);
         Assert.Equal(["SHED_1 was bought while it was being built; it is not bought again"], world.Sink.At(LogLevel.Warning));
     }
+
+    public void Dispose() => world.Dispose();
 
     private void Gathered(string key)
     {

@@ -1,8 +1,5 @@
 using WinterCamp.Engine.Logging;
-using WinterCamp.Engine.Loop;
-using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Engine.Tweens;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
@@ -12,93 +9,94 @@ using CampBuilder = WinterCamp.Game.Estates.Builder;
 namespace WinterCamp.Game.Tests.Estates;
 
 /// <summary>
-/// A small camp for the builder on a real frame loop: a workbench, a hut whose first level has a scaffold,
-/// a shed without one, an axe and a flag made at the workbench (the flag costs nothing), over a save file
-/// that a fresh world can be given to restore from.
+/// The camp without its heroes, composed by the camp's own root, over a save that a fresh world can be given
+/// to restore from. Beside the shipped estates it has a hut (5 wood and 3 stone, 20 seconds) and a shed (4 wood,
+/// 6 seconds), each on a building site of its own, and a flag made at the workbench that costs nothing
+/// (4 seconds); the axe costs 2 wood and takes 8 seconds. The balance lists every cost as wood, stone, iron.
+/// Every building site shows a scaffold while its level is built; tools are made at the workbench, which a
+/// world can be without. A finished construction is approved at once, as in the camp.
 /// </summary>
-internal sealed class BuilderWorld
+internal sealed class BuilderWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    private const string OwnEstates =
+        """
+            {"key": "HUT_1", "conditions": ["FIER_TOWER_0"], "name": "Hut", "description": "A roof against the snow.", "items": {"Wood": 5, "Rocks": 3}, "exp": 5, "time": 20, "order": 70, "model": "storage.wood"},
+            {"key": "SHED_1", "conditions": ["FIER_TOWER_0"], "name": "Shed", "description": "A lean-to for the tools.", "items": {"Wood": 4}, "exp": 5, "time": 6, "order": 71, "model": "storage.stone"},
+            {"key": "FLAG_1", "conditions": ["FIER_TOWER_0"], "name": "Flag", "description": "Shows the camp from afar.", "items": {}, "exp": 5, "time": 4, "order": 72},
+        """;
 
-    public BuilderWorld(ISaveLoad? save = null, bool withWorkbench = true, bool approving = false, bool saving = false)
+    private const string OwnSites =
+        """
+            { "name": "HutSite", "group": "HUT", "model": "storage.wood", "at": [0, -8], "facing": 0 },
+            { "name": "ShedSite", "group": "SHED", "model": "storage.stone", "at": [-8, 6], "facing": 0 },
+        """;
+
+    private const string ShippedAxeRow = "axe_1,fier_tower_0,5,,,5,Axe,Lets the survivors fell trees for wood.,5,1,,";
+
+    private const string OwnRows =
+        """
+        axe_1,fier_tower_0,2,,,5,Axe,Lets the survivors fell trees for wood.,8,1,,
+        hut_1,fier_tower_0,5,3,,5,Hut,A roof against the snow.,20,70,,
+        shed_1,fier_tower_0,4,,,5,Shed,A lean-to for the tools.,6,71,,
+        flag_1,fier_tower_0,,,,5,Flag,Shows the camp from afar.,4,72,,
+        """;
+
+    private const string HutSite = "HutSite";
+
+    private readonly TestWorld camp;
+    private readonly IEstateFactory estates;
+    private readonly IGameTimeService clock;
+    private readonly BuilderRecorder recorder;
+
+    public BuilderWorld(ISaveLoad? save = null, bool withWorkbench = true)
     {
-        Save = save ?? new MemorySaveLoad();
-        Log = new Logger(Sink);
-        Loop = new GameLoop(Log);
-        Scene = Loop.Scenes.CreateScene("Camp");
-        Pool = Scene.CreateObject("ItemsPool").AddComponent(new ItemsPool(ItemTemplatesDictionary.Default));
-        Transitor = new ItemsTransitor(new ItemsTransitorSettings { TimeCurve = Ease.Linear }, Loop.Scheduler, Loop.Clock, new SeededRandom(5), Log);
-        EstateSettings[] settings =
-        [
-            Estate("WORK_BENCH_1", 10f, (ItemType.Wood, 15)),
-            Estate("HUT_1", 20f, (ItemType.Rocks, 3), (ItemType.Wood, 5)),
-            Estate("SHED_1", 6f, (ItemType.Wood, 4)),
-            Estate("AXE_1", 8f, (ItemType.Wood, 2)),
-            Estate("FLAG_1", 4f),
-        ];
-        var buildings = Scene.CreateObject(EstateSites.BuildingsRoot);
-        if (withWorkbench)
+        var content = new MemoryContent().WithoutHeroes();
+        content["estates.json"] = Insert(content["estates.json"], "\"estates\": [", OwnEstates);
+        content["camp.json"] = Insert(content["camp.json"], "\"buildings\": [", OwnSites);
+        if (!withWorkbench)
         {
-            Workbench = Site(buildings, "Workbench", settings[0], scaffold: false);
+            content["camp.json"] = WithoutLine(content["camp.json"], "\"name\": \"Workbench\"");
         }
 
-        Hut = Site(buildings, "HutSite", settings[1], scaffold: true);
-        Shed = Site(buildings, "ShedSite", settings[2], scaffold: false);
-        Estates = new EstateFactory(settings, Save, Log);
-        Estates.Built += estate => Bought.Add(estate.Key);
-        Views = new EstatesViewFactory(Estates, Loop.Scenes, Log);
-        Views.Initialize();
-        Clock = new GameTimeService(Save, Loop.Clock, Log);
-        Builder = new CampBuilder(Views, Estates, Transitor, Clock, Log);
-        Builder.BuildingStarted += estate => Events.Add($"started {estate.Key}");
-        Builder.BuildingFinished += estate => Events.Add($"finished {estate.Key}");
-        Builder.BuildingApproved += estate => Events.Add($"approved {estate.Key}");
-        if (approving)
+        content["balance.csv"] = Replace(content["balance.csv"], ShippedAxeRow, OwnRows);
+        camp = new TestWorld(content: content, overrides: services =>
         {
-            new BuilderApprovingService(Builder).Initialize();
-        }
-
-        if (saving)
-        {
-            new BuilderSaveLoad(Save, Builder, Estates, Log).Initialize();
-        }
+            services.Replace<ISaveLoad>(save ?? new MemorySaveLoad());
+            services.Register<BuilderRecorder>().AsSelf();
+            services.SetExecutionOrder<BuilderRecorder>(BuilderRecorder.Order);
+        }).StepUntilRunning();
+        Builder = camp.Resolve<CampBuilder>();
+        estates = camp.Resolve<IEstateFactory>();
+        Transitor = camp.Resolve<ItemsTransitor>();
+        clock = camp.Resolve<IGameTimeService>();
+        recorder = camp.Resolve<BuilderRecorder>();
+        var pools = new List<ItemsPool>();
+        camp.Scene.FindObjectsOfType(pools, includeInactive: true);
+        Pool = Assert.Single(pools);
+        var buildings = Assert.Single(camp.Scene.Roots, root => root.Name == EstateSites.BuildingsRoot);
+        Hut = buildings.FindChild(HutSite) ?? throw new InvalidOperationException($"The camp has no {HutSite}");
     }
 
-    public CapturingLogSink Sink { get; } = new();
-
-    public ILog Log { get; }
-
-    public ISaveLoad Save { get; }
-
-    public GameLoop Loop { get; }
-
-    public Scene Scene { get; }
+    public CapturingLogSink Sink => camp.Log;
 
     public ItemsPool Pool { get; }
 
     public ItemsTransitor Transitor { get; }
 
-    public EstateFactory Estates { get; }
-
-    public EstatesViewFactory Views { get; }
-
-    public GameTimeService Clock { get; }
-
     public CampBuilder Builder { get; }
-
-    public SceneObject? Workbench { get; }
 
     public SceneObject Hut { get; }
 
-    public SceneObject Shed { get; }
-
     /// <summary>The keys of the estates bought, one entry per purchase.</summary>
-    public List<string> Bought { get; } = new();
+    public List<string> Bought => recorder.Bought;
 
     /// <summary>The builder's events in the order they were raised.</summary>
-    public List<string> Events { get; } = new();
+    public List<string> Events => recorder.Events;
 
-    public Estate this[string key] => Estates.Get(key);
+    /// <summary>The builder as it stood when it last raised its finish, before the approval.</summary>
+    public FinishedConstruction? AtFinish => recorder.AtFinish;
+
+    public Estate this[string key] => estates.Get(key);
 
     public PhysicItem Pop(ItemType type, int count = 1)
     {
@@ -116,46 +114,34 @@ internal sealed class BuilderWorld
         }
     }
 
-    /// <summary>Steps frames; the game clock counts its seconds from them as the camp's per-frame hook would.</summary>
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Loop.Step(Frame);
-            Clock.Tick();
-        }
-    }
-
     /// <summary>Steps frames until the game clock has counted <paramref name="seconds"/> more whole seconds.</summary>
     public void PassSeconds(int seconds)
     {
-        var until = Clock.ElapsedSeconds + seconds;
-        while (Clock.ElapsedSeconds < until)
+        var until = clock.ElapsedSeconds + seconds;
+        while (clock.ElapsedSeconds < until)
         {
-            Step();
+            camp.StepFrames(1);
         }
     }
 
     /// <summary>Enough frames for every flight to land.</summary>
-    public void StepUntilLanded() => Step(90);
+    public void StepUntilLanded() => camp.StepFrames(90);
 
-    private static EstateSettings Estate(string key, float time, params (ItemType Type, int Count)[] cost)
+    public void Dispose() => camp.Dispose();
+
+    private static string Insert(string text, string after, string lines) => Replace(text, after, after + "\n" + lines);
+
+    private static string WithoutLine(string text, string part)
     {
-        var settings = new EstateSettings(key) { Time = time };
-        foreach (var (type, count) in cost)
-        {
-            settings.Items[type] = count;
-        }
-
-        return settings;
+        var lines = text.Split('\n');
+        var kept = lines.Where(line => !line.Contains(part, StringComparison.Ordinal)).ToArray();
+        return kept.Length == lines.Length - 1
+            ? string.Join('\n', kept)
+            : throw new InvalidOperationException($"The shipped content has {lines.Length - kept.Length} lines with {part}; the builder's world needs one");
     }
 
-    private static SceneObject Site(SceneObject buildings, string name, EstateSettings level, bool scaffold)
-    {
-        var site = buildings.CreateChild(name);
-        var model = new ObjectTemplate($"{level.Key} model", _ => { });
-        var scaffolding = scaffold ? new ObjectTemplate("Scaffold", _ => { }) : null;
-        site.AddComponent(new EstateBuilding { Target = level, Levels = [new BuildingLevelData(model, scaffolding)] });
-        return site;
-    }
+    private static string Replace(string text, string shipped, string replacement) =>
+        text.Contains(shipped, StringComparison.Ordinal)
+            ? text.Replace(shipped, replacement, StringComparison.Ordinal)
+            : throw new InvalidOperationException($"The shipped content no longer has \"{shipped}\"; the builder's world needs it");
 }
