@@ -208,13 +208,20 @@ public sealed class BalanceCsv : IDisposable
         ? value
         : throw BalanceProblem.At(File, Row, column, $"\"{text}\" is not a whole number");
 
-    private int Count(string text, string column) => BalanceNumbers.TryParseInt(text, out var value) && value is >= 0 and <= MaxValue
-        ? value
-        : throw BalanceProblem.At(File, Row, column, $"\"{text}\" is not a whole number from 0 to {MaxValue}");
+    private int Count(string text, string column)
+    {
+        var value = ParseInt(text, column);
+        return value is >= 0 and <= MaxValue ? value : throw OutOfRange(text, column);
+    }
 
-    private float Amount(string text, string column) => BalanceNumbers.TryParseFloat(text, out var value) && value is >= 0 and <= MaxValue
-        ? value
-        : throw BalanceProblem.At(File, Row, column, $"\"{text}\" is not a number from 0 to {MaxValue}");
+    private float Amount(string text, string column)
+    {
+        var value = ParseFloat(text, column);
+        return value is >= 0 and <= MaxValue ? value : throw OutOfRange(text, column);
+    }
+
+    private ContentException OutOfRange(string text, string column) =>
+        BalanceProblem.At(File, Row, column, $"\"{text}\" is not from 0 to {MaxValue}");
 
     private float ParseFloat(string text, string column) => BalanceNumbers.TryParseFloat(text, out var value)
         ? value

@@ -6,11 +6,11 @@ namespace WinterCamp.Game.Tests.Balance;
 public sealed class BalanceDomainTests
 {
     [Theory]
-    [InlineData("axe_1,fier_tower_0,5,,,5,Axe,", "axe_1,fier_tower_0,-5,,,5,Axe,", "row 37, column \"Wood\": \"-5\" is not a whole number from 0 to 1000000")]
-    [InlineData("axe_1,fier_tower_0,5,,,5,Axe,", "axe_1,fier_tower_0,5,,,5000000,Axe,", "row 37, column \"Exp\": \"5000000\" is not a whole number from 0 to 1000000")]
-    [InlineData("Lets the survivors fell trees for wood.,5,", "Lets the survivors fell trees for wood.,NaN,", "row 37, column \"Build Time\": \"NaN\" is not a number from 0 to 1000000")]
-    [InlineData("Lets the survivors fell trees for wood.,5,", "Lets the survivors fell trees for wood.,-1,", "row 37, column \"Build Time\": \"-1\" is not a number from 0 to 1000000")]
-    [InlineData("wood_storage,20,", "wood_storage,-20,", "column 2 \"1\": \"-20\" is not a whole number from 0 to 1000000")]
+    [InlineData("axe_1,fier_tower_0,5,,,5,Axe,", "axe_1,fier_tower_0,-5,,,5,Axe,", "row 37, column \"Wood\": \"-5\" is not from 0 to 1000000")]
+    [InlineData("axe_1,fier_tower_0,5,,,5,Axe,", "axe_1,fier_tower_0,5,,,5000000,Axe,", "row 37, column \"Exp\": \"5000000\" is not from 0 to 1000000")]
+    [InlineData("Lets the survivors fell trees for wood.,5,", "Lets the survivors fell trees for wood.,NaN,", "row 37, column \"Build Time\": \"NaN\" is not a number")]
+    [InlineData("Lets the survivors fell trees for wood.,5,", "Lets the survivors fell trees for wood.,-1,", "row 37, column \"Build Time\": \"-1\" is not from 0 to 1000000")]
+    [InlineData("wood_storage,20,", "wood_storage,-20,", "column 2 \"1\": \"-20\" is not from 0 to 1000000")]
     [InlineData("axe_1,fier_tower_0,", "axe_1,axe_1,", "row 37, column \"condition\": \"axe_1\": the conditions of AXE_1 do not all lead back to FIER_TOWER_0")]
     [InlineData("axe_1,fier_tower_0,", "axe_1,gate_1,", "row 37, column \"condition\": \"gate_1\" is no estate of the camp")]
     [InlineData("fier_tower_0,,", "fier_tower_0,axe_1,", "the conditions of FIER_TOWER_0 do not all lead back to FIER_TOWER_0")]
@@ -67,6 +67,6 @@ public sealed class BalanceDomainTests
             world.StepFrames(1);
         }
 
-        Assert.Contains("\"Infinity\" is not a number from 0 to 1000000", world.Game.Startup.FailureReason);
+        Assert.Contains("\"Infinity\" is not a number", world.Game.Startup.FailureReason);
     }
 }
