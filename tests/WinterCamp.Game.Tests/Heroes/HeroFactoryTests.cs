@@ -144,7 +144,7 @@ public sealed class HeroFactoryTests
     {
         using var world = new HeroFactoryWorld();
         var place = world.Scene.CreateObject("Gate");
-        place.LocalPosition = new Vector3(-10f, 0f, 6f);
+        place.LocalPosition = new Vector3(-10f, 0f, -6f);
 
         var hero = world.Factory.CreateNearInteracts(HeroFactoryWorld.Skin(), place);
 

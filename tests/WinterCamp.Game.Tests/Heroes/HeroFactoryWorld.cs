@@ -1,6 +1,5 @@
 using System.Numerics;
 using WinterCamp.Engine.Container;
-using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.UI;
 using WinterCamp.Game.Characters;
@@ -48,8 +47,6 @@ internal sealed class HeroFactoryWorld : IDisposable
         Harvesters = camp.Resolve<IHarvestersManager>();
         Factory = camp.Resolve<HeroFactory>();
     }
-
-    public GameLoop Loop => camp.Loop;
 
     public Scene Scene => camp.Scene;
 
