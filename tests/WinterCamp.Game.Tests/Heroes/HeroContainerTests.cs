@@ -16,7 +16,7 @@ public sealed class HeroContainerTests
     [Fact]
     public void A_camp_hero_gets_its_own_container_holding_its_parts_and_falling_back_to_the_scene()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
 
         var hero = world.Create();
         var container = world.Factory.ContainerOf(hero);
@@ -42,7 +42,7 @@ public sealed class HeroContainerTests
     [Fact]
     public void The_hero_is_injected_with_its_own_parts_and_each_hero_has_its_own_harvester()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
 
         var first = world.Create("Girl");
         var second = world.Create("Boy");
@@ -59,10 +59,10 @@ public sealed class HeroContainerTests
     [Fact]
     public void The_backpack_pile_is_injected_so_an_item_flies_into_it()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var hero = world.Create(at: new(1f, 0f, 1f));
 
-        Assert.True(hero.Backpack.Put(world.Fixture.World.Item(ItemType.Wood, new(5f, 0f, 5f))));
+        Assert.True(hero.Backpack.Put(world.Item(ItemType.Wood, new(5f, 0f, 5f))));
         world.Step(60);
 
         Assert.Equal(1, hero.Backpack.ItemsPile.Count);
@@ -71,7 +71,7 @@ public sealed class HeroContainerTests
     [Fact]
     public void The_hero_is_drawn_as_its_skin_s_tinted_model_in_its_pose_and_the_skin_holds_the_bones()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var skin = HeroFactoryWorld.Skin("Girl");
 
         var hero = world.Factory.Create(skin, default, System.Numerics.Quaternion.Identity);
@@ -87,7 +87,7 @@ public sealed class HeroContainerTests
     [Fact]
     public void Tools_are_attached_to_the_skin_s_bones_that_it_has_and_follow_them()
     {
-        var world = new HeroFactoryWorld(w => new HeroTemplate(new ObjectTemplate(HeroTemplate.Name, BodyWithTools), w.Parent, (hero, look) => DressWithHands(hero, look, w)));
+        using var world = new HeroFactoryWorld(w => new HeroTemplate(new ObjectTemplate(HeroTemplate.Name, BodyWithTools), w.Parent, (hero, look) => DressWithHands(hero, look, w)));
 
         var hero = world.Create(at: new(2f, 0f, 1f));
         world.Step();
@@ -103,7 +103,7 @@ public sealed class HeroContainerTests
     [Fact]
     public void A_brain_on_the_hero_object_is_injected_from_the_hero_s_container_and_initialised_once()
     {
-        var world = new HeroFactoryWorld(w => new HeroTemplate(new ObjectTemplate(HeroTemplate.Name, body => BodyWithBrain(body)), w.Parent));
+        using var world = new HeroFactoryWorld(w => new HeroTemplate(new ObjectTemplate(HeroTemplate.Name, body => BodyWithBrain(body)), w.Parent));
 
         var hero = world.Create();
 
@@ -119,7 +119,7 @@ public sealed class HeroContainerTests
     [Fact]
     public void Parts_the_hero_carries_twice_are_each_injected_and_neither_stands_for_the_other()
     {
-        var world = new HeroFactoryWorld(w => new HeroTemplate(new ObjectTemplate(HeroTemplate.Name, body => BodyWithBrain(body)), w.Parent));
+        using var world = new HeroFactoryWorld(w => new HeroTemplate(new ObjectTemplate(HeroTemplate.Name, body => BodyWithBrain(body)), w.Parent));
 
         var hero = world.Create();
 
@@ -133,7 +133,7 @@ public sealed class HeroContainerTests
     [Fact]
     public void A_hero_without_brain_agent_or_skin_view_is_still_built()
     {
-        var world = new HeroFactoryWorld(w => new HeroTemplate(new ObjectTemplate(HeroTemplate.Name, body => BodyOnly(body)), w.Parent));
+        using var world = new HeroFactoryWorld(w => new HeroTemplate(new ObjectTemplate(HeroTemplate.Name, body => BodyOnly(body)), w.Parent));
 
         var hero = world.Create();
         world.Step(3);

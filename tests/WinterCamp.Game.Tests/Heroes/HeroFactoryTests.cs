@@ -12,7 +12,7 @@ public sealed class HeroFactoryTests
     [Fact]
     public void A_new_hero_takes_the_grades_values_and_the_global_speed()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         world.Grades.Upgrade(HeroGradesService.MOVE_UPGRADE);
         world.Acceleration.GlobalSpeed = 2f;
 
@@ -29,25 +29,25 @@ public sealed class HeroFactoryTests
         Assert.Equal(grades.GetDamage(), hero.Damage);
         Assert.Equal(grades.GetMaxHp(), hero.MaxHp);
         Assert.Equal(hero.MaxHp, hero.Hp);
-        Assert.Equal(world.Fixture.Character.TremblingSpeedMultiplier, hero.TremblingSpeedMultiplier);
+        Assert.Equal(world.Character.TremblingSpeedMultiplier, hero.TremblingSpeedMultiplier);
     }
 
     [Fact]
     public void Any_grade_change_sets_every_hero_s_stats_again_and_refills_their_hit_points()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var heroes = new[] { world.Create("Girl"), world.Create("Boy") };
         foreach (var hero in heroes)
         {
             hero.Impact(30f, default, default, out _, WeaponType.Claws);
         }
 
-        world.Fixture.Estates.Get("COAT_1").Buy();
+        world.Estates.Get("COAT_1").Buy();
         world.Grades.Upgrade(HeroGradesService.BUILD_SPEED_KEY);
 
         Assert.All(heroes, hero =>
         {
-            Assert.Equal(world.Fixture.Character.Hp[1], hero.MaxHp);
+            Assert.Equal(world.Character.Hp[1], hero.MaxHp);
             Assert.Equal(hero.MaxHp, hero.Hp);
             Assert.Equal(world.Grades.GetCurrentBuildSpeed(), hero.BuildSpeed);
         });
@@ -57,10 +57,10 @@ public sealed class HeroFactoryTests
     [Fact]
     public void A_bought_backpack_and_a_movement_upgrade_reach_every_hero()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var heroes = new[] { world.Create("Girl"), world.Create("Boy") };
 
-        world.Fixture.Estates.Get("BACKPACK_1").Buy();
+        world.Estates.Get("BACKPACK_1").Buy();
         world.Grades.Upgrade(HeroGradesService.MOVE_UPGRADE);
 
         Assert.All(heroes, hero =>
@@ -75,7 +75,7 @@ public sealed class HeroFactoryTests
     [Fact]
     public void A_change_of_the_global_speed_changes_every_hero_s_move_speed_and_work_speed()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var heroes = new[] { world.Create("Girl"), world.Create("Boy") };
 
         world.Acceleration.GlobalSpeed = 3f;
@@ -92,7 +92,7 @@ public sealed class HeroFactoryTests
     [Fact]
     public void Heroes_are_kept_in_creation_order_and_named_with_their_count_and_skin()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
 
         var heroes = new[] { world.Create("Boy"), world.Create("Old"), world.Create("Girl") };
 
@@ -104,7 +104,7 @@ public sealed class HeroFactoryTests
     [Fact]
     public void A_destroyed_hero_leaves_the_list_and_the_harvesters_and_says_it_was_removed()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var staying = world.Create("Girl");
         var leaving = world.Create("Boy");
         IInteractor? removed = null;
@@ -123,7 +123,7 @@ public sealed class HeroFactoryTests
     [Fact]
     public void Heroes_by_the_campfire_take_different_standing_points_round_it_and_face_the_fire()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
 
         var first = world.Factory.CreateNearCampfire(HeroFactoryWorld.Skin("Girl"));
         var second = world.Factory.CreateNearCampfire(HeroFactoryWorld.Skin("Boy"));
@@ -131,7 +131,7 @@ public sealed class HeroFactoryTests
         Assert.NotEqual(first.Position, second.Position);
         Assert.All(new[] { first, second }, hero =>
         {
-            Assert.Equal(1f, Vector3.Distance(hero.Position, HeroFactoryWorld.CampfireAt), 3);
+            Assert.Equal(world.Campfire.Settings.StandRadius, Vector3.Distance(hero.Position, HeroFactoryWorld.CampfireAt), 3);
             Assert.True(hero.Owner.ActiveSelf);
             AssertFacesCampfire(hero);
         });
@@ -142,9 +142,9 @@ public sealed class HeroFactoryTests
     [Fact]
     public void A_hero_brought_in_elsewhere_stands_hidden_at_a_point_of_that_place_facing_the_fire()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var place = world.Scene.CreateObject("Gate");
-        place.LocalPosition = new Vector3(-10f, 0f, 6f);
+        place.LocalPosition = new Vector3(-10f, 0f, -6f);
 
         var hero = world.Factory.CreateNearInteracts(HeroFactoryWorld.Skin(), place);
 

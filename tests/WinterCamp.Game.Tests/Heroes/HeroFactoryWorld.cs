@@ -1,96 +1,99 @@
 using System.Numerics;
 using WinterCamp.Engine.Container;
-using WinterCamp.Engine.Logging;
-using WinterCamp.Engine.Loop;
-using WinterCamp.Engine.Navigation;
-using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Engine.Time;
 using WinterCamp.Engine.UI;
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Interaction;
+using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.Winter;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Heroes;
 
 /// <summary>
-/// The heroes' grades over the backpack, weapon and coat estates, the global speed, a campfire off the
-/// origin, the authored clips and an open grid in a scene container, and a hero factory over them whose
-/// hooks the frame loop runs. The tool estates are apart from the grades' ones, for the heroes to watch.
+/// The camp composed by its own root with no hero ever joining and its campfire moved off the origin, so
+/// that heroes are made only by the test, with the camp's hero factory and template (or a template the
+/// test puts in the template's place).
 /// </summary>
-internal sealed class HeroFactoryWorld
+internal sealed class HeroFactoryWorld : IDisposable
 {
     public static readonly Vector3 CampfireAt = new(4f, 0f, -2f);
 
-    public static readonly string[] ToolEstates = ["AXE_1", "PICKAXE_1", "CROWBAR_1", "WORK_BENCH_1"];
+    private readonly TestWorld camp;
 
     public HeroFactoryWorld(Func<HeroFactoryWorld, HeroTemplate>? template = null)
     {
-        Fixture = new GradesFixture();
-        Grades = Fixture.Start();
-        Loop = Fixture.World.Loop;
-        Scene = Fixture.World.Scene;
-        Tools = new EstateFactory(ToolEstates.Select(key => new EstateSettings(key)).ToArray(), Fixture.Save, Fixture.World.Log);
-        Campfire = Campfire.Build(Scene.CreateObject("Campfire"), CampfireAt);
-        Parent = Scene.CreateObject("Heroes");
-        Services = new DiContainer(Fixture.World.Log);
-        Services.RegisterInstance(Fixture.World.Log).As<ILog>();
-        Services.RegisterInstance(Loop.Clock).As<IFrameClock>();
-        Services.RegisterInstance(new SeededRandom(7)).As<IRandom>();
-        Services.RegisterInstance(Grades).As<IHeroGradesService>();
-        Services.RegisterInstance(Acceleration).As<IAccelerationService>();
-        Services.RegisterInstance(Fixture.World.Transitor).AsSelf();
-        Services.RegisterInstance(Tools).As<IEstateFactory>();
-        Services.RegisterInstance(new NavGrid(-30f, -30f, 30f, 30f, 0.5f)).AsSelf();
-        Services.RegisterInstance(HeroAnimationsReader.Read(ContentSource.Embedded)).AsSelf();
-        Services.Start();
-        Dispatcher = new DispatcherOfInteracts(Fixture.World.Log, Loop.Clock);
-        Template = template?.Invoke(this) ?? HeroTemplate.Camp(Parent, Services);
-        Factory = new HeroFactory(Fixture.Character, Grades, Services, Campfire, Acceleration, Dispatcher, Template, Harvesters);
-        Factory.Initialize();
-        Loop.AddHooks(Services);
-        Loop.AddHooks(new FactoryHooks(Factory));
+        var content = new MemoryContent().WithoutHeroes();
+        content["camp.json"] = content["camp.json"].Replace("\"campfire\": [0, 0]", "\"campfire\": [4, -2]", StringComparison.Ordinal);
+        camp = new TestWorld(content: content, overrides: services =>
+        {
+            if (template is not null)
+            {
+                services.Replace(template(this));
+            }
+        });
+        camp.StepUntilRunning();
+        Grades = camp.Resolve<IHeroGradesService>();
+        Character = camp.Resolve<CharacterSettings>();
+        Estates = camp.Resolve<IEstateFactory>();
+        Campfire = camp.Resolve<Campfire>();
+        Acceleration = camp.Resolve<IAccelerationService>();
+        Dispatcher = camp.Resolve<DispatcherOfInteracts>();
+        Harvesters = camp.Resolve<IHarvestersManager>();
+        Factory = camp.Resolve<HeroFactory>();
     }
 
-    public GradesFixture Fixture { get; }
+    public Scene Scene => camp.Scene;
 
-    public HeroGradesService Grades { get; }
+    /// <summary>The object the camp's heroes are placed under: the unlocker's.</summary>
+    public SceneObject Parent => Unlocker.Owner;
 
-    public GameLoop Loop { get; }
+    /// <summary>The scene's services, once the camp runs.</summary>
+    public DiContainer Services => camp.Game.Services!;
 
-    public Scene Scene { get; }
+    public IHeroGradesService Grades { get; }
 
-    public EstateFactory Tools { get; }
+    public CharacterSettings Character { get; }
+
+    public IEstateFactory Estates { get; }
 
     public Campfire Campfire { get; }
 
-    public SceneObject Parent { get; }
-
-    public DiContainer Services { get; }
-
-    public AccelerationService Acceleration { get; } = new();
+    public IAccelerationService Acceleration { get; }
 
     public DispatcherOfInteracts Dispatcher { get; }
 
-    public RecordingHarvesters Harvesters { get; } = new();
-
-    public HeroTemplate Template { get; }
+    public IHarvestersManager Harvesters { get; }
 
     public HeroFactory Factory { get; }
+
+    private HeroesUnlocker Unlocker
+    {
+        get
+        {
+            var unlockers = new List<HeroesUnlocker>();
+            Scene.FindObjectsOfType(unlockers, includeInactive: true);
+            return unlockers.Single();
+        }
+    }
 
     public static HeroSkin Skin(string name = "Girl") => new(name, new Rgba(230, 110, 60));
 
     public Hero Create(string skin = "Girl", Vector3 at = default) => Factory.Create(Skin(skin), at, Quaternion.Identity);
 
-    public void Step(int frames = 1, float delta = 0.1f)
+    public PhysicItem Item(ItemType type, Vector3 at)
     {
-        for (var i = 0; i < frames; i++)
-        {
-            Loop.Step(delta);
-        }
+        var item = camp.Resolve<IItemsFactory>().Pop(type);
+        item.Owner.Position = at;
+        return item;
     }
+
+    public void Step(int frames = 1, float delta = 0.1f) => camp.StepFrames(frames, delta);
+
+    public void Dispose() => camp.Dispose();
 }

@@ -1,4 +1,5 @@
 using WinterCamp.Game.Characters;
+using WinterCamp.Game.Heroes;
 
 namespace WinterCamp.Game.Tests.Heroes;
 
@@ -10,7 +11,8 @@ public sealed class HeroTests
     [InlineData(250f, true, 0f)]
     public void A_blow_takes_hit_points_and_one_that_takes_the_last_of_them_kills(float damage, bool kills, float hpLeft)
     {
-        var hero = new HeroFactoryWorld().Create();
+        using var world = new HeroFactoryWorld();
+        var hero = world.Create();
         hero.MaxHp = hero.Hp = 100f;
         var deaths = new List<IDamageable>();
         hero.Die += deaths.Add;
@@ -27,7 +29,8 @@ public sealed class HeroTests
     [Fact]
     public void A_dead_hero_only_reports_the_kill_again()
     {
-        var hero = new HeroFactoryWorld().Create();
+        using var world = new HeroFactoryWorld();
+        var hero = world.Create();
         var deaths = 0;
         hero.Die += _ => deaths++;
         hero.Impact(hero.Hp, default, default, out _, WeaponType.Claws);
@@ -43,7 +46,7 @@ public sealed class HeroTests
     [Fact]
     public void Trembling_from_the_cold_halves_the_pace_and_a_zombie_s_blow_ends_it()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var hero = world.Create();
         var speed = hero.MoveSpeed;
 
@@ -63,7 +66,7 @@ public sealed class HeroTests
     [Fact]
     public void The_cold_does_not_make_a_hero_above_the_trembling_line_tremble()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var hero = world.Create();
 
         hero.Impact(hero.MaxHp * 0.4f, default, default, out _, WeaponType.Snow);
@@ -79,7 +82,7 @@ public sealed class HeroTests
     [InlineData(WeaponType.None)]
     public void Setting_a_weapon_shows_only_that_one_and_hides_the_flame(WeaponType shown)
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var hero = world.Create();
         var axe = hero.Owner.CreateChild("Axe");
         var torch = hero.Owner.CreateChild("Torch");
@@ -98,7 +101,8 @@ public sealed class HeroTests
     [Fact]
     public void The_construction_state_is_kept_and_told()
     {
-        var hero = new HeroFactoryWorld().Create();
+        using var world = new HeroFactoryWorld();
+        var hero = world.Create();
         var told = new List<bool>();
         hero.OnChangeConstructionState += told.Add;
 
@@ -116,12 +120,12 @@ public sealed class HeroTests
     [InlineData("WORK_BENCH_1", 0)]
     public void Building_a_tool_plays_the_hero_s_upgrade_flourish(string estate, int flourishes)
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var hero = world.Create();
         var played = 0;
         hero.ToolUpgraded += _ => played++;
 
-        world.Tools.Get(estate).Buy();
+        world.Estates.Get(estate).Buy();
 
         Assert.Equal(flourishes, played);
     }
@@ -129,30 +133,31 @@ public sealed class HeroTests
     [Fact]
     public void A_destroyed_hero_no_longer_watches_the_tools()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var hero = world.Create();
         var played = 0;
         hero.ToolUpgraded += _ => played++;
 
         hero.Owner.Destroy();
-        world.Tools.Get("AXE_1").Buy();
+        world.Estates.Get("AXE_1").Buy();
 
         Assert.Equal(0, played);
     }
 
     [Fact]
-    public void A_forced_move_takes_the_hero_there_and_calls_back_on_arrival()
+    public void A_forced_move_takes_a_hero_whose_brain_is_off_there_and_calls_back_on_arrival()
     {
-        var world = new HeroFactoryWorld();
+        using var world = new HeroFactoryWorld();
         var hero = world.Create();
+        hero.Owner.GetComponent<HeroBrain>()!.Enabled = false;
         bool? arrived = null;
 
-        hero.ForcedMoveTo(new(3f, 0f, 3f), result => arrived = result);
+        hero.ForcedMoveTo(new(-2f, 0f, -6f), result => arrived = result);
         world.Step(60);
 
         Assert.True(arrived);
-        Assert.Equal(3f, hero.Position.X, 1);
-        Assert.Equal(3f, hero.Position.Z, 1);
+        Assert.Equal(-2f, hero.Position.X, 1);
+        Assert.Equal(-6f, hero.Position.Z, 1);
         Assert.Equal(0f, hero.CurrentMoveSpeed);
     }
 }
