@@ -11,6 +11,7 @@ public sealed class Harvester
 {
     private readonly IHeroGradesService grades;
     private readonly IAccelerationService acceleration;
+    private PromiseLedger? promises;
 
     public Harvester(IHarvestingHero hero, IHeroGradesService grades, IAccelerationService acceleration)
     {
@@ -26,7 +27,7 @@ public sealed class Harvester
     public SceneObject Transform => Hero.Transform;
 
     /// <summary>The current order; its promises hold until it is cleared.</summary>
-    public HarvestRequest? Request { get; internal set; }
+    public HarvestRequest? Request { get; private set; }
 
     /// <summary>Seconds for one unit at <paramref name="spot"/>: the heroes' gathering time, the spot's factor, over the game speed.</summary>
     public float GetGatheringTime(IItemsSpot spot) => grades.GetGatheringTime(spot.Type) * spot.TimeMultiplier / acceleration.GlobalSpeed;
@@ -34,5 +35,34 @@ public sealed class Harvester
     public int GetItemsCountInBackpack(ItemType itemType) => Backpack.GetCount(itemType);
 
     /// <summary>Ends the current order, delivered or given up, and with it its promises.</summary>
-    public void ClearRequest() => Request = null;
+    public void ClearRequest()
+    {
+        if (Request is { } request)
+        {
+            promises?.TakeOut(request);
+            Request = null;
+        }
+    }
+
+    /// <summary>Puts <paramref name="request"/> in place of the current order, promises included.</summary>
+    internal void SetRequest(HarvestRequest request)
+    {
+        ClearRequest();
+        Request = request;
+        promises?.Enter(request);
+    }
+
+    /// <summary>Books the current order and every later one in <paramref name="ledger"/>, in place of the ledger used so far; null books them nowhere.</summary>
+    internal void BookPromisesIn(PromiseLedger? ledger)
+    {
+        if (Request is { } request)
+        {
+            promises?.TakeOut(request);
+            ledger?.Enter(request);
+        }
+
+        promises = ledger;
+    }
+
+    internal bool BooksPromisesIn(PromiseLedger ledger) => promises == ledger;
 }
