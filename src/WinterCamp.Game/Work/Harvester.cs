@@ -11,7 +11,6 @@ public sealed class Harvester
 {
     private readonly IHeroGradesService grades;
     private readonly IAccelerationService acceleration;
-    private PromiseLedger? promises;
 
     public Harvester(IHarvestingHero hero, IHeroGradesService grades, IAccelerationService acceleration)
     {
@@ -29,6 +28,9 @@ public sealed class Harvester
     /// <summary>The current order; its promises hold until it is cleared.</summary>
     public HarvestRequest? Request { get; private set; }
 
+    /// <summary>The ledger its orders are booked in while it is one of the manager's harvesters; it has no order outside one.</summary>
+    internal PromiseLedger? Promises { get; set; }
+
     /// <summary>Seconds for one unit at <paramref name="spot"/>: the heroes' gathering time, the spot's factor, over the game speed.</summary>
     public float GetGatheringTime(IItemsSpot spot) => grades.GetGatheringTime(spot.Type) * spot.TimeMultiplier / acceleration.GlobalSpeed;
 
@@ -39,7 +41,7 @@ public sealed class Harvester
     {
         if (Request is { } request)
         {
-            promises?.TakeOut(request);
+            Promises?.TakeOut(request);
             Request = null;
         }
     }
@@ -49,20 +51,6 @@ public sealed class Harvester
     {
         ClearRequest();
         Request = request;
-        promises?.Enter(request);
+        Promises?.Enter(request);
     }
-
-    /// <summary>Books the current order and every later one in <paramref name="ledger"/>, in place of the ledger used so far; null books them nowhere.</summary>
-    internal void BookPromisesIn(PromiseLedger? ledger)
-    {
-        if (Request is { } request)
-        {
-            promises?.TakeOut(request);
-            ledger?.Enter(request);
-        }
-
-        promises = ledger;
-    }
-
-    internal bool BooksPromisesIn(PromiseLedger ledger) => promises == ledger;
 }

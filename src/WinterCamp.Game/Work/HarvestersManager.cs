@@ -75,26 +75,26 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
 
     public void Add(Harvester harvester)
     {
-        if (!harvester.BooksPromisesIn(promises))
+        if (harvester.Promises != promises)
         {
             harvesters.Add(harvester);
-            harvester.BookPromisesIn(promises);
+            harvester.Promises = promises;
         }
     }
 
     public void Remove(Harvester harvester)
     {
         harvester.ClearRequest();
-        if (harvester.BooksPromisesIn(promises))
+        if (harvester.Promises == promises)
         {
             harvesters.Remove(harvester);
-            harvester.BookPromisesIn(null);
+            harvester.Promises = null;
         }
     }
 
     public HarvestRequest? GetRequest(Harvester harvester)
     {
-        if (!harvester.BooksPromisesIn(promises))
+        if (harvester.Promises != promises)
         {
             throw new InvalidOperationException($"The harvester of {harvester.Transform.Name} was not added, so its orders would not count as promises");
         }
@@ -125,13 +125,9 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
         return request;
     }
 
-    public int GetExpectedItemsCount(ItemType itemType, Harvester? ignore) => promises.PromisedOf(itemType, BookedRequest(ignore));
+    public int GetExpectedItemsCount(ItemType itemType, Harvester? ignore) => promises.PromisedOf(itemType, ignore?.Request);
 
-    public int GetExpectedItemsCount(IItemsReceiver receiver, Harvester? ignore) => promises.PromisedTo(receiver, BookedRequest(ignore));
-
-    /// <summary>The order of <paramref name="harvester"/> when it is among the promises, being one of this manager's harvesters.</summary>
-    private HarvestRequest? BookedRequest(Harvester? harvester) =>
-        harvester is not null && harvester.BooksPromisesIn(promises) ? harvester.Request : null;
+    public int GetExpectedItemsCount(IItemsReceiver receiver, Harvester? ignore) => promises.PromisedTo(receiver, ignore?.Request);
 
     private IItemsReceiver? ChooseDestination()
     {
