@@ -11,7 +11,7 @@ namespace WinterCamp.Game.Estates;
 /// then counts the heroes' work until the build time is worked off, and after the approval buys the estate.
 /// An estate with a building in the camp is built at its site; one without is made at the workbench.
 /// </summary>
-public sealed class Builder
+public sealed class Builder : IBuildingDeliveries
 {
     public const string WorkbenchKey = "WORK_BENCH_1";
     public const string WorkbenchGroup = "WORK_BENCH";
@@ -61,6 +61,10 @@ public sealed class Builder
 
     /// <summary>The receivers of <see cref="Receivers"/> in their order, to walk without allocating.</summary>
     public OrderedDictionary<ItemType, IItemsReceiver>.ValueCollection ReceiversInOrder => receivers.Values;
+
+    IReadOnlyList<IItemsReceiver> IBuildingDeliveries.ReceiversInOrder => receivers.Values;
+
+    public bool IsGathering => State == BuilderState.Gathering;
 
     /// <summary>Seconds of work done on the target.</summary>
     public float TimeProgress { get; private set; }

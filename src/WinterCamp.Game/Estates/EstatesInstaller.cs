@@ -1,4 +1,5 @@
 using WinterCamp.Engine.Container;
+using WinterCamp.Game.Items;
 
 namespace WinterCamp.Game.Estates;
 
@@ -9,7 +10,7 @@ public static class EstatesInstaller
     {
         container.Register<EstateFactory>().As<IEstateFactory>();
         container.Register<EstatesViewFactory>().As<IEstatesViewFactory>();
-        container.Register<Builder>().AsSelf();
+        container.Register<Builder>().AsSelf().As<IBuildingDeliveries>();
         container.Register<BuilderSaveLoad>().AsInterfaces();
         container.Register<BuilderApprovingService>().AsInterfacesAndSelf();
     }

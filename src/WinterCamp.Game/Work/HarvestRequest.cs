@@ -14,6 +14,7 @@ public sealed class HarvestRequest
         Spot = spot;
         Destination = destination;
         GoalCount = goalCount;
+        Type = spot.Type;
     }
 
     public IItemsSpot Spot { get; }
@@ -22,7 +23,8 @@ public sealed class HarvestRequest
 
     public int GoalCount { get; }
 
-    public ItemType Type => Spot.Type;
+    /// <summary>The spot's type when the order was made; a spot keeps its type for its life.</summary>
+    public ItemType Type { get; }
 
     /// <summary>The items in the backpack, landed and flying in, of any type.</summary>
     public int HarvestedCount => backpack.ItemsCount;

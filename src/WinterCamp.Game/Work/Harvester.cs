@@ -26,7 +26,10 @@ public sealed class Harvester
     public SceneObject Transform => Hero.Transform;
 
     /// <summary>The current order; its promises hold until it is cleared.</summary>
-    public HarvestRequest? Request { get; internal set; }
+    public HarvestRequest? Request { get; private set; }
+
+    /// <summary>The ledger its orders are booked in while it is one of the manager's harvesters; it has no order outside one.</summary>
+    internal PromiseLedger? Promises { get; set; }
 
     /// <summary>Seconds for one unit at <paramref name="spot"/>: the heroes' gathering time, the spot's factor, over the game speed.</summary>
     public float GetGatheringTime(IItemsSpot spot) => grades.GetGatheringTime(spot.Type) * spot.TimeMultiplier / acceleration.GlobalSpeed;
@@ -34,5 +37,20 @@ public sealed class Harvester
     public int GetItemsCountInBackpack(ItemType itemType) => Backpack.GetCount(itemType);
 
     /// <summary>Ends the current order, delivered or given up, and with it its promises.</summary>
-    public void ClearRequest() => Request = null;
+    public void ClearRequest()
+    {
+        if (Request is { } request)
+        {
+            Promises?.TakeOut(request);
+            Request = null;
+        }
+    }
+
+    /// <summary>Puts <paramref name="request"/> in place of the current order, promises included.</summary>
+    internal void SetRequest(HarvestRequest request)
+    {
+        ClearRequest();
+        Request = request;
+        Promises?.Enter(request);
+    }
 }

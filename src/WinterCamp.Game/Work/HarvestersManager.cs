@@ -1,7 +1,6 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Core;
-using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
@@ -13,7 +12,8 @@ namespace WinterCamp.Game.Work;
 /// receiver while the builder gathers, else a storage in the order food, wood, stone, iron. Its spot is an
 /// airdrop box when that is nearest, else the storage of the type when it has unpromised stock and is not
 /// the destination, else the nearest spot. Its count is the least of what the spot can give, the
-/// destination's unpromised space and the backpack's room. Promises are read from the current orders only.
+/// destination's unpromised space and the backpack's room. Promises are those of the current orders only, kept
+/// in a ledger that each order enters when it is set on a harvester and leaves when it is cleared.
 /// What the heroes carry, and what is flying into a storage, is saved under "carriedItems" on every save
 /// request and put back into the storages at the next start, since heroes start with empty backpacks.
 /// </summary>
@@ -25,23 +25,24 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
 
     private readonly IStoragesFactory storagesFactory;
     private readonly IItemSpotsFactory spotsFactory;
-    private readonly Builder builder;
+    private readonly IBuildingDeliveries building;
     private readonly ISaveLoad saveLoad;
     private readonly Inventory inventory;
     private readonly ILog log;
     private readonly List<Harvester> harvesters = new();
+    private readonly PromiseLedger promises = new();
 
     public HarvestersManager(
         IStoragesFactory storagesFactory,
         IItemSpotsFactory spotsFactory,
-        Builder builder,
+        IBuildingDeliveries building,
         ISaveLoad saveLoad,
         Inventory inventory,
         ILog log)
     {
         this.storagesFactory = storagesFactory;
         this.spotsFactory = spotsFactory;
-        this.builder = builder;
+        this.building = building;
         this.saveLoad = saveLoad;
         this.inventory = inventory;
         this.log = log;
@@ -74,21 +75,26 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
 
     public void Add(Harvester harvester)
     {
-        if (!harvesters.Contains(harvester))
+        if (harvester.Promises != promises)
         {
             harvesters.Add(harvester);
+            harvester.Promises = promises;
         }
     }
 
     public void Remove(Harvester harvester)
     {
         harvester.ClearRequest();
-        harvesters.Remove(harvester);
+        if (harvester.Promises == promises)
+        {
+            harvesters.Remove(harvester);
+            harvester.Promises = null;
+        }
     }
 
     public HarvestRequest? GetRequest(Harvester harvester)
     {
-        if (!harvesters.Contains(harvester))
+        if (harvester.Promises != promises)
         {
             throw new InvalidOperationException($"The harvester of {harvester.Transform.Name} was not added, so its orders would not count as promises");
         }
@@ -115,44 +121,22 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
         }
 
         var request = new HarvestRequest(harvester.Backpack, spot, destination, goal);
-        harvester.Request = request;
+        harvester.SetRequest(request);
         return request;
     }
 
-    public int GetExpectedItemsCount(ItemType itemType, Harvester? ignore)
-    {
-        var count = 0;
-        foreach (var harvester in harvesters)
-        {
-            if (harvester != ignore && harvester.Request is { } request && request.Type == itemType)
-            {
-                count += request.GoalCount;
-            }
-        }
+    public int GetExpectedItemsCount(ItemType itemType, Harvester? ignore) => promises.PromisedOf(itemType, ignore?.Request);
 
-        return count;
-    }
-
-    public int GetExpectedItemsCount(IItemsReceiver receiver, Harvester? ignore)
-    {
-        var count = 0;
-        foreach (var harvester in harvesters)
-        {
-            if (harvester != ignore && harvester.Request is { } request && request.Destination == receiver)
-            {
-                count += request.GoalCount;
-            }
-        }
-
-        return count;
-    }
+    public int GetExpectedItemsCount(IItemsReceiver receiver, Harvester? ignore) => promises.PromisedTo(receiver, ignore?.Request);
 
     private IItemsReceiver? ChooseDestination()
     {
-        if (builder.State == BuilderState.Gathering)
+        if (building.IsGathering)
         {
-            foreach (var receiver in builder.ReceiversInOrder)
+            var receivers = building.ReceiversInOrder;
+            for (var i = 0; i < receivers.Count; i++)
             {
+                var receiver = receivers[i];
                 if (GetExpectedItemsCount(receiver.Type, null) < receiver.EmptySpace)
                 {
                     return receiver;
@@ -199,19 +183,7 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
     /// <summary>A storage offers only its landed stock that no other order has claimed; any other spot its charges.</summary>
     private int Offered(IItemsSpot spot) => spot is Storage storage ? UnpromisedStock(storage) : spot.Charges;
 
-    private int UnpromisedStock(Storage storage)
-    {
-        var promised = 0;
-        foreach (var harvester in harvesters)
-        {
-            if (harvester.Request is { } request && request.Spot == storage)
-            {
-                promised += request.GoalCount;
-            }
-        }
-
-        return storage.Count - promised;
-    }
+    private int UnpromisedStock(Storage storage) => storage.Count - promises.PromisedFrom(storage);
 
     private void Save()
     {
