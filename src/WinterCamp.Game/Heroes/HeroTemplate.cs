@@ -1,17 +1,11 @@
 using System.Numerics;
 using WinterCamp.Engine.Animation;
-using WinterCamp.Engine.Container;
-using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Physics;
-using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Engine.Time;
 using WinterCamp.Game.Characters;
-using WinterCamp.Game.Core;
 using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
-using WinterCamp.Game.Progression;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Heroes;
@@ -43,20 +37,16 @@ public sealed class HeroTemplate
     public SceneObject? Parent { get; }
 
     /// <summary>
-    /// The camp's hero, its parts taken from <paramref name="services"/> when the first hero is built: its
-    /// the hero, a trigger volume with its listener and the heat it stands in, the
-    /// animation player and pose, the animator brain, feet on the camp's grid, the gathering, building and
-    /// walking animators and the backpack on a pile of its own. A skin put on it plays through its player.
+    /// The camp's hero, its parts taken when the first hero is built (the services exist by then): the hero, a
+    /// trigger volume with its listener and the heat it stands in, the animation player and pose, the animator
+    /// brain, feet on the camp's grid, the gathering, building and walking animators and the backpack on a pile
+    /// of its own. A skin put on it plays through its player.
     /// </summary>
-    public static HeroTemplate Camp(SceneObject? parent, DiContainer services)
-    {
-        Parts? parts = null;
-        Parts Resolve() => parts ??= Parts.From(services);
-        return new HeroTemplate(
-            new ObjectTemplate(Name, hero => Build(hero, Resolve())),
+    public static HeroTemplate Camp(SceneObject? parent, Lazy<HeroParts> parts) =>
+        new(
+            new ObjectTemplate(Name, hero => Build(hero, parts.Value)),
             parent,
-            (hero, look) => Dress(hero, look, Resolve()));
-    }
+            (hero, look) => Dress(hero, look, parts.Value));
 
     /// <summary>The same hero with a brain of its own, so it works the camp by itself.</summary>
     public HeroTemplate Thinking() => new(Body.With(hero => hero.AddComponent<HeroBrain>()), Parent, dress);
@@ -71,7 +61,7 @@ public sealed class HeroTemplate
         return look;
     }
 
-    private static void Build(SceneObject hero, Parts parts)
+    private static void Build(SceneObject hero, HeroParts parts)
     {
         hero.AddComponent<Hero>();
         hero.AddComponent(new SphereCollider { Radius = BodyRadius, IsTrigger = true, Layer = Layer });
@@ -89,7 +79,7 @@ public sealed class HeroTemplate
         carried.AddComponent(new Backpack(pile));
     }
 
-    private static void Dress(SceneObject hero, SceneObject look, Parts parts)
+    private static void Dress(SceneObject hero, SceneObject look, HeroParts parts)
     {
         var player = hero.GetComponent<AnimationPlayer>() ?? throw new InvalidOperationException($"{hero.Name} has no animation player for its skin to play through.");
         var view = look.AddComponent(new CharacterView(player, parts.Clips.Clips, parts.Random));
@@ -100,24 +90,5 @@ public sealed class HeroTemplate
                 view.SetBone(bone, node);
             }
         }
-    }
-
-    private sealed record Parts(
-        NavGrid Grid,
-        HeroAnimationSet Clips,
-        IHeroWorkPace Pace,
-        IAccelerationService Acceleration,
-        IRandom Random,
-        IFrameClock Clock,
-        ILog Log)
-    {
-        public static Parts From(DiContainer services) => new(
-            services.Resolve<NavGrid>(),
-            services.Resolve<HeroAnimationSet>(),
-            services.TryResolve<IHeroWorkPace>(out var pace) ? pace! : new HeroGradesWorkPace(services.Resolve<IHeroGradesService>()),
-            services.Resolve<IAccelerationService>(),
-            services.Resolve<IRandom>(),
-            services.Resolve<IFrameClock>(),
-            services.Resolve<ILog>());
     }
 }

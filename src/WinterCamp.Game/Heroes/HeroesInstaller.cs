@@ -18,7 +18,8 @@ public static class HeroesInstaller
         container.RegisterInstance(clips).AsSelf();
         container.Register<HeroGradesWorkPace>().As<IHeroWorkPace>();
         container.Register<HeroGradesService>().AsInterfaces();
-        container.RegisterInstance(HeroTemplate.Camp(unlocker.Owner, container).Thinking()).AsSelf();
+        container.Register<HeroParts>().AsSelf();
+        container.RegisterInstance(HeroTemplate.Camp(unlocker.Owner, new Lazy<HeroParts>(container.Resolve<HeroParts>)).Thinking()).AsSelf();
         container.Register<HeroFactory>().AsInterfacesAndSelf();
         var byName = triggers.ToDictionary(trigger => trigger.Name, StringComparer.Ordinal);
         unlocker.UnlockTable = heroes.Select(entry => Unlock(entry, byName, unlocker.Owner)).ToArray();
