@@ -9,7 +9,7 @@ using WinterCamp.Game.Progression;
 namespace WinterCamp.Game.Tests.Fixtures;
 
 /// <summary>
-/// One run of the camp's triggers: a frame loop, a container with the estates and the updater, and a save
+/// One run of the camp's triggers: a frame loop, a container with the estates and the triggers as the camp registers them, and a save
 /// that a later run can be started on to play a restart.
 /// </summary>
 public sealed class TriggerWorld
@@ -24,8 +24,7 @@ public sealed class TriggerWorld
         container.RegisterInstance(Save).As<ISaveLoad>();
         container.RegisterInstance(Loop.Clock).As<IFrameClock>();
         container.RegisterInstance(Estates).As<IEstateFactory>();
-        container.RegisterInstance(triggers);
-        container.Register<GameTriggersUpdater>().AsSelf();
+        GameTriggersInstaller.InstallBindings(container, triggers);
         container.Start();
         Loop.AddHooks(container);
         Updater = container.Resolve<GameTriggersUpdater>();
