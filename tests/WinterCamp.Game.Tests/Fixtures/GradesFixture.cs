@@ -4,6 +4,8 @@ using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Storages;
+using WinterCamp.Game.Tests.Heroes;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Fixtures;
 
@@ -38,6 +40,7 @@ internal sealed class GradesFixture
     public GradesFixture(MemorySaveLoad? save = null, params string[] bought)
     {
         World = new StorageWorld(save, bought);
+        World.BeforeStart(services => services.Replace<IHarvestersManager>(new RecordingHarvesters()));
         Food = World.Storage(ItemType.Food, new Vector3(-4, 0, 0));
         Wood = World.Storage(ItemType.Wood, new Vector3(0, 0, 4));
         Rocks = World.Storage(ItemType.Rocks, new Vector3(4, 0, 0));
