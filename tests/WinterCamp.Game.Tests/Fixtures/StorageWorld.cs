@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using WinterCamp.Engine.Container;
@@ -20,8 +19,6 @@ namespace WinterCamp.Game.Tests.Fixtures;
 /// </summary>
 internal sealed class StorageWorld : IDisposable
 {
-    public const float Frame = TestWorld.Frame;
-
     /// <summary>Room for far more wood than any test stores.</summary>
     public static readonly Vector3 RoomyBox = new(2f, 2f, 2f);
 
@@ -75,24 +72,13 @@ internal sealed class StorageWorld : IDisposable
     /// <summary>The camp's own inventory over its storages.</summary>
     public Inventory Inventory => Camp.Resolve<Inventory>();
 
-    /// <summary>The camp's own storages factory, started with the camp.</summary>
-    public StoragesFactory Factory => (StoragesFactory)Camp.Resolve<IStoragesFactory>();
-
     private TestWorld Camp => camp ?? Launch();
-
-    public static string GroupOf(ItemType type) => type switch
-    {
-        ItemType.Wood => "WOOD_STORAGE",
-        ItemType.Food => "FOOD_STORAGE",
-        ItemType.Rocks => "STONE_STORAGE",
-        _ => "IRON_STORAGE",
-    };
 
     /// <summary>Runs <paramref name="arrange"/> on the camp's services once its scene is built, before they start.</summary>
     public void BeforeStart(Action<DiContainer> arrange) => arrangements.Add(arrange);
 
     /// <summary>The camp's storage of <paramref name="type"/> as the camp runs it: capacity from its building's level.</summary>
-    public Storage ControlledStorage(ItemType type) => Factory.Storages[type];
+    public Storage ControlledStorage(ItemType type) => StartedFactory().Storages[type];
 
     /// <summary>The camp's storage of <paramref name="type"/> moved to <paramref name="at"/>, shown and with its capacity set by hand to 10.</summary>
     public Storage Storage(ItemType type, Vector3 at = default)
@@ -105,7 +91,7 @@ internal sealed class StorageWorld : IDisposable
     }
 
     /// <summary>The camp's own storages factory; it started with the camp.</summary>
-    public StoragesFactory StartedFactory() => Factory;
+    public StoragesFactory StartedFactory() => (StoragesFactory)Camp.Resolve<IStoragesFactory>();
 
     public PhysicItem Item(ItemType type, Vector3 at = default)
     {
@@ -114,7 +100,7 @@ internal sealed class StorageWorld : IDisposable
         return item;
     }
 
-    public void Step(int frames = 1) => Camp.StepFrames(frames, Frame);
+    public void Step(int frames = 1) => Camp.StepFrames(frames);
 
     /// <summary>Enough frames for every flight to land.</summary>
     public void StepUntilLanded() => Step(60);
@@ -123,15 +109,9 @@ internal sealed class StorageWorld : IDisposable
 
     private TestWorld Launch()
     {
-        camp = Create();
-        return camp.StepUntilRunning();
-    }
-
-    private TestWorld Create()
-    {
         content["storages.json"] = StoragesFile();
-        content["balance.csv"] = Balance();
-        return new TestWorld(content: content, overrides: services =>
+        content["balance.csv"] = BalanceRows.Write(content["balance.csv"], Capacities.ToDictionary(row => row.Key.ToLowerInvariant(), row => row.Value));
+        camp = new TestWorld(content: content, overrides: services =>
         {
             services.Replace<ISaveLoad>(Save);
             foreach (var arrange in arrangements)
@@ -139,6 +119,7 @@ internal sealed class StorageWorld : IDisposable
                 arrange(services);
             }
         });
+        return camp.StepUntilRunning();
     }
 
     private string StoragesFile()
@@ -159,21 +140,5 @@ internal sealed class StorageWorld : IDisposable
         }
 
         return file.ToJsonString();
-    }
-
-    private string Balance()
-    {
-        var lines = content["balance.csv"].Split('\n');
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var cells = lines[i].Split(',');
-            if (Capacities.TryGetValue(cells[0].ToUpperInvariant(), out var capacities))
-            {
-                var written = capacities.Select(value => value.ToString(CultureInfo.InvariantCulture)).ToArray();
-                lines[i] = string.Join(',', [cells[0], .. written, .. Enumerable.Repeat("", cells.Length - 1 - written.Length)]);
-            }
-        }
-
-        return string.Join('\n', lines);
     }
 }

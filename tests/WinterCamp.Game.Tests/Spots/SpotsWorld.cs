@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using WinterCamp.Engine.Scenes;
@@ -201,7 +200,12 @@ internal sealed class SpotsWorld : IDisposable
         {
             content[CampLayoutReader.FileName] = Layout();
             content[SpotSettingsReader.FileName] = SpotsFile();
-            content[BalanceFile] = Balance();
+            content[BalanceFile] = BalanceRows.Write(content[BalanceFile], new Dictionary<string, float[]>(StringComparer.Ordinal)
+            {
+                ["Wood skill"] = [.. Character.WoodSkill],
+                ["Stone skill"] = [.. Character.StoneSkill],
+                ["Iron skill"] = [.. Character.IronSkill],
+            });
         }
 
         camp = new TestWorld(content: content, overrides: services =>
@@ -253,28 +257,6 @@ internal sealed class SpotsWorld : IDisposable
         }
 
         return new JsonObject { ["spots"] = file }.ToJsonString();
-    }
-
-    private string Balance()
-    {
-        var rows = new Dictionary<string, List<float>>(StringComparer.Ordinal)
-        {
-            ["Wood skill"] = Character.WoodSkill,
-            ["Stone skill"] = Character.StoneSkill,
-            ["Iron skill"] = Character.IronSkill,
-        };
-        var lines = content[BalanceFile].Split('\n');
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var cells = lines[i].Split(',');
-            if (rows.TryGetValue(cells[0], out var values))
-            {
-                var written = values.Select(value => value.ToString(CultureInfo.InvariantCulture)).ToArray();
-                lines[i] = string.Join(',', [cells[0], .. written, .. Enumerable.Repeat("", cells.Length - 1 - written.Length)]);
-            }
-        }
-
-        return string.Join('\n', lines);
     }
 
     private sealed class SpotKind
