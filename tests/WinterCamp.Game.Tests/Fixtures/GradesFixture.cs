@@ -11,8 +11,9 @@ namespace WinterCamp.Game.Tests.Fixtures;
 
 /// <summary>
 /// The six food upgrades with eight values each, the backpack, weapon and coat estates, hero lists one
-/// value longer than their estate levels, two constructions and the four storages, over a save in memory that a fresh
-/// fixture can be handed to restore it.
+/// value longer than their estate levels, two constructions and the camp's four storages and inventory, over
+/// a save in memory that a fresh fixture can be handed to restore it. The camp's own harvesters' manager
+/// gives way to one that gives no orders, so a world built on this fixture can bring its own.
 /// </summary>
 internal sealed class GradesFixture
 {
@@ -47,8 +48,7 @@ internal sealed class GradesFixture
         Iron = World.Storage(ItemType.Iron, new Vector3(0, 0, -4));
         Food.Capacity = 1000;
         StoragesFactory = World.StartedFactory();
-        Inventory = new Inventory(StoragesFactory, World.Pool);
-        Inventory.Initialize();
+        Inventory = World.Inventory;
         EstateSettings[] constructions =
         [
             new(ShedKey) { Items = new ItemsCountDictionary { [ItemType.Wood] = 2, [ItemType.Rocks] = 10 } },
