@@ -4,13 +4,16 @@ using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Storages;
+using WinterCamp.Game.Tests.Heroes;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Fixtures;
 
 /// <summary>
 /// The six food upgrades with eight values each, the backpack, weapon and coat estates, hero lists one
-/// value longer than their estate levels, two constructions and the four storages, over a save in memory that a fresh
-/// fixture can be handed to restore it.
+/// value longer than their estate levels, two constructions and the camp's four storages and inventory, over
+/// a save in memory that a fresh fixture can be handed to restore it. The camp's own harvesters' manager
+/// gives way to one that gives no orders, so a world built on this fixture can bring its own.
 /// </summary>
 internal sealed class GradesFixture
 {
@@ -38,14 +41,14 @@ internal sealed class GradesFixture
     public GradesFixture(MemorySaveLoad? save = null, params string[] bought)
     {
         World = new StorageWorld(save, bought);
+        World.BeforeStart(services => services.Replace<IHarvestersManager>(new RecordingHarvesters()));
         Food = World.Storage(ItemType.Food, new Vector3(-4, 0, 0));
         Wood = World.Storage(ItemType.Wood, new Vector3(0, 0, 4));
         Rocks = World.Storage(ItemType.Rocks, new Vector3(4, 0, 0));
         Iron = World.Storage(ItemType.Iron, new Vector3(0, 0, -4));
         Food.Capacity = 1000;
         StoragesFactory = World.StartedFactory();
-        Inventory = new Inventory(StoragesFactory, World.Pool);
-        Inventory.Initialize();
+        Inventory = World.Inventory;
         EstateSettings[] constructions =
         [
             new(ShedKey) { Items = new ItemsCountDictionary { [ItemType.Wood] = 2, [ItemType.Rocks] = 10 } },

@@ -1,9 +1,10 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
+using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
-using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Engine.Tweens;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Storages;
@@ -11,18 +12,22 @@ using WinterCamp.Game.Storages;
 namespace WinterCamp.Game.Tests.Fixtures;
 
 /// <summary>
-/// A real frame loop with an item pool, flights, storage buildings with levels and storages made to order,
-/// over a save file in memory that can be handed to a fresh world to restore it.
+/// The camp without its heroes, composed by the camp's own root, over a save in memory that can be handed
+/// to a fresh world to restore it. Its four storages are the camp's own, with the capacities per building
+/// level and the pile boxes set here (room for far more than any test stores unless a box is given).
+/// Set <see cref="Capacities"/> and <see cref="Boxes"/> first: the camp starts when first asked for anything else.
 /// </summary>
-internal sealed class StorageWorld
+internal sealed class StorageWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
-
     /// <summary>Room for far more wood than any test stores.</summary>
     public static readonly Vector3 RoomyBox = new(2f, 2f, 2f);
 
     /// <summary>Two wood items side by side in one layer; every further item overflows into the oldest.</summary>
     public static readonly Vector3 TwoWoodBox = new(0.5f, 0.1f, 0.3f);
+
+    private readonly MemoryContent content = new MemoryContent().WithoutHeroes();
+    private readonly List<Action<DiContainer>> arrangements = new();
+    private TestWorld? camp;
 
     public StorageWorld(MemorySaveLoad? save = null, params string[] bought)
     {
@@ -31,80 +36,62 @@ internal sealed class StorageWorld
         {
             Save.Values[key] = true;
         }
-
-        Log = new Logger(Sink);
-        Loop = new GameLoop(Log);
-        Scene = Loop.Scenes.CreateScene("Camp");
-        Pool = Scene.CreateObject("ItemsPool").AddComponent(new ItemsPool(ItemTemplatesDictionary.Default));
-        Transitor = new ItemsTransitor(new ItemsTransitorSettings { TimeCurve = Ease.Linear }, Loop.Scheduler, Loop.Clock, new SeededRandom(3), Log);
-        string[] levels = ["WOOD_STORAGE_1", "WOOD_STORAGE_2", "WOOD_STORAGE_3", "FOOD_STORAGE_1", "STONE_STORAGE_1", "IRON_STORAGE_1"];
-        Estates = new EstateFactory(levels.Select(key => new EstateSettings(key)).ToArray(), Save, Log);
     }
 
-    public CapturingLogSink Sink { get; } = new();
+    /// <summary>The capacity of each storage group at building levels 1 to 7, written into the balance.</summary>
+    public Dictionary<string, int[]> Capacities { get; } = new(StringComparer.Ordinal)
+    {
+        ["WOOD_STORAGE"] = [10, 20, 30, 40, 50, 60, 70],
+        ["FOOD_STORAGE"] = [5, 8, 11, 14, 17, 20, 23],
+        ["STONE_STORAGE"] = [6, 12, 18, 24, 30, 36, 42],
+        ["IRON_STORAGE"] = [4, 8, 12, 16, 20, 24, 28],
+    };
 
-    public ILog Log { get; }
+    /// <summary>The pile box of a storage per building level; a storage not named here has <see cref="RoomyBox"/>.</summary>
+    public Dictionary<ItemType, Vector3[]> Boxes { get; } = new();
+
+    /// <summary>Resources the camp keeps no storage for: they are left out of the storages file.</summary>
+    public HashSet<ItemType> Without { get; } = new();
 
     public MemorySaveLoad Save { get; }
 
-    public GameLoop Loop { get; }
+    public CapturingLogSink Sink => Camp.Log;
 
-    public Scene Scene { get; }
+    public ILog Log => Camp.Loop.Log;
 
-    public ItemsPool Pool { get; }
+    public GameLoop Loop => Camp.Loop;
 
-    public ItemsTransitor Transitor { get; }
+    public Scene Scene => Camp.Scene;
 
-    public EstateFactory Estates { get; }
+    public ItemsPool Pool => (ItemsPool)Camp.Resolve<IItemsFactory>();
 
-    public StorageSettings Settings { get; } = new(
-    [
-        new StorageData(ItemType.Wood, "WOOD_STORAGE", [10, 20, 30]),
-        new StorageData(ItemType.Food, "FOOD_STORAGE", [5, 8]),
-        new StorageData(ItemType.Rocks, "STONE_STORAGE", [6]),
-        new StorageData(ItemType.Iron, "IRON_STORAGE", [4]),
-    ]);
+    public ItemsTransitor Transitor => Camp.Resolve<ItemsTransitor>();
 
-    public static string GroupOf(ItemType type) => type switch
+    public IEstateFactory Estates => Camp.Resolve<IEstateFactory>();
+
+    /// <summary>The camp's own inventory over its storages.</summary>
+    public Inventory Inventory => Camp.Resolve<Inventory>();
+
+    private TestWorld Camp => camp ?? Launch();
+
+    /// <summary>Runs <paramref name="arrange"/> on the camp's services once its scene is built, before they start.</summary>
+    public void BeforeStart(Action<DiContainer> arrange) => arrangements.Add(arrange);
+
+    /// <summary>The camp's storage of <paramref name="type"/> as the camp runs it: capacity from its building's level.</summary>
+    public Storage ControlledStorage(ItemType type) => StartedFactory().Storages[type];
+
+    /// <summary>The camp's storage of <paramref name="type"/> moved to <paramref name="at"/>, shown and with its capacity set by hand to 10.</summary>
+    public Storage Storage(ItemType type, Vector3 at = default)
     {
-        ItemType.Wood => "WOOD_STORAGE",
-        ItemType.Food => "FOOD_STORAGE",
-        ItemType.Rocks => "STONE_STORAGE",
-        _ => "IRON_STORAGE",
-    };
-
-    /// <summary>A storage whose capacity is set by hand (10 until changed).</summary>
-    public Storage Storage(ItemType type, Vector3 at = default, Vector3? box = null, string? name = null)
-    {
-        var stock = Scene.CreateObject(name ?? type + " storage");
-        stock.LocalPosition = at;
-        var pileObject = stock.CreateChild("Pile");
-        var view = pileObject.AddComponent(new SquarePileView(box ?? RoomyBox));
-        var pile = pileObject.AddComponent(new ItemsPile(view, playTransition: true));
-        pile.Construct(Transitor);
-        return stock.AddComponent(new Storage(type, pile));
-    }
-
-    /// <summary>A storage whose capacity follows its building's level, with a pile box per level.</summary>
-    public Storage ControlledStorage(ItemType type, Vector3 at = default, params Vector3[] boxes)
-    {
-        var storage = Storage(type, at, boxes.Length > 0 ? boxes[0] : null);
-        var size = boxes.Length > 0
-            ? storage.Owner.AddComponent(new StorageSize(storage.Owner, (SquarePileView)storage.ItemsPile.View, boxes.Select(box => new StorageSize.Size(Vector3.One, box)).ToArray()))
-            : null;
-        var control = storage.Owner.AddComponent(new StorageCapacityControlledByEstateGroup(storage, GroupOf(type), size));
-        control.Construct(Estates, Settings);
+        var storage = ControlledStorage(type);
+        storage.Owner.Position = at;
+        storage.Owner.SetActive(true);
+        storage.Capacity = 10;
         return storage;
     }
 
-    public StoragesFactory Factory() => new(Save, Pool, Loop.Scenes, Log);
-
-    public StoragesFactory StartedFactory()
-    {
-        var factory = Factory();
-        factory.Initialize();
-        return factory;
-    }
+    /// <summary>The camp's own storages factory; it started with the camp.</summary>
+    public StoragesFactory StartedFactory() => (StoragesFactory)Camp.Resolve<IStoragesFactory>();
 
     public PhysicItem Item(ItemType type, Vector3 at = default)
     {
@@ -113,14 +100,45 @@ internal sealed class StorageWorld
         return item;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Loop.Step(Frame);
-        }
-    }
+    public void Step(int frames = 1) => Camp.StepFrames(frames);
 
     /// <summary>Enough frames for every flight to land.</summary>
     public void StepUntilLanded() => Step(60);
+
+    public void Dispose() => camp?.Dispose();
+
+    private TestWorld Launch()
+    {
+        content["storages.json"] = StoragesFile();
+        content["balance.csv"] = BalanceRows.Write(content["balance.csv"], Capacities.ToDictionary(row => row.Key.ToLowerInvariant(), row => row.Value));
+        camp = new TestWorld(content: content, overrides: services =>
+        {
+            services.Replace<ISaveLoad>(Save);
+            foreach (var arrange in arrangements)
+            {
+                arrange(services);
+            }
+        });
+        return camp.StepUntilRunning();
+    }
+
+    private string StoragesFile()
+    {
+        var file = JsonNode.Parse(content["storages.json"], documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        var storages = file["storages"]!.AsArray();
+        foreach (var storage in storages.ToArray())
+        {
+            var type = Enum.Parse<ItemType>(storage!["itemType"]!.GetValue<string>());
+            if (Without.Contains(type))
+            {
+                storages.Remove(storage);
+                continue;
+            }
+
+            var boxes = Boxes.GetValueOrDefault(type, [RoomyBox]);
+            storage["sizes"] = new JsonArray(boxes.Select(box => (JsonNode)new JsonObject { ["pileSize"] = new JsonArray(box.X, box.Y, box.Z) }).ToArray());
+        }
+
+        return file.ToJsonString();
+    }
 }

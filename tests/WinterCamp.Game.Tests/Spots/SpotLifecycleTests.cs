@@ -10,9 +10,8 @@ public sealed class SpotLifecycleTests
     [Fact]
     public void A_tree_felled_at_second_1000_comes_back_full_at_the_first_tick_from_second_1060()
     {
-        var world = new SpotsWorld(bought: "AXE_1");
-        var tree = world.Tree("Pine 1", Vector3.Zero, restoreTime: 60, pieces: 4);
-        world.Start();
+        using var world = new SpotsWorld(bought: "AXE_1").Tree("Pine 1", Vector3.Zero).Kind(SpotSettingsReader.Tree, restoreTime: 60).Start();
+        var tree = world.WithPieces(world.Spot<GatheringItemsSpot>("Pine 1"), 4);
         world.Clock.ElapsedSeconds = 1000;
         var died = 0;
         var reseted = 0;
@@ -40,9 +39,8 @@ public sealed class SpotLifecycleTests
     [Fact]
     public void A_spot_that_never_comes_back_is_saved_so_and_is_empty_at_once_after_a_restart()
     {
-        var world = new SpotsWorld();
-        var rock = world.Rock("Boulder 1", Vector3.Zero, restoreTime: 0);
-        world.Start();
+        using var world = new SpotsWorld().Rock("Boulder 1", Vector3.Zero).Kind(SpotSettingsReader.Rock, restoreTime: 0).Start();
+        var rock = world.Spot<GatheringItemsSpot>("Boulder 1");
 
         rock.Take(4);
         world.Seconds(1000);
@@ -50,11 +48,11 @@ public sealed class SpotLifecycleTests
 
         Assert.Equal(ItemSpotsFactory.NEVER, rock.ResetTimestamp);
         Assert.Equal(int.MaxValue, Saved(world)["Spots/Boulder 1"]);
-        var restarted = new SpotsWorld(world.Save);
-        var again = restarted.Rock("Boulder 1", Vector3.Zero, restoreTime: 0);
         var died = 0;
-        again.Died += _ => died++;
-        restarted.Start();
+        using var restarted = new SpotsWorld(world.Save).Rock("Boulder 1", Vector3.Zero).Kind(SpotSettingsReader.Rock, restoreTime: 0)
+            .BeforeStart(camp => camp.Spot<GatheringItemsSpot>("Boulder 1").Died += _ => died++)
+            .Start();
+        var again = restarted.Spot<GatheringItemsSpot>("Boulder 1");
         restarted.Seconds(100);
         Assert.Equal((0, int.MaxValue, 1), (again.Charges, again.ResetTimestamp, died));
         Assert.Equal(("rock", 0), Look(again));
@@ -64,9 +62,8 @@ public sealed class SpotLifecycleTests
     [Fact]
     public void A_picked_bush_drops_the_apples_nearest_the_picker_and_hangs_them_all_again_when_it_comes_back()
     {
-        var world = new SpotsWorld();
-        var bush = world.Bush("Berries 1", Vector3.Zero, apples: 4, restoreTime: 10);
-        world.Start();
+        using var world = new SpotsWorld().Bush("Berries 1", Vector3.Zero).Kind(SpotSettingsReader.Bush, restoreTime: 10, apples: 4).Start();
+        var bush = world.Spot<FoodGatheringSpot>("Berries 1");
         var picker = new Vector3(5, 0, 0);
         var nearest = bush.Apples.OrderBy(apple => Vector3.DistanceSquared(apple.Position, picker)).ToArray();
 
@@ -91,9 +88,8 @@ public sealed class SpotLifecycleTests
     [Fact]
     public void A_heap_is_picked_from_its_top_and_vanishes_for_good_when_its_last_log_is_taken()
     {
-        var world = new SpotsWorld();
-        var heap = world.Heap("LooseLogs 1", Vector3.Zero, logs: 3);
-        world.Start();
+        using var world = new SpotsWorld().Heap("LooseLogs 1", Vector3.Zero).Kind(SpotSettingsReader.Logs, logs: 3).Start();
+        var heap = world.Spot<PileItemsSpot>("LooseLogs 1");
 
         Assert.Equal((ItemType.Wood, 3, PileItemsSpot.PileOrder, 0.01f, "Pickup"), (heap.Type, heap.Charges, heap.Order, heap.TimeMultiplier, heap.GetAnimationKey()));
         Assert.Equal(heap.Items[2].Owner.Position, heap.Position);
@@ -112,13 +108,12 @@ public sealed class SpotLifecycleTests
     [Fact]
     public void A_hit_and_the_progress_reach_the_spot_s_effects()
     {
-        var world = new SpotsWorld(bought: "AXE_1");
-        var tree = world.Tree("Pine 1", Vector3.Zero);
+        using var world = new SpotsWorld(bought: "AXE_1").Tree("Pine 1", Vector3.Zero).Start();
+        var tree = world.Spot<GatheringItemsSpot>("Pine 1");
         var effects = new RecordingSpotEffects();
         tree.ImpactBehaviour = effects;
         tree.ProgressBehaviour = effects;
         tree.DieBehaviour = effects;
-        world.Start();
 
         tree.Impact(new Vector3(1, 0, 2));
         tree.Take(5);

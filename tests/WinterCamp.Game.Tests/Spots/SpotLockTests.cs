@@ -9,28 +9,23 @@ public sealed class SpotLockTests
     [Fact]
     public void Without_an_axe_no_tree_is_offered_though_trees_stand_there_but_the_loose_logs_are()
     {
-        var world = new SpotsWorld();
-        var tree = world.Tree("Pine 1", Vector3.Zero);
-        world.Start();
+        using var world = new SpotsWorld().Tree("Pine 1", Vector3.Zero).Start();
+        var tree = world.Spot<GatheringItemsSpot>("Pine 1");
 
         Assert.Null(world.Factory.FindNearestSpot(Vector3.Zero, ItemType.Wood));
         Assert.False(tree.CanUse);
         Assert.Equal(10, tree.Charges);
 
-        var heapWorld = new SpotsWorld();
-        heapWorld.Tree("Pine 1", Vector3.Zero);
-        var heap = heapWorld.Heap("LooseLogs 1", new Vector3(30, 0, 0), logs: 3);
-        heapWorld.Start();
-        Assert.Same(heap, heapWorld.Factory.FindNearestSpot(Vector3.Zero, ItemType.Wood));
+        using var heapWorld = new SpotsWorld().Tree("Pine 1", Vector3.Zero).Heap("LooseLogs 1", new Vector3(30, 0, 0)).Kind(SpotSettingsReader.Logs, logs: 3).Start();
+        Assert.Same(heapWorld.Spot<PileItemsSpot>("LooseLogs 1"), heapWorld.Factory.FindNearestSpot(Vector3.Zero, ItemType.Wood));
     }
 
     [Fact]
     public void Buying_the_axe_unlocks_the_trees_and_only_them()
     {
-        var world = new SpotsWorld();
-        var tree = world.Tree("Pine 1", Vector3.Zero);
-        var rock = world.Rock("Boulder 1", Vector3.Zero);
-        world.Start();
+        using var world = new SpotsWorld().Tree("Pine 1", Vector3.Zero).Rock("Boulder 1", Vector3.Zero).Start();
+        var tree = world.Spot<GatheringItemsSpot>("Pine 1");
+        var rock = world.Spot<GatheringItemsSpot>("Boulder 1");
 
         world.Buy("FIER_TOWER_0");
         Assert.False(tree.CanUse);
@@ -47,20 +42,13 @@ public sealed class SpotLockTests
     [Fact]
     public void Tools_bought_before_the_start_leave_their_spots_open_and_iron_and_food_are_never_locked()
     {
-        var world = new SpotsWorld(bought: ["AXE_1", "PICKAXE_1"]);
-        var spots = new IItemsSpot[]
-        {
-            world.Tree("Pine 1", Vector3.Zero), world.Rock("Boulder 1", Vector3.Zero),
-            world.Iron("IronVein 1", Vector3.Zero), world.Bush("Berries 1", Vector3.Zero),
-        };
-        var locked = new SpotsWorld();
-        var iron = locked.Iron("IronVein 1", Vector3.Zero);
-        var bush = locked.Bush("Berries 1", Vector3.Zero);
-        world.Start();
-        locked.Start();
+        using var world = new SpotsWorld(bought: ["AXE_1", "PICKAXE_1"])
+            .Tree("Pine 1", Vector3.Zero).Rock("Boulder 1", Vector3.Zero).Iron("IronVein 1", Vector3.Zero).Bush("Berries 1", Vector3.Zero).Start();
+        using var locked = new SpotsWorld().Iron("IronVein 1", Vector3.Zero).Bush("Berries 1", Vector3.Zero).Start();
 
-        Assert.All(spots, spot => Assert.True(spot.CanUse));
-        Assert.True(iron.CanUse);
-        Assert.True(bush.CanUse);
+        Assert.All(world.Factory.Spots, spot => Assert.True(spot.CanUse));
+        Assert.Equal(4, world.Factory.Spots.Count);
+        Assert.True(locked.Spot<GatheringItemsSpot>("IronVein 1").CanUse);
+        Assert.True(locked.Spot<FoodGatheringSpot>("Berries 1").CanUse);
     }
 }

@@ -3,27 +3,17 @@ using WinterCamp.Engine.Rendering;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Frame;
 using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Spots;
 
-using WinterCamp.Game.Tests.Fixtures;
 namespace WinterCamp.Game.Tests.Spots;
 
-public sealed class SpotSitesTests
+/// <summary>The shipped camp's own spots, as the camp places them.</summary>
+public sealed class SpotSitesTests : IDisposable
 {
     private readonly CampLayout layout = CampLayoutReader.Read(ContentSource.Embedded);
-    private readonly SpotsWorld world = new(EstateCatalog.Read(ContentSource.Embedded))
-    {
-        Character = SettingsContent.ReadCharacter(ContentSource.Embedded),
-    };
-
-    public SpotSitesTests()
-    {
-        new CampBuilder(world.Scene, layout).BuildSpots();
-        SpotSites.Attach(world.Scene, layout, Shipped.Content().Spots);
-    }
+    private readonly SpotsWorld world = SpotsWorld.Shipped().Start();
 
     [Theory]
     [InlineData("tree", typeof(GatheringItemsSpot), ItemType.Wood)]
@@ -82,8 +72,6 @@ public sealed class SpotSitesTests
     [Fact]
     public void In_the_new_camp_every_spot_is_registered_and_wood_comes_from_the_loose_logs_until_the_axe_is_bought()
     {
-        world.Start();
-
         Assert.Equal(layout.Spots.Count, world.Factory.Spots.Count);
         var campfire = layout.Campfire;
         Assert.IsType<PileItemsSpot>(world.Factory.FindNearestSpot(campfire, ItemType.Wood));
@@ -102,4 +90,6 @@ public sealed class SpotSitesTests
         Assert.Equal(world.Grades.GetCurrentSkillValue(ItemType.Wood), tree.Charges);
         Assert.Equal(Vector3.UnitY * 2 + tree.Position, tree.GetItemRewardPosition(campfire));
     }
+
+    public void Dispose() => world.Dispose();
 }

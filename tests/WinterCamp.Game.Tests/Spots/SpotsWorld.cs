@@ -1,11 +1,8 @@
 using System.Numerics;
-using WinterCamp.Engine.Container;
-using WinterCamp.Engine.Logging;
-using WinterCamp.Engine.Loop;
-using WinterCamp.Engine.Rendering;
+using System.Text.Json.Nodes;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Engine.Time;
 using WinterCamp.Game.Characters;
+using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
@@ -16,98 +13,148 @@ using WinterCamp.Game.Tests.Fixtures;
 namespace WinterCamp.Game.Tests.Spots;
 
 /// <summary>
-/// A real frame loop and game clock with the spots' services composed as the camp composes them, over a
-/// save in memory that a fresh world can be given to restart. Place spots, then <see cref="Start"/>.
+/// The camp without its heroes, composed by the camp's own root, whose layout holds only the spots placed
+/// here and whose spots file and skill rows are the world's own, over a save in memory that a fresh world
+/// can be given to restart. Place spots and set their kinds, then <see cref="Start"/>.
 /// </summary>
-internal sealed class SpotsWorld
+internal sealed class SpotsWorld : IDisposable
 {
-    public const float Frame = 0.25f;
+    private const float Frame = 0.25f;
 
-    public static readonly string[] EstateKeys =
-        ["FIER_TOWER_0", "AXE_1", "PICKAXE_1", "STRONG_AXE_1", "STRONG_AXE_2", "STRONG_PICKAXE_1", "CROWBAR_1"];
+    private const string BalanceFile = "balance.csv";
 
-    private SceneObject? root;
+    private readonly Dictionary<string, SpotKind> kinds = new(StringComparer.Ordinal)
+    {
+        [SpotSettingsReader.Tree] = new() { UnlockGroup = "AXE" },
+        [SpotSettingsReader.Rock] = new() { UnlockGroup = "PICKAXE" },
+        [SpotSettingsReader.Iron] = new(),
+        [SpotSettingsReader.Bush] = new() { Apples = 5 },
+        [SpotSettingsReader.Logs] = new() { RestoreTime = 0, TimeMultiplier = 0.01f, Logs = 4 },
+    };
+
+    private readonly JsonArray placements = new();
+    private readonly List<Action<SpotsWorld>> arrangements = new();
+    private readonly MemoryContent content = new MemoryContent().WithoutHeroes();
+    private readonly bool shipped;
+    private TestWorld? camp;
 
     public SpotsWorld(MemorySaveLoad? save = null, params string[] bought)
-        : this(EstateKeys.Select(key => new EstateSettings(key)).ToArray(), save, bought)
+        : this(false, save, bought)
     {
     }
 
-    public SpotsWorld(EstateSettings[] estates, MemorySaveLoad? save = null, params string[] bought)
+    private SpotsWorld(bool shipped, MemorySaveLoad? save, string[] bought)
     {
+        this.shipped = shipped;
         Save = save ?? new MemorySaveLoad();
         foreach (var key in bought)
         {
             Save.Values[key] = true;
         }
-
-        Loop = new GameLoop(new Logger(Sink));
-        Scene = Loop.Scenes.CreateScene("Camp");
-        Estates = new EstateFactory(estates, Save, Loop.Log);
     }
-
-    public CapturingLogSink Sink { get; } = new();
 
     public MemorySaveLoad Save { get; }
 
-    public GameLoop Loop { get; }
+    /// <summary>The heroes' wood, stone and iron skills, written over the balance's skill rows at start; its other values are not used.</summary>
+    public CharacterSettings Character { get; } = new() { WoodSkill = [10, 15, 20], StoneSkill = [4, 6, 8], IronSkill = [3, 5, 7] };
 
-    public Scene Scene { get; }
+    public Scene Scene => Camp.Scene;
 
-    /// <summary>The scene's "Spots" object, made when first asked for unless the camp was built into the scene.</summary>
-    public SceneObject Root => root ??=
-        Scene.Roots.FirstOrDefault(candidate => candidate.Name == SpotSites.SpotsRoot) ?? Scene.CreateObject(SpotSites.SpotsRoot);
+    /// <summary>The scene's "Spots" object that the camp's spots stand under.</summary>
+    public SceneObject Root => Scene.Roots.First(candidate => candidate.Name == SpotSites.SpotsRoot);
 
-    public EstateFactory Estates { get; }
+    public ItemSpotsFactory Factory => (ItemSpotsFactory)Camp.Resolve<IItemSpotsFactory>();
 
-    public CharacterSettings Character { get; set; } = new() { WoodSkill = [10, 15, 20], StoneSkill = [4, 6], IronSkill = [3, 5] };
+    public IHarvestingGradesService Grades => Camp.Resolve<IHarvestingGradesService>();
 
-    public DiContainer? Container { get; private set; }
+    public GameTimeService Clock => (GameTimeService)Camp.Resolve<IGameTimeService>();
 
-    public ItemSpotsFactory Factory => (ItemSpotsFactory)Resolve<IItemSpotsFactory>();
+    public DispatcherOfInteracts Dispatcher => Camp.Resolve<DispatcherOfInteracts>();
 
-    public IHarvestingGradesService Grades => Resolve<IHarvestingGradesService>();
+    /// <summary>A camp world over the shipped camp layout and spots file, with the heroes' shipped skills.</summary>
+    public static SpotsWorld Shipped() => new(true, null, []);
 
-    public GameTimeService Clock => (GameTimeService)Resolve<IGameTimeService>();
+    /// <summary>Sets how every spot of <paramref name="kind"/> behaves (as in the spots file).</summary>
+    public SpotsWorld Kind(string kind, int? restoreTime = null, int? apples = null, int? logs = null)
+    {
+        var settings = kinds[kind];
+        settings.RestoreTime = restoreTime ?? settings.RestoreTime;
+        settings.Apples = apples ?? settings.Apples;
+        settings.Logs = logs ?? settings.Logs;
+        return this;
+    }
 
-    public DispatcherOfInteracts Dispatcher => Resolve<DispatcherOfInteracts>();
+    public SpotsWorld Tree(string name, Vector3 at) => Place(name, SpotSettingsReader.Tree, at);
 
-    public static SpotKindSettings Kind(string kind, int restoreTime = 60, string unlockGroup = "", int order = 0, int apples = 0, int logs = 0) =>
-        new(kind, restoreTime, kind == SpotSettingsReader.Logs ? 0.01f : 1f, unlockGroup, order, 1f, apples, logs);
+    public SpotsWorld Rock(string name, Vector3 at) => Place(name, SpotSettingsReader.Rock, at);
 
-    public GatheringItemsSpot Tree(string name, Vector3 at, int restoreTime = 60, int pieces = 0, SceneObject? parent = null) =>
-        (GatheringItemsSpot)Place(name, at, "tree", pieces, parent, Kind(SpotSettingsReader.Tree, restoreTime, "AXE"));
+    public SpotsWorld Iron(string name, Vector3 at) => Place(name, SpotSettingsReader.Iron, at);
 
-    public GatheringItemsSpot Rock(string name, Vector3 at, int restoreTime = 60) =>
-        (GatheringItemsSpot)Place(name, at, "rock", 0, null, Kind(SpotSettingsReader.Rock, restoreTime, "PICKAXE"));
+    public SpotsWorld Bush(string name, Vector3 at) => Place(name, SpotSettingsReader.Bush, at);
 
-    public GatheringItemsSpot Iron(string name, Vector3 at) =>
-        (GatheringItemsSpot)Place(name, at, "iron", 0, null, Kind(SpotSettingsReader.Iron));
+    public SpotsWorld Heap(string name, Vector3 at) => Place(name, SpotSettingsReader.Logs, at);
 
-    public FoodGatheringSpot Bush(string name, Vector3 at, int apples = 5, int restoreTime = 60) =>
-        (FoodGatheringSpot)Place(name, at, "bush.food", 0, null, Kind(SpotSettingsReader.Bush, restoreTime, apples: apples));
+    /// <summary>Runs <paramref name="arrange"/> on the camp's built scene before its services start.</summary>
+    public SpotsWorld BeforeStart(Action<SpotsWorld> arrange)
+    {
+        arrangements.Add(arrange);
+        return this;
+    }
 
-    public PileItemsSpot Heap(string name, Vector3 at, int logs) =>
-        (PileItemsSpot)Place(name, at, "logs.heap", 0, null, Kind(SpotSettingsReader.Logs, 0, logs: logs));
+    /// <summary>
+    /// A tree put into the camp's scene under <paramref name="path"/> (below "Spots") before the services
+    /// start, for places the layout file cannot name: a spot inside a group, or two spots in one place.
+    /// </summary>
+    public SpotsWorld TreeInScene(string path, Vector3 at) => BeforeStart(_ =>
+    {
+        var parts = path.Split('/');
+        var parent = parts[..^1].Aggregate(Root, (group, name) => group.FindChild(name) ?? group.CreateChild(name));
+        var site = parent.CreateChild(parts[^1]);
+        site.LocalPosition = at;
+        var tree = kinds[SpotSettingsReader.Tree];
+        SpotSites.AttachSpot(
+            site,
+            new CampPlacement(parts[^1], SpotSettingsReader.Tree, "tree", 1, at, 0),
+            new SpotKindSettings(SpotSettingsReader.Tree, tree.RestoreTime, tree.TimeMultiplier, tree.UnlockGroup, 0, 1f, 0, 0));
+    });
 
-    /// <summary>Composes and starts the services in the camp's start order and hooks them into the loop.</summary>
+    /// <summary>Runs the camp until its services run.</summary>
     public SpotsWorld Start()
     {
-        var container = new DiContainer(Loop.Log);
-        container.RegisterInstance(Loop.Log).As<ILog>();
-        container.RegisterInstance(Loop.Clock).As<IFrameClock>();
-        container.RegisterInstance(Loop.Scenes).As<SceneManager>();
-        container.RegisterInstance(Save).As<ISaveLoad>();
-        container.RegisterInstance(Estates).As<IEstateFactory>();
-        container.RegisterInstance(Character).As<CharacterSettings>();
-        container.Register<GameTimeService>().AsInterfaces();
-        InteractionInstaller.InstallBindings(container);
-        SpotsInstaller.InstallBindings(container);
-        WinterSceneInstaller.BindOrders(container);
-        container.Start();
-        Loop.AddHooks(container);
-        Container = container;
+        Launch().StepUntilRunning();
         return this;
+    }
+
+    /// <summary>Runs the camp until it is running or has failed, and tells which.</summary>
+    public StartupStatus TryStart()
+    {
+        var started = Launch();
+        for (var i = 0; i < 600 && started.Game.Startup.State == StartupState.Loading; i++)
+        {
+            started.StepFrames(1);
+        }
+
+        return started.Game.Startup;
+    }
+
+    /// <summary>The spot placed as <paramref name="path"/> below "Spots".</summary>
+    public T Spot<T>(string path)
+        where T : Component
+    {
+        var site = path.Split('/').Aggregate(Root, (parent, name) => parent.FindChild(name) ?? throw new InvalidOperationException($"No spot {path} in the camp"));
+        return site.GetComponent<T>() ?? throw new InvalidOperationException($"The spot {path} is no {typeof(T).Name}");
+    }
+
+    /// <summary>Hangs <paramref name="count"/> pieces on a placed tree, all shown, as a tree model of loose parts has them.</summary>
+    public GatheringItemsSpot WithPieces(GatheringItemsSpot tree, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            tree.Owner.CreateChild($"Piece {i + 1}");
+        }
+
+        tree.ResetFractures();
+        return tree;
     }
 
     /// <summary>Steps frames until the game clock has counted <paramref name="seconds"/> more seconds.</summary>
@@ -116,28 +163,112 @@ internal sealed class SpotsWorld
         var until = Clock.ElapsedSeconds + seconds;
         while (Clock.ElapsedSeconds < until)
         {
-            Loop.Step(Frame);
+            Camp.StepFrames(1, Frame);
         }
     }
 
     /// <summary>Steps frames until the game clock reads <paramref name="second"/>.</summary>
     public void UntilSecond(int second) => Seconds(second - Clock.ElapsedSeconds);
 
-    public void Buy(string key) => Estates.Get(key).Buy();
+    public void Buy(string key) => Camp.Resolve<IEstateFactory>().Get(key).Buy();
 
-    private T Resolve<T>()
-        where T : class => (Container ?? throw new InvalidOperationException("Start the world first")).Resolve<T>();
+    public void Dispose() => camp?.Dispose();
 
-    private IItemsSpot Place(string name, Vector3 at, string model, int pieces, SceneObject? parent, SpotKindSettings kind)
+    private TestWorld Camp => camp ?? throw new InvalidOperationException("Start the world first");
+
+    private SpotsWorld Place(string name, string kind, Vector3 at)
     {
-        var site = (parent ?? Root).CreateChild(name);
-        site.LocalPosition = at;
-        site.AddComponent(new ModelView { ModelId = model, Level = 1 });
-        for (var i = 0; i < pieces; i++)
+        placements.Add(new JsonObject
         {
-            site.CreateChild($"Piece {i + 1}");
+            ["name"] = name,
+            ["kind"] = kind,
+            ["variant"] = 1,
+            ["at"] = new JsonArray(at.X, at.Y, at.Z),
+            ["facing"] = 0,
+        });
+        return this;
+    }
+
+    private TestWorld Launch()
+    {
+        if (camp is not null)
+        {
+            throw new InvalidOperationException("The world has already started");
         }
 
-        return SpotSites.AttachSpot(site, new CampPlacement(name, kind.Kind, model, 1, at, 0), kind);
+        if (!shipped)
+        {
+            content[CampLayoutReader.FileName] = Layout();
+            content[SpotSettingsReader.FileName] = SpotsFile();
+            content[BalanceFile] = BalanceRows.Write(content[BalanceFile], new Dictionary<string, float[]>(StringComparer.Ordinal)
+            {
+                ["Wood skill"] = [.. Character.WoodSkill],
+                ["Stone skill"] = [.. Character.StoneSkill],
+                ["Iron skill"] = [.. Character.IronSkill],
+            });
+        }
+
+        camp = new TestWorld(content: content, overrides: services =>
+        {
+            services.Replace<ISaveLoad>(Save);
+            foreach (var arrange in arrangements)
+            {
+                arrange(this);
+            }
+        });
+        return camp;
+    }
+
+    private string Layout()
+    {
+        var layout = JsonNode.Parse(content[CampLayoutReader.FileName], documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        layout["spots"] = placements.DeepClone();
+        layout["scatters"] = new JsonArray();
+        return layout.ToJsonString();
+    }
+
+    private string SpotsFile()
+    {
+        var file = new JsonObject();
+        foreach (var (name, kind) in kinds)
+        {
+            var entry = new JsonObject
+            {
+                ["restoreTime"] = kind.RestoreTime,
+                ["timeMultiplier"] = kind.TimeMultiplier,
+                ["standRadius"] = 1,
+            };
+            if (kind.UnlockGroup.Length > 0)
+            {
+                entry["unlockGroup"] = kind.UnlockGroup;
+            }
+
+            if (name == SpotSettingsReader.Bush)
+            {
+                entry["apples"] = kind.Apples;
+            }
+
+            if (name == SpotSettingsReader.Logs)
+            {
+                entry["logs"] = kind.Logs;
+            }
+
+            file[name] = entry;
+        }
+
+        return new JsonObject { ["spots"] = file }.ToJsonString();
+    }
+
+    private sealed class SpotKind
+    {
+        public int RestoreTime { get; set; } = 60;
+
+        public float TimeMultiplier { get; init; } = 1f;
+
+        public string UnlockGroup { get; init; } = "";
+
+        public int Apples { get; set; }
+
+        public int Logs { get; set; }
     }
 }

@@ -5,7 +5,7 @@ using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Storages;
 
-public sealed class InventoryTests
+public sealed class InventoryTests : IDisposable
 {
     private readonly StorageWorld world = new();
     private readonly Storage wood;
@@ -16,8 +16,7 @@ public sealed class InventoryTests
     {
         wood = world.Storage(ItemType.Wood, at: new Vector3(-6, 0, 3));
         food = world.Storage(ItemType.Food);
-        inventory = new Inventory(world.StartedFactory(), world.Pool);
-        inventory.Initialize();
+        inventory = world.Inventory;
     }
 
     [Fact]
@@ -88,7 +87,11 @@ public sealed class InventoryTests
     [Fact]
     public void Asking_for_a_resource_without_a_storage_is_an_error()
     {
-        Assert.Throws<KeyNotFoundException>(() => inventory.GetCount(ItemType.Iron));
-        Assert.Throws<KeyNotFoundException>(() => inventory.Add(ItemType.Rocks, 1));
+        using var partial = new StorageWorld { Without = { ItemType.Iron, ItemType.Rocks } };
+
+        Assert.Throws<KeyNotFoundException>(() => partial.Inventory.GetCount(ItemType.Iron));
+        Assert.Throws<KeyNotFoundException>(() => partial.Inventory.Add(ItemType.Rocks, 1));
     }
+
+    public void Dispose() => world.Dispose();
 }

@@ -4,6 +4,7 @@ using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Storages;
 
+/// <summary>Storages as the camp runs them, their capacity and pile box following their building's level.</summary>
 public sealed class StorageCapacityTests
 {
     private static readonly Vector3 SmallBox = new(1f, 0.5f, 1f);
@@ -17,10 +18,9 @@ public sealed class StorageCapacityTests
     public void At_start_a_storage_holds_the_capacity_of_its_building_level(int boughtLevels, int capacity)
     {
         string[] levels = ["WOOD_STORAGE_1", "WOOD_STORAGE_2", "WOOD_STORAGE_3"];
-        var world = new StorageWorld(null, levels[..boughtLevels]);
-        var wood = world.ControlledStorage(ItemType.Wood);
+        using var world = new StorageWorld(null, levels[..boughtLevels]);
 
-        world.StartedFactory();
+        var wood = world.ControlledStorage(ItemType.Wood);
 
         Assert.Equal(capacity, wood.Capacity);
         Assert.Equal(boughtLevels > 0, wood.Put(world.Item(ItemType.Wood)));
@@ -29,10 +29,9 @@ public sealed class StorageCapacityTests
     [Fact]
     public void Buying_the_next_level_raises_the_capacity_and_widens_the_pile_box_with_items_in_place()
     {
-        var world = new StorageWorld(null, "WOOD_STORAGE_1");
-        var wood = world.ControlledStorage(ItemType.Wood, at: Vector3.Zero, SmallBox, LargeBox);
+        using var world = new StorageWorld(null, "WOOD_STORAGE_1") { Boxes = { [ItemType.Wood] = [SmallBox, LargeBox] } };
+        var wood = world.ControlledStorage(ItemType.Wood);
         var view = (SquarePileView)wood.ItemsPile.View;
-        world.StartedFactory();
         Assert.Equal(SmallBox, view.Size);
         var items = Enumerable.Range(0, 10).Select(_ => world.Item(ItemType.Wood)).ToList();
         items.ForEach(item => wood.PutForced(item));
@@ -52,9 +51,8 @@ public sealed class StorageCapacityTests
     [Fact]
     public void The_first_level_bought_gives_a_storage_its_first_capacity()
     {
-        var world = new StorageWorld();
+        using var world = new StorageWorld();
         var food = world.ControlledStorage(ItemType.Food);
-        world.StartedFactory();
 
         world.Estates.Get("FOOD_STORAGE_1").Buy();
 
@@ -64,11 +62,9 @@ public sealed class StorageCapacityTests
     [Fact]
     public void The_balance_capacities_replaced_before_start_are_the_ones_used()
     {
-        var world = new StorageWorld(null, "STONE_STORAGE_1");
-        world.Settings.Replace("STONE_STORAGE", [42, 84], world.Log);
-        var rocks = world.ControlledStorage(ItemType.Rocks);
+        using var world = new StorageWorld(null, "STONE_STORAGE_1") { Capacities = { ["STONE_STORAGE"] = [42, 84, 126, 168, 210, 252, 294] } };
 
-        world.StartedFactory();
+        var rocks = world.ControlledStorage(ItemType.Rocks);
 
         Assert.Equal(42, rocks.Capacity);
     }

@@ -4,7 +4,7 @@ using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Storages;
 
-public sealed class StorageTests
+public sealed class StorageTests : IDisposable
 {
     private readonly StorageWorld world = new();
 
@@ -116,11 +116,12 @@ public sealed class StorageTests
     [Fact]
     public void Units_merged_into_one_item_are_counted_and_spent_one_at_a_time()
     {
-        var storage = world.Storage(ItemType.Wood, box: StorageWorld.TwoWoodBox);
+        using var packed = new StorageWorld { Boxes = { [ItemType.Wood] = [StorageWorld.TwoWoodBox] } };
+        var storage = packed.Storage(ItemType.Wood);
         storage.Capacity = 20;
         for (var i = 0; i < 6; i++)
         {
-            storage.PutForced(world.Item(ItemType.Wood));
+            storage.PutForced(packed.Item(ItemType.Wood));
         }
 
         Assert.Equal(2, storage.ItemsPile.Count);
@@ -165,4 +166,6 @@ public sealed class StorageTests
 
         Assert.Equal([1, 2, 1], changes);
     }
+
+    public void Dispose() => world.Dispose();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Storages;
@@ -10,35 +11,37 @@ public sealed class StoragesFactoryTests
     [Fact]
     public void Storages_are_found_inactive_ones_included_and_kept_food_wood_rocks_iron()
     {
-        var world = new StorageWorld();
-        world.Storage(ItemType.Iron);
-        world.Storage(ItemType.Wood).Owner.SetActive(false);
-        world.Storage(ItemType.Rocks);
-        world.Storage(ItemType.Food);
+        using var world = new StorageWorld(null, "FOOD_STORAGE_1", "STONE_STORAGE_1");
 
         var factory = world.StartedFactory();
 
         Assert.Equal([ItemType.Food, ItemType.Wood, ItemType.Rocks, ItemType.Iron], factory.Storages.Keys);
         Assert.All(factory.Storages, pair => Assert.Equal(pair.Key, pair.Value.Type));
+        Assert.Equal([true, false, true, false], factory.Storages.Values.Select(storage => storage.Owner.ActiveInHierarchy));
     }
 
     [Fact]
-    public void Two_storages_of_one_resource_are_an_error_naming_both()
+    public void A_second_storage_of_one_resource_in_the_scene_is_an_error_at_start_naming_both()
     {
-        var world = new StorageWorld();
-        world.Storage(ItemType.Wood, name: "Woodpile");
-        world.Storage(ItemType.Wood, name: "Woodshed");
+        using var world = new StorageWorld();
+        world.BeforeStart(_ =>
+        {
+            var shed = world.Scene.CreateObject("Woodshed");
+            var pile = shed.CreateChild("Pile");
+            shed.AddComponent(new Storage(ItemType.Wood, pile.AddComponent(new ItemsPile(pile.AddComponent(new SquarePileView(StorageWorld.RoomyBox)), playTransition: true))));
+        });
 
-        var error = Assert.Throws<InvalidOperationException>(() => world.StartedFactory());
+        world.StartedFactory();
 
-        Assert.Contains("Woodpile", error.Message);
-        Assert.Contains("Woodshed", error.Message);
+        var error = Assert.Single(world.Sink.At(LogLevel.Error), line => line.Contains("Two storages keep Wood", StringComparison.Ordinal));
+        Assert.Contains("WoodStorage" + StoragesBuilder.StockSuffix, error);
+        Assert.Contains("Woodshed", error);
     }
 
     [Fact]
     public void Every_save_request_writes_each_storage_landed_stock_under_its_key()
     {
-        var world = new StorageWorld();
+        using var world = new StorageWorld();
         var wood = world.Storage(ItemType.Wood);
         world.Storage(ItemType.Iron);
         world.StartedFactory();
@@ -60,7 +63,7 @@ public sealed class StoragesFactoryTests
     [Fact]
     public void A_fresh_camp_restores_each_storage_from_the_save_in_landed_items()
     {
-        var first = new StorageWorld();
+        using var first = new StorageWorld();
         var firstWood = first.Storage(ItemType.Wood);
         var firstFood = first.Storage(ItemType.Food);
         first.StartedFactory();
@@ -72,11 +75,10 @@ public sealed class StoragesFactoryTests
         firstFood.PutForced(first.Item(ItemType.Food));
         first.Save.RequestSave();
 
-        var second = new StorageWorld(first.Save);
-        var wood = second.Storage(ItemType.Wood, at: new Vector3(5, 0, 5));
-        var food = second.Storage(ItemType.Food);
-        var rocks = second.Storage(ItemType.Rocks);
-        second.StartedFactory();
+        using var second = new StorageWorld(first.Save, "WOOD_STORAGE_1", "FOOD_STORAGE_1", "STONE_STORAGE_1");
+        var wood = second.ControlledStorage(ItemType.Wood);
+        var food = second.ControlledStorage(ItemType.Food);
+        var rocks = second.ControlledStorage(ItemType.Rocks);
 
         Assert.Equal(7, wood.Count);
         Assert.Equal(7, wood.ItemsPile.Count);
@@ -84,16 +86,14 @@ public sealed class StoragesFactoryTests
         Assert.All(wood.ItemsPile.Items, item => Assert.Equal(ItemType.Wood, item.Type));
         Assert.Equal(1, food.Count);
         Assert.Equal(0, rocks.Count);
-        Assert.Empty(second.Sink.Lines);
+        Assert.DoesNotContain(second.Sink.Lines, line => line.Message.StartsWith("storage_", StringComparison.Ordinal) || line.Level >= LogLevel.Warning);
     }
 
     [Fact]
     public void Units_merged_by_a_full_pile_are_saved_and_restored_as_units()
     {
-        var first = new StorageWorld();
-        var packed = first.Storage(ItemType.Wood, box: StorageWorld.TwoWoodBox);
-        packed.Capacity = 10;
-        first.StartedFactory();
+        using var first = new StorageWorld { Boxes = { [ItemType.Wood] = [StorageWorld.TwoWoodBox] } };
+        var packed = first.Storage(ItemType.Wood);
         for (var i = 0; i < 9; i++)
         {
             packed.PutForced(first.Item(ItemType.Wood));
@@ -103,10 +103,8 @@ public sealed class StoragesFactoryTests
         first.Save.RequestSave();
         Assert.Equal(9, first.Save.Values["storage_Wood"]);
 
-        var second = new StorageWorld(first.Save);
-        var roomy = second.Storage(ItemType.Wood);
-        roomy.Capacity = 10;
-        second.StartedFactory();
+        using var second = new StorageWorld(first.Save, "WOOD_STORAGE_1");
+        var roomy = second.ControlledStorage(ItemType.Wood);
 
         Assert.Equal(9, roomy.Count);
         Assert.Equal(9, roomy.ItemsPile.Count);
@@ -119,19 +117,18 @@ public sealed class StoragesFactoryTests
     {
         var save = new MemorySaveLoad();
         save.Values["storage_Wood"] = 25;
-        var world = new StorageWorld(save);
-        var wood = world.Storage(ItemType.Wood);
-        wood.Capacity = 20;
+        using var world = new StorageWorld(save, "WOOD_STORAGE_2");
 
-        world.StartedFactory();
+        var wood = world.ControlledStorage(ItemType.Wood);
 
+        Assert.Equal(20, wood.Capacity);
         Assert.Equal(25, wood.Count);
         Assert.Equal(20, wood.ItemsPile.Count);
         Assert.Equal(-5, wood.EmptySpace);
         Assert.False(wood.Put(world.Item(ItemType.Wood)));
         Assert.Equal(
             ["storage_Wood: 25 saved units are above the capacity of 20; the 5 extra units stay in stock until spent"],
-            world.Sink.At(LogLevel.Log));
+            StorageLines(world));
 
         wood.Take(5);
         Assert.Equal(20, wood.Count);
@@ -144,25 +141,23 @@ public sealed class StoragesFactoryTests
     {
         var save = new MemorySaveLoad();
         save.Values["storage_Food"] = 3;
-        var world = new StorageWorld(save);
-        var food = world.ControlledStorage(ItemType.Food);
+        using var world = new StorageWorld(save);
 
-        world.StartedFactory();
+        var food = world.ControlledStorage(ItemType.Food);
 
         Assert.Equal(0, food.Capacity);
         Assert.Equal(3, food.Count);
         Assert.Single(food.ItemsPile.Items);
-        Assert.Single(world.Sink.At(LogLevel.Log));
+        Assert.Single(StorageLines(world));
     }
 
     [Fact]
     public void A_storage_running_in_the_camp_tells_at_once_and_once_when_it_is_shown_or_hidden()
     {
-        var world = new StorageWorld();
+        using var world = new StorageWorld();
         var yard = world.Scene.CreateObject("yard");
         var wood = world.Storage(ItemType.Wood);
         wood.Owner.SetParent(yard);
-        world.StartedFactory();
         var changes = new List<bool>();
         wood.Changed += changed => changes.Add(changed.IsActive);
 
@@ -176,4 +171,8 @@ public sealed class StoragesFactoryTests
         world.Step();
         Assert.Equal([false, true], changes);
     }
+
+    /// <summary>The storages factory's lines of the camp's log.</summary>
+    private static string[] StorageLines(StorageWorld world) =>
+        world.Sink.At(LogLevel.Log).Where(line => line.StartsWith("storage_", StringComparison.Ordinal)).ToArray();
 }
