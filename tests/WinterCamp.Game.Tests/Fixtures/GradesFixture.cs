@@ -4,7 +4,6 @@ using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Storages;
-using WinterCamp.Game.Tests.Heroes;
 using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Fixtures;
