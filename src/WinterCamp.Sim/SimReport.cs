@@ -22,4 +22,6 @@ public sealed record SimReport(
     IReadOnlyDictionary<string, long> Gathered,
     SimDelivered Delivered,
     double IdleHeroSeconds,
-    SimConservation? Conservation);
+    SimConservation? Conservation,
+    double GameStepSeconds,
+    double RealTimeFactor);

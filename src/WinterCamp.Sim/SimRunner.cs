@@ -105,12 +105,16 @@ public sealed class SimRunner
             services.Resolve<AutoMode>().SwitchOn(true);
         }
 
-        var until = clock.ElapsedSeconds + (long)options.Seconds;
+        var from = clock.ElapsedSeconds;
+        var until = from + (long)options.Seconds;
         long warmAllocated = 0;
         long warmFrame = -1;
+        long stepping = 0;
         while (clock.ElapsedSeconds < until)
         {
+            var before = Stopwatch.GetTimestamp();
             game.Step(FrameSeconds);
+            stepping += Stopwatch.GetTimestamp() - before;
             counts.AfterFrame(FrameSeconds);
             frames++;
             if (frames == WarmUpFrames)
@@ -124,7 +128,12 @@ public sealed class SimRunner
             ? 0
             : (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(frames - warmFrame);
         game.Lifetime.OnApplicationQuit();
-        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts);
+        var steppingSeconds = Stopwatch.GetElapsedTime(0, stepping).TotalSeconds;
+        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts) with
+        {
+            GameStepSeconds = Math.Round(steppingSeconds, 3),
+            RealTimeFactor = steppingSeconds > 0 ? Math.Round((clock.ElapsedSeconds - from) / steppingSeconds) : 0,
+        };
     }
 
     /// <summary>The full log of a run, beside its save.</summary>
@@ -179,6 +188,8 @@ public sealed class SimRunner
             counts?.Gathered() ?? new Dictionary<string, long>(),
             counts?.Delivered() ?? new SimDelivered(new Dictionary<string, long>(), new Dictionary<string, long>()),
             counts?.IdleHeroSeconds() ?? 0,
-            counts?.Conservation());
+            counts?.Conservation(),
+            0,
+            0);
     }
 }

@@ -17,6 +17,8 @@ public sealed class SimRunnerTests : IDisposable
         Assert.Equal(0, first.Errors);
         Assert.Equal(0, first.Warnings);
         Assert.InRange(first.Frames, 600 * 60, (600 * 60) + 120);
+        Assert.InRange(first.GameStepSeconds, double.Epsilon, first.WallSeconds);
+        Assert.InRange(first.RealTimeFactor, 0.95 * 600 / first.GameStepSeconds, 1.05 * 600 / first.GameStepSeconds);
 
         Assert.Equal(["FirstLaunch"], first.TriggersHappened);
         Assert.Empty(first.EstatesBought);
