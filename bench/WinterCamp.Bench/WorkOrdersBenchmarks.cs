@@ -1,9 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using WinterCamp.Engine.Logging;
-using WinterCamp.Game.Core;
-using WinterCamp.Game.Debug;
-using WinterCamp.Game.Frame;
-using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Work;
 
@@ -17,14 +12,11 @@ namespace WinterCamp.Bench;
 [MemoryDiagnoser]
 public class WorkOrdersBenchmarks
 {
-    private const float FrameSeconds = 1f / 60f;
-    private const int StartupFrameLimit = 600;
     private const int PlayFrames = 600;
 
     private static readonly ItemType[] Types = [ItemType.Food, ItemType.Wood, ItemType.Rocks, ItemType.Iron];
 
-    private string saveDir = null!;
-    private WinterCampGame game = null!;
+    private BenchCamp camp = null!;
     private IHarvestersManager manager = null!;
     private Harvester asking = null!;
 
@@ -34,44 +26,15 @@ public class WorkOrdersBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        saveDir = Path.Combine(Path.GetTempPath(), "wintercamp-bench-" + Guid.NewGuid().ToString("N"));
-        game = new WinterCampGame(new GamePlatform { Log = new Logger(), Save = new SaveLocation(saveDir) });
-        for (var i = 0; i < StartupFrameLimit && game.Startup.State == StartupState.Loading; i++)
-        {
-            game.Step(FrameSeconds);
-        }
-
-        if (game.Startup.State != StartupState.Running)
-        {
-            throw new InvalidOperationException($"The benchmark camp did not start: {game.Startup.FailureReason ?? "still loading"}.");
-        }
-
-        var services = game.Services!;
-        services.Resolve<AutoMode>().SwitchOn(true);
-        var heroes = services.Resolve<IHeroFactory>();
-        var table = services.Resolve<HeroesUnlocker>().UnlockTable;
-        while (heroes.Heroes.Count < Heroes)
-        {
-            heroes.CreateNearCampfire(table[heroes.Heroes.Count % table.Count].Skin);
-        }
-
-        for (var i = 0; i < PlayFrames; i++)
-        {
-            game.Step(FrameSeconds);
-        }
-
-        manager = services.Resolve<IHarvestersManager>();
+        camp = new BenchCamp();
+        camp.CrowdTo(Heroes);
+        camp.Play(PlayFrames);
+        manager = camp.Services.Resolve<IHarvestersManager>();
         asking = manager.Harvesters[^1];
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        if (Directory.Exists(saveDir))
-        {
-            Directory.Delete(saveDir, recursive: true);
-        }
-    }
+    public void Cleanup() => camp.Dispose();
 
     [Benchmark(Description = "A new order for one hero")]
     public HarvestRequest? OrderForOneHero() => manager.GetRequest(asking);
