@@ -19,4 +19,13 @@ public interface ISaveLoad
     T Load<T>(string key);
 
     bool HasKey(string key);
+
+    /// <summary>
+    /// Tells that the loaded value under <paramref name="key"/> was outside its <paramref name="domain"/> and
+    /// that <paramref name="used"/> is taken instead: a save file reports it once and keeps its backup as it is.
+    /// A save that keeps nothing of its own has nothing to report.
+    /// </summary>
+    void Reject(string key, string value, string domain, string used)
+    {
+    }
 }

@@ -115,7 +115,7 @@ public sealed class StoragesFactoryTests
     }
 
     [Fact]
-    public void Saved_units_above_capacity_stay_in_stock_until_spent_with_one_log_line()
+    public void Saved_units_above_capacity_stay_in_stock_until_spent_with_one_warning()
     {
         var save = new MemorySaveLoad();
         save.Values["storage_Wood"] = 25;
@@ -131,7 +131,7 @@ public sealed class StoragesFactoryTests
         Assert.False(wood.Put(world.Item(ItemType.Wood)));
         Assert.Equal(
             ["storage_Wood: 25 saved units are above the capacity of 20; the 5 extra units stay in stock until spent"],
-            world.Sink.At(LogLevel.Log));
+            world.Sink.At(LogLevel.Warning));
 
         wood.Take(5);
         Assert.Equal(20, wood.Count);
@@ -152,7 +152,7 @@ public sealed class StoragesFactoryTests
         Assert.Equal(0, food.Capacity);
         Assert.Equal(3, food.Count);
         Assert.Single(food.ItemsPile.Items);
-        Assert.Single(world.Sink.At(LogLevel.Log));
+        Assert.Single(world.Sink.At(LogLevel.Warning));
     }
 
     [Fact]
