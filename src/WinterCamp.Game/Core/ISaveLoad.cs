@@ -22,8 +22,8 @@ public interface ISaveLoad
 
     /// <summary>
     /// Tells that the loaded value under <paramref name="key"/> was outside its <paramref name="domain"/> and
-    /// that <paramref name="used"/> is taken instead: a save file reports it once and keeps its backup as it is.
-    /// A save that keeps nothing of its own has nothing to report.
+    /// that <paramref name="used"/> is taken instead: the save file reports it in one warning and keeps its
+    /// backup as it is. By default (a save that is no file) nothing is reported.
     /// </summary>
     void Reject(string key, string value, string domain, string used)
     {
