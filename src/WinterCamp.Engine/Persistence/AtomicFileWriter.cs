@@ -8,8 +8,8 @@ namespace WinterCamp.Engine.Persistence;
 /// <summary>
 /// Writes a JSON file so that a process killed or a machine switched off at any moment leaves either the
 /// previous file or the new one: the new content goes to a temporary file beside it and is flushed to disk,
-/// the current file is copied to the backup, the temporary file is renamed over the file, and the folder is
-/// flushed so that the rename itself is on disk.
+/// the current file is copied to the backup (unless it was not sound when read), the temporary file is renamed
+/// over the file, and the folder is flushed so that the rename itself is on disk.
 /// </summary>
 internal static class AtomicFileWriter
 {
@@ -19,7 +19,8 @@ internal static class AtomicFileWriter
 
     public static string BackupOf(string path) => path + ".bak";
 
-    public static void Write(string path, Action<Utf8JsonWriter> write, IFileLayer files, ILog log)
+    /// <summary>Writes the file; with <paramref name="backUp"/> false (the current file was not sound when read) the backup is kept as it is.</summary>
+    public static void Write(string path, Action<Utf8JsonWriter> write, IFileLayer files, ILog log, bool backUp)
     {
         var content = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(content, Options))
@@ -32,7 +33,7 @@ internal static class AtomicFileWriter
         var temporary = TemporaryOf(path);
         files.Write(temporary, content.WrittenSpan);
         files.FlushToDisk(temporary);
-        if (files.Exists(path))
+        if (backUp && files.Exists(path))
         {
             files.Copy(path, BackupOf(path));
         }

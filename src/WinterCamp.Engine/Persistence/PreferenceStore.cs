@@ -9,18 +9,24 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, string> values;
     private readonly ILog log;
 
-    private PreferenceStore(string path, ILog log, Dictionary<string, string> values)
+    private bool keepBackup;
+
+    private PreferenceStore(string path, ILog log, Dictionary<string, string> values, bool damaged)
     {
         Path = path;
         this.log = log;
         this.values = values;
+        keepBackup = damaged;
     }
 
     public string Path { get; }
 
     /// <summary>Reads the file; a missing file is empty, a damaged one is reported, moved aside and replaced by its backup or by nothing.</summary>
-    public static PreferenceStore Open(string path, ILog log) =>
-        new(path, log, StoreFileReader.Read(path, log, Parse, () => new Dictionary<string, string>()));
+    public static PreferenceStore Open(string path, ILog log)
+    {
+        var values = StoreFileReader.Read(path, log, Parse, () => new Dictionary<string, string>(), out var damaged);
+        return new PreferenceStore(path, log, values, damaged);
+    }
 
     public string? Get(string key) => values.GetValueOrDefault(key);
 
@@ -42,7 +48,9 @@ public sealed class PreferenceStore
                 writer.WriteEndObject();
             },
             DiskFileLayer.Instance,
-            log);
+            log,
+            backUp: !keepBackup);
+        keepBackup = false;
     }
 
     private static Dictionary<string, string> Parse(JsonElement root)

@@ -7,19 +7,23 @@ namespace WinterCamp.Engine.Persistence;
 /// <summary>
 /// A JSON file of typed values by key: int, float, bool, string, UTC date-time, enumerations, (enumeration,
 /// int) pairs and maps. Entries it cannot read are kept and written back as they were. Writes are atomic.
+/// A file that was not sound when read (damaged, an entry under a tag this build does not know, or a value its
+/// reader found outside its domain) never becomes the backup: the next write keeps the backup as it is.
 /// </summary>
 public sealed class SaveFile
 {
     private readonly Dictionary<string, SaveEntry> entries;
     private readonly ILog log;
     private readonly IFileLayer files;
+    private bool keepBackup;
 
-    private SaveFile(string path, ILog log, IFileLayer files, Dictionary<string, SaveEntry> entries)
+    private SaveFile(string path, ILog log, IFileLayer files, Dictionary<string, SaveEntry> entries, bool damaged)
     {
         Path = path;
         this.log = log;
         this.files = files;
         this.entries = entries;
+        keepBackup = damaged;
     }
 
     public string Path { get; }
@@ -28,12 +32,19 @@ public sealed class SaveFile
     public static SaveFile Open(string path, ILog log) => Open(path, log, DiskFileLayer.Instance);
 
     /// <summary>Reads the file as <see cref="Open(string, ILog)"/> does; its writes go through <paramref name="files"/>.</summary>
-    public static SaveFile Open(string path, ILog log, IFileLayer files) =>
-        new(path, log, files, StoreFileReader.Read(path, log, Parse, () => new Dictionary<string, SaveEntry>()));
+    public static SaveFile Open(string path, ILog log, IFileLayer files)
+    {
+        var entries = StoreFileReader.Read(path, log, Parse, () => new Dictionary<string, SaveEntry>(), out var damaged);
+        return new SaveFile(path, log, files, entries, damaged);
+    }
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
-    /// <summary>The value under <paramref name="key"/>. A value of another type is logged as an error and counts as absent.</summary>
+    /// <summary>
+    /// The value under <paramref name="key"/>. A value under a tag this build does not know that reads as
+    /// <typeparamref name="T"/> is taken with one warning and stored under the right tag; any other value of
+    /// another type is logged as an error and counts as absent.
+    /// </summary>
     public bool TryGet<T>(string key, [MaybeNullWhen(false)] out T value)
     {
         var (format, tag) = ValueFormats.For(typeof(T));
@@ -45,13 +56,27 @@ public sealed class SaveFile
 
         if (entry.Tag != tag)
         {
-            log.Error($"The save value \"{key}\" is stored as {entry.Tag} but was read as {tag}; it counts as absent.");
-            return false;
+            if (ValueFormats.ForTag(entry.Tag) is not null
+                || !entry.Json.TryGetProperty(SaveEntry.ValueProperty, out var stored)
+                || !format.Fits(stored))
+            {
+                log.Error($"The save value \"{key}\" is stored as {entry.Tag} but was read as {tag}; it counts as absent.");
+                return false;
+            }
+
+            log.Warning($"The save value \"{key}\" is stored under the unknown type {entry.Tag} but reads as {tag}; it is taken and written as {tag} at the next save.");
+            value = (T)format.Read(stored, typeof(T));
+            Set(key, value);
+            keepBackup = true;
+            return true;
         }
 
         value = (T)format.Read(entry.Value, typeof(T));
         return true;
     }
+
+    /// <summary>Tells that a value read from the file was outside its domain: the file is not sound and will not become the backup.</summary>
+    public void MarkDamaged() => keepBackup = true;
 
     public T Get<T>(string key) =>
         TryGet<T>(key, out var value)
@@ -70,7 +95,8 @@ public sealed class SaveFile
         entries[key] = new SaveEntry(tag, ValueFormats.Entry(tag, format, value));
     }
 
-    public void Write() =>
+    public void Write()
+    {
         AtomicFileWriter.Write(
             Path,
             writer =>
@@ -85,7 +111,10 @@ public sealed class SaveFile
                 writer.WriteEndObject();
             },
             files,
-            log);
+            log,
+            backUp: !keepBackup);
+        keepBackup = false;
+    }
 
     private static Dictionary<string, SaveEntry> Parse(JsonElement root)
     {

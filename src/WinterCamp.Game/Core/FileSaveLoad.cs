@@ -52,6 +52,12 @@ public sealed class FileSaveLoad : ISaveLoad, ILateTickable
 
     public bool HasKey(string key) => file.HasKey(key);
 
+    public void Reject(string key, string value, string domain, string used)
+    {
+        log.Warning($"The save's {key} was {value}, outside {domain}; using {used}");
+        file.MarkDamaged();
+    }
+
     /// <summary>The end of the frame: writes what was saved during it.</summary>
     public void LateTick()
     {

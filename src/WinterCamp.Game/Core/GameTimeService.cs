@@ -7,11 +7,16 @@ namespace WinterCamp.Game.Core;
 /// <summary>
 /// Counts whole seconds of play from the frame time and raises a tick for each. A long frame counts
 /// several seconds, one tick after each increment. A subscriber that throws is logged and the others of
-/// that tick still run, so one broken timer cannot stop the camp's slow clocks.
+/// that tick still run, so one broken timer cannot stop the camp's slow clocks. The saved clock is taken
+/// from 0 to <see cref="MaxElapsedSeconds"/>.
 /// </summary>
 public sealed class GameTimeService : IGameTimeService, ITickable
 {
     public const string ELAPSED_SECONDS_SAVE_KEY = "elapsed_seconds";
+
+    /// <summary>A billion seconds, some thirty years of play: far from any real camp, and far enough below
+    /// the largest int that the clock and every time counted from it (a spot's return) keep counting.</summary>
+    public const int MaxElapsedSeconds = 1_000_000_000;
 
     private readonly IFrameClock clock;
     private readonly ILog log;
@@ -22,7 +27,7 @@ public sealed class GameTimeService : IGameTimeService, ITickable
     {
         this.clock = clock;
         this.log = log;
-        ElapsedSeconds = saveLoad.Load(ELAPSED_SECONDS_SAVE_KEY, 0);
+        ElapsedSeconds = saveLoad.InRange(ELAPSED_SECONDS_SAVE_KEY, saveLoad.Load(ELAPSED_SECONDS_SAVE_KEY, 0), 0, MaxElapsedSeconds);
         saveLoad.OnSave += () => saveLoad.Save(ELAPSED_SECONDS_SAVE_KEY, ElapsedSeconds);
     }
 

@@ -19,4 +19,13 @@ public interface ISaveLoad
     T Load<T>(string key);
 
     bool HasKey(string key);
+
+    /// <summary>
+    /// Tells that the loaded value under <paramref name="key"/> was outside its <paramref name="domain"/> and
+    /// that <paramref name="used"/> is taken instead: the save file reports it in one warning and keeps its
+    /// backup as it is. By default (a save that is no file) nothing is reported.
+    /// </summary>
+    void Reject(string key, string value, string domain, string used)
+    {
+    }
 }

@@ -11,6 +11,7 @@ namespace WinterCamp.Game.Debug;
 /// <summary>
 /// Keys for trying the camp out: fill the storages a little, buy the next estate that can be built or the
 /// next campfire level at once, use up or restore every resource spot, save now. Each cheat logs what it did.
+/// An estate under construction is left to the builder, which keeps its record: buying it is refused.
 /// </summary>
 public sealed class DebugCheats : ITickable
 {
@@ -28,16 +29,26 @@ public sealed class DebugCheats : ITickable
     private readonly IStoragesFactory storages;
     private readonly Inventory inventory;
     private readonly IItemSpotsFactory spots;
+    private readonly Builder builder;
     private readonly AppLifetime lifetime;
     private readonly ILog log;
 
-    public DebugCheats(InputState input, IEstateFactory estates, IStoragesFactory storages, Inventory inventory, IItemSpotsFactory spots, Engine.Scenes.SceneManager scenes, ILog log)
+    public DebugCheats(
+        InputState input,
+        IEstateFactory estates,
+        IStoragesFactory storages,
+        Inventory inventory,
+        IItemSpotsFactory spots,
+        Builder builder,
+        Engine.Scenes.SceneManager scenes,
+        ILog log)
     {
         this.input = input;
         this.estates = estates;
         this.storages = storages;
         this.inventory = inventory;
         this.spots = spots;
+        this.builder = builder;
         lifetime = AppLifetime.GetInstance(scenes);
         this.log = log;
     }
@@ -101,6 +112,12 @@ public sealed class DebugCheats : ITickable
         if (estate is null)
         {
             log.Log("Cheat: nothing left to buy there");
+            return;
+        }
+
+        if (builder.IsBuilderActive && builder.Target == estate)
+        {
+            log.Log($"Cheat: {estate.Key} is under construction; the builder finishes it, so it is not bought now");
             return;
         }
 

@@ -9,7 +9,9 @@ namespace WinterCamp.Game.Estates;
 /// Keeps an unfinished construction across runs. The record is written at every save request and at once
 /// whenever the builder settles in a new state; its details go first and the state last, so a run cut short
 /// between two writes leaves either the old record or the new one. A record whose target is already bought
-/// or is no estate of the camp is dropped with a warning, and the builder starts idle.
+/// or is no estate of the camp is dropped with a warning, and the builder starts idle. Delivered units are
+/// taken from 0 to the target's cost of each type, and the work done from 0 to its build time: work outside
+/// that (not a finite number of seconds) starts over.
 /// </summary>
 public sealed class BuilderSaveLoad : IInitializable
 {
@@ -80,17 +82,30 @@ public sealed class BuilderSaveLoad : IInitializable
 
         if (state == BuilderState.Gathering)
         {
-            builder.StartBuilding(target, saveLoad.Load(BUILDERITEMS_SAVEKEY, new Dictionary<ItemType, int>()));
+            builder.StartBuilding(target, SavedItems(target));
         }
         else
         {
-            builder.StartBuildingFromConstructionStep(target, saveLoad.Load(BUILDERPROGRESS_SAVEKEY, 0f));
+            var progress = saveLoad.Load(BUILDERPROGRESS_SAVEKEY, 0f);
+            builder.StartBuildingFromConstructionStep(target, saveLoad.InRangeOr(BUILDERPROGRESS_SAVEKEY, progress, 0f, target.Settings.Time, 0f));
         }
 
         if (builder.State == BuilderState.None && !target.IsBought)
         {
             Drop($"The saved construction of {target.Key} could not be resumed; nothing is under construction");
         }
+    }
+
+    private Dictionary<ItemType, int> SavedItems(Estate target)
+    {
+        var items = new Dictionary<ItemType, int>();
+        foreach (var (type, count) in saveLoad.Load(BUILDERITEMS_SAVEKEY, new Dictionary<ItemType, int>()))
+        {
+            var cost = target.Settings.Items.GetValueOrDefault(type);
+            items[type] = saveLoad.InRange(SaveDomain.EntryKey(BUILDERITEMS_SAVEKEY, type.ToString()), count, 0, cost);
+        }
+
+        return items;
     }
 
     private Estate? SavedTarget()

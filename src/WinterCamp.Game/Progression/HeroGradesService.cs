@@ -8,8 +8,8 @@ using WinterCamp.Game.Storages;
 namespace WinterCamp.Game.Progression;
 
 /// <summary>
-/// Keeps the heroes' shared levels. The food-bought ones are restored from "heroGrades" and written there
-/// on every save request; the backpack, weapon and coat levels follow their estate groups. A weapon is the
+/// Keeps the heroes' shared levels. The food-bought ones are restored from "heroGrades", each from 0 to the
+/// last level its upgrade has a value for, and written there on every save request; the backpack, weapon and coat levels follow their estate groups. A weapon is the
 /// torch's level until a flamethrower is built, then the flamethrower's level plus two.
 /// </summary>
 public sealed class HeroGradesService : IHeroGradesService, IInitializable
@@ -88,7 +88,7 @@ public sealed class HeroGradesService : IHeroGradesService, IInitializable
         {
             if (saved.TryGetValue(key, out var level))
             {
-                gradeLevels[key] = Math.Max(0, level);
+                gradeLevels[key] = saveLoad.InRange(SaveDomain.EntryKey(SAVE_KEY, key), level, 0, upgradesTable[key].Values.Length - 1);
             }
         }
 

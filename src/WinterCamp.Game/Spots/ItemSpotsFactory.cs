@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Scenes;
@@ -12,7 +13,8 @@ namespace WinterCamp.Game.Spots;
 /// Keeps every resource spot of the camp: sizes gathering spots from the heroes' skill and re-sizes them
 /// when it rises, keeps spots locked until their tool estate is bought, brings used-up spots back on the
 /// game clock, saves which spots are used up and how much is left of each heap, and chooses the spot a
-/// hero should work next. A spot's save key is its place in the scene ("Spots/Pine 12"); two spots with one
+/// hero should work next. A heap's saved charges are taken from 0 to its full size, a saved return from 0 to
+/// its restore time from now (never, for a spot that does not come back). A spot's save key is its place in the scene ("Spots/Pine 12"); two spots with one
 /// key are refused when the factory is built.
 /// </summary>
 public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
@@ -143,16 +145,17 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
             var hasValue = saved.TryGetValue(keys[spot], out var value);
             if (spot is PileItemsSpot pile)
             {
-                if (hasValue && pile.Charges - value > 0)
+                var left = hasValue ? saveLoad.InRange(SaveDomain.EntryKey(SAVE_KEY, keys[spot]), value, 0, pile.Charges) : pile.Charges;
+                if (pile.Charges - left > 0)
                 {
-                    pile.Take(pile.Charges - value);
+                    pile.Take(pile.Charges - left);
                 }
             }
             else if (spot is IAliveable alive)
             {
                 if (hasValue)
                 {
-                    alive.ResetTimestamp = value;
+                    alive.ResetTimestamp = SavedResetTimestamp(keys[spot], alive, value);
                 }
 
                 if (alive.ResetTimestamp > 0)
@@ -170,6 +173,29 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
 
             SetSpotCharges(spot, null);
         }
+    }
+
+    /// <summary>
+    /// A spot's saved return: 0 while alive; for a spot that never comes back, <see cref="NEVER"/>; else a game
+    /// second no later than its restore time from now, since it was used up at the latest now.
+    /// </summary>
+    private int SavedResetTimestamp(string key, IAliveable spot, int value)
+    {
+        var entry = SaveDomain.EntryKey(SAVE_KEY, key);
+        if (spot.RestoreTime != 0)
+        {
+            var latest = (int)Math.Min((long)gameTime.ElapsedSeconds + spot.RestoreTime, NEVER - 1);
+            return value == 0 ? 0 : saveLoad.InRange(entry, value, 1, latest);
+        }
+
+        if (value is 0 or NEVER)
+        {
+            return value;
+        }
+
+        var used = value > 0 ? NEVER : 0;
+        saveLoad.Reject(entry, value.ToString(CultureInfo.InvariantCulture), $"0 or {NEVER} (used up for good)", used.ToString(CultureInfo.InvariantCulture));
+        return used;
     }
 
     /// <summary>Sizes a living gathering spot from the current skill; from a previous grade, it keeps its share of the charges.</summary>

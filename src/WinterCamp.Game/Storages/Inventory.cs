@@ -33,18 +33,10 @@ public sealed class Inventory : IInitializable
 
     public int GetStorageCapacity(ItemType itemType) => StorageOf(itemType).Capacity;
 
-    /// <summary>Adds <paramref name="count"/> new units, also above capacity; callers that must respect it clamp first.</summary>
+    /// <summary>Adds <paramref name="count"/> new units, also above capacity (<see cref="Storage.PutUnits"/>); callers that must respect it clamp first.</summary>
     public void Add(ItemType itemType, int count)
     {
-        var storage = StorageOf(itemType);
-        for (var i = 0; i < count; i++)
-        {
-            var item = itemsFactory.Pop(itemType, -1);
-            item.Count = 1;
-            item.Owner.Position = storage.Position;
-            storage.PutForced(item);
-        }
-
+        StorageOf(itemType).PutUnits(count, itemsFactory);
         Added?.Invoke(itemType, count);
     }
 

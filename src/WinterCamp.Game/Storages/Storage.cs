@@ -12,6 +12,10 @@ namespace WinterCamp.Game.Storages;
 public sealed class Storage : Component, IItemsSpot, IItemsReceiver
 {
     public const int DefaultCapacity = 10;
+
+    /// <summary>The most units a save may bring into one storage, its stock or the loads carried to it: a
+    /// billion, far above any capacity, so that stock and loads together still count in an int.</summary>
+    public const int MaxSavedUnits = 1_000_000_000;
     public const int StorageOrder = int.MinValue + 5;
     public const float StorageTimeMultiplier = 0.01f;
     public const string PickupAnimation = "Pickup";
@@ -82,6 +86,35 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
 
     public bool PutForced(PhysicItem item) => ItemsPile.PutForced(item);
 
+    /// <summary>
+    /// Puts <paramref name="units"/> new units in, also above capacity: one item per unit while there is room,
+    /// the rest laid at once onto the oldest item, as an overflowing pile does, so they count and are spent
+    /// first. The work is bounded by the room, whatever the count.
+    /// </summary>
+    public void PutUnits(int units, IItemsFactory items)
+    {
+        var separate = Math.Min(units, Math.Max(EmptySpace, 0));
+        for (var i = 0; i < separate; i++)
+        {
+            PutForced(NewItem(items, 1));
+        }
+
+        var extra = units - Math.Max(separate, 0);
+        if (extra <= 0)
+        {
+            return;
+        }
+
+        if (OldestLanded() is { } oldest)
+        {
+            oldest.Count += extra;
+        }
+        else
+        {
+            PutForced(NewItem(items, extra));
+        }
+    }
+
     /// <summary>Removes up to <paramref name="count"/> units, oldest first; a merged item gives its units one by one.</summary>
     public void Take(int count)
     {
@@ -128,6 +161,14 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
 
     /// <summary>The oldest landed item, or null when none has landed.</summary>
     internal PhysicItem? OldestLanded() => Last(ItemsPile.GetEnumerator());
+
+    private PhysicItem NewItem(IItemsFactory items, int count)
+    {
+        var item = items.Pop(ItemType, -1);
+        item.Count = count;
+        item.Owner.Position = Position;
+        return item;
+    }
 
     private static int Units(PileEnumerator items)
     {

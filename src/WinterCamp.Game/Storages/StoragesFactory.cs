@@ -10,7 +10,8 @@ namespace WinterCamp.Game.Storages;
 /// <summary>
 /// Finds the storages of the scene at start, gives each its capacity from its building, restores their
 /// stock and saves it on every save request. Stock is saved in units, so no unit merged by an overflowing
-/// pile is lost; saved units above a storage's capacity stay in stock until spent.
+/// pile is lost; saved units above a storage's capacity stay in stock until spent, with a warning, since only a
+/// damaged save holds more than fits. A save brings at most <see cref="Storage.MaxSavedUnits"/> into a storage.
 /// </summary>
 public sealed class StoragesFactory : IStoragesFactory, IInitializable
 {
@@ -69,41 +70,14 @@ public sealed class StoragesFactory : IStoragesFactory, IInitializable
     {
         foreach (var (type, storage) in storages)
         {
-            var units = saveLoad.Load(SaveKey(type), 0);
-            var fitting = Math.Clamp(units, 0, Math.Max(storage.Capacity, 0));
-            for (var i = 0; i < fitting; i++)
-            {
-                storage.PutForced(NewUnit(storage, 1));
-            }
-
-            var extra = units - fitting;
+            var key = SaveKey(type);
+            var units = saveLoad.InRange(key, saveLoad.Load(key, 0), 0, Storage.MaxSavedUnits);
+            storage.PutUnits(units, itemsFactory);
+            var extra = units - Math.Max(storage.Capacity, 0);
             if (extra > 0)
             {
-                KeepAboveCapacity(storage, extra);
-                log.Log($"{SaveKey(type)}: {units} saved units are above the capacity of {storage.Capacity}; the {extra} extra units stay in stock until spent");
+                log.Warning($"{key}: {units} saved units are above the capacity of {storage.Capacity}; the {extra} extra units stay in stock until spent");
             }
         }
-    }
-
-    /// <summary>Lays extra units onto the oldest item, as an overflowing pile does, so they count and are spent first.</summary>
-    private void KeepAboveCapacity(Storage storage, int extra)
-    {
-        var oldest = storage.OldestLanded();
-        if (oldest is null)
-        {
-            storage.PutForced(NewUnit(storage, extra));
-        }
-        else
-        {
-            oldest.Count += extra;
-        }
-    }
-
-    private PhysicItem NewUnit(Storage storage, int count)
-    {
-        var item = itemsFactory.Pop(storage.ItemType, -1);
-        item.Count = count;
-        item.Owner.Position = storage.Position;
-        return item;
     }
 }

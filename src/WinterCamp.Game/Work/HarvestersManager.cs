@@ -15,7 +15,8 @@ namespace WinterCamp.Game.Work;
 /// destination's unpromised space and the backpack's room. Promises are those of the current orders only, kept
 /// in a ledger that each order enters when it is set on a harvester and leaves when it is cleared.
 /// What the heroes carry, and what is flying into a storage, is saved under "carriedItems" on every save
-/// request and put back into the storages at the next start, since heroes start with empty backpacks.
+/// request and put back into the storages at the next start, since heroes start with empty backpacks; what
+/// does not fit stays in stock above the capacity until spent, with a warning.
 /// </summary>
 public sealed class HarvestersManager : IHarvestersManager, IInitializable
 {
@@ -52,17 +53,23 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
 
     public void Initialize()
     {
-        foreach (var (name, units) in saveLoad.Load(SAVE_KEY, new Dictionary<string, int>()))
+        foreach (var (name, saved) in saveLoad.Load(SAVE_KEY, new Dictionary<string, int>()))
         {
-            if (units <= 0)
+            var units = saveLoad.InRange(SaveDomain.EntryKey(SAVE_KEY, name), saved, 0, Storage.MaxSavedUnits);
+            if (units == 0)
             {
                 continue;
             }
 
-            if (Enum.TryParse<ItemType>(name, out var type) && storagesFactory.Storages.ContainsKey(type))
+            if (Enum.TryParse<ItemType>(name, out var type) && storagesFactory.Storages.TryGetValue(type, out var storage))
             {
+                var extra = units - Math.Max(storage.EmptySpace, 0);
                 inventory.Add(type, units);
                 log.Log($"{SAVE_KEY}: {units} {type} carried at the last save are back in their storage");
+                if (extra > 0)
+                {
+                    log.Warning($"{SAVE_KEY}: {extra} of the {units} {type} carried at the last save are above the capacity of {storage.Capacity}; they stay in stock until spent");
+                }
             }
             else
             {

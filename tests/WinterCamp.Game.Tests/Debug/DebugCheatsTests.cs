@@ -27,6 +27,25 @@ public sealed class DebugCheatsTests : IDisposable
     }
 
     [Fact]
+    public void The_buy_key_leaves_the_estate_under_construction_to_the_builder_and_the_next_start_resumes_it_without_a_warning()
+    {
+        var estates = world.Resolve<IEstateFactory>();
+        var builder = world.Resolve<Builder>();
+        builder.StartBuilding(estates.Get("FIER_TOWER_0"));
+
+        Press(DebugCheats.BuyNextEstate);
+
+        Assert.False(estates.Get("FIER_TOWER_0").IsBought);
+        Assert.Equal(BuilderState.Gathering, builder.State);
+        Assert.Contains("Cheat: FIER_TOWER_0 is under construction; the builder finishes it, so it is not bought now", world.Log.At(LogLevel.Log));
+        world.Game.Lifetime.OnApplicationQuit();
+
+        using var next = new TestWorld(world.SaveDir).StepUntilRunning();
+        Assert.Equal("FIER_TOWER_0", next.Resolve<Builder>().Target?.Key);
+        Assert.Empty(next.Log.At(LogLevel.Warning));
+    }
+
+    [Fact]
     public void The_campfire_key_raises_the_campfire_a_level_at_a_time()
     {
         Press(DebugCheats.BuyNextCampfire);

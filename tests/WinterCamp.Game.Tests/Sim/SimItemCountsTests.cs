@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Sim;
 
@@ -45,19 +46,20 @@ public sealed class SimItemCountsTests : IDisposable
         new SimRunner(new SimOptions(1, 1, saveDir, null), TextWriter.Null).Run();
         var savePath = Path.Combine(saveDir, "save.json");
         var save = JsonNode.Parse(File.ReadAllText(savePath))!;
-        save["storage_Wood"]!["value"] = int.MaxValue;
-        save["storage_Rocks"]!["value"] = int.MaxValue;
+        save["storage_Wood"]!["value"] = Storage.MaxSavedUnits;
+        save["storage_Rocks"]!["value"] = Storage.MaxSavedUnits;
+        save["storage_Iron"]!["value"] = Storage.MaxSavedUnits;
         File.WriteAllText(savePath, save.ToJsonString());
 
         var report = new SimRunner(new SimOptions(1, 1, saveDir, null), TextWriter.Null).Run();
 
         Assert.Null(report.StartupFailure);
-        Assert.Equal(new SimStorage(int.MaxValue, 0), report.Storages["Wood"]);
+        Assert.Equal(new SimStorage(Storage.MaxSavedUnits, 0), report.Storages["Wood"]);
         var conservation = report.Conservation!;
-        Assert.Equal(2L * int.MaxValue, conservation.EnteredFrom["restored"]);
-        Assert.Equal(2L * int.MaxValue, conservation.PlacedIn["storages"]);
+        Assert.Equal(3L * Storage.MaxSavedUnits, conservation.EnteredFrom["restored"]);
+        Assert.Equal(3L * Storage.MaxSavedUnits, conservation.PlacedIn["storages"]);
         Assert.Equal(0, conservation.Balance);
-        Assert.Contains("\"placed\": 4294967294", JsonSerializer.Serialize(report, SimJson.Options));
+        Assert.Contains("\"placed\": 3000000000", JsonSerializer.Serialize(report, SimJson.Options));
     }
 
     public void Dispose() => TempFolder.Delete(saveDir);

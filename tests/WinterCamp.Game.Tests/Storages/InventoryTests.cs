@@ -28,7 +28,8 @@ public sealed class InventoryTests : IDisposable
         inventory.Add(ItemType.Wood, 5);
 
         Assert.Equal(8, inventory.GetCount(ItemType.Wood));
-        Assert.Equal(8, wood.ItemsPile.Count);
+        Assert.Equal(3, wood.ItemsPile.Count);
+        Assert.Equal(6, wood.ItemsPile.Items[0].Count);
         Assert.Equal(0, wood.ItemsPile.IncomingsCount);
         Assert.Equal(3, inventory.GetStorageCapacity(ItemType.Wood));
         Assert.All(wood.ItemsPile.Items, item => Assert.Equal(ItemType.Wood, item.Type));

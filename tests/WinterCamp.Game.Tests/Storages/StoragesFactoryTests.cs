@@ -113,7 +113,7 @@ public sealed class StoragesFactoryTests
     }
 
     [Fact]
-    public void Saved_units_above_capacity_stay_in_stock_until_spent_with_one_log_line()
+    public void Saved_units_above_capacity_stay_in_stock_until_spent_with_one_warning()
     {
         var save = new MemorySaveLoad();
         save.Values["storage_Wood"] = 25;
@@ -172,7 +172,7 @@ public sealed class StoragesFactoryTests
         Assert.Equal([false, true], changes);
     }
 
-    /// <summary>The storages factory's lines of the camp's log.</summary>
+    /// <summary>The storages factory's warnings in the camp's log.</summary>
     private static string[] StorageLines(StorageWorld world) =>
-        world.Sink.At(LogLevel.Log).Where(line => line.StartsWith("storage_", StringComparison.Ordinal)).ToArray();
+        world.Sink.At(LogLevel.Warning).Where(line => line.StartsWith("storage_", StringComparison.Ordinal)).ToArray();
 }
