@@ -32,7 +32,11 @@ internal sealed class PathSearch
         regions = new RegionMap(grid, queue: route);
     }
 
-    public void ObstaclesChanged() => regions.MarkStale();
+    /// <summary>Tells the pieces of ground that the cells in <paramref name="changed"/> were just blocked.</summary>
+    public void CellsBlocked(List<int> changed) => regions.CellsBlocked(changed);
+
+    /// <summary>Tells the pieces of ground that the cells in <paramref name="changed"/> were just freed.</summary>
+    public void CellsFreed(List<int> changed) => regions.CellsFreed(changed);
 
     /// <summary>Fills <paramref name="result"/> from <paramref name="start"/> to <paramref name="goal"/>, both on walkable cells.</summary>
     public bool Run(Vector3 start, Vector3 goal, List<Vector3> result)
