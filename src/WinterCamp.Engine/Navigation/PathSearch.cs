@@ -17,7 +17,7 @@ internal sealed class PathSearch
     private readonly int[] reached;
     private readonly int[] closed;
     private readonly int[] route;
-    private readonly PriorityQueue<int, float> open = new();
+    private readonly OpenList open = new();
     private readonly RegionMap regions;
     private int searchNumber;
 
@@ -79,8 +79,8 @@ internal sealed class PathSearch
         costs[start] = 0f;
         parents[start] = -1;
         reached[start] = searchNumber;
-        open.Enqueue(start, target.Estimate(target.StartX, target.StartZ));
-        while (open.TryDequeue(out var current, out _))
+        open.Push(start, target.Estimate(target.StartX, target.StartZ));
+        while (open.TryPop(out var current))
         {
             if (closed[current] == searchNumber)
             {
@@ -155,7 +155,7 @@ internal sealed class PathSearch
         reached[next] = searchNumber;
         costs[next] = cost;
         parents[next] = current;
-        open.Enqueue(next, cost + target.Estimate(nextX, nextZ));
+        open.Push(next, cost + target.Estimate(nextX, nextZ));
     }
 
     private int TraceRoute(int goal)
