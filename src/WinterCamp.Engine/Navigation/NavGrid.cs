@@ -10,6 +10,7 @@ public sealed class NavGrid
 {
     private readonly int[] blockCounts;
     private readonly Dictionary<int, int[]> obstacles = new();
+    private readonly List<int> changed = new();
     private PathSearch? search;
     private int lastObstacleId;
 
@@ -108,12 +109,16 @@ public sealed class NavGrid
             return false;
         }
 
+        changed.Clear();
         foreach (var index in cells)
         {
-            blockCounts[index]--;
+            if (--blockCounts[index] == 0)
+            {
+                changed.Add(index);
+            }
         }
 
-        search?.ObstaclesChanged();
+        search?.CellsFreed(changed);
 
         return true;
     }
@@ -183,12 +188,16 @@ public sealed class NavGrid
 
     private NavObstacle Carve(int[] cells)
     {
+        changed.Clear();
         foreach (var index in cells)
         {
-            blockCounts[index]++;
+            if (blockCounts[index]++ == 0)
+            {
+                changed.Add(index);
+            }
         }
 
-        search?.ObstaclesChanged();
+        search?.CellsBlocked(changed);
 
         lastObstacleId++;
         obstacles.Add(lastObstacleId, cells);

@@ -17,7 +17,7 @@ internal sealed class PathSearch
     private readonly int[] reached;
     private readonly int[] closed;
     private readonly int[] route;
-    private readonly PriorityQueue<int, float> open = new();
+    private readonly OpenList open = new();
     private readonly RegionMap regions;
     private int searchNumber;
 
@@ -32,7 +32,11 @@ internal sealed class PathSearch
         regions = new RegionMap(grid, queue: route);
     }
 
-    public void ObstaclesChanged() => regions.MarkStale();
+    /// <summary>Tells the pieces of ground that the cells in <paramref name="changed"/> were just blocked.</summary>
+    public void CellsBlocked(List<int> changed) => regions.CellsBlocked(changed);
+
+    /// <summary>Tells the pieces of ground that the cells in <paramref name="changed"/> were just freed.</summary>
+    public void CellsFreed(List<int> changed) => regions.CellsFreed(changed);
 
     /// <summary>Fills <paramref name="result"/> from <paramref name="start"/> to <paramref name="goal"/>, both on walkable cells.</summary>
     public bool Run(Vector3 start, Vector3 goal, List<Vector3> result)
@@ -75,8 +79,8 @@ internal sealed class PathSearch
         costs[start] = 0f;
         parents[start] = -1;
         reached[start] = searchNumber;
-        open.Enqueue(start, target.Estimate(target.StartX, target.StartZ));
-        while (open.TryDequeue(out var current, out _))
+        open.Push(start, target.Estimate(target.StartX, target.StartZ));
+        while (open.TryPop(out var current))
         {
             if (closed[current] == searchNumber)
             {
@@ -151,7 +155,7 @@ internal sealed class PathSearch
         reached[next] = searchNumber;
         costs[next] = cost;
         parents[next] = current;
-        open.Enqueue(next, cost + target.Estimate(nextX, nextZ));
+        open.Push(next, cost + target.Estimate(nextX, nextZ));
     }
 
     private int TraceRoute(int goal)

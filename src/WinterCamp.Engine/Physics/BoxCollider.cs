@@ -18,6 +18,7 @@ public sealed class BoxCollider : Collider
         {
             NotNegative(MathF.Min(value.X, MathF.Min(value.Y, value.Z)), nameof(Size));
             size = value;
+            Reshape();
         }
     }
 

@@ -15,13 +15,21 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set => radius = NotNegative(value, nameof(Radius));
+        set
+        {
+            radius = NotNegative(value, nameof(Radius));
+            Reshape();
+        }
     }
 
     public float Height
     {
         get => height;
-        set => height = NotNegative(value, nameof(Height));
+        set
+        {
+            height = NotNegative(value, nameof(Height));
+            Reshape();
+        }
     }
 
     internal override WorldShape Place(in Matrix4x4 world)

@@ -13,6 +13,10 @@ public abstract class Collider : Component
 {
     private string layer = PhysicsLayers.Default;
     private PhysicsWorld? world;
+    private Vector3 center;
+    private WorldShape placed;
+    private bool placedKnown;
+    private int placedVersion;
 
     private protected Collider()
     {
@@ -44,7 +48,15 @@ public abstract class Collider : Component
     /// <summary>The layers a trigger raises contacts with; every layer unless narrowed.</summary>
     public LayerMask ContactLayers { get; set; } = LayerMask.Everything;
 
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            Reshape();
+        }
+    }
 
     /// <summary>The world this collider belongs to, known once it is attached.</summary>
     public PhysicsWorld World => world ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object yet.");
@@ -53,7 +65,19 @@ public abstract class Collider : Component
 
     internal abstract WorldShape Place(in Matrix4x4 world);
 
-    internal WorldShape Place() => Place(Owner.WorldMatrix);
+    /// <summary>The shape where the object stands now, worked out again only after it moved or was resized.</summary>
+    internal WorldShape Place()
+    {
+        var owner = Owner;
+        if (!placedKnown || placedVersion != owner.WorldVersion)
+        {
+            placed = Place(owner.WorldMatrix);
+            placedVersion = owner.WorldVersion;
+            placedKnown = true;
+        }
+
+        return placed;
+    }
 
     protected internal override void Awake()
     {
@@ -62,6 +86,9 @@ public abstract class Collider : Component
         LayerIndex = world.Layers.IndexOf(layer);
         world.Add(this);
     }
+
+    /// <summary>Forgets the placed shape after a change of size, so the next placement works it out again.</summary>
+    private protected void Reshape() => placedKnown = false;
 
     /// <summary>The world position of a point given in the object's own space.</summary>
     private protected static Vector3 WorldPoint(Vector3 local, in Matrix4x4 world) => Vector3.Transform(local, world);

@@ -7,7 +7,8 @@ namespace WinterCamp.Engine.Physics;
 /// <summary>
 /// Every collider of one scene manager, the layer names they use, sphere and ray queries over them, and the
 /// trigger pass the game loop runs once a frame right after the scene objects' updates. Colliders count
-/// while they are enabled on active, living objects. Brute force: a camp has a few hundred colliders.
+/// while they are enabled on active, living objects. The queries look at every collider (a camp has a few
+/// hundred); the trigger pass meets only near ones.
 /// </summary>
 public sealed class PhysicsWorld
 {

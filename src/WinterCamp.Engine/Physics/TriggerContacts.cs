@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using WinterCamp.Engine.Logging;
 
 namespace WinterCamp.Engine.Physics;
@@ -5,6 +6,8 @@ namespace WinterCamp.Engine.Physics;
 /// <summary>
 /// The trigger pass: finds every pair of touching colliders of which at least one is a trigger, compares
 /// them with the pairs of the last pass, and tells both sides' listeners which pairs began and which ended.
+/// Each trigger meets only the colliders the <see cref="ShapeGrid"/> puts near it, and the pairs come out in
+/// the order of the colliders joining the world: by the trigger that found the pair, then by the other.
 /// Its lists and sets are kept between passes, so a warm pass allocates nothing.
 /// </summary>
 internal sealed class TriggerContacts
@@ -13,11 +16,13 @@ internal sealed class TriggerContacts
     private readonly List<Collider> live = new();
     private readonly List<ContactPair> ended = new();
     private readonly List<ContactPair> begun = new();
+    private readonly ShapeGrid grid = new();
+    private readonly List<int> near = new();
     private WorldShape[] shapes = new WorldShape[64];
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
-    private HashSet<ulong> previousKeys = new();
-    private HashSet<ulong> currentKeys = new();
+    private HashSet<ulong> previousKeys = new(PairKeyComparer.Instance);
+    private HashSet<ulong> currentKeys = new(PairKeyComparer.Instance);
     private bool running;
 
     public TriggerContacts(ILog log) => this.log = log;
@@ -74,6 +79,7 @@ internal sealed class TriggerContacts
         (previousKeys, currentKeys) = (currentKeys, previousKeys);
         current.Clear();
         currentKeys.Clear();
+        grid.Build(shapes, live.Count);
         for (var i = 0; i < live.Count; i++)
         {
             var trigger = live[i];
@@ -82,22 +88,38 @@ internal sealed class TriggerContacts
                 continue;
             }
 
-            for (var j = 0; j < live.Count; j++)
+            near.Clear();
+            grid.Near(i, live.Count, near);
+            KeepTouching(i, trigger);
+            var touching = CollectionsMarshal.AsSpan(near);
+            touching.Sort();
+            foreach (var j in touching)
             {
-                var other = live[j];
-                if (j == i || (other.IsTrigger && j < i) || other.Owner == trigger.Owner || !Interested(trigger, other))
-                {
-                    continue;
-                }
-
-                if (WorldShape.Overlap(shapes[i], shapes[j]))
-                {
-                    var pair = new ContactPair(trigger, other);
-                    current.Add(pair);
-                    currentKeys.Add(pair.Key);
-                }
+                var pair = new ContactPair(trigger, live[j]);
+                current.Add(pair);
+                currentKeys.Add(pair.Key);
             }
         }
+    }
+
+    /// <summary>Leaves in <see cref="near"/> the colliders that touch the trigger and whose pair it is to report.</summary>
+    private void KeepTouching(int i, Collider trigger)
+    {
+        var kept = 0;
+        for (var n = 0; n < near.Count; n++)
+        {
+            var j = near[n];
+            var other = live[j];
+            if ((other.IsTrigger && j < i) || other.Owner == trigger.Owner || !Interested(trigger, other)
+                || !WorldShape.Overlap(shapes[i], shapes[j]))
+            {
+                continue;
+            }
+
+            near[kept++] = j;
+        }
+
+        near.RemoveRange(kept, near.Count - kept);
     }
 
     private static bool Interested(Collider trigger, Collider other) =>

@@ -91,6 +91,12 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>
+    /// Changes whenever a world matrix read from this object stops holding: while it stays the same, so does
+    /// <see cref="WorldMatrix"/>, and what was worked out from it can be kept.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
+
     public Vector3 Position
     {
         get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
@@ -351,6 +357,7 @@ public sealed class SceneObject
         }
 
         worldKnown = false;
+        WorldVersion++;
         foreach (var child in children)
         {
             child.ForgetWorld();

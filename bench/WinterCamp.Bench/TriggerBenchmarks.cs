@@ -1,0 +1,94 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Physics;
+using WinterCamp.Engine.Scenes;
+
+namespace WinterCamp.Bench;
+
+/// <summary>
+/// The trigger pass of one frame: walkers with trigger capsules, as heroes carry trigger bodies, wander a
+/// camp of 150 standing trigger spheres and boxes (heat rings, work spots, building sites). The growth
+/// column tells how the cost grows with the number of walkers: 1 is linear, 2 is every pair tested.
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(GrowthConfig))]
+public class TriggerBenchmarks
+{
+    private const int StandingTriggers = 150;
+    private const float CampHalfSize = 50f;
+    private const float FrameSeconds = 1f / 60f;
+
+    private readonly List<Walker> walkers = new();
+    private GameLoop loop = null!;
+    private int frame;
+
+    [Params(6, 25, 100, 400)]
+    public int Walkers { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        loop = new GameLoop(new Logger());
+        var scene = loop.Scenes.CreateScene("Camp");
+        var random = new Random(7);
+        for (var i = 0; i < StandingTriggers; i++)
+        {
+            var standing = scene.CreateObject($"spot{i}");
+            standing.LocalPosition = new Vector3(Spread(random), 0f, Spread(random));
+            Collider trigger = i % 3 == 0
+                ? standing.AddComponent(new BoxCollider { Size = new Vector3(2f + (4f * random.NextSingle()), 2f, 2f + (4f * random.NextSingle())), Layer = "Interact" })
+                : standing.AddComponent(new SphereCollider { Radius = 0.5f + (i % 10 == 1 ? 6f : 2f) * random.NextSingle(), Layer = "Heat" });
+            trigger.IsTrigger = true;
+            standing.AddComponent(new CountingContact());
+        }
+
+        for (var i = 0; i < Walkers; i++)
+        {
+            var body = scene.CreateObject($"walker{i}");
+            body.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, IsTrigger = true, Layer = "Hero" });
+            body.AddComponent(new CountingContact());
+            walkers.Add(new Walker(body, new Vector3(Spread(random), 0.9f, Spread(random)), random.NextSingle() * MathF.Tau, 1f + (2f * random.NextSingle())));
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            Frame();
+        }
+    }
+
+    [Benchmark(Description = "Trigger pass of one frame with walkers among the camp's standing triggers")]
+    public void Frame()
+    {
+        frame++;
+        var seconds = frame * FrameSeconds;
+        foreach (var walker in walkers)
+        {
+            walker.MoveTo(seconds);
+        }
+
+        loop.Step(FrameSeconds);
+    }
+
+    private static float Spread(Random random) => (random.NextSingle() * 2f * CampHalfSize) - CampHalfSize;
+
+    /// <summary>A body that circles its own point of the camp, eight metres out, at its own pace.</summary>
+    private sealed class Walker(SceneObject body, Vector3 home, float phase, float pace)
+    {
+        public void MoveTo(float seconds)
+        {
+            var angle = phase + (seconds * pace / 8f);
+            body.LocalPosition = home + new Vector3(8f * MathF.Cos(angle), 0f, 8f * MathF.Sin(angle));
+        }
+    }
+
+    private sealed class CountingContact : Component, ITriggerContact
+    {
+        public int Contacts { get; private set; }
+
+        public void OnTriggerEnter(Collider other) => Contacts++;
+
+        public void OnTriggerExit(Collider other) => Contacts--;
+    }
+}

@@ -1,0 +1,232 @@
+namespace WinterCamp.Engine.Physics;
+
+/// <summary>
+/// The broad phase of the trigger pass: the shapes of one pass sorted into square columns of the ground
+/// (x-z), kept in a hash table of buckets, so a shape meets only those that share a column with it. The
+/// column side is the shapes' mean width. Shapes that would span very many columns (or lie at no finite
+/// place) are kept aside and met by every shape. Its arrays are kept between passes.
+/// </summary>
+internal sealed class ShapeGrid
+{
+    private const int MaxColumnsPerShape = 1024;
+    private const double MaxColumnIndex = 1 << 28;
+
+    private readonly List<int> wide = new();
+    private ColumnRange[] ranges = new ColumnRange[64];
+    private int[] seen = new int[64];
+    private int[] bucketStarts = new int[65];
+    private int[] bucketFill = new int[64];
+    private int[] entries = new int[64];
+    private int bucketCount;
+    private int bucketShift;
+    private int pass;
+    private float side = 1f;
+
+    /// <summary>Sorts the first <paramref name="count"/> shapes into their columns, forgetting the last pass's.</summary>
+    public void Build(WorldShape[] shapes, int count)
+    {
+        NextPass(count);
+        side = MeanWidth(shapes, count);
+        wide.Clear();
+        var total = 0;
+        for (var i = 0; i < count; i++)
+        {
+            ranges[i] = RangeOf(shapes[i]);
+            if (ranges[i].IsWide)
+            {
+                wide.Add(i);
+            }
+            else
+            {
+                total += ranges[i].Columns;
+            }
+        }
+
+        SizeBuckets(total);
+        for (var i = 0; i < count; i++)
+        {
+            ForEachColumn(i, counting: true);
+        }
+
+        for (var b = 0; b < bucketCount; b++)
+        {
+            bucketStarts[b + 1] += bucketStarts[b];
+            bucketFill[b] = bucketStarts[b];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            ForEachColumn(i, counting: false);
+        }
+    }
+
+    /// <summary>Adds to <paramref name="found"/>, once each and in no order, every other shape that shares a column with shape <paramref name="index"/>.</summary>
+    public void Near(int index, int count, List<int> found)
+    {
+        var stamp = ++pass;
+        seen[index] = stamp;
+        var range = ranges[index];
+        if (range.IsWide)
+        {
+            for (var j = 0; j < count; j++)
+            {
+                if (j != index)
+                {
+                    found.Add(j);
+                }
+            }
+
+            return;
+        }
+
+        for (var z = range.MinZ; z <= range.MaxZ; z++)
+        {
+            for (var x = range.MinX; x <= range.MaxX; x++)
+            {
+                var bucket = BucketOf(x, z);
+                for (var e = bucketStarts[bucket]; e < bucketStarts[bucket + 1]; e++)
+                {
+                    AddUnseen(entries[e], stamp, found);
+                }
+            }
+        }
+
+        foreach (var j in wide)
+        {
+            AddUnseen(j, stamp, found);
+        }
+    }
+
+    private static float MeanWidth(WorldShape[] shapes, int count)
+    {
+        var sum = 0d;
+        var measured = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var width = MathF.Max(HighX(shapes[i]) - LowX(shapes[i]), HighZ(shapes[i]) - LowZ(shapes[i]));
+            if (float.IsFinite(width))
+            {
+                sum += width;
+                measured++;
+            }
+        }
+
+        var mean = measured > 0 ? (float)(sum / measured) : 0f;
+        return mean > 0f ? mean : 1f;
+    }
+
+    private static float LowX(in WorldShape shape) => shape.Low.X - shape.Radius;
+
+    private static float HighX(in WorldShape shape) => shape.High.X + shape.Radius;
+
+    private static float LowZ(in WorldShape shape) => shape.Low.Z - shape.Radius;
+
+    private static float HighZ(in WorldShape shape) => shape.High.Z + shape.Radius;
+
+    private void NextPass(int count)
+    {
+        if (ranges.Length < count)
+        {
+            var length = Math.Max(count, ranges.Length * 2);
+            ranges = new ColumnRange[length];
+            seen = new int[length];
+            pass = 0;
+        }
+
+        if (pass > int.MaxValue - (2 * count) - 1)
+        {
+            Array.Clear(seen);
+            pass = 0;
+        }
+    }
+
+    private ColumnRange RangeOf(in WorldShape shape)
+    {
+        var minX = Math.Floor(LowX(shape) / (double)side);
+        var maxX = Math.Floor(HighX(shape) / (double)side);
+        var minZ = Math.Floor(LowZ(shape) / (double)side);
+        var maxZ = Math.Floor(HighZ(shape) / (double)side);
+        var inRange = Math.Abs(minX) < MaxColumnIndex && Math.Abs(maxX) < MaxColumnIndex
+            && Math.Abs(minZ) < MaxColumnIndex && Math.Abs(maxZ) < MaxColumnIndex;
+        if (!inRange || (maxX - minX + 1) * (maxZ - minZ + 1) > MaxColumnsPerShape)
+        {
+            return ColumnRange.Wide;
+        }
+
+        return new ColumnRange((int)minX, (int)minZ, (int)maxX, (int)maxZ);
+    }
+
+    private void SizeBuckets(int total)
+    {
+        var bits = 6;
+        while ((1 << bits) < total * 2)
+        {
+            bits++;
+        }
+
+        var buckets = 1 << bits;
+
+        if (bucketFill.Length < buckets)
+        {
+            bucketStarts = new int[buckets + 1];
+            bucketFill = new int[buckets];
+        }
+
+        if (entries.Length < total)
+        {
+            entries = new int[Math.Max(total, entries.Length * 2)];
+        }
+
+        bucketCount = buckets;
+        bucketShift = 32 - bits;
+        Array.Clear(bucketStarts, 0, buckets + 1);
+    }
+
+    private void ForEachColumn(int index, bool counting)
+    {
+        var range = ranges[index];
+        if (range.IsWide)
+        {
+            return;
+        }
+
+        for (var z = range.MinZ; z <= range.MaxZ; z++)
+        {
+            for (var x = range.MinX; x <= range.MaxX; x++)
+            {
+                var bucket = BucketOf(x, z);
+                if (counting)
+                {
+                    bucketStarts[bucket + 1]++;
+                }
+                else
+                {
+                    entries[bucketFill[bucket]++] = index;
+                }
+            }
+        }
+    }
+
+    // The high bits of a multiplied hash depend on every bit of both column numbers.
+    private int BucketOf(int x, int z) =>
+        (int)(((((uint)x * 0x9E3779B1u) ^ (uint)z) * 0x85EBCA77u) >> bucketShift);
+
+    private void AddUnseen(int index, int stamp, List<int> found)
+    {
+        if (seen[index] != stamp)
+        {
+            seen[index] = stamp;
+            found.Add(index);
+        }
+    }
+
+    /// <summary>The columns a shape covers, from (MinX, MinZ) to (MaxX, MaxZ), or none for a wide shape.</summary>
+    private readonly record struct ColumnRange(int MinX, int MinZ, int MaxX, int MaxZ)
+    {
+        public static readonly ColumnRange Wide = new(0, 0, -1, -1);
+
+        public bool IsWide => MaxX < MinX;
+
+        public int Columns => (MaxX - MinX + 1) * (MaxZ - MinZ + 1);
+    }
+}
