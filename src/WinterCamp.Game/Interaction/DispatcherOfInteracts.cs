@@ -54,26 +54,27 @@ public sealed class DispatcherOfInteracts : ITickable
             GetData(target);
         }
 
-        var booking = new InteractorData(interactor, GetData(target), onPointChangedCallback, onError);
-        if (interactors.TryGetValue(interactor, out var previous))
+        var data = GetData(target);
+        if (!interactors.TryGetValue(interactor, out var booking))
         {
-            if (previous.Target != target)
-            {
-                RemoveBooking(interactor);
-                Add(booking);
-                return;
-            }
-
-            // Booking the same target again starts afresh in the same place in the queue.
-            interactors[interactor] = booking;
-            bookings.AddAfter(previous.InBookingOrder, booking.InBookingOrder);
-            bookings.Remove(previous.InBookingOrder);
-            booking.TargetData.Bookings.AddAfter(previous.AtTarget, booking.AtTarget);
-            booking.TargetData.Bookings.Remove(previous.AtTarget);
+            // An interactor keeps its one booking record until it leaves the world, so booking again allocates nothing.
+            booking = new InteractorData(interactor, data, onPointChangedCallback, onError);
+            interactors.Add(interactor, booking);
+            interactor.Removed += onInteractorRemoved;
+            Link(booking);
             return;
         }
 
-        Add(booking);
+        if (booking.IsBooked && booking.TargetData == data)
+        {
+            // Booking the same target again starts afresh in the same place in the queue.
+            booking.Start(data, onPointChangedCallback, onError);
+            return;
+        }
+
+        Unlink(booking);
+        booking.Start(data, onPointChangedCallback, onError);
+        Link(booking);
     }
 
     public bool CanBooking(SceneObject target)
@@ -109,7 +110,7 @@ public sealed class DispatcherOfInteracts : ITickable
 
     public bool ReportDestinationReach(IInteractor interactor)
     {
-        if (interactors.TryGetValue(interactor, out var booking))
+        if (interactors.TryGetValue(interactor, out var booking) && booking.IsBooked)
         {
             booking.IsDestinationReached = true;
         }
@@ -123,14 +124,10 @@ public sealed class DispatcherOfInteracts : ITickable
 
     public void RemoveBooking(IInteractor interactor)
     {
-        if (!interactors.Remove(interactor, out var booking))
+        if (interactors.TryGetValue(interactor, out var booking))
         {
-            return;
+            Unlink(booking);
         }
-
-        bookings.Remove(booking.InBookingOrder);
-        booking.TargetData.Bookings.Remove(booking.AtTarget);
-        interactor.Removed -= onInteractorRemoved;
     }
 
     /// <summary>Assigns waypoints at every target where a booking may take another one, in the order of the first such booking.</summary>
@@ -157,7 +154,7 @@ public sealed class DispatcherOfInteracts : ITickable
 
     /// <summary>The waypoint the interactor holds now, if it has a booking with one.</summary>
     public Waypoint? WaypointOf(IInteractor interactor) =>
-        interactors.TryGetValue(interactor, out var booking) ? booking.Waypoint : null;
+        interactors.TryGetValue(interactor, out var booking) && booking.IsBooked ? booking.Waypoint : null;
 
     internal static IEnumerable<Waypoint> GeneratePointsAroundPosition(Vector3 center, int count, float radius) =>
         InteractPoints.Ring(count, radius).Select(offset => new Waypoint(center + offset, center));
@@ -166,8 +163,9 @@ public sealed class DispatcherOfInteracts : ITickable
     {
         Waypoint? closest = null;
         var best = float.PositiveInfinity;
-        foreach (var waypoint in waypoints)
+        for (var i = 0; i < waypoints.Count; i++)
         {
+            var waypoint = waypoints[i];
             var distance = Vector3.Distance(point, waypoint.Position);
             if (distance < best)
             {
@@ -256,9 +254,10 @@ public sealed class DispatcherOfInteracts : ITickable
         }
 
         assigned.Clear();
-        foreach (var (candidate, waypoint) in nearestPairs.Match(candidatePositions, freePositions))
+        var matched = nearestPairs.Match(candidatePositions, freePositions);
+        for (var i = 0; i < matched.Count; i++)
         {
-            assigned.Add((candidates[candidate], available[waypoint]));
+            assigned.Add((candidates[matched[i].Hero], available[matched[i].Point]));
         }
 
         foreach (var (booking, waypoint) in assigned)
@@ -339,13 +338,25 @@ public sealed class DispatcherOfInteracts : ITickable
             && Vector3.Distance(booking.Interactor.Position, booking.Waypoint.Position) > ReassignBeyondDistance;
     }
 
-    private void Add(InteractorData booking)
+    private void Link(InteractorData booking)
     {
-        interactors.Add(booking.Interactor, booking);
         bookings.AddLast(booking.InBookingOrder);
         booking.TargetData.Bookings.AddLast(booking.AtTarget);
-        booking.Interactor.Removed += onInteractorRemoved;
     }
 
-    private void OnInteractorRemovedFromWorld(IInteractor interactor) => RemoveBooking(interactor);
+    private void Unlink(InteractorData booking)
+    {
+        if (booking.IsBooked)
+        {
+            bookings.Remove(booking.InBookingOrder);
+            booking.TargetData.Bookings.Remove(booking.AtTarget);
+        }
+    }
+
+    private void OnInteractorRemovedFromWorld(IInteractor interactor)
+    {
+        RemoveBooking(interactor);
+        interactors.Remove(interactor);
+        interactor.Removed -= onInteractorRemoved;
+    }
 }

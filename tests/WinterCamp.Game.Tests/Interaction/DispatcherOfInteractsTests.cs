@@ -351,14 +351,26 @@ public sealed class DispatcherOfInteractsTests
         Assert.Equal(0, world.ErrorCount(NoWaypoints));
     }
 
-    [Fact]
-    public void Reporting_arrival_without_a_booking_is_logged_and_changes_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reporting_arrival_without_a_booking_is_logged_and_changes_nothing(bool gaveItBack)
     {
         var world = new DispatchWorld();
+        var bench = world.Target("Bench", Vector3.Zero, Vector3.Zero);
+        var stranger = world.Hero("Stranger", Vector3.Zero);
+        if (gaveItBack)
+        {
+            world.Book(bench, stranger);
+            world.Frames();
+            world.Dispatcher.RemoveBooking(stranger);
+        }
 
-        Assert.True(world.Dispatcher.ReportDestinationReach(world.Hero("Stranger", Vector3.Zero)));
+        Assert.True(world.Dispatcher.ReportDestinationReach(stranger));
 
         Assert.Equal(["interactor not found Stranger"], world.Sink.At(LogLevel.Error));
+        Assert.Null(world.Dispatcher.WaypointOf(stranger));
+        Assert.True(world.Dispatcher.CanBooking(bench));
     }
 
     [Fact]
