@@ -48,13 +48,12 @@ public sealed class DispatcherOfInteracts : ITickable
 
     public void Booking(SceneObject target, IInteractor interactor, PointChangedDelegate? onPointChangedCallback, Action? onError)
     {
-        if (!targets.ContainsKey(target))
+        if (!targets.TryGetValue(target, out var data))
         {
             log.Log("Add Data About " + target.Name);
-            GetData(target);
+            data = GetData(target);
         }
 
-        var data = GetData(target);
         if (!interactors.TryGetValue(interactor, out var booking))
         {
             // An interactor keeps its one booking record until it leaves the world, so booking again allocates nothing.
