@@ -8,6 +8,7 @@ namespace WinterCamp.Game.Interaction;
 /// One state's walk to a standing point booked at a target: walks wherever the dispatcher points, reports
 /// the arrival, and remembers how the walk went for the state to read in its next step. A refused booking
 /// is given back at once, so it is reported once; callbacks that come after the walk was released are ignored.
+/// Told again the point it is already walking to, it walks on along the path it has.
 /// </summary>
 internal sealed class BookedWalk
 {
@@ -19,6 +20,8 @@ internal sealed class BookedWalk
     private readonly Action<bool> onWalkDone;
     private bool isActive;
     private bool isWalking;
+    private Vector3 walkingTo;
+    private Vector3 lookingAt;
 
     public BookedWalk(IInteractor hero, INavigationAgent agent, DispatcherOfInteracts dispatcher)
     {
@@ -85,7 +88,7 @@ internal sealed class BookedWalk
 
     private void OnPoint(Vector3 position, Vector3 lookAt)
     {
-        if (!isActive)
+        if (!isActive || (isWalking && position == walkingTo && lookAt == lookingAt))
         {
             return;
         }
@@ -93,6 +96,8 @@ internal sealed class BookedWalk
         IsReached = false;
         IsStopped = false;
         isWalking = true;
+        walkingTo = position;
+        lookingAt = lookAt;
         if (!agent.SetDestination(position, lookAt, onWalkDone))
         {
             isWalking = false;

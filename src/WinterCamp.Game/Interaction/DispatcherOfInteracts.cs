@@ -23,18 +23,20 @@ public sealed class DispatcherOfInteracts : ITickable
 
     private readonly ILog log;
     private readonly IFrameClock clock;
-    private readonly List<InteractorData> bookings = new();
+    private readonly LinkedList<InteractorData> bookings = new();
     private readonly Dictionary<IInteractor, InteractorData> interactors = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, InteractObjectData> targets = new(ReferenceEqualityComparer.Instance);
-    private readonly List<SceneObject> dirtyTargets = new(MAX_POINTS);
+    private readonly List<InteractObjectData> queuedTargets = new();
     private readonly Action<IInteractor> onInteractorRemoved;
 
-    // Scratch space of the waypoint assignment, kept between frames so that assigning allocates little.
+    // Scratch space of the waypoint assignment, kept between frames so that assigning allocates nothing.
+    private readonly List<InteractorData?> holders = new(MAX_POINTS);
     private readonly List<Waypoint> free = new(MAX_POINTS);
+    private readonly List<Vector3> freePositions = new(MAX_POINTS);
     private readonly List<InteractorData> candidates = new();
-    private readonly List<(InteractorData Booking, Waypoint Waypoint, float Distance, int Order)> pairs = new();
-    private readonly HashSet<InteractorData> takenBookings = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<Waypoint> takenWaypoints = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Vector3> candidatePositions = new();
+    private readonly NearestPairs nearestPairs = new();
+    private readonly List<(InteractorData Booking, Waypoint Waypoint)> assigned = new(MAX_POINTS);
     private readonly List<InteractorData> refused = new();
 
     public DispatcherOfInteracts(ILog log, IFrameClock clock)
@@ -46,42 +48,38 @@ public sealed class DispatcherOfInteracts : ITickable
 
     public void Booking(SceneObject target, IInteractor interactor, PointChangedDelegate? onPointChangedCallback, Action? onError)
     {
-        if (!targets.ContainsKey(target))
+        if (!targets.TryGetValue(target, out var data))
         {
             log.Log("Add Data About " + target.Name);
-            GetData(target);
+            data = GetData(target);
         }
 
-        var booking = new InteractorData(interactor, target, onPointChangedCallback, onError);
-        if (interactors.TryGetValue(interactor, out var previous))
+        if (!interactors.TryGetValue(interactor, out var booking))
         {
-            if (previous.Target != target)
-            {
-                RemoveBooking(interactor);
-                Add(booking);
-                return;
-            }
-
-            interactors[interactor] = booking;
-            bookings[bookings.IndexOf(previous)] = booking;
+            // An interactor keeps its one booking record until it leaves the world, so booking again allocates nothing.
+            booking = new InteractorData(interactor, data, onPointChangedCallback, onError);
+            interactors.Add(interactor, booking);
+            interactor.Removed += onInteractorRemoved;
+            Link(booking);
             return;
         }
 
-        Add(booking);
+        if (booking.IsBooked && booking.TargetData == data)
+        {
+            // Booking the same target again starts afresh in the same place in the queue.
+            booking.Start(data, onPointChangedCallback, onError);
+            return;
+        }
+
+        Unlink(booking);
+        booking.Start(data, onPointChangedCallback, onError);
+        Link(booking);
     }
 
     public bool CanBooking(SceneObject target)
     {
-        var booked = 0;
-        foreach (var booking in bookings)
-        {
-            if (booking.Target == target)
-            {
-                booked++;
-            }
-        }
-
-        return booked < GetData(target).Waypoints.Count;
+        var data = GetData(target);
+        return data.Bookings.Count < data.Waypoints.Count;
     }
 
     /// <summary>How far behind a held point a hero placed at once stands when every point is held.</summary>
@@ -91,12 +89,12 @@ public sealed class DispatcherOfInteracts : ITickable
     {
         Booking(target, interactor, null, null);
         var booking = interactors[interactor];
-        var waypoint = FindClosestWaypoint(interactor.Position, GetAvailableWaypoints(target));
+        var waypoint = FindClosestWaypoint(interactor.Position, FindFreeWaypoints(booking.TargetData));
         if (waypoint is null)
         {
             // Every point is held: the hero stands just behind the nearest one, where nobody stands, and
             // takes a point of its own as soon as one frees.
-            var nearest = FindClosestWaypoint(interactor.Position, GetData(target).Waypoints)!;
+            var nearest = FindClosestWaypoint(interactor.Position, booking.TargetData.Waypoints)!;
             var outward = nearest.Position - target.Position;
             outward.Y = 0;
             var behind = outward.LengthSquared() > 0 ? Vector3.Normalize(outward) * OverflowStep : new Vector3(OverflowStep, 0, 0);
@@ -111,7 +109,7 @@ public sealed class DispatcherOfInteracts : ITickable
 
     public bool ReportDestinationReach(IInteractor interactor)
     {
-        if (interactors.TryGetValue(interactor, out var booking))
+        if (interactors.TryGetValue(interactor, out var booking) && booking.IsBooked)
         {
             booking.IsDestinationReached = true;
         }
@@ -125,37 +123,37 @@ public sealed class DispatcherOfInteracts : ITickable
 
     public void RemoveBooking(IInteractor interactor)
     {
-        if (!interactors.Remove(interactor, out var booking))
+        if (interactors.TryGetValue(interactor, out var booking))
         {
-            return;
+            Unlink(booking);
         }
-
-        bookings.Remove(booking);
-        interactor.Removed -= onInteractorRemoved;
     }
 
+    /// <summary>Assigns waypoints at every target where a booking may take another one, in the order of the first such booking.</summary>
     public void Tick()
     {
         foreach (var booking in bookings)
         {
-            if (IsInteractorMayChangeWaypoint(booking))
+            if (!booking.TargetData.IsQueued && IsInteractorMayChangeWaypoint(booking))
             {
-                dirtyTargets.Add(booking.Target);
+                booking.TargetData.IsQueued = true;
+                queuedTargets.Add(booking.TargetData);
             }
         }
 
-        foreach (var target in dirtyTargets)
+        foreach (var data in queuedTargets)
         {
-            SetWaypointsForInteractors(target, false);
-            ReportFullTo(target);
+            data.IsQueued = false;
+            SetWaypointsForInteractors(data, false);
+            ReportFullTo(data);
         }
 
-        dirtyTargets.Clear();
+        queuedTargets.Clear();
     }
 
     /// <summary>The waypoint the interactor holds now, if it has a booking with one.</summary>
     public Waypoint? WaypointOf(IInteractor interactor) =>
-        interactors.TryGetValue(interactor, out var booking) ? booking.Waypoint : null;
+        interactors.TryGetValue(interactor, out var booking) && booking.IsBooked ? booking.Waypoint : null;
 
     internal static IEnumerable<Waypoint> GeneratePointsAroundPosition(Vector3 center, int count, float radius) =>
         InteractPoints.Ring(count, radius).Select(offset => new Waypoint(center + offset, center));
@@ -164,8 +162,9 @@ public sealed class DispatcherOfInteracts : ITickable
     {
         Waypoint? closest = null;
         var best = float.PositiveInfinity;
-        foreach (var waypoint in waypoints)
+        for (var i = 0; i < waypoints.Count; i++)
         {
+            var waypoint = waypoints[i];
             var distance = Vector3.Distance(point, waypoint.Position);
             if (distance < best)
             {
@@ -184,7 +183,7 @@ public sealed class DispatcherOfInteracts : ITickable
             return data;
         }
 
-        data = new InteractObjectData();
+        data = new InteractObjectData(target);
         var provider = target.GetComponent<InteractPointsProvider>();
         if (provider is not null)
         {
@@ -193,78 +192,74 @@ public sealed class DispatcherOfInteracts : ITickable
         }
 
         data.Source = provider is not null ? provider.Get() : target.GetComponent<InteractPoints>();
-        Fill(data, target);
+        Fill(data);
         targets.Add(target, data);
         return data;
     }
 
-    private static void Fill(InteractObjectData data, SceneObject target)
+    private static void Fill(InteractObjectData data)
     {
-        data.Waypoints.Clear();
         if (data.Source is null)
         {
-            data.Waypoints.AddRange(GeneratePointsAroundPosition(target.Position, MAX_POINTS, GeneratedRadius));
+            data.SetWaypoints(GeneratePointsAroundPosition(data.Target.Position, MAX_POINTS, GeneratedRadius));
             return;
         }
 
         var origin = data.Source.Owner.Position;
         var lookAt = data.Source.GetLookAt();
-        foreach (var offset in data.Source.GetPoints())
-        {
-            data.Waypoints.Add(new Waypoint(offset + origin, lookAt));
-        }
+        data.SetWaypoints(data.Source.GetPoints().Select(offset => new Waypoint(offset + origin, lookAt)));
     }
 
     private void OnProviderChanged(InteractPointsProvider provider)
     {
-        var (target, data) = targets.FirstOrDefault(entry => entry.Value.Provider == provider);
+        var data = targets.Values.FirstOrDefault(entry => entry.Provider == provider);
         if (data is null)
         {
             return;
         }
 
         data.Source = provider.Get();
-        Fill(data, target);
-        SetWaypointsForInteractors(target, true);
+        Fill(data);
+        SetWaypointsForInteractors(data, true);
     }
 
-    private void SetWaypointsForInteractors(SceneObject target, bool hardReset)
+    /// <summary>
+    /// Gives the free waypoints of a target to its bookings that may take one, nearest pairs first; on a hard
+    /// reset every booking there may. A booking given the waypoint it holds is told again, and its time restarts.
+    /// </summary>
+    private void SetWaypointsForInteractors(InteractObjectData data, bool hardReset)
     {
-        var available = GetAvailableWaypoints(target);
         candidates.Clear();
-        foreach (var booking in bookings)
+        candidatePositions.Clear();
+        foreach (var booking in data.Bookings)
         {
-            if (booking.Target == target && (hardReset || IsInteractorMayChangeWaypoint(booking)))
+            if (hardReset || IsInteractorMayChangeWaypoint(booking))
             {
                 candidates.Add(booking);
+                candidatePositions.Add(booking.Interactor.Position);
             }
         }
 
-        pairs.Clear();
-        foreach (var candidate in candidates)
+        if (candidates.Count == 0)
         {
-            foreach (var waypoint in available)
-            {
-                pairs.Add((candidate, waypoint, Vector3.Distance(candidate.Interactor.Position, waypoint.Position), pairs.Count));
-            }
+            return;
         }
 
-        // Nearest pairs first; equally near ones keep the order they were listed in.
-        pairs.Sort(static (a, b) => a.Distance.CompareTo(b.Distance) is var byDistance && byDistance != 0 ? byDistance : a.Order.CompareTo(b.Order));
-        takenBookings.Clear();
-        takenWaypoints.Clear();
-        var taken = new List<(InteractorData Booking, Waypoint Waypoint)>();
-        foreach (var pair in pairs)
+        var available = FindFreeWaypoints(data);
+        freePositions.Clear();
+        foreach (var waypoint in available)
         {
-            if (!takenBookings.Contains(pair.Booking) && !takenWaypoints.Contains(pair.Waypoint))
-            {
-                takenBookings.Add(pair.Booking);
-                takenWaypoints.Add(pair.Waypoint);
-                taken.Add((pair.Booking, pair.Waypoint));
-            }
+            freePositions.Add(waypoint.Position);
         }
 
-        foreach (var (booking, waypoint) in taken)
+        assigned.Clear();
+        var matched = nearestPairs.Match(candidatePositions, freePositions);
+        for (var i = 0; i < matched.Count; i++)
+        {
+            assigned.Add((candidates[matched[i].Hero], available[matched[i].Point]));
+        }
+
+        foreach (var (booking, waypoint) in assigned)
         {
             booking.Waypoint = waypoint;
             booking.WaypointSetTime = clock.Time;
@@ -272,44 +267,47 @@ public sealed class DispatcherOfInteracts : ITickable
         }
     }
 
-    private List<Waypoint> GetAvailableWaypoints(SceneObject target)
+    /// <summary>The target's waypoints nobody holds, or whose holder may still take another, in the target's order.</summary>
+    private List<Waypoint> FindFreeWaypoints(InteractObjectData data)
     {
-        free.Clear();
-        foreach (var waypoint in GetData(target).Waypoints)
+        // A waypoint's holder is the earliest booking there holding it.
+        holders.Clear();
+        for (var i = 0; i < data.Waypoints.Count; i++)
         {
-            var holder = HolderOf(target, waypoint);
-            if (holder is null || IsInteractorMayChangeWaypoint(holder))
+            holders.Add(null);
+        }
+
+        foreach (var booking in data.Bookings)
+        {
+            var index = booking.Waypoint is null ? -1 : data.IndexOf(booking.Waypoint);
+            if (index >= 0 && holders[index] is null)
             {
-                free.Add(waypoint);
+                holders[index] = booking;
+            }
+        }
+
+        free.Clear();
+        for (var i = 0; i < data.Waypoints.Count; i++)
+        {
+            if (holders[i] is not { } holder || IsInteractorMayChangeWaypoint(holder))
+            {
+                free.Add(data.Waypoints[i]);
             }
         }
 
         return free;
     }
 
-    private InteractorData? HolderOf(SceneObject target, Waypoint waypoint)
-    {
-        foreach (var booking in bookings)
-        {
-            if (booking.Target == target && booking.Waypoint == waypoint)
-            {
-                return booking;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>
     /// Tells each booking at the target still without a point that the target is full, once per booking: a
     /// full target is expected, and a booker that gives up and books again is told again.
     /// </summary>
-    private void ReportFullTo(SceneObject target)
+    private void ReportFullTo(InteractObjectData data)
     {
         refused.Clear();
-        foreach (var booking in bookings)
+        foreach (var booking in data.Bookings)
         {
-            if (booking.Target == target && booking.Waypoint is null && !booking.IsFullReported)
+            if (booking.Waypoint is null && !booking.IsFullReported)
             {
                 booking.IsFullReported = true;
                 refused.Add(booking);
@@ -339,12 +337,25 @@ public sealed class DispatcherOfInteracts : ITickable
             && Vector3.Distance(booking.Interactor.Position, booking.Waypoint.Position) > ReassignBeyondDistance;
     }
 
-    private void Add(InteractorData booking)
+    private void Link(InteractorData booking)
     {
-        interactors.Add(booking.Interactor, booking);
-        bookings.Add(booking);
-        booking.Interactor.Removed += onInteractorRemoved;
+        bookings.AddLast(booking.InBookingOrder);
+        booking.TargetData.Bookings.AddLast(booking.AtTarget);
     }
 
-    private void OnInteractorRemovedFromWorld(IInteractor interactor) => RemoveBooking(interactor);
+    private void Unlink(InteractorData booking)
+    {
+        if (booking.IsBooked)
+        {
+            bookings.Remove(booking.InBookingOrder);
+            booking.TargetData.Bookings.Remove(booking.AtTarget);
+        }
+    }
+
+    private void OnInteractorRemovedFromWorld(IInteractor interactor)
+    {
+        RemoveBooking(interactor);
+        interactors.Remove(interactor);
+        interactor.Removed -= onInteractorRemoved;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Interaction;
@@ -26,6 +27,53 @@ public sealed class DispatcherOfInteractsTests
         Assert.Equal([new Vector3(8, 0, 0)], late.Told);
         Assert.Equal([new Vector3(12, 0, 0)], early.Told);
         Assert.Equal(["Add Data About Tree"], world.Sink.At(LogLevel.Log).Where(line => line.StartsWith("Add Data", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("0", "1 -1", "0 -")]
+    [InlineData("1 -1", "0", "1")]
+    [InlineData("0 3", "1 -0.5", "3 0")]
+    [InlineData("0 10 20", "1 2 3 4 5", "0 - - 20 10")]
+    [InlineData("-4 -2 2 4", "-3 -1 1 3 0", "-4 -2 2 4 -")]
+    [InlineData("-4 -2 2 4", "0 6", "-2 4")]
+    public void Heroes_booked_in_order_along_a_line_of_points_are_sent_nearest_pair_first(string points, string heroes, string sentTo)
+    {
+        var world = new DispatchWorld();
+        var site = world.Target("Site", Vector3.Zero, Line(points).Select(x => new Vector3(x, 0, 0)).ToArray());
+        var booked = Line(heroes).Select((x, i) => world.Hero($"Hero {i}", new Vector3(x, 0, 0))).ToList();
+        foreach (var hero in booked)
+        {
+            world.Book(site, hero);
+        }
+
+        world.Frames();
+
+        Assert.Equal(sentTo, string.Join(' ', booked.Select(hero => hero.LastTold is { } told ? told.X.ToString(CultureInfo.InvariantCulture) : "-")));
+        Assert.All(booked, hero => Assert.True(hero.Told.Count <= 1));
+    }
+
+    [Theory]
+    [InlineData(false, "Second")]
+    [InlineData(true, "First")]
+    public void A_hero_booking_the_same_target_again_keeps_its_place_in_the_queue_and_one_booking_elsewhere_loses_it(bool sameTarget, string winner)
+    {
+        var world = new DispatchWorld();
+        var bench = world.Target("Bench", Vector3.Zero, Vector3.Zero);
+        var elsewhere = world.Target("Elsewhere", new Vector3(0, 0, 50), Vector3.Zero);
+        var first = world.Hero("First", West);
+        var second = world.Hero("Second", East);
+        world.Book(bench, first);
+        world.Book(bench, second);
+
+        if (!sameTarget)
+        {
+            world.Book(elsewhere, first);
+        }
+
+        world.Book(bench, first);
+        world.Frames();
+
+        Assert.Equal(winner, new[] { first, second }.Single(hero => hero.Told.Contains(Vector3.Zero)).Name);
     }
 
     [Fact]
@@ -303,14 +351,26 @@ public sealed class DispatcherOfInteractsTests
         Assert.Equal(0, world.ErrorCount(NoWaypoints));
     }
 
-    [Fact]
-    public void Reporting_arrival_without_a_booking_is_logged_and_changes_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reporting_arrival_without_a_booking_is_logged_and_changes_nothing(bool gaveItBack)
     {
         var world = new DispatchWorld();
+        var bench = world.Target("Bench", Vector3.Zero, Vector3.Zero);
+        var stranger = world.Hero("Stranger", Vector3.Zero);
+        if (gaveItBack)
+        {
+            world.Book(bench, stranger);
+            world.Frames();
+            world.Dispatcher.RemoveBooking(stranger);
+        }
 
-        Assert.True(world.Dispatcher.ReportDestinationReach(world.Hero("Stranger", Vector3.Zero)));
+        Assert.True(world.Dispatcher.ReportDestinationReach(stranger));
 
         Assert.Equal(["interactor not found Stranger"], world.Sink.At(LogLevel.Error));
+        Assert.Null(world.Dispatcher.WaypointOf(stranger));
+        Assert.True(world.Dispatcher.CanBooking(bench));
     }
 
     [Fact]
@@ -327,6 +387,8 @@ public sealed class DispatcherOfInteractsTests
         Assert.True(Vector3.Distance(new Vector3(0, 0, -2), offset) < 1e-5f, $"offset {offset}");
         Assert.True(Vector3.Distance(new Vector3(5, 1, 4), points.GetLookAt()) < 1e-5f, $"look at {points.GetLookAt()}");
     }
+
+    private static IEnumerable<float> Line(string places) => places.Split(' ').Select(place => float.Parse(place, CultureInfo.InvariantCulture));
 
     private static int FullReports(DispatchWorld world) => world.Sink.At(LogLevel.Log).Count(line => line == NoWaypoints);
 }
