@@ -7,7 +7,7 @@ using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Debug;
 
-public sealed class UpgradeCheatsTests
+public sealed class UpgradeCheatsTests : IDisposable
 {
     private readonly GradesFixture fixture = new();
     private readonly InputState input = new();
@@ -56,6 +56,8 @@ public sealed class UpgradeCheatsTests
 
         Assert.Equal(100, fixture.Inventory.GetCount(ItemType.Food));
     }
+
+    public void Dispose() => fixture.Dispose();
 
     private void Press()
     {
