@@ -47,7 +47,7 @@ internal sealed class HarvestWorld : IDisposable
         var content = Fixture.World.Content;
         content["estates.json"] = Inserted(content["estates.json"], "\"estates\": [", Constructions);
         content["camp.json"] = Inserted(content["camp.json"], "\"buildings\": [", Sites);
-        content["balance.csv"] = Inserted(content["balance.csv"], "reader:HTable<EstateDataObject>,condition,Wood,Stone,Iron,Exp,Name,Description,Build Time,Order,,", Rows.TrimEnd());
+        content["balance.csv"] = Inserted(content["balance.csv"], "reader:HTable<EstateDataObject>,condition,Wood,Stone,Iron,Exp,Name,Description,Build Time,Order,,", Rows);
         Fixture.World.BeforeStart(services => services.Replace<IItemSpotsFactory>(Spots));
         Grades = Fixture.Start();
         Builder = Fixture.World.Resolve<CampBuilder>();

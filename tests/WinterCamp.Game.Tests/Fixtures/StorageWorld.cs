@@ -16,7 +16,7 @@ namespace WinterCamp.Game.Tests.Fixtures;
 /// The camp without its heroes, composed by the camp's own root, over a save in memory that can be handed
 /// to a fresh world to restore it. Its four storages are the camp's own, with the capacities per building
 /// level and the pile boxes set here (room for far more than any test stores unless a box is given).
-/// Set <see cref="Capacities"/> and <see cref="Boxes"/> first: the camp starts when first asked for anything else.
+/// Set <see cref="Capacities"/>, <see cref="Boxes"/> and <see cref="Content"/> first: the camp starts when first asked for anything else.
 /// </summary>
 internal sealed class StorageWorld : IDisposable
 {
