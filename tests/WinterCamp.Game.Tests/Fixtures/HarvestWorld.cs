@@ -45,9 +45,9 @@ internal sealed class HarvestWorld : IDisposable
     {
         Fixture = new GradesFixture(save);
         var content = Fixture.World.Content;
-        content["estates.json"] = Inserted(content["estates.json"], "\"estates\": [", Constructions);
-        content["camp.json"] = Inserted(content["camp.json"], "\"buildings\": [", Sites);
-        content["balance.csv"] = Inserted(content["balance.csv"], "reader:HTable<EstateDataObject>,condition,Wood,Stone,Iron,Exp,Name,Description,Build Time,Order,,", Rows);
+        content.InsertAfter("estates.json", "\"estates\": [", Constructions);
+        content.InsertAfter("camp.json", "\"buildings\": [", Sites);
+        content.InsertAfter("balance.csv", "reader:HTable<EstateDataObject>,condition,Wood,Stone,Iron,Exp,Name,Description,Build Time,Order,,", Rows);
         Fixture.World.BeforeStart(services => services.Replace<IItemSpotsFactory>(Spots));
         Grades = Fixture.Start();
         Builder = Fixture.World.Resolve<CampBuilder>();
@@ -152,11 +152,4 @@ internal sealed class HarvestWorld : IDisposable
     }
 
     public void Dispose() => Fixture.Dispose();
-
-    /// <summary>The shipped file with <paramref name="entry"/> on the lines after <paramref name="opening"/>.</summary>
-    private static string Inserted(string file, string opening, string entry)
-    {
-        Assert.Contains(opening, file);
-        return file.Replace(opening, opening + "\n" + entry, StringComparison.Ordinal);
-    }
 }
