@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
@@ -59,6 +60,9 @@ internal sealed class StorageWorld : IDisposable
     public MemoryContent Content { get; } = new MemoryContent().WithoutHeroes();
 
     public CapturingLogSink Sink => Camp.Log;
+
+    /// <summary>The keys the camp reads; a key pressed before a step is seen during it.</summary>
+    public InputState Input => Camp.Input;
 
     public ILog Log => Camp.Loop.Log;
 
