@@ -116,7 +116,7 @@ public sealed class HeroGradesEstatesTests
         var startup = fixture.TryStart();
 
         Assert.Equal(StartupState.Failed, startup.State);
-        Assert.Contains(key.ToString(), startup.FailureReason);
+        Assert.Contains($"The heroes' {key} has", startup.FailureReason);
     }
 
     private static string[] Levels(string group, int count) => Enumerable.Range(1, count).Select(level => $"{group}_{level}").ToArray();
