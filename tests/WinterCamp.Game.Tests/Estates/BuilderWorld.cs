@@ -51,8 +51,8 @@ internal sealed class BuilderWorld : IDisposable
     public BuilderWorld(ISaveLoad? save = null, bool withWorkbench = true)
     {
         var content = new MemoryContent().WithoutHeroes();
-        content["estates.json"] = Insert(content["estates.json"], "\"estates\": [", OwnEstates);
-        content["camp.json"] = Insert(content["camp.json"], "\"buildings\": [", OwnSites);
+        content.InsertAfter("estates.json", "\"estates\": [", OwnEstates);
+        content.InsertAfter("camp.json", "\"buildings\": [", OwnSites);
         if (!withWorkbench)
         {
             content["camp.json"] = WithoutLine(content["camp.json"], "\"name\": \"Workbench\"");
@@ -128,8 +128,6 @@ internal sealed class BuilderWorld : IDisposable
     public void StepUntilLanded() => camp.StepFrames(90);
 
     public void Dispose() => camp.Dispose();
-
-    private static string Insert(string text, string after, string lines) => Replace(text, after, after + "\n" + lines);
 
     private static string WithoutLine(string text, string part)
     {

@@ -1,20 +1,24 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
+using WinterCamp.Game.Balance;
 using WinterCamp.Game.Characters;
+using WinterCamp.Game.Content;
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.Frame;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Storages;
-using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Fixtures;
 
 /// <summary>
-/// The six food upgrades with eight values each, the backpack, weapon and coat estates, hero lists one
-/// value longer than their estate levels, two constructions and the camp's four storages and inventory, over
-/// a save in memory that a fresh fixture can be handed to restore it. The camp's own harvesters' manager
-/// gives way to one that gives no orders, so a world built on this fixture can bring its own.
+/// The camp without its heroes, composed by the camp's own root over a save in memory that a fresh fixture
+/// can be handed to restore it: the six food upgrades with eight values each and one price list, hero lists
+/// one value longer than the camp's backpack, weapon and coat levels, written into the balance, and the
+/// camp's four storages and inventory. Change <see cref="FoodPrices"/> and <see cref="Character"/> first:
+/// the camp starts when first asked for anything of it.
 /// </summary>
-internal sealed class GradesFixture
+internal sealed class GradesFixture : IDisposable
 {
     public static readonly int[] Prices = [0, 10, 20, 30, 40, 50, 60, 70];
 
@@ -28,60 +32,18 @@ internal sealed class GradesFixture
         HeroGradesService.BUILD_SPEED_KEY,
     ];
 
-    public static readonly string[] EstateKeys =
-        ["BACKPACK_1", "BACKPACK_2", "BACKPACK_3", "TOURCH_1", "TOURCH_2", "FLAMETHROWER_1", "FLAMETHROWER_2", "COAT_1", "COAT_2", "COAT_3"];
+    private HeroGradesService? grades;
 
-    /// <summary>A construction costing 2 wood, then 10 stone.</summary>
-    public const string ShedKey = "SHED_1";
-
-    /// <summary>A construction costing 2 wood.</summary>
-    public const string TableKey = "TABLE_1";
-
-    public GradesFixture(MemorySaveLoad? save = null, params string[] bought)
-    {
-        World = new StorageWorld(save, bought);
-        World.BeforeStart(services => services.Replace<IHarvestersManager>(new RecordingHarvesters()));
-        Food = World.Storage(ItemType.Food, new Vector3(-4, 0, 0));
-        Wood = World.Storage(ItemType.Wood, new Vector3(0, 0, 4));
-        Rocks = World.Storage(ItemType.Rocks, new Vector3(4, 0, 0));
-        Iron = World.Storage(ItemType.Iron, new Vector3(0, 0, -4));
-        Food.Capacity = 1000;
-        StoragesFactory = World.StartedFactory();
-        Inventory = World.Inventory;
-        EstateSettings[] constructions =
-        [
-            new(ShedKey) { Items = new ItemsCountDictionary { [ItemType.Wood] = 2, [ItemType.Rocks] = 10 } },
-            new(TableKey) { Items = new ItemsCountDictionary { [ItemType.Wood] = 2 } },
-        ];
-        Estates = new EstateFactory(EstateKeys.Select(key => new EstateSettings(key)).Concat(constructions).ToArray(), World.Save, World.Log);
-        Upgrades = Keys.Select((key, index) => new HeroUpgrade(key)
-        {
-            Order = Keys.Length - index,
-            Values = Enumerable.Range(0, 8).Select(level => ValueOf(index, level)).ToArray(),
-            Prices = Prices,
-        }).ToArray();
-    }
+    public GradesFixture(MemorySaveLoad? save = null, params string[] bought) => World = new StorageWorld(save, bought);
 
     public StorageWorld World { get; }
 
     public MemorySaveLoad Save => World.Save;
 
-    public Storage Food { get; }
+    /// <summary>The price of each upgrade level, the same for every upgrade, written into the balance.</summary>
+    public int[] FoodPrices { get; set; } = Prices;
 
-    public Storage Wood { get; }
-
-    public Storage Rocks { get; }
-
-    public Storage Iron { get; }
-
-    public StoragesFactory StoragesFactory { get; }
-
-    public Inventory Inventory { get; }
-
-    public EstateFactory Estates { get; }
-
-    public HeroUpgrade[] Upgrades { get; }
-
+    /// <summary>The heroes' lists per level, written into the balance.</summary>
     public CharacterSettings Character { get; } = new()
     {
         Backpack = [3, 4.7f, 5, 6.2f],
@@ -93,17 +55,87 @@ internal sealed class GradesFixture
         ColdResistance = [1f, 0.8f, 0.6f, 0.4f],
     };
 
+    public Storage Food => Storage(ItemType.Food);
+
+    public Storage Wood => Storage(ItemType.Wood);
+
+    public Storage Rocks => Storage(ItemType.Rocks);
+
+    public Storage Iron => Storage(ItemType.Iron);
+
+    public StoragesFactory StoragesFactory => Started().StartedFactory();
+
+    public Inventory Inventory => Started().Inventory;
+
+    public IEstateFactory Estates => Started().Estates;
+
     /// <summary>Every upgrade has its own values, so a query reading the wrong one shows.</summary>
     public static float ValueOf(int upgradeIndex, int level) => (upgradeIndex + 1) * 10 + level * 0.5f;
 
-    public HeroUpgrade Upgrade(string key) => Upgrades.Single(upgrade => upgrade.Key == key);
-
-    public HeroGradesService Create() => new(Upgrades, Character, Estates, Save, Inventory);
-
+    /// <summary>The camp's grades, started with the camp.</summary>
     public HeroGradesService Start()
     {
-        var service = Create();
-        service.Initialize();
-        return service;
+        Started();
+        return grades!;
+    }
+
+    /// <summary>Runs the camp until it is running or has failed, and tells which.</summary>
+    public StartupStatus TryStart()
+    {
+        WriteContent();
+        return World.TryStart();
+    }
+
+    public void Dispose() => World.Dispose();
+
+    private Storage Storage(ItemType type) => StoragesFactory.Storages[type];
+
+    private StorageWorld Started()
+    {
+        if (grades is null)
+        {
+            WriteContent();
+            World.Storage(ItemType.Food, new Vector3(-4, 0, 0)).Capacity = 1000;
+            World.Storage(ItemType.Wood, new Vector3(0, 0, 4));
+            World.Storage(ItemType.Rocks, new Vector3(4, 0, 0));
+            World.Storage(ItemType.Iron, new Vector3(0, 0, -4));
+            grades = (HeroGradesService)World.Resolve<IHeroGradesService>();
+        }
+
+        return World;
+    }
+
+    private void WriteContent()
+    {
+        var content = World.Content;
+        var rows = new Dictionary<string, float[]>(StringComparer.Ordinal)
+        {
+            [WinterSceneBalance.FoodPricesKey] = [.. FoodPrices],
+            ["Backpack"] = [.. Character.Backpack],
+            ["Atk countdown"] = [.. Character.AtkCountdown],
+            ["Atk dmg"] = [.. Character.AtkDmg],
+            ["Atk radius"] = [.. Character.AtkRadius],
+            ["Reactions rads"] = [.. Character.ReactionRads],
+            ["HP"] = [.. Character.Hp],
+            [WinterSceneBalance.ColdResistanceKey] = [.. Character.ColdResistance],
+        };
+        for (var index = 0; index < Keys.Length; index++)
+        {
+            rows[Keys[index]] = Enumerable.Range(0, 8).Select(level => ValueOf(index, level)).ToArray();
+        }
+
+        content["balance.csv"] = BalanceRows.Write(content["balance.csv"], rows);
+        foreach (var path in content.List(SettingsContent.UpgradesFolder))
+        {
+            content[path] = InWindowOrder(content[path]);
+        }
+    }
+
+    /// <summary>The upgrade file with its order reversed from <see cref="Keys"/>: building speed comes first in the window.</summary>
+    private static string InWindowOrder(string file)
+    {
+        var upgrade = JsonNode.Parse(file)!;
+        upgrade["order"] = Keys.Length - Array.IndexOf(Keys, upgrade["key"]!.GetValue<string>());
+        return upgrade.ToJsonString();
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
-using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Work;
 using CampBuilder = WinterCamp.Game.Estates.Builder;
@@ -11,37 +11,61 @@ using CampBuilder = WinterCamp.Game.Estates.Builder;
 namespace WinterCamp.Game.Tests.Fixtures;
 
 /// <summary>
-/// The four storages, the heroes' grades, spots placed by the test, a builder with two construction sites,
-/// and the harvesters' manager over them, on a real frame loop so items fly; the save in memory restores a fresh world.
+/// The camp of <see cref="GradesFixture"/> with two constructions of its own beside the camp, spots placed by
+/// the test, and the camp's own builder, grades and work orders, on a real frame loop so items fly; the save
+/// in memory restores a fresh world.
 /// </summary>
-internal sealed class HarvestWorld
+internal sealed class HarvestWorld : IDisposable
 {
+    /// <summary>A construction costing 2 wood, then 10 stone.</summary>
+    public const string ShedKey = "SHED_1";
+
+    /// <summary>A construction costing 2 wood.</summary>
+    public const string TableKey = "TABLE_1";
+
+    private const string Constructions =
+        """
+        {"key": "SHED_1", "conditions": ["FIER_TOWER_0"], "name": "Shed", "description": "A lean-to for the tools.", "items": {"Wood": 2, "Rocks": 10}, "exp": 1, "time": 6, "order": 90, "playerLevel": 0, "model": "workbench"},
+        {"key": "TABLE_1", "conditions": ["FIER_TOWER_0"], "name": "Table", "description": "A board to eat at.", "items": {"Wood": 2}, "exp": 1, "time": 6, "order": 91, "playerLevel": 0, "model": "workbench"},
+        """;
+
+    private const string Sites =
+        """
+        { "name": "Shed", "group": "SHED", "model": "workbench", "at": [-4, 8], "facing": 0 },
+        { "name": "Table", "group": "TABLE", "model": "workbench", "at": [4, 8], "facing": 0 },
+        """;
+
+    private const string Rows =
+        """
+        shed_1,fier_tower_0,2,10,,1,Shed,A lean-to for the tools.,6,90,,
+        table_1,fier_tower_0,2,,,1,Table,A board to eat at.,6,91,,
+        """;
+
     public HarvestWorld(MemorySaveLoad? save = null)
     {
         Fixture = new GradesFixture(save);
+        var content = Fixture.World.Content;
+        content.InsertAfter("estates.json", "\"estates\": [", Constructions);
+        content.InsertAfter("camp.json", "\"buildings\": [", Sites);
+        content.InsertAfter("balance.csv", "reader:HTable<EstateDataObject>,condition,Wood,Stone,Iron,Exp,Name,Description,Build Time,Order,,", Rows);
+        Fixture.World.BeforeStart(services => services.Replace<IItemSpotsFactory>(Spots));
         Grades = Fixture.Start();
-        var buildings = Fixture.World.Scene.CreateObject(EstateSites.BuildingsRoot);
-        Site(buildings, Fixture.Estates.Get(GradesFixture.ShedKey).Settings);
-        Site(buildings, Fixture.Estates.Get(GradesFixture.TableKey).Settings);
-        var views = new EstatesViewFactory(Fixture.Estates, Fixture.World.Loop.Scenes, Fixture.World.Log);
-        views.Initialize();
-        var clock = new GameTimeService(Fixture.Save, Fixture.World.Loop.Clock, Fixture.World.Log);
-        Builder = new CampBuilder(views, Fixture.Estates, Fixture.World.Transitor, clock, Fixture.World.Log);
-        Manager = new HarvestersManager(Fixture.StoragesFactory, Spots, Builder, Fixture.Save, Fixture.Inventory, Fixture.World.Log);
-        Manager.Initialize();
+        Builder = Fixture.World.Resolve<CampBuilder>();
+        Manager = Fixture.World.Resolve<IHarvestersManager>();
+        Acceleration = Fixture.World.Resolve<IAccelerationService>();
     }
 
     public GradesFixture Fixture { get; }
 
     public HeroGradesService Grades { get; }
 
-    public AccelerationService Acceleration { get; } = new();
+    public IAccelerationService Acceleration { get; }
 
     public FakeSpots Spots { get; } = new();
 
     public CampBuilder Builder { get; }
 
-    public HarvestersManager Manager { get; }
+    public IHarvestersManager Manager { get; }
 
     public MemorySaveLoad Save => Fixture.Save;
 
@@ -115,12 +139,6 @@ internal sealed class HarvestWorld
 
     public void StepUntilLanded() => Fixture.World.StepUntilLanded();
 
-    private static void Site(SceneObject buildings, EstateSettings level)
-    {
-        var model = new ObjectTemplate($"{level.Key} model", _ => { });
-        buildings.CreateChild(level.Key).AddComponent(new EstateBuilding { Target = level, Levels = [new BuildingLevelData(model, null)] });
-    }
-
     /// <summary>A fresh world from a copy of this one's save file, as the next run of the game would start.</summary>
     public HarvestWorld Restart()
     {
@@ -132,4 +150,6 @@ internal sealed class HarvestWorld
 
         return new HarvestWorld(copy);
     }
+
+    public void Dispose() => Fixture.Dispose();
 }

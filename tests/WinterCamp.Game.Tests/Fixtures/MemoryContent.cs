@@ -29,6 +29,15 @@ public sealed class MemoryContent : ContentSource
 
     public void Remove(string path) => files.Remove(path);
 
+    /// <summary>Puts <paramref name="lines"/> on the lines right after <paramref name="opening"/>, which the file must have.</summary>
+    public void InsertAfter(string path, string opening, string lines)
+    {
+        var file = this[path];
+        files[path] = file.Contains(opening, StringComparison.Ordinal)
+            ? file.Replace(opening, opening + "\n" + lines, StringComparison.Ordinal)
+            : throw new InvalidOperationException($"{path} no longer has \"{opening}\"");
+    }
+
     /// <summary>The same camp with no hero ever joining (every hero waits for the cheat), for tests of the camp without its workers.</summary>
     public MemoryContent WithoutHeroes()
     {

@@ -3,9 +3,11 @@ using System.Text.Json.Nodes;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.Frame;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Storages;
 
@@ -15,7 +17,7 @@ namespace WinterCamp.Game.Tests.Fixtures;
 /// The camp without its heroes, composed by the camp's own root, over a save in memory that can be handed
 /// to a fresh world to restore it. Its four storages are the camp's own, with the capacities per building
 /// level and the pile boxes set here (room for far more than any test stores unless a box is given).
-/// Set <see cref="Capacities"/> and <see cref="Boxes"/> first: the camp starts when first asked for anything else.
+/// Set <see cref="Capacities"/>, <see cref="Boxes"/> and <see cref="Content"/> first: the camp starts when first asked for anything else.
 /// </summary>
 internal sealed class StorageWorld : IDisposable
 {
@@ -25,7 +27,6 @@ internal sealed class StorageWorld : IDisposable
     /// <summary>Two wood items side by side in one layer; every further item overflows into the oldest.</summary>
     public static readonly Vector3 TwoWoodBox = new(0.5f, 0.1f, 0.3f);
 
-    private readonly MemoryContent content = new MemoryContent().WithoutHeroes();
     private readonly List<Action<DiContainer>> arrangements = new();
     private TestWorld? camp;
 
@@ -55,7 +56,13 @@ internal sealed class StorageWorld : IDisposable
 
     public MemorySaveLoad Save { get; }
 
+    /// <summary>The camp's files; change them before the camp starts.</summary>
+    public MemoryContent Content { get; } = new MemoryContent().WithoutHeroes();
+
     public CapturingLogSink Sink => Camp.Log;
+
+    /// <summary>The keys the camp reads; a key pressed before a step is seen during it.</summary>
+    public InputState Input => Camp.Input;
 
     public ILog Log => Camp.Loop.Log;
 
@@ -90,6 +97,21 @@ internal sealed class StorageWorld : IDisposable
         return storage;
     }
 
+    public T Resolve<T>()
+        where T : class => Camp.Resolve<T>();
+
+    /// <summary>Runs the camp until it is running or has failed, and tells which.</summary>
+    public StartupStatus TryStart()
+    {
+        var started = camp ?? Build();
+        for (var i = 0; i < 600 && started.Game.Startup.State == StartupState.Loading; i++)
+        {
+            started.StepFrames(1);
+        }
+
+        return started.Game.Startup;
+    }
+
     /// <summary>The camp's own storages factory; it started with the camp.</summary>
     public StoragesFactory StartedFactory() => (StoragesFactory)Camp.Resolve<IStoragesFactory>();
 
@@ -107,11 +129,13 @@ internal sealed class StorageWorld : IDisposable
 
     public void Dispose() => camp?.Dispose();
 
-    private TestWorld Launch()
+    private TestWorld Launch() => Build().StepUntilRunning();
+
+    private TestWorld Build()
     {
-        content["storages.json"] = StoragesFile();
-        content["balance.csv"] = BalanceRows.Write(content["balance.csv"], Capacities.ToDictionary(row => row.Key.ToLowerInvariant(), row => row.Value));
-        camp = new TestWorld(content: content, overrides: services =>
+        Content["storages.json"] = StoragesFile();
+        Content["balance.csv"] = BalanceRows.Write(Content["balance.csv"], Capacities.ToDictionary(row => row.Key.ToLowerInvariant(), row => row.Value));
+        camp = new TestWorld(content: Content, overrides: services =>
         {
             services.Replace<ISaveLoad>(Save);
             foreach (var arrange in arrangements)
@@ -119,12 +143,12 @@ internal sealed class StorageWorld : IDisposable
                 arrange(services);
             }
         });
-        return camp.StepUntilRunning();
+        return camp;
     }
 
     private string StoragesFile()
     {
-        var file = JsonNode.Parse(content["storages.json"], documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        var file = JsonNode.Parse(Content["storages.json"], documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
         var storages = file["storages"]!.AsArray();
         foreach (var storage in storages.ToArray())
         {

@@ -3,27 +3,24 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Time;
 using WinterCamp.Game.Core;
-using WinterCamp.Game.Estates;
 using WinterCamp.Game.Progression;
 
 namespace WinterCamp.Game.Tests.Fixtures;
 
 /// <summary>
-/// One run of the camp's triggers: a frame loop, a container with the estates and the triggers as the camp registers them, and a save
-/// that a later run can be started on to play a restart.
+/// One run of triggers that watch no estate: a frame loop, a container with the triggers as the camp registers them, and a save
+/// that a later run can be started on to play a restart. The camp's built triggers are tested on the camp itself.
 /// </summary>
 public sealed class TriggerWorld
 {
-    public TriggerWorld(GameTrigger[] triggers, MemorySaveLoad? save = null, EstateSettings[]? estates = null)
+    public TriggerWorld(GameTrigger[] triggers, MemorySaveLoad? save = null)
     {
         Save = save ?? new MemorySaveLoad();
         Loop = new GameLoop(new Logger(Log));
-        Estates = new EstateFactory(estates ?? [], Save, Loop.Log);
         var container = new DiContainer(Loop.Log);
         container.RegisterInstance(Loop.Log).As<ILog>();
         container.RegisterInstance(Save).As<ISaveLoad>();
         container.RegisterInstance(Loop.Clock).As<IFrameClock>();
-        container.RegisterInstance(Estates).As<IEstateFactory>();
         GameTriggersInstaller.InstallBindings(container, triggers);
         container.Start();
         Loop.AddHooks(container);
@@ -35,8 +32,6 @@ public sealed class TriggerWorld
     public MemorySaveLoad Save { get; }
 
     public GameLoop Loop { get; }
-
-    public EstateFactory Estates { get; }
 
     public GameTriggersUpdater Updater { get; }
 

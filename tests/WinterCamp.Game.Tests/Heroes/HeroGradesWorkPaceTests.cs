@@ -10,7 +10,9 @@ public sealed class HeroGradesWorkPaceTests
     [Fact]
     public void A_hero_without_upgrades_works_at_the_base_pace()
     {
-        var pace = new HeroGradesWorkPace(new GradesFixture().Start());
+        using var camp = new GradesFixture();
+
+        var pace = new HeroGradesWorkPace(camp.Start());
 
         Assert.Equal((1f, 1f), (pace.MovePace, pace.BuildPace));
         Assert.All(new[] { ItemType.Wood, ItemType.Rocks, ItemType.Iron, ItemType.Food, ItemType.Gem }, type => Assert.Equal(1f, pace.GatheringPace(type)));
@@ -22,7 +24,8 @@ public sealed class HeroGradesWorkPaceTests
     [InlineData(HeroGradesService.FOOD_UPGRADE, ItemType.Food)]
     public void A_mining_upgrade_speeds_up_only_its_own_resource(string upgrade, ItemType type)
     {
-        var grades = new GradesFixture().Start();
+        using var camp = new GradesFixture();
+        var grades = camp.Start();
         var pace = new HeroGradesWorkPace(grades);
 
         grades.Upgrade(upgrade);
@@ -37,7 +40,8 @@ public sealed class HeroGradesWorkPaceTests
     [Fact]
     public void Move_and_build_upgrades_raise_their_pace_over_the_base_speed()
     {
-        var grades = new GradesFixture().Start();
+        using var camp = new GradesFixture();
+        var grades = camp.Start();
         var pace = new HeroGradesWorkPace(grades);
 
         grades.Upgrade(HeroGradesService.MOVE_UPGRADE);

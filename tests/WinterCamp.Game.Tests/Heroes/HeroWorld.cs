@@ -58,8 +58,8 @@ internal sealed class HeroWorld : IDisposable
     public HeroWorld(AnimationClip? harvesting = null, bool skipsFullSpots = false)
     {
         var content = new MemoryContent().WithoutHeroes();
-        content["estates.json"] = Inserted(content["estates.json"], "\"estates\": [", Shed);
-        content["camp.json"] = Inserted(content["camp.json"], "\"buildings\": [", ShedSite);
+        content.InsertAfter("estates.json", "\"estates\": [", Shed);
+        content.InsertAfter("camp.json", "\"buildings\": [", ShedSite);
         content["balance.csv"] = Replaced(content["balance.csv"], "fier_tower_0,", FirstCampfireRow + "\n" + ShedRow);
         var save = new MemorySaveLoad();
         foreach (var level in StorageLevels)
@@ -194,13 +194,6 @@ internal sealed class HeroWorld : IDisposable
     }
 
     public void Dispose() => camp.Dispose();
-
-    /// <summary>The shipped file with <paramref name="entry"/> as the first entry after <paramref name="opening"/>.</summary>
-    private static string Inserted(string file, string opening, string entry)
-    {
-        Assert.Contains(opening, file);
-        return file.Replace(opening, opening + "\n" + entry, StringComparison.Ordinal);
-    }
 
     /// <summary>The shipped balance with the line that starts with <paramref name="start"/> replaced by <paramref name="rows"/>.</summary>
     private static string Replaced(string balance, string start, string rows)

@@ -5,7 +5,7 @@ using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Items;
 
-public sealed class BackpackTests
+public sealed class BackpackTests : IDisposable
 {
     private readonly HarvestWorld world = new();
     private readonly Harvester hero;
@@ -107,4 +107,6 @@ public sealed class BackpackTests
         Assert.Equal(1, Backpack.IncomingsCount);
         Assert.Equal(0, world.StorageOf(ItemType.Wood).CountIncludeTransitions);
     }
+
+    public void Dispose() => world.Dispose();
 }

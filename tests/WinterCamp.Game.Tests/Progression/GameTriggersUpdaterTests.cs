@@ -1,4 +1,3 @@
-using WinterCamp.Game.Estates;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Tests.Fixtures;
 
@@ -67,48 +66,6 @@ public sealed class GameTriggersUpdaterTests
         new TriggerWorld([again], world.Save);
 
         Assert.False(again.Happened);
-    }
-
-    [Fact]
-    public void A_built_trigger_fires_when_its_estate_is_bought_after_the_purchase_is_saved()
-    {
-        var settings = new[] { new EstateSettings("FIER_TOWER_0"), new EstateSettings("WORK_BENCH_1") };
-        var bench = new ConstructedFinishedTrigger("WORK_BENCH_1_BUILT", UpdateTime.None, settings[1]);
-        var world = new TriggerWorld([bench], estates: settings);
-        var seen = new List<string>();
-        bench.AddListener(trigger =>
-        {
-            seen.Add($"{trigger.Name} saved={world.Save.HasKey("WORK_BENCH_1")}");
-            return Task.CompletedTask;
-        }, 0);
-
-        world.Loop.Run(world.Estates.Get("FIER_TOWER_0").Buy);
-        Assert.False(bench.Happened);
-        world.Loop.Run(world.Estates.Get("WORK_BENCH_1").Buy);
-
-        Assert.True(bench.Happened);
-        Assert.Equal(["WORK_BENCH_1_BUILT saved=True"], seen);
-        Assert.True(world.Saved["WORK_BENCH_1_BUILT"]);
-    }
-
-    [Fact]
-    public void A_trigger_saved_as_happened_comes_back_happened_without_listening_or_calling_its_listeners()
-    {
-        var save = new MemorySaveLoad();
-        save.Values[GameTriggersUpdater.SAVE_KEY] = new Dictionary<string, bool> { ["BENCH_BUILT"] = true };
-        var settings = new[] { new EstateSettings("WORK_BENCH_1") };
-        var bench = new ConstructedFinishedTrigger("BENCH_BUILT", UpdateTime.None, settings[0]);
-        var unsaved = new ConstructedFinishedTrigger("OTHER_BUILT", UpdateTime.None, settings[0]);
-        var world = new TriggerWorld([bench, unsaved], save, settings);
-        var calls = 0;
-        bench.AddListener(_ => Task.FromResult(calls++), 0);
-
-        world.Loop.Run(world.Estates.Get("WORK_BENCH_1").Buy);
-
-        Assert.True(bench.Happened);
-        Assert.Equal(0, calls);
-        Assert.True(unsaved.Happened);
-        Assert.Equal(new Dictionary<string, bool> { ["BENCH_BUILT"] = true, ["OTHER_BUILT"] = true }, world.Saved);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using WinterCamp.Game.Characters;
-using WinterCamp.Game.Core;
+using WinterCamp.Game.Content;
+using WinterCamp.Game.Frame;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Tests.Fixtures;
 
@@ -17,7 +18,7 @@ public sealed class HeroGradesEstatesTests
     public void The_weapon_is_the_torch_until_a_flamethrower_is_built_then_the_flamethrower_plus_two(int torches, int flamethrowers, int weapon)
     {
         var bought = Levels("TOURCH", torches).Concat(Levels("FLAMETHROWER", flamethrowers)).ToArray();
-        var fixture = new GradesFixture(null, bought);
+        using var fixture = new GradesFixture(null, bought);
 
         var grades = fixture.Start();
 
@@ -33,7 +34,9 @@ public sealed class HeroGradesEstatesTests
     [InlineData(3, 6)]
     public void The_backpack_holds_its_level_value_cut_to_whole_items(int backpacks, int size)
     {
-        var grades = new GradesFixture(null, Levels("BACKPACK", backpacks)).Start();
+        using var fixture = new GradesFixture(null, Levels("BACKPACK", backpacks));
+
+        var grades = fixture.Start();
 
         Assert.Equal(size, grades.GetBackpackSizeValue());
     }
@@ -41,7 +44,7 @@ public sealed class HeroGradesEstatesTests
     [Fact]
     public void Building_a_backpack_tells_its_level_and_only_that()
     {
-        var fixture = new GradesFixture();
+        using var fixture = new GradesFixture();
         var grades = fixture.Start();
         var heard = new List<string>();
         grades.BackpackUp += level => heard.Add($"BackpackUp {level}");
@@ -59,7 +62,7 @@ public sealed class HeroGradesEstatesTests
     [Fact]
     public void Building_weapons_and_coats_changes_the_values_and_tells_it()
     {
-        var fixture = new GradesFixture();
+        using var fixture = new GradesFixture();
         var grades = fixture.Start();
         var changes = new List<(float Damage, float Hp)>();
         grades.Changed += () => changes.Add((grades.GetDamage(), grades.GetMaxHp()));
@@ -75,12 +78,12 @@ public sealed class HeroGradesEstatesTests
     [Fact]
     public void After_a_restart_with_a_coat_built_hit_points_and_cold_follow_its_level()
     {
-        var first = new GradesFixture();
+        using var first = new GradesFixture();
         first.Start();
         first.Estates.Get("COAT_1").Buy();
         first.Estates.Get("COAT_2").Buy();
 
-        var restarted = new GradesFixture(first.Save);
+        using var restarted = new GradesFixture(first.Save);
         var grades = restarted.Start();
 
         Assert.Equal(restarted.Character.Hp[2], grades.GetMaxHp());
@@ -88,30 +91,32 @@ public sealed class HeroGradesEstatesTests
     }
 
     [Fact]
-    public void Upgrades_missing_a_key_of_the_game_are_a_content_error()
+    public void Upgrades_missing_a_key_of_the_game_stop_the_camp_from_starting()
     {
-        var fixture = new GradesFixture();
-        var upgrades = fixture.Upgrades.Where(upgrade => upgrade.Key != HeroGradesService.BUILD_SPEED_KEY).ToArray();
+        using var fixture = new GradesFixture();
+        var file = Assert.Single(fixture.World.Content.List(SettingsContent.UpgradesFolder), path => fixture.World.Content[path].Contains($"\"{HeroGradesService.BUILD_SPEED_KEY}\"", StringComparison.Ordinal));
+        fixture.World.Content.Remove(file);
 
-        var error = Assert.Throws<InvalidOperationException>(
-            () => new HeroGradesService(upgrades, fixture.Character, fixture.Estates, new MemorySaveLoad(), fixture.Inventory));
+        var startup = fixture.TryStart();
 
-        Assert.Contains(HeroGradesService.BUILD_SPEED_KEY, error.Message);
+        Assert.Equal(StartupState.Failed, startup.State);
+        Assert.Contains(HeroGradesService.BUILD_SPEED_KEY, startup.FailureReason);
     }
 
     [Theory]
     [InlineData(CharacterParameterKey.Backpack)]
     [InlineData(CharacterParameterKey.AtkDmg)]
     [InlineData(CharacterParameterKey.HP)]
-    public void A_hero_list_shorter_than_its_estate_levels_is_a_content_error(CharacterParameterKey key)
+    public void A_hero_list_shorter_than_its_estate_levels_stops_the_camp_from_starting(CharacterParameterKey key)
     {
-        var fixture = new GradesFixture();
+        using var fixture = new GradesFixture();
         var list = fixture.Character[key]!;
         list.RemoveAt(list.Count - 1);
 
-        var error = Assert.Throws<ContentException>(fixture.Create);
+        var startup = fixture.TryStart();
 
-        Assert.Contains(key.ToString(), error.Message);
+        Assert.Equal(StartupState.Failed, startup.State);
+        Assert.Contains($"The heroes' {key} has", startup.FailureReason);
     }
 
     private static string[] Levels(string group, int count) => Enumerable.Range(1, count).Select(level => $"{group}_{level}").ToArray();

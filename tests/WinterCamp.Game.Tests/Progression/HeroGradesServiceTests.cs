@@ -4,7 +4,7 @@ using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Progression;
 
-public sealed class HeroGradesServiceTests
+public sealed class HeroGradesServiceTests : IDisposable
 {
     private readonly GradesFixture fixture = new();
 
@@ -120,7 +120,7 @@ public sealed class HeroGradesServiceTests
     [Fact]
     public void An_upgrade_is_offered_only_up_to_its_last_priced_level()
     {
-        fixture.Upgrade(HeroGradesService.IRON_UPGRADE).Prices = [0, 10, 20];
+        fixture.FoodPrices = [0, 10, 20];
         fixture.Inventory.Add(ItemType.Food, 500);
         var grades = fixture.Start();
 
@@ -162,7 +162,7 @@ public sealed class HeroGradesServiceTests
         fixture.Start().TryBuy(HeroGradesService.FOOD_UPGRADE);
         fixture.Save.RequestSave();
 
-        var restarted = new GradesFixture(fixture.Save);
+        using var restarted = new GradesFixture(fixture.Save);
         var grades = restarted.Start();
 
         Assert.Equal(1, grades.GetCurrentLevel(HeroGradesService.FOOD_UPGRADE));
@@ -196,6 +196,8 @@ public sealed class HeroGradesServiceTests
         Assert.Throws<KeyNotFoundException>(() => grades.Upgrade("jumping height"));
         Assert.Throws<KeyNotFoundException>(() => grades.GetCurrentLevel("jumping height"));
     }
+
+    public void Dispose() => fixture.Dispose();
 
     private static float CurrentValue(HeroGradesService grades, string key) => key switch
     {

@@ -1,6 +1,5 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
-using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
@@ -44,36 +43,17 @@ public sealed class StoragesBuilderTests
     [Fact]
     public void A_bought_storage_building_shows_its_storage_with_the_capacity_of_its_level()
     {
-        var scene = Camp(out _);
-        StoragesBuilder.Attach(scene, Shipped.Content().Layout, Shipped.Content().Storages, Shipped.Content().Estates, StorageSettingsReader.FileName);
-        var save = new MemorySaveLoad();
-        save.Values["FOOD_STORAGE_1"] = true;
-        save.Values["FOOD_STORAGE_2"] = true;
-        save.Values["storage_Food"] = 4;
-        var settings = StorageSettingsReader.Read(ContentSource.Embedded);
-        var estates = new EstateFactory(EstateCatalog.Read(ContentSource.Embedded), save, loop.Log);
-        foreach (var control in loop.Scenes.FindObjectsOfType<StorageCapacityControlledByEstateGroup>(includeInactive: true))
-        {
-            control.Construct(estates, settings);
-        }
+        using var camp = new StorageWorld(null, "FOOD_STORAGE_1", "FOOD_STORAGE_2");
+        camp.Save.Values["storage_Food"] = 4;
 
-        var transitor = new ItemsTransitor(new ItemsTransitorSettings(), loop.Scheduler, loop.Clock, new SeededRandom(1), loop.Log);
-        foreach (var pile in loop.Scenes.FindObjectsOfType<ItemsPile>(includeInactive: true))
-        {
-            pile.Construct(transitor);
-        }
+        var food = camp.ControlledStorage(ItemType.Food);
+        var wood = camp.ControlledStorage(ItemType.Wood);
 
-        var pool = scene.CreateObject("ItemsPool").AddComponent(new ItemsPool(ItemTemplatesDictionary.Default));
-        new EstatesViewFactory(estates, loop.Scenes, loop.Log).Initialize();
-        var factory = new StoragesFactory(save, pool, loop.Scenes, loop.Log);
-        factory.Initialize();
-
-        var food = factory.Storages[ItemType.Food];
         Assert.True(food.IsActive);
-        Assert.Equal(settings.GetCapacity("FOOD_STORAGE", 2), food.Capacity);
+        Assert.Equal(camp.Capacities["FOOD_STORAGE"][1], food.Capacity);
         Assert.Equal(4, food.Count);
-        Assert.False(factory.Storages[ItemType.Wood].IsActive);
-        Assert.Equal(0, factory.Storages[ItemType.Wood].Capacity);
+        Assert.False(wood.IsActive);
+        Assert.Equal(0, wood.Capacity);
     }
 
     [Fact]

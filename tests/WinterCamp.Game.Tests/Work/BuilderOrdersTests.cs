@@ -4,7 +4,7 @@ using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Work;
 
-public sealed class BuilderOrdersTests
+public sealed class BuilderOrdersTests : IDisposable
 {
     private readonly HarvestWorld world = new();
     private readonly FakeSpot deposit;
@@ -18,7 +18,7 @@ public sealed class BuilderOrdersTests
     [Fact]
     public void While_the_builder_gathers_orders_go_to_its_first_receiver_with_unpromised_room()
     {
-        world.StartBuilding(GradesFixture.ShedKey);
+        world.StartBuilding(HarvestWorld.ShedKey);
 
         var ann = world.Manager.GetRequest(world.Hero("Ann"));
         var bo = world.Manager.GetRequest(world.Hero("Bo"));
@@ -33,7 +33,7 @@ public sealed class BuilderOrdersTests
     [Fact]
     public void Once_every_receiver_is_promised_there_is_no_order_even_with_room_in_the_storages()
     {
-        world.StartBuilding(GradesFixture.TableKey);
+        world.StartBuilding(HarvestWorld.TableKey);
         world.Manager.GetRequest(world.Hero("Ann"));
 
         Assert.Null(world.Manager.GetRequest(world.Hero("Bo")));
@@ -42,7 +42,7 @@ public sealed class BuilderOrdersTests
     [Fact]
     public void Stock_in_a_storage_is_fetched_once_and_never_promised_twice()
     {
-        world.StartBuilding(GradesFixture.ShedKey);
+        world.StartBuilding(HarvestWorld.ShedKey);
         world.Deliver(ItemType.Wood, 2);
         world.Fixture.Inventory.Add(ItemType.Rocks, 5);
         var stone = world.StorageOf(ItemType.Rocks);
@@ -62,7 +62,7 @@ public sealed class BuilderOrdersTests
     [Fact]
     public void A_nearest_airdrop_box_comes_before_the_storage_stock()
     {
-        world.StartBuilding(GradesFixture.ShedKey);
+        world.StartBuilding(HarvestWorld.ShedKey);
         world.Deliver(ItemType.Wood, 2);
         world.Fixture.Inventory.Add(ItemType.Rocks, 5);
         var box = world.Airdrop(ItemType.Rocks, 4, new Vector3(1, 0, 0));
@@ -77,7 +77,7 @@ public sealed class BuilderOrdersTests
     {
         world.Fixture.Inventory.Add(ItemType.Wood, 5);
         world.StorageOf(ItemType.Wood).Owner.SetActive(false);
-        world.StartBuilding(GradesFixture.ShedKey);
+        world.StartBuilding(HarvestWorld.ShedKey);
 
         var wood = world.Manager.GetRequest(world.Hero("Ann"));
         var stone = world.Manager.GetRequest(world.Hero("Bo"));
@@ -91,7 +91,7 @@ public sealed class BuilderOrdersTests
     public void Once_the_cost_is_gathered_orders_go_to_the_storages_again()
     {
         world.Room((ItemType.Food, 0));
-        world.StartBuilding(GradesFixture.ShedKey);
+        world.StartBuilding(HarvestWorld.ShedKey);
         world.Deliver(ItemType.Wood, 2);
         world.Deliver(ItemType.Rocks, 10);
 
@@ -99,4 +99,6 @@ public sealed class BuilderOrdersTests
 
         Assert.Same(world.StorageOf(ItemType.Wood), request!.Destination);
     }
+
+    public void Dispose() => world.Dispose();
 }

@@ -6,7 +6,7 @@ using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Work;
 
-public sealed class CarriedItemsSaveTests
+public sealed class CarriedItemsSaveTests : IDisposable
 {
     private readonly HarvestWorld world = new();
 
@@ -24,14 +24,14 @@ public sealed class CarriedItemsSaveTests
         bo.Backpack.Put(world.Item(ItemType.Rocks, new Vector3(9, 0, 0)));
 
         world.Save.RequestSave();
-        var next = world.Restart();
+        using var next = world.Restart();
 
         Assert.Equal(6, next.Fixture.Inventory.GetCount(ItemType.Wood));
         Assert.Equal(2, next.Fixture.Inventory.GetCount(ItemType.Rocks));
         Assert.Contains($"{HarvestersManager.SAVE_KEY}: 3 Wood carried at the last save are back in their storage", next.Fixture.World.Sink.At(LogLevel.Log));
 
         next.Save.RequestSave();
-        var third = next.Restart();
+        using var third = next.Restart();
 
         Assert.Equal(6, third.Fixture.Inventory.GetCount(ItemType.Wood));
         Assert.Equal(2, third.Fixture.Inventory.GetCount(ItemType.Rocks));
@@ -44,8 +44,8 @@ public sealed class CarriedItemsSaveTests
         world.Carry(ann, ItemType.Iron, 2);
         world.Save.RequestSave();
 
-        world.Restart();
-        var again = world.Restart();
+        world.Restart().Dispose();
+        using var again = world.Restart();
 
         Assert.Equal(2, again.Fixture.Inventory.GetCount(ItemType.Iron));
     }
@@ -55,9 +55,11 @@ public sealed class CarriedItemsSaveTests
     {
         world.Save.Values[HarvestersManager.SAVE_KEY] = new Dictionary<string, int> { ["Gem"] = 1, ["Food"] = 2 };
 
-        var next = world.Restart();
+        using var next = world.Restart();
 
         Assert.Contains($"{HarvestersManager.SAVE_KEY}: 1 Gem carried at the last save have no storage to go back to", next.Fixture.World.Sink.At(LogLevel.Warning));
         Assert.Equal(2, next.Fixture.Inventory.GetCount(ItemType.Food));
     }
+
+    public void Dispose() => world.Dispose();
 }

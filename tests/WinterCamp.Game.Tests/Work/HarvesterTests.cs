@@ -4,7 +4,7 @@ using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Work;
 
-public sealed class HarvesterTests
+public sealed class HarvesterTests : IDisposable
 {
     private readonly HarvestWorld world = new();
 
@@ -34,4 +34,6 @@ public sealed class HarvesterTests
 
         Assert.Equal(seconds, harvester.GetGatheringTime(world.Spot(type, 5, timeMultiplier: factor)), 4);
     }
+
+    public void Dispose() => world.Dispose();
 }

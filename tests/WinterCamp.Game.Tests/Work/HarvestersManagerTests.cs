@@ -4,7 +4,7 @@ using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Work;
 
-public sealed class HarvestersManagerTests
+public sealed class HarvestersManagerTests : IDisposable
 {
     private readonly HarvestWorld world = new();
 
@@ -192,4 +192,6 @@ public sealed class HarvestersManagerTests
 
         Assert.Throws<InvalidOperationException>(() => world.Manager.GetRequest(stranger));
     }
+
+    public void Dispose() => world.Dispose();
 }

@@ -11,7 +11,7 @@ namespace WinterCamp.Game.Tests.Work;
 /// The promises the manager keeps as orders are set, replaced, given up and dropped with their heroes, checked at
 /// every step of a long random run against a count over every harvester's current order.
 /// </summary>
-public sealed class PromiseLedgerTests
+public sealed class PromiseLedgerTests : IDisposable
 {
     private const int Steps = 3000;
 
@@ -44,7 +44,7 @@ public sealed class PromiseLedgerTests
         {
             if (step == Steps / 4)
             {
-                world.StartBuilding(GradesFixture.ShedKey);
+                world.StartBuilding(HarvestWorld.ShedKey);
             }
 
             Act(random);
@@ -53,6 +53,8 @@ public sealed class PromiseLedgerTests
 
         Assert.True(cutByPromisedStock > 10, $"Only {cutByPromisedStock} orders were cut short by stock promised to others, too few to check that promise");
     }
+
+    public void Dispose() => world.Dispose();
 
     private void Act(Random random)
     {
