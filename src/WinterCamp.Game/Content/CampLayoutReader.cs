@@ -18,6 +18,12 @@ public static class CampLayoutReader
 
     public const int MaxScatter = 10_000;
 
+    /// <summary>A facing is at most a full turn either way, in degrees.</summary>
+    public const float MaxFacing = 360f;
+
+    /// <summary>The camera's vertical field of view is below a half turn, in degrees.</summary>
+    public const float MaxFieldOfView = 180f;
+
     private static readonly Dictionary<string, string> SpotModels = new(StringComparer.Ordinal)
     {
         ["tree"] = "tree",
@@ -35,21 +41,21 @@ public static class CampLayoutReader
     {
         var data = ContentJson.Parse<LayoutFile>(text, file);
         var names = new HashSet<string>(StringComparer.Ordinal);
-        var buildings = data.Buildings.Select(b => Placement(file, names, b.Name, b.Group, b.Model, 0, b.At, b.Facing)).ToList();
+        var buildings = ContentJson.Entries(file, "buildings", data.Buildings).Select(b => Placement(file, names, b.Name, b.Group, b.Model, 0, b.At, b.Facing)).ToList();
         var spots = new List<CampPlacement>();
-        foreach (var spot in data.Spots)
+        foreach (var spot in ContentJson.Entries(file, "spots", data.Spots))
         {
             spots.Add(Placement(file, names, spot.Name, spot.Kind, SpotModel(file, spot.Name, spot.Kind), spot.Variant, spot.At, spot.Facing));
         }
 
         var campfire = Vector(file, "the campfire", data.Campfire);
         var taken = buildings.Select(b => b.Position).Append(campfire).Concat(spots.Select(s => s.Position)).ToList();
-        foreach (var scatter in data.Scatters)
+        foreach (var scatter in ContentJson.Entries(file, "scatters", data.Scatters))
         {
             spots.AddRange(Expand(file, names, scatter, taken));
         }
 
-        var markers = data.Markers.Select(m =>
+        var markers = ContentJson.Entries(file, "markers", data.Markers).Select(m =>
         {
             if (!MarkerKinds.Contains(m.Kind))
             {
@@ -59,8 +65,20 @@ public static class CampLayoutReader
             return Placement(file, names, m.Name, m.Kind, "", 0, m.At, 0);
         }).ToList();
 
-        var camera = new CampCamera(Vector(file, "camera", data.Camera.At), Vector(file, "camera", data.Camera.Target), data.Camera.FieldOfView);
-        return new CampLayout(camera, campfire, buildings, spots, markers);
+        return new CampLayout(Camera(file, data.Camera), campfire, buildings, spots, markers);
+    }
+
+    private static CampCamera Camera(string file, CameraEntry entry)
+    {
+        var camera = new CampCamera(Vector(file, "camera", entry.At), Vector(file, "camera", entry.Target), entry.FieldOfView);
+        if (!(camera.FieldOfView is > 0 and < MaxFieldOfView))
+        {
+            throw new ContentException(file, $"the camera's fieldOfView {camera.FieldOfView} is not between 0 and {MaxFieldOfView} degrees");
+        }
+
+        return camera.Position != camera.Target
+            ? camera
+            : throw new ContentException(file, "the camera stands at its own target; it needs to look at the camp from somewhere");
     }
 
     private static IEnumerable<CampPlacement> Expand(string file, HashSet<string> names, ScatterEntry scatter, List<Vector3> taken)
@@ -111,7 +129,9 @@ public static class CampLayoutReader
             throw new ContentException(file, $"the name {name} is used twice; every placed thing needs its own name");
         }
 
-        return new CampPlacement(name, kind, model, variant, Vector(file, name, at), facing);
+        return facing is >= -MaxFacing and <= MaxFacing
+            ? new CampPlacement(name, kind, model, variant, Vector(file, name, at), facing)
+            : throw new ContentException(file, $"{name} faces {facing} degrees; a facing is from {-MaxFacing} to {MaxFacing}");
     }
 
     private static string SpotModel(string file, string name, string kind) =>
@@ -139,10 +159,10 @@ public static class CampLayoutReader
     private sealed record LayoutFile(
         CameraEntry Camera,
         float[] Campfire,
-        BuildingEntry[] Buildings,
-        SpotEntry[] Spots,
-        ScatterEntry[] Scatters,
-        MarkerEntry[] Markers);
+        BuildingEntry?[] Buildings,
+        SpotEntry?[] Spots,
+        ScatterEntry?[] Scatters,
+        MarkerEntry?[] Markers);
 
     private sealed record CameraEntry(float[] At, float[] Target, float FieldOfView);
 

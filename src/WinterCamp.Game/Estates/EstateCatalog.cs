@@ -65,7 +65,7 @@ public static class EstateCatalog
             throw new ContentException(file, $"the estate {key} has no level number: every key needs digits");
         }
 
-        return new EstateSettings(key)
+        var settings = new EstateSettings(key)
         {
             Name = Required(file, key, "name", entry.Name),
             Description = Required(file, key, "description", entry.Description),
@@ -78,6 +78,27 @@ public static class EstateCatalog
             Model = entry.Model ?? "",
             Icon = entry.Icon ?? "",
         };
+        LevelNumber(file, settings);
+        return settings;
+    }
+
+    /// <summary>The key's first run of digits is its level: a number of ASCII digits from 0 to a million.</summary>
+    private static void LevelNumber(string file, EstateSettings settings)
+    {
+        int level;
+        try
+        {
+            level = settings.LevelNumber;
+        }
+        catch (Exception exception) when (exception is FormatException or OverflowException)
+        {
+            level = -1;
+        }
+
+        if (level is < 0 or > MaxValue)
+        {
+            throw new ContentException(file, $"the estate {settings.Key} has no level number from 0 to {MaxValue} as its first digits");
+        }
     }
 
     private static T Required<T>(string file, string key, string field, T? value)
