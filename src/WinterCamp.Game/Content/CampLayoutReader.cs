@@ -90,6 +90,7 @@ public static class CampLayoutReader
         }
 
         var model = SpotModel(file, scatter.Name, scatter.Kind);
+        var spacing = new SpacingGrid(scatter.Spacing, taken);
         var random = new Random(scatter.Seed);
         var from = scatter.FromAngle * MathF.PI / 180f;
         var to = scatter.ToAngle * MathF.PI / 180f;
@@ -104,12 +105,13 @@ public static class CampLayoutReader
             var angle = from + ((to - from) * (float)random.NextDouble());
             var radius = MathF.Sqrt(Lerp(scatter.Inner * scatter.Inner, scatter.Outer * scatter.Outer, (float)random.NextDouble()));
             var position = new Vector3(MathF.Sin(angle) * radius, 0, -MathF.Cos(angle) * radius);
-            if (taken.Any(other => Vector3.DistanceSquared(other, position) < scatter.Spacing * scatter.Spacing))
+            if (!spacing.IsFree(position))
             {
                 continue;
             }
 
             taken.Add(position);
+            spacing.Add(position);
             placed++;
             var variant = scatter.Variants[random.Next(scatter.Variants.Length)];
             var facing = (float)(random.NextDouble() * 360.0);
@@ -155,6 +157,61 @@ public static class CampLayoutReader
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+
+    /// <summary>
+    /// The places already taken, in square cells at least as wide as the spacing, so that a scatter of
+    /// thousands checks only the cells around each new place rather than every place before it.
+    /// </summary>
+    private sealed class SpacingGrid
+    {
+        private const float MinCell = 0.5f;
+
+        private readonly float spacing;
+        private readonly float cell;
+        private readonly Dictionary<(int X, int Z), List<Vector3>> cells = new();
+
+        public SpacingGrid(float spacing, IEnumerable<Vector3> taken)
+        {
+            this.spacing = spacing;
+            cell = MathF.Max(spacing, MinCell);
+            foreach (var position in taken)
+            {
+                Add(position);
+            }
+        }
+
+        public bool IsFree(Vector3 position)
+        {
+            var (x, z) = CellOf(position);
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dz = -1; dz <= 1; dz++)
+                {
+                    if (cells.TryGetValue((x + dx, z + dz), out var near)
+                        && near.Exists(other => Vector3.DistanceSquared(other, position) < spacing * spacing))
+                    {
+                        return false;
+                    }
+                }
+            }
+
+            return true;
+        }
+
+        public void Add(Vector3 position)
+        {
+            var key = CellOf(position);
+            if (!cells.TryGetValue(key, out var near))
+            {
+                near = [];
+                cells.Add(key, near);
+            }
+
+            near.Add(position);
+        }
+
+        private (int X, int Z) CellOf(Vector3 position) => ((int)MathF.Floor(position.X / cell), (int)MathF.Floor(position.Z / cell));
+    }
 
     private sealed record LayoutFile(
         CameraEntry Camera,

@@ -120,7 +120,7 @@ public static class EstateCatalog
         var counts = new ItemsCountDictionary();
         foreach (var (name, count) in items)
         {
-            if (!Enum.TryParse<ItemType>(name, out var type) || !Enum.IsDefined(type) || type == ItemType.Undefined || char.IsAsciiDigit(name[0]))
+            if (!Enum.IsDefined(typeof(ItemType), name) || Enum.Parse<ItemType>(name) is not (var type and not ItemType.Undefined))
             {
                 throw new ContentException(file, $"the estate {key} costs the unknown item type {name}");
             }

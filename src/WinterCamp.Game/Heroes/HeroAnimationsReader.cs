@@ -100,8 +100,8 @@ public static class HeroAnimationsReader
     }
 
     private static PriorityLayer Priority(string file, string section, string name) =>
-        Enum.TryParse<PriorityLayer>(name, ignoreCase: false, out var priority) && Enum.IsDefined(priority) && !char.IsDigit(name[0])
-            ? priority
+        Enum.IsDefined(typeof(PriorityLayer), name)
+            ? Enum.Parse<PriorityLayer>(name)
             : throw new ContentException(file, $"{section}.priority \"{name}\" is not one of {string.Join(", ", Enum.GetNames<PriorityLayer>())}");
 
     private sealed record AnimationsFile(List<ClipEntry?> Clips, HarvestingEntry Harvesting, ConstructionEntry Construction, WalkingEntry Walking);

@@ -42,7 +42,7 @@ public sealed record ContentDamage(string File, ContentDamage.Kind Damage, int W
     [
         "null", "\"\"", "\" \"", "\"text\"", "\"NaN\"", "\"Infinity\"", "\"-0\"", "\"99999999999999999999\"", "\"1\"",
         "0", "-0", "-1", "-99999", "1e39", "-1e39", "1e-45", "99999999999999999999", "2147483648", "3.5", "10000",
-        "NaN", "Infinity", "true", "[]", "{}", "[null]", "[-99999]", "[[]]", "{\"x\":1}", "\"\uFFFD\"",
+        "NaN", "Infinity", "true", "\"Base, Impacting\"", "\"EveryFrame, EveryQuarter\"", "[]", "{}", "[null]", "[-99999]", "[[]]", "{\"x\":1}", "\"\uFFFD\"",
         new string('[', 200) + new string(']', 200), "[" + string.Join(',', Enumerable.Repeat("1", 20000)) + "]",
     ];
 

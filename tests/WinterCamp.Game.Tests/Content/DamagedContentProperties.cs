@@ -61,6 +61,7 @@ public sealed class DamagedContentProperties
     [Theory]
     [InlineData("camp.json", "\"buildings\": [", "\"buildings\": [null, ", "entry number 1 of \"buildings\" is empty")]
     [InlineData("camp.json", "\"spots\": [", "\"spots\": [null, ", "entry number 1 of \"spots\" is empty")]
+    [InlineData("camp.json", "\"count\": 42, \"spacing\": 2.4", "\"count\": 10000, \"spacing\": 0.3", "scatter Pine fits only 8088 of 10000 trees 0.3 apart between radius 12 and 22")]
     [InlineData("camp.json", "\"fieldOfView\": 45", "\"fieldOfView\": -99999", "the camera's fieldOfView -99999 is not between 0 and 180 degrees")]
     [InlineData("camp.json", "\"fieldOfView\": 45", "\"fieldOfView\": 1e39", "the camera's fieldOfView Infinity is not between 0 and 180 degrees")]
     [InlineData("camp.json", "\"target\": [0, 0, 1]", "\"target\": [0, 24, 20]", "the camera stands at its own target")]
@@ -92,6 +93,9 @@ public sealed class DamagedContentProperties
     [InlineData("HeroUpgrades/build.json", "1.0,", "1e39,", "values holds Infinity, which is not from 0 to 1000000")]
     [InlineData("estates.json", "\"key\": \"AXE_1\"", "\"key\": \"AXE_99999999999\"", "the estate AXE_99999999999 has no level number from 0 to 1000000 as its first digits")]
     [InlineData("estates.json", "\"key\": \"AXE_1\"", "\"key\": \"AXE_\u0661_1\"", "has no level number from 0 to 1000000 as its first digits")]
+    [InlineData("estates.json", "\"items\": {\"Wood\": 5}", "\"items\": {\"Wood, Rocks\": 5}", "the estate FIER_TOWER_0 costs the unknown item type Wood, Rocks")]
+    [InlineData("GameTriggers/axe_1_built.json", "\"updateTime\": \"None\"", "\"updateTime\": \"EveryFrame, EveryQuarter\"", "the trigger AXE_1_BUILT has the unknown update time \"EveryFrame, EveryQuarter\"")]
+    [InlineData("animations.json", "\"priority\": \"Base\"", "\"priority\": \"Base, Impacting\"", "walking.priority \"Base, Impacting\" is not one of")]
     [InlineData("balance.csv", "wood_storage,20,40,", "wood_storage,-0,40,", "row 6, column 2 \"1\": \"-0\": a bought storage holds at least one item")]
     [InlineData("balance.csv", "wood_storage,20,40,70,", "wood_storage,20,40,5,", "row 6, column 4 \"3\": \"5\": the capacity does not rise from level 2 (40)")]
     public void A_found_damage_fails_naming_the_file_and_the_fault(string file, string from, string to, string problem)
