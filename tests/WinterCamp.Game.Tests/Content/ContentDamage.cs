@@ -50,28 +50,39 @@ public sealed record ContentDamage(string File, ContentDamage.Kind Damage, int W
 
     private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    /// <summary>Damages of every kind to every shipped file.</summary>
+    /// <summary>Damages of every kind to every shipped file, odd values most often since they hide in many places.</summary>
     public static Gen<ContentDamage> Gen { get; } =
         CsCheck.Gen.Select(
             CsCheck.Gen.OneOf([.. new MemoryContent().Paths]),
-            CsCheck.Gen.Enum<Kind>(),
+            CsCheck.Gen.Frequency(
+                (1, CsCheck.Gen.Const(Kind.RandomBytes)),
+                (1, CsCheck.Gen.Const(Kind.CutShort)),
+                (1, CsCheck.Gen.Const(Kind.InvalidUtf8)),
+                (6, CsCheck.Gen.Const(Kind.OddValue)),
+                (1, CsCheck.Gen.Const(Kind.RemoveEntry)),
+                (1, CsCheck.Gen.Const(Kind.DuplicateEntry)),
+                (1, CsCheck.Gen.Const(Kind.RepeatEntry)),
+                (1, CsCheck.Gen.Const(Kind.RemoveFile))),
             CsCheck.Gen.Int[0, 100_000],
             CsCheck.Gen.Int[0, 1000],
             CsCheck.Gen.Byte.Array[0, 400],
             (file, kind, where, what, bytes) => new ContentDamage(file, kind, where, what, bytes));
 
-    /// <summary>The shipped files with this damage done.</summary>
-    public MemoryContent Apply()
+    /// <summary>Does this damage to the files held; none to a file an earlier damage removed.</summary>
+    public void ApplyTo(MemoryContent content)
     {
-        var content = new MemoryContent();
+        if (!content.Exists(File))
+        {
+            return;
+        }
+
         if (Damage == Kind.RemoveFile)
         {
             content.Remove(File);
-            return content;
+            return;
         }
 
         content[File] = Damaged(content[File]);
-        return content;
     }
 
     public override string ToString() => $"{Damage} of {File} at {Where}, value {What}{(Damage == Kind.RandomBytes ? $", {Bytes.Length} bytes" : "")}";
@@ -81,9 +92,23 @@ public sealed record ContentDamage(string File, ContentDamage.Kind Damage, int W
         Kind.RandomBytes => Decode(Bytes),
         Kind.CutShort => text[..(Where % (text.Length + 1))],
         Kind.InvalidUtf8 => InsertInvalidUtf8(text),
-        _ when File.EndsWith(".csv", StringComparison.Ordinal) => DamageRows(text),
+        _ when File.EndsWith(".csv", StringComparison.Ordinal) || !IsJsonTree(text) => DamageRows(text),
         _ => DamageJson(text),
     };
+
+    /// <summary>Whether an earlier damage left the text a JSON tree that can be damaged by its values.</summary>
+    private static bool IsJsonTree(string text)
+    {
+        try
+        {
+            Collect(JsonNode.Parse(text, documentOptions: JsonOptions)!, []);
+            return true;
+        }
+        catch (Exception exception) when (exception is JsonException or ArgumentException or InvalidOperationException or NullReferenceException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Bytes as the game reads a file: UTF-8, with what is no UTF-8 read as the replacement character.</summary>
     private static string Decode(byte[] bytes) => Encoding.UTF8.GetString(bytes);

@@ -10,8 +10,8 @@ namespace WinterCamp.Game.Tests.Content;
 
 /// <summary>
 /// The shipped files damaged the ways a tester would damage them, read and balanced as the camp starts:
-/// either the load is sound or it fails with one <see cref="ContentException"/> that names the damaged
-/// file (or a file that names something the damaged one no longer has), never with another exception.
+/// either the load is sound or it fails with one <see cref="ContentException"/> that names a damaged file
+/// (or a file that names something a damaged one no longer has), never with another exception.
 /// The normal run tries a fixed set of samples; set WINTERCAMP_DAMAGE_SAMPLES (say to 100000) for a
 /// longer run over fresh random samples, which CsCheck shrinks and prints a seed for when one fails
 /// (CsCheck_Seed=... replays it).
@@ -29,18 +29,21 @@ public sealed class DamagedContentProperties
         ("storages.json", ["balance.csv"]),
     ];
 
+    /// <summary>One to three damages at once, to one file or to several.</summary>
+    private static readonly Gen<ContentDamage[]> Damages = ContentDamage.Gen.Array[1, 3];
+
     [Fact]
-    public void Damaged_content_loads_soundly_or_fails_naming_the_damaged_file()
+    public void Damaged_content_loads_soundly_or_fails_naming_a_damaged_file()
     {
         if (Environment.GetEnvironmentVariable("WINTERCAMP_DAMAGE_SAMPLES") is { } samples)
         {
-            ContentDamage.Gen.Sample(LoadsSoundlyOrNamesTheFile, iter: long.Parse(samples, System.Globalization.CultureInfo.InvariantCulture));
+            Damages.Sample(LoadsSoundlyOrNamesAFile, iter: long.Parse(samples, System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
 
         for (var i = 0UL; i < Samples; i++)
         {
-            ContentDamage.Gen.Sample(LoadsSoundlyOrNamesTheFile, seed: new PCG(1, i).ToString(), iter: 1, threads: 1);
+            Damages.Sample(LoadsSoundlyOrNamesAFile, seed: new PCG(1, i).ToString(), iter: 1, threads: 1);
         }
     }
 
@@ -51,7 +54,7 @@ public sealed class DamagedContentProperties
         var length = new MemoryContent()[file].Length;
         for (var cut = 0; cut < length; cut += Math.Max(1, length / 97))
         {
-            LoadsSoundlyOrNamesTheFile(new ContentDamage(file, ContentDamage.Kind.CutShort, cut, 0, []));
+            LoadsSoundlyOrNamesAFile([new ContentDamage(file, ContentDamage.Kind.CutShort, cut, 0, [])]);
         }
     }
 
@@ -96,6 +99,7 @@ public sealed class DamagedContentProperties
     [InlineData("estates.json", "\"items\": {\"Wood\": 5}", "\"items\": {\"Wood, Rocks\": 5}", "the estate FIER_TOWER_0 costs the unknown item type Wood, Rocks")]
     [InlineData("GameTriggers/axe_1_built.json", "\"updateTime\": \"None\"", "\"updateTime\": \"EveryFrame, EveryQuarter\"", "the trigger AXE_1_BUILT has the unknown update time \"EveryFrame, EveryQuarter\"")]
     [InlineData("animations.json", "\"priority\": \"Base\"", "\"priority\": \"Base, Impacting\"", "walking.priority \"Base, Impacting\" is not one of")]
+    [InlineData("balance.csv", "wood_storage,20,", "wood_storage,2\"0,", "row 6: the text cannot be read as CSV: Malformed CSV in record 6: a quote inside an unquoted field (byte offset 333). The line there reads \"wood_storage,2\"0,40,70,110,160,220,300,,,,\"")]
     [InlineData("balance.csv", "wood_storage,20,40,", "wood_storage,-0,40,", "row 6, column 2 \"1\": \"-0\": a bought storage holds at least one item")]
     [InlineData("balance.csv", "wood_storage,20,40,70,", "wood_storage,20,40,5,", "row 6, column 4 \"3\": \"5\": the capacity does not rise from level 2 (40)")]
     public void A_found_damage_fails_naming_the_file_and_the_fault(string file, string from, string to, string problem)
@@ -122,9 +126,14 @@ public sealed class DamagedContentProperties
         return (content, balance.LoadBalance().GetAwaiter().GetResult());
     }
 
-    private static void LoadsSoundlyOrNamesTheFile(ContentDamage damage)
+    private static void LoadsSoundlyOrNamesAFile(ContentDamage[] damages)
     {
-        var content = damage.Apply();
+        var content = new MemoryContent();
+        foreach (var damage in damages)
+        {
+            damage.ApplyTo(content);
+        }
+
         (GameContent Content, SettingsProxy Balanced) loaded;
         try
         {
@@ -132,8 +141,8 @@ public sealed class DamagedContentProperties
         }
         catch (ContentException exception)
         {
-            var named = Blamed(damage.File).Any(file => exception.Message.Contains("memory/" + file, StringComparison.Ordinal));
-            Assert.True(named, $"{damage}: the fault names another file: {exception.Message}");
+            var named = damages.SelectMany(damage => Blamed(damage.File)).Any(file => exception.Message.Contains("memory/" + file, StringComparison.Ordinal));
+            Assert.True(named, $"{string.Join("; ", damages.AsEnumerable())}: the fault names another file: {exception.Message}");
             return;
         }
 
