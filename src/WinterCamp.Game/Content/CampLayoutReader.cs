@@ -187,8 +187,7 @@ public static class CampLayoutReader
             {
                 for (var dz = -1; dz <= 1; dz++)
                 {
-                    if (cells.TryGetValue((x + dx, z + dz), out var near)
-                        && near.Exists(other => Vector3.DistanceSquared(other, position) < spacing * spacing))
+                    if (cells.TryGetValue((x + dx, z + dz), out var near) && AnyWithin(near, position))
                     {
                         return false;
                     }
@@ -208,6 +207,19 @@ public static class CampLayoutReader
             }
 
             near.Add(position);
+        }
+
+        private bool AnyWithin(List<Vector3> near, Vector3 position)
+        {
+            foreach (var other in near)
+            {
+                if (Vector3.DistanceSquared(other, position) < spacing * spacing)
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
 
         private (int X, int Z) CellOf(Vector3 position) => ((int)MathF.Floor(position.X / cell), (int)MathF.Floor(position.Z / cell));
