@@ -197,9 +197,10 @@ public sealed class BalanceCsv : IDisposable
             return string.Empty;
         }
 
-        var at = System.Text.Encoding.UTF8.GetCharCount(bytes, 0, (int)byteOffset);
+        // A quote left open runs to the end of the text: the line shown is then the last one with text.
+        var at = Math.Min(System.Text.Encoding.UTF8.GetCharCount(bytes, 0, (int)byteOffset), text.TrimEnd('\r', '\n').Length);
         var start = text.LastIndexOf('\n', Math.Max(0, at - 1)) + 1;
-        var end = text.IndexOf('\n', Math.Min(at, text.Length - 1));
+        var end = text.IndexOf('\n', start);
         var line = text[start..(end < 0 ? text.Length : end)].TrimEnd('\r');
         return $" The line there reads \"{(line.Length > MaxShownLine ? line[..MaxShownLine] + "..." : line)}\"";
     }
