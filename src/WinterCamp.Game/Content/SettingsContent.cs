@@ -36,7 +36,7 @@ public static class SettingsContent
             MinHpPercentageToRun = Within(file, "minHpPercentageToRun", data.MinHpPercentageToRun, 1),
             RestoreSpeedPercentagePerSecond = Within(file, "restoreSpeedPercentagePerSecond", data.RestoreSpeedPercentagePerSecond, 1),
             TremblingSpeedMultiplier = Within(file, "tremblingSpeedMultiplier", data.TremblingSpeedMultiplier, MaxValue),
-            Sources = Enum.GetValues<CharacterParameterKey>().ToDictionary(key => key, key => new ParameterSource(content.Describe(CharacterFile), $"\"{FieldOf(key)}\"")),
+            Sources = Enum.GetValues<CharacterParameterKey>().ToDictionary(key => key, key => new ParameterSource(file, $"\"{FieldOf(key)}\"")),
         };
     }
 

@@ -78,12 +78,12 @@ public static class EstateCatalog
             Model = entry.Model ?? "",
             Icon = entry.Icon ?? "",
         };
-        LevelNumber(file, settings);
+        CheckLevelNumber(file, settings);
         return settings;
     }
 
     /// <summary>The key's first run of digits is its level: a number of ASCII digits from 0 to a million.</summary>
-    private static void LevelNumber(string file, EstateSettings settings)
+    private static void CheckLevelNumber(string file, EstateSettings settings)
     {
         int level;
         try
@@ -120,7 +120,7 @@ public static class EstateCatalog
         var counts = new ItemsCountDictionary();
         foreach (var (name, count) in items)
         {
-            if (!Enum.IsDefined(typeof(ItemType), name) || Enum.Parse<ItemType>(name) is not (var type and not ItemType.Undefined))
+            if (!Enum.IsDefined(typeof(ItemType), name) || !Enum.TryParse<ItemType>(name, out var type) || type == ItemType.Undefined)
             {
                 throw new ContentException(file, $"the estate {key} costs the unknown item type {name}");
             }
