@@ -116,6 +116,24 @@ public sealed class DamagedContentProperties
         Assert.Contains(problem, error.Problem, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("heroes.json", "First", "the hero Mara has the unknown \"trigger\" First\uFFFDLaunch")]
+    [InlineData("balance.csv", "wood_storage,2", "row 6, column 2 \"1\": \"2\uFFFD0\" is not a whole number")]
+    [InlineData("estates.json", "\"exp\": ", "'0xEF' is an invalid start of a value")]
+    public void Bytes_that_are_no_utf8_in_a_content_folder_fail_naming_the_file(string file, string text, string problem)
+    {
+        using var folder = new ContentFolder();
+        var path = Path.Combine(folder.Path, file);
+        var bytes = File.ReadAllBytes(path);
+        var at = IndexOf(bytes, System.Text.Encoding.UTF8.GetBytes(text)) + text.Length;
+        File.WriteAllBytes(path, [.. bytes[..at], 0xFF, .. bytes[at..]]);
+
+        var error = Assert.Throws<ContentException>(() => Load(folder.Source));
+
+        Assert.Equal(path, error.File);
+        Assert.Contains(problem, error.Problem, StringComparison.Ordinal);
+    }
+
     internal static (GameContent Content, SettingsProxy Balanced) Load(ContentSource source)
     {
         var log = new Logger(new CapturingLogSink());
@@ -149,6 +167,9 @@ public sealed class DamagedContentProperties
 
         SoundContent.Check(loaded.Content, loaded.Balanced);
     }
+
+    private static int IndexOf(byte[] bytes, byte[] part) =>
+        Enumerable.Range(0, bytes.Length - part.Length + 1).First(i => bytes.AsSpan(i, part.Length).SequenceEqual(part));
 
     private static IEnumerable<string> Blamed(string damaged)
     {
