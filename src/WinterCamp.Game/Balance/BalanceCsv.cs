@@ -23,6 +23,9 @@ public sealed class BalanceCsv : IDisposable
         FormatProvider = CultureInfo.InvariantCulture,
     };
 
+    private const int MaxShownLine = 80;
+
+    private readonly string text;
     private readonly CsvReader reader;
     private readonly List<string> cells = new();
     private readonly List<string> header = new();
@@ -31,6 +34,7 @@ public sealed class BalanceCsv : IDisposable
     public BalanceCsv(string text, string file)
     {
         File = file;
+        this.text = text;
         reader = CsvReader.FromText(text, Options);
     }
 
@@ -62,7 +66,7 @@ public sealed class BalanceCsv : IDisposable
         }
         catch (CsvFormatException exception)
         {
-            throw new ContentException(File, $"row {Row + 1}: the text cannot be read as CSV: {exception.Message}", exception);
+            throw new ContentException(File, $"row {Row + 1}: the text cannot be read as CSV: {exception.Message}{LineAt(exception.ByteOffset)}", exception);
         }
 
         if (ended)
@@ -183,6 +187,23 @@ public sealed class BalanceCsv : IDisposable
         BalanceProblem.At(File, Row, BalanceProblem.Column(column), problem);
 
     public void Dispose() => reader.Dispose();
+
+    /// <summary>The line of the text around a byte offset of its UTF-8, so a fault in quoting shows the text it is in.</summary>
+    private string LineAt(long byteOffset)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        if (byteOffset <= 0 || byteOffset > bytes.Length)
+        {
+            return string.Empty;
+        }
+
+        // A quote left open runs to the end of the text: the line shown is then the last one with text.
+        var at = Math.Min(System.Text.Encoding.UTF8.GetCharCount(bytes, 0, (int)byteOffset), text.TrimEnd('\r', '\n').Length);
+        var start = text.LastIndexOf('\n', Math.Max(0, at - 1)) + 1;
+        var end = text.IndexOf('\n', start);
+        var line = text[start..(end < 0 ? text.Length : end)].TrimEnd('\r');
+        return $" The line there reads \"{(line.Length > MaxShownLine ? line[..MaxShownLine] + "..." : line)}\"";
+    }
 
     private string Describe(int index)
     {

@@ -18,6 +18,12 @@ public static class CampLayoutReader
 
     public const int MaxScatter = 10_000;
 
+    /// <summary>A facing is at most a full turn either way, in degrees.</summary>
+    public const float MaxFacing = 360f;
+
+    /// <summary>The camera's vertical field of view is below a half turn, in degrees.</summary>
+    public const float MaxFieldOfView = 180f;
+
     private static readonly Dictionary<string, string> SpotModels = new(StringComparer.Ordinal)
     {
         ["tree"] = "tree",
@@ -35,21 +41,21 @@ public static class CampLayoutReader
     {
         var data = ContentJson.Parse<LayoutFile>(text, file);
         var names = new HashSet<string>(StringComparer.Ordinal);
-        var buildings = data.Buildings.Select(b => Placement(file, names, b.Name, b.Group, b.Model, 0, b.At, b.Facing)).ToList();
+        var buildings = ContentJson.Entries(file, "buildings", data.Buildings).Select(b => Placement(file, names, b.Name, b.Group, b.Model, 0, b.At, b.Facing)).ToList();
         var spots = new List<CampPlacement>();
-        foreach (var spot in data.Spots)
+        foreach (var spot in ContentJson.Entries(file, "spots", data.Spots))
         {
             spots.Add(Placement(file, names, spot.Name, spot.Kind, SpotModel(file, spot.Name, spot.Kind), spot.Variant, spot.At, spot.Facing));
         }
 
         var campfire = Vector(file, "the campfire", data.Campfire);
         var taken = buildings.Select(b => b.Position).Append(campfire).Concat(spots.Select(s => s.Position)).ToList();
-        foreach (var scatter in data.Scatters)
+        foreach (var scatter in ContentJson.Entries(file, "scatters", data.Scatters))
         {
             spots.AddRange(Expand(file, names, scatter, taken));
         }
 
-        var markers = data.Markers.Select(m =>
+        var markers = ContentJson.Entries(file, "markers", data.Markers).Select(m =>
         {
             if (!MarkerKinds.Contains(m.Kind))
             {
@@ -59,8 +65,20 @@ public static class CampLayoutReader
             return Placement(file, names, m.Name, m.Kind, "", 0, m.At, 0);
         }).ToList();
 
-        var camera = new CampCamera(Vector(file, "camera", data.Camera.At), Vector(file, "camera", data.Camera.Target), data.Camera.FieldOfView);
-        return new CampLayout(camera, campfire, buildings, spots, markers);
+        return new CampLayout(Camera(file, data.Camera), campfire, buildings, spots, markers);
+    }
+
+    private static CampCamera Camera(string file, CameraEntry entry)
+    {
+        var camera = new CampCamera(Vector(file, "camera", entry.At), Vector(file, "camera", entry.Target), entry.FieldOfView);
+        if (!(camera.FieldOfView is > 0 and < MaxFieldOfView))
+        {
+            throw new ContentException(file, $"the camera's fieldOfView {camera.FieldOfView} is not between 0 and {MaxFieldOfView} degrees");
+        }
+
+        return camera.Position != camera.Target
+            ? camera
+            : throw new ContentException(file, "the camera stands at its own target; it needs to look at the camp from somewhere");
     }
 
     private static IEnumerable<CampPlacement> Expand(string file, HashSet<string> names, ScatterEntry scatter, List<Vector3> taken)
@@ -72,6 +90,7 @@ public static class CampLayoutReader
         }
 
         var model = SpotModel(file, scatter.Name, scatter.Kind);
+        var spacing = new SpacingGrid(scatter.Spacing, taken);
         var random = new Random(scatter.Seed);
         var from = scatter.FromAngle * MathF.PI / 180f;
         var to = scatter.ToAngle * MathF.PI / 180f;
@@ -86,12 +105,13 @@ public static class CampLayoutReader
             var angle = from + ((to - from) * (float)random.NextDouble());
             var radius = MathF.Sqrt(Lerp(scatter.Inner * scatter.Inner, scatter.Outer * scatter.Outer, (float)random.NextDouble()));
             var position = new Vector3(MathF.Sin(angle) * radius, 0, -MathF.Cos(angle) * radius);
-            if (taken.Any(other => Vector3.DistanceSquared(other, position) < scatter.Spacing * scatter.Spacing))
+            if (!spacing.IsFree(position))
             {
                 continue;
             }
 
             taken.Add(position);
+            spacing.Add(position);
             placed++;
             var variant = scatter.Variants[random.Next(scatter.Variants.Length)];
             var facing = (float)(random.NextDouble() * 360.0);
@@ -111,7 +131,9 @@ public static class CampLayoutReader
             throw new ContentException(file, $"the name {name} is used twice; every placed thing needs its own name");
         }
 
-        return new CampPlacement(name, kind, model, variant, Vector(file, name, at), facing);
+        return facing is >= -MaxFacing and <= MaxFacing
+            ? new CampPlacement(name, kind, model, variant, Vector(file, name, at), facing)
+            : throw new ContentException(file, $"{name} faces {facing} degrees; a facing is from {-MaxFacing} to {MaxFacing}");
     }
 
     private static string SpotModel(string file, string name, string kind) =>
@@ -136,13 +158,80 @@ public static class CampLayoutReader
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 
+    /// <summary>
+    /// The places already taken, in square cells at least as wide as the spacing, so that a scatter of
+    /// thousands checks only the cells around each new place rather than every place before it.
+    /// </summary>
+    private sealed class SpacingGrid
+    {
+        private const float MinCell = 0.5f;
+
+        private readonly float spacing;
+        private readonly float cell;
+        private readonly Dictionary<(int X, int Z), List<Vector3>> cells = new();
+
+        public SpacingGrid(float spacing, IEnumerable<Vector3> taken)
+        {
+            this.spacing = spacing;
+            cell = MathF.Max(spacing, MinCell);
+            foreach (var position in taken)
+            {
+                Add(position);
+            }
+        }
+
+        public bool IsFree(Vector3 position)
+        {
+            var (x, z) = CellOf(position);
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dz = -1; dz <= 1; dz++)
+                {
+                    if (cells.TryGetValue((x + dx, z + dz), out var near) && AnyWithin(near, position))
+                    {
+                        return false;
+                    }
+                }
+            }
+
+            return true;
+        }
+
+        public void Add(Vector3 position)
+        {
+            var key = CellOf(position);
+            if (!cells.TryGetValue(key, out var near))
+            {
+                near = [];
+                cells.Add(key, near);
+            }
+
+            near.Add(position);
+        }
+
+        private bool AnyWithin(List<Vector3> near, Vector3 position)
+        {
+            foreach (var other in near)
+            {
+                if (Vector3.DistanceSquared(other, position) < spacing * spacing)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        private (int X, int Z) CellOf(Vector3 position) => ((int)MathF.Floor(position.X / cell), (int)MathF.Floor(position.Z / cell));
+    }
+
     private sealed record LayoutFile(
         CameraEntry Camera,
         float[] Campfire,
-        BuildingEntry[] Buildings,
-        SpotEntry[] Spots,
-        ScatterEntry[] Scatters,
-        MarkerEntry[] Markers);
+        BuildingEntry?[] Buildings,
+        SpotEntry?[] Spots,
+        ScatterEntry?[] Scatters,
+        MarkerEntry?[] Markers);
 
     private sealed record CameraEntry(float[] At, float[] Target, float FieldOfView);
 

@@ -14,27 +14,37 @@ public static class SettingsContent
     public const string UpgradesFolder = "HeroUpgrades";
     public const float MaxDownloadSeconds = 60f;
 
+    /// <summary>The largest amount a hero's parameter or an upgrade's value may be: beyond it a number is a typing slip.</summary>
+    public const float MaxValue = 1_000_000f;
+
     public static CharacterSettings ReadCharacter(ContentSource content)
     {
         var data = ContentJson.Read<CharacterData>(content, CharacterFile);
+        var file = content.Describe(CharacterFile);
         return new CharacterSettings
         {
-            WoodSkill = [.. data.WoodSkill],
-            StoneSkill = [.. data.StoneSkill],
-            IronSkill = [.. data.IronSkill],
-            Backpack = [.. data.Backpack],
-            AtkCountdown = [.. data.AtkCountdown],
-            AtkDmg = [.. data.AtkDmg],
-            AtkRadius = [.. data.AtkRadius],
-            ReactionRads = [.. data.ReactionRads],
-            Hp = [.. data.Hp],
-            ColdResistance = [.. data.ColdResistance],
-            MinHpPercentageToRun = data.MinHpPercentageToRun,
-            RestoreSpeedPercentagePerSecond = data.RestoreSpeedPercentagePerSecond,
-            TremblingSpeedMultiplier = data.TremblingSpeedMultiplier,
-            Sources = Enum.GetValues<CharacterParameterKey>().ToDictionary(key => key, key => new ParameterSource(content.Describe(CharacterFile), $"\"{FieldOf(key)}\"")),
+            WoodSkill = Amounts(file, "woodSkill", data.WoodSkill),
+            StoneSkill = Amounts(file, "stoneSkill", data.StoneSkill),
+            IronSkill = Amounts(file, "ironSkill", data.IronSkill),
+            Backpack = Amounts(file, "backpack", data.Backpack),
+            AtkCountdown = Amounts(file, "atkCountdown", data.AtkCountdown),
+            AtkDmg = Amounts(file, "atkDmg", data.AtkDmg),
+            AtkRadius = Amounts(file, "atkRadius", data.AtkRadius),
+            ReactionRads = Amounts(file, "reactionRads", data.ReactionRads),
+            Hp = Amounts(file, "hp", data.Hp),
+            ColdResistance = Amounts(file, "coldResistance", data.ColdResistance),
+            MinHpPercentageToRun = Within(file, "minHpPercentageToRun", data.MinHpPercentageToRun, 1),
+            RestoreSpeedPercentagePerSecond = Within(file, "restoreSpeedPercentagePerSecond", data.RestoreSpeedPercentagePerSecond, 1),
+            TremblingSpeedMultiplier = Within(file, "tremblingSpeedMultiplier", data.TremblingSpeedMultiplier, MaxValue),
+            Sources = Enum.GetValues<CharacterParameterKey>().ToDictionary(key => key, key => new ParameterSource(file, $"\"{FieldOf(key)}\"")),
         };
     }
+
+    private static List<float> Amounts(string file, string field, float[] values) =>
+        [.. values.Select(value => Within(file, field, value, MaxValue))];
+
+    private static float Within(string file, string field, float value, float max) =>
+        value >= 0 && value <= max ? value : throw new ContentException(file, $"{field} holds {value}, which is not from 0 to {max}");
 
     private static string FieldOf(CharacterParameterKey key) => key switch
     {
@@ -76,12 +86,19 @@ public static class SettingsContent
     public static HeroUpgrade[] ReadHeroUpgrades(ContentSource content)
     {
         var upgrades = new List<HeroUpgrade>();
+        var files = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var path in content.List(UpgradesFolder))
         {
             var data = ContentJson.Read<UpgradeData>(content, path);
-            if (upgrades.Any(upgrade => upgrade.Key == data.Key))
+            var file = content.Describe(path);
+            if (string.IsNullOrWhiteSpace(data.Key))
             {
-                throw new ContentException(content.Describe(path), $"the upgrade key \"{data.Key}\" is used by another upgrade too");
+                throw new ContentException(file, "the upgrade has no \"key\"");
+            }
+
+            if (!files.TryAdd(data.Key, file))
+            {
+                throw new ContentException(file, $"the upgrade key \"{data.Key}\" is used by {files[data.Key]} too");
             }
 
             upgrades.Add(new HeroUpgrade(data.Key)
@@ -91,7 +108,7 @@ public static class SettingsContent
                 Order = data.Order,
                 Icon = data.Icon,
                 EmojiIcon = data.EmojiIcon,
-                Values = data.Values,
+                Values = [.. data.Values.Select(value => Within(file, "values", value, MaxValue))],
             });
         }
 

@@ -23,6 +23,24 @@ public static class ContentJson
         return Parse<T>(content.ReadText(path), file);
     }
 
+    /// <summary>
+    /// The entries of a list as read, each one there: a null in a list (which the options do not catch inside
+    /// lists) fails naming the file, the list and the entry's number.
+    /// </summary>
+    public static IReadOnlyList<T> Entries<T>(string file, string list, IReadOnlyList<T?> entries)
+        where T : class
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i] is null)
+            {
+                throw new ContentException(file, $"entry number {i + 1} of \"{list}\" is empty");
+            }
+        }
+
+        return entries!;
+    }
+
     public static T Parse<T>(string text, string file)
     {
         try

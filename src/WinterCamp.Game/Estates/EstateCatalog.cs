@@ -65,7 +65,7 @@ public static class EstateCatalog
             throw new ContentException(file, $"the estate {key} has no level number: every key needs digits");
         }
 
-        return new EstateSettings(key)
+        var settings = new EstateSettings(key)
         {
             Name = Required(file, key, "name", entry.Name),
             Description = Required(file, key, "description", entry.Description),
@@ -78,6 +78,27 @@ public static class EstateCatalog
             Model = entry.Model ?? "",
             Icon = entry.Icon ?? "",
         };
+        CheckLevelNumber(file, settings);
+        return settings;
+    }
+
+    /// <summary>The key's first run of digits is its level: a number of ASCII digits from 0 to a million.</summary>
+    private static void CheckLevelNumber(string file, EstateSettings settings)
+    {
+        int level;
+        try
+        {
+            level = settings.LevelNumber;
+        }
+        catch (Exception exception) when (exception is FormatException or OverflowException)
+        {
+            level = -1;
+        }
+
+        if (level is < 0 or > MaxValue)
+        {
+            throw new ContentException(file, $"the estate {settings.Key} has no level number from 0 to {MaxValue} as its first digits");
+        }
     }
 
     private static T Required<T>(string file, string key, string field, T? value)
@@ -99,7 +120,7 @@ public static class EstateCatalog
         var counts = new ItemsCountDictionary();
         foreach (var (name, count) in items)
         {
-            if (!Enum.TryParse<ItemType>(name, out var type) || !Enum.IsDefined(type) || type == ItemType.Undefined || char.IsAsciiDigit(name[0]))
+            if (!Enum.IsDefined(typeof(ItemType), name) || !Enum.TryParse<ItemType>(name, out var type) || type == ItemType.Undefined)
             {
                 throw new ContentException(file, $"the estate {key} costs the unknown item type {name}");
             }

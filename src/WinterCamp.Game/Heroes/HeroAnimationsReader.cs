@@ -11,6 +11,9 @@ public static class HeroAnimationsReader
 {
     public const string FileName = "animations.json";
 
+    /// <summary>The longest length, fastest speed or longest wait the file may give: beyond it a number is a typing slip.</summary>
+    public const float MaxValue = 1_000_000f;
+
     public static HeroAnimationSet Read(ContentSource content) => Parse(content.ReadText(FileName), content.Describe(FileName));
 
     public static HeroAnimationSet Parse(string text, string file)
@@ -27,9 +30,9 @@ public static class HeroAnimationsReader
             throw new ContentException(file, $"harvesting.byAnimation needs a clip for \"{HeroAnimationSet.BareHands}\"");
         }
 
-        if (!(walking.IdleWaveHandTime > 0f) || float.IsInfinity(walking.IdleWaveHandTime))
+        if (!(walking.IdleWaveHandTime is > 0f and <= MaxValue))
         {
-            throw new ContentException(file, $"walking.idleWaveHandTime must be a positive number of seconds, not {walking.IdleWaveHandTime}");
+            throw new ContentException(file, $"walking.idleWaveHandTime must be a positive number of seconds up to {MaxValue}, not {walking.IdleWaveHandTime}");
         }
 
         return new HeroAnimationSet
@@ -57,10 +60,10 @@ public static class HeroAnimationsReader
         };
     }
 
-    private static Dictionary<string, AnimationClip> Clips(string file, List<ClipEntry> entries)
+    private static Dictionary<string, AnimationClip> Clips(string file, List<ClipEntry?> entries)
     {
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
-        foreach (var entry in entries)
+        foreach (var entry in ContentJson.Entries(file, "clips", entries))
         {
             if (string.IsNullOrWhiteSpace(entry.Name))
             {
@@ -68,14 +71,14 @@ public static class HeroAnimationsReader
             }
 
             var speed = entry.Speed ?? 1f;
-            if (!(entry.Length > 0f) || float.IsInfinity(entry.Length))
+            if (!(entry.Length is > 0f and <= MaxValue))
             {
-                throw new ContentException(file, $"clip \"{entry.Name}\" needs a positive length, not {entry.Length}");
+                throw new ContentException(file, $"clip \"{entry.Name}\" needs a positive length up to {MaxValue}, not {entry.Length}");
             }
 
-            if (!(speed > 0f) || float.IsInfinity(speed))
+            if (!(speed is > 0f and <= MaxValue))
             {
-                throw new ContentException(file, $"clip \"{entry.Name}\" needs a positive speed, not {speed}");
+                throw new ContentException(file, $"clip \"{entry.Name}\" needs a positive speed up to {MaxValue}, not {speed}");
             }
 
             var hits = entry.Hits ?? [];
@@ -97,36 +100,36 @@ public static class HeroAnimationsReader
     }
 
     private static PriorityLayer Priority(string file, string section, string name) =>
-        Enum.TryParse<PriorityLayer>(name, ignoreCase: false, out var priority) && Enum.IsDefined(priority) && !char.IsDigit(name[0])
-            ? priority
+        Enum.IsDefined(typeof(PriorityLayer), name)
+            ? Enum.Parse<PriorityLayer>(name)
             : throw new ContentException(file, $"{section}.priority \"{name}\" is not one of {string.Join(", ", Enum.GetNames<PriorityLayer>())}");
 
-    private sealed record AnimationsFile(List<ClipEntry> Clips, HarvestingEntry Harvesting, ConstructionEntry Construction, WalkingEntry Walking);
+    private sealed record AnimationsFile(List<ClipEntry?> Clips, HarvestingEntry Harvesting, ConstructionEntry Construction, WalkingEntry Walking);
 
     private sealed record ClipEntry(string Name, float Length, float? Speed = null, bool? Loop = null, List<float>? Hits = null);
 
-    private sealed record HarvestingEntry(string Priority, Dictionary<string, string> ByAnimation, string ShakeTree, string Put, string VerticalTimber);
+    private sealed record HarvestingEntry(string Priority, Dictionary<string, string?> ByAnimation, string ShakeTree, string Put, string VerticalTimber);
 
-    private sealed record ConstructionEntry(string Priority, List<string> Clips, string StartFire, List<string> Idle);
+    private sealed record ConstructionEntry(string Priority, List<string?> Clips, string StartFire, List<string?> Idle);
 
     private sealed record WalkingEntry(
         string Priority,
-        List<string> Idle,
+        List<string?> Idle,
         string Walking,
         string WinterWalking,
         string Trembling,
         string WavingHand,
         string Dancing,
-        Dictionary<string, string> IdleWithWeapon,
-        Dictionary<string, string> WalkingWithWeapon,
+        Dictionary<string, string?> IdleWithWeapon,
+        Dictionary<string, string?> WalkingWithWeapon,
         float IdleWaveHandTime);
 
     private sealed class Lookup(string file, Dictionary<string, AnimationClip> clips)
     {
-        public AnimationClip Clip(string field, string name) =>
-            clips.TryGetValue(name, out var clip) ? clip : throw new ContentException(file, $"{field} names clip \"{name}\", which is not defined");
+        public AnimationClip Clip(string field, string? name) =>
+            name is not null && clips.TryGetValue(name, out var clip) ? clip : throw new ContentException(file, $"{field} names clip \"{name}\", which is not defined");
 
-        public List<AnimationClip> List(string field, List<string> names)
+        public List<AnimationClip> List(string field, List<string?> names)
         {
             if (names.Count == 0)
             {
@@ -136,7 +139,7 @@ public static class HeroAnimationsReader
             return names.Select(name => Clip(field, name)).ToList();
         }
 
-        public Dictionary<string, AnimationClip> Map(string field, Dictionary<string, string> names) =>
+        public Dictionary<string, AnimationClip> Map(string field, Dictionary<string, string?> names) =>
             names.ToDictionary(pair => pair.Key, pair => Clip($"{field}.{pair.Key}", pair.Value), StringComparer.Ordinal);
     }
 }

@@ -15,6 +15,9 @@ public static class HeroesContent
 {
     public const string File = "heroes.json";
 
+    /// <summary>How far from the campfire a hero may start, in metres, as far as anything of the camp may stand.</summary>
+    public const float MaxDistance = 1000f;
+
     public static IReadOnlyList<HeroEntry> Read(ContentSource content, IReadOnlyCollection<string> triggerNames) =>
         Parse(content.ReadText(File), content.Describe(File), triggerNames);
 
@@ -28,7 +31,7 @@ public static class HeroesContent
 
         var names = new HashSet<string>(StringComparer.Ordinal);
         var entries = new List<HeroEntry>();
-        foreach (var hero in data.Heroes)
+        foreach (var hero in ContentJson.Entries(file, "heroes", data.Heroes))
         {
             if (string.IsNullOrWhiteSpace(hero.Name))
             {
@@ -93,11 +96,11 @@ public static class HeroesContent
     private static Vector3? StartPlaceOf(string file, string name, float[]? place) => place switch
     {
         null => null,
-        [var x, var z] => new Vector3(x, 0f, z),
-        _ => throw new ContentException(file, $"the hero {name} has a \"startPlace\" that is not [x, z]"),
+        [var x, var z] when float.IsFinite(x) && float.IsFinite(z) && MathF.Abs(x) <= MaxDistance && MathF.Abs(z) <= MaxDistance => new Vector3(x, 0f, z),
+        _ => throw new ContentException(file, $"the hero {name} has a \"startPlace\" that is not [x, z] within {MaxDistance} m of the campfire"),
     };
 
-    private sealed record HeroesData(HeroData[] Heroes);
+    private sealed record HeroesData(HeroData?[] Heroes);
 
     private sealed record HeroData(string Name, string Model, string Colour, string Trigger, string? ExpeditionTrigger = null, float[]? StartPlace = null);
 }

@@ -78,8 +78,8 @@ public static class GameTriggerCatalog
             throw new ContentException(file, $"the trigger {name} has no \"updateTime\"");
         }
 
-        return Enum.TryParse<UpdateTime>(value, out var updateTime) && Enum.IsDefined(updateTime) && !char.IsAsciiDigit(value[0])
-            ? updateTime
+        return Enum.IsDefined(typeof(UpdateTime), value)
+            ? Enum.Parse<UpdateTime>(value)
             : throw new ContentException(file, $"the trigger {name} has the unknown update time \"{value}\" (known: {string.Join(", ", Enum.GetNames<UpdateTime>())})");
     }
 

@@ -13,6 +13,9 @@ public static class SpotSettingsReader
 {
     public const string FileName = "spots.json";
 
+    /// <summary>The largest time, factor, radius or count a spot may have: beyond it a number is a typing slip.</summary>
+    public const int MaxValue = 1_000_000;
+
     public const string Tree = "tree";
     public const string Rock = "rock";
     public const string Iron = "iron";
@@ -35,7 +38,7 @@ public static class SpotSettingsReader
                 throw new ContentException(file, $"the spot kind \"{kind}\" is unknown (known: {string.Join(", ", KnownKinds)})");
             }
 
-            kinds.Add(Check(file, kind, entry, estateGroups));
+            kinds.Add(Check(file, kind, entry ?? throw new ContentException(file, $"the spot kind \"{kind}\" is empty"), estateGroups));
         }
 
         var missing = KnownKinds.Where(kind => !data.Spots.ContainsKey(kind)).ToArray();
@@ -49,19 +52,19 @@ public static class SpotSettingsReader
 
     private static SpotKindSettings Check(string file, string kind, SpotEntry entry, IReadOnlySet<string> estateGroups)
     {
-        if (entry.RestoreTime < 0)
+        if (entry.RestoreTime is < 0 or > MaxValue)
         {
-            throw new ContentException(file, $"the {kind} spots come back after {entry.RestoreTime} seconds; use 0 for never");
+            throw new ContentException(file, $"the {kind} spots come back after {entry.RestoreTime} seconds; use 0 for never, or up to {MaxValue}");
         }
 
-        if (!(entry.TimeMultiplier > 0) || !float.IsFinite(entry.TimeMultiplier))
+        if (!(entry.TimeMultiplier is > 0 and <= MaxValue))
         {
-            throw new ContentException(file, $"the {kind} spots have the time multiplier {entry.TimeMultiplier}; it must be above 0");
+            throw new ContentException(file, $"the {kind} spots have the time multiplier {entry.TimeMultiplier}; it must be above 0 and up to {MaxValue}");
         }
 
-        if (!(entry.StandRadius > 0) || !float.IsFinite(entry.StandRadius))
+        if (!(entry.StandRadius is > 0 and <= MaxValue))
         {
-            throw new ContentException(file, $"the {kind} spots have the stand radius {entry.StandRadius}; it must be above 0");
+            throw new ContentException(file, $"the {kind} spots have the stand radius {entry.StandRadius}; it must be above 0 and up to {MaxValue}");
         }
 
         var unlockGroup = entry.UnlockGroup ?? "";
@@ -84,12 +87,12 @@ public static class SpotSettingsReader
                 : throw new ContentException(file, $"the {kind} spots have \"{field}\", which only the {(field == "apples" ? Bush : Logs)} spots hold");
         }
 
-        return value is >= 1
+        return value is >= 1 and <= MaxValue
             ? value.Value
-            : throw new ContentException(file, $"the {kind} spots need \"{field}\" of 1 or more");
+            : throw new ContentException(file, $"the {kind} spots need \"{field}\" from 1 to {MaxValue}");
     }
 
-    private sealed record SpotsFile(Dictionary<string, SpotEntry> Spots);
+    private sealed record SpotsFile(Dictionary<string, SpotEntry?> Spots);
 
     private sealed record SpotEntry(int RestoreTime, float TimeMultiplier, float StandRadius, string? UnlockGroup = null, int Order = 0, int? Apples = null, int? Logs = null);
 }

@@ -24,7 +24,7 @@ public static class StorageSettingsReader
         var types = new HashSet<ItemType>();
         var groups = new HashSet<string>(StringComparer.Ordinal);
         var storages = new List<StorageData>();
-        foreach (var entry in data.Storages)
+        foreach (var entry in ContentJson.Entries(file, "storages", data.Storages))
         {
             var type = Type(file, entry);
             if (!types.Add(type))
@@ -79,7 +79,7 @@ public static class StorageSettingsReader
     }
 
     private static StorageSize.Size[] Sizes(string file, StorageEntry entry) =>
-        (entry.Sizes ?? []).Select((size, index) => new StorageSize.Size(
+        ContentJson.Entries(file, $"the {entry.Group} storage's sizes", entry.Sizes ?? []).Select((size, index) => new StorageSize.Size(
             Box(file, entry, index, "meshScale", size.MeshScale ?? [1, 1, 1]),
             Box(file, entry, index, "pileSize", size.PileSize))).ToArray();
 
@@ -93,9 +93,9 @@ public static class StorageSettingsReader
         return new Vector3(values[0], values[1], values[2]);
     }
 
-    private sealed record StoragesFile(StorageEntry[] Storages);
+    private sealed record StoragesFile(StorageEntry?[] Storages);
 
-    private sealed record StorageEntry(string ItemType, string Group, int[] Capacity, SizeEntry[]? Sizes = null);
+    private sealed record StorageEntry(string ItemType, string Group, int[] Capacity, SizeEntry?[]? Sizes = null);
 
     private sealed record SizeEntry(float[] PileSize, float[]? MeshScale = null);
 }

@@ -16,6 +16,12 @@ public static class CampfireContentReader
     public const string FileName = "campfire.json";
     public const string ModelId = "fire_tower";
 
+    /// <summary>The largest size, time or temperature the file may give: beyond it a number is a typing slip.</summary>
+    public const float MaxValue = 1_000_000f;
+
+    /// <summary>The most places around the fire where heroes stand to build it.</summary>
+    public const int MaxStandPoints = 360;
+
     public static CampfireContent Read(ContentSource content) => Parse(content.ReadText(FileName), content.Describe(FileName));
 
     public static CampfireContent Parse(string text, string file)
@@ -23,7 +29,7 @@ public static class CampfireContentReader
         var data = ContentJson.Parse<CampfireFile>(text, file);
 
         var heatAreas = new Dictionary<string, HeatAreaData>(StringComparer.Ordinal);
-        foreach (var area in data.HeatAreas)
+        foreach (var area in ContentJson.Entries(file, "heatAreas", data.HeatAreas))
         {
             if (!heatAreas.TryAdd(area.Estate, HeatArea(file, area)))
             {
@@ -38,9 +44,9 @@ public static class CampfireContentReader
     {
         var defaults = new CampfireSettings();
         var standPoints = entry.StandPoints ?? defaults.StandPoints;
-        if (standPoints < 1)
+        if (standPoints is < 1 or > MaxStandPoints)
         {
-            throw new ContentException(file, "the campfire needs at least one stand point");
+            throw new ContentException(file, $"the campfire needs from 1 to {MaxStandPoints} stand points, not {standPoints}");
         }
 
         var settings = new CampfireSettings
@@ -64,14 +70,15 @@ public static class CampfireContentReader
         return settings;
     }
 
-    private static CampfireLevel[] Levels(string file, LevelEntry[] rows, int standPoints)
+    private static CampfireLevel[] Levels(string file, IReadOnlyList<LevelEntry?> entries, int standPoints)
     {
-        if (rows.Length == 0)
+        var rows = ContentJson.Entries(file, "levels", entries);
+        if (rows.Count == 0)
         {
             throw new ContentException(file, "the campfire has no levels");
         }
 
-        var levels = new CampfireLevel[rows.Length];
+        var levels = new CampfireLevel[rows.Count];
         string? group = null;
         for (var i = 0; i < levels.Length; i++)
         {
@@ -94,9 +101,9 @@ public static class CampfireContentReader
                 throw new ContentException(file, $"{name} overrides its animation times with both summerTime and autumnTime or with neither");
             }
 
-            if (row.Model < 0 || row.StandRadius <= 0)
+            if (row.Model < 0 || !(row.StandRadius is > 0 and <= MaxValue))
             {
-                throw new ContentException(file, $"{name} needs a model level of 0 or more and a standRadius above 0");
+                throw new ContentException(file, $"{name} needs a model level of 0 or more and a standRadius above 0 and up to {MaxValue}");
             }
 
             Rings(file, name, Size(file, $"{name}'s summerRadius", row.SummerRadius), Size(file, $"{name}'s autumnRadius", row.AutumnRadius));
@@ -164,14 +171,15 @@ public static class CampfireContentReader
         }
     }
 
-    private static SizeCurve Curve(string file, string name, float[][] keys)
+    private static SizeCurve Curve(string file, string name, float[]?[] entries)
     {
-        if (keys.Length == 0 || keys.Any(key => key.Length != 2 || !float.IsFinite(key[0]) || !float.IsFinite(key[1]) || key[1] < 0))
+        var keys = ContentJson.Entries(file, name, entries);
+        if (keys.Count == 0 || keys.Any(key => key.Length != 2 || !float.IsFinite(key[0]) || !float.IsFinite(key[1]) || key[1] < 0))
         {
             throw new ContentException(file, $"{name} needs one or more keys of [ring scale, radius] with radius 0 or more");
         }
 
-        for (var i = 1; i < keys.Length; i++)
+        for (var i = 1; i < keys.Count; i++)
         {
             if (keys[i][0] <= keys[i - 1][0])
             {
@@ -183,16 +191,16 @@ public static class CampfireContentReader
     }
 
     private static float Size(string file, string name, float value) =>
-        float.IsFinite(value) && value >= 0 ? value : throw new ContentException(file, $"{name} is {value}; it must be 0 or more");
+        value is >= 0 and <= MaxValue ? value : throw new ContentException(file, $"{name} is {value}; it must be 0 or more, up to {MaxValue}");
 
     private static float Finite(string file, string name, float value) =>
-        float.IsFinite(value) ? value : throw new ContentException(file, $"{name} must be a number");
+        value is >= -MaxValue and <= MaxValue ? value : throw new ContentException(file, $"{name} is {value}; it must be a number from {-MaxValue} to {MaxValue}");
 
-    private sealed record CampfireFile(CampfireEntry Campfire, HeatAreaEntry[] HeatAreas);
+    private sealed record CampfireFile(CampfireEntry Campfire, HeatAreaEntry?[] HeatAreas);
 
     private sealed record CampfireEntry(
-        float[][] ColliderCurve,
-        LevelEntry[] Levels,
+        float[]?[] ColliderCurve,
+        LevelEntry?[] Levels,
         float? Temperature = null,
         float? SummerRadius = null,
         float? AutumnRadius = null,
@@ -214,5 +222,5 @@ public static class CampfireContentReader
         float? SummerTime = null,
         float? AutumnTime = null);
 
-    private sealed record HeatAreaEntry(string Estate, float Summer, float Autumn, float Radius, float SummerTime, float AutumnTime, float[][] ColliderCurve);
+    private sealed record HeatAreaEntry(string Estate, float Summer, float Autumn, float Radius, float SummerTime, float AutumnTime, float[]?[] ColliderCurve);
 }

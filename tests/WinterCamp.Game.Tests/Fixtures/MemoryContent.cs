@@ -21,6 +21,9 @@ public sealed class MemoryContent : ContentSource
 
     public IReadOnlyDictionary<string, int> Reads => reads;
 
+    /// <summary>The paths of the files held, in ordinal order.</summary>
+    public IEnumerable<string> Paths => files.Keys;
+
     public string this[string path]
     {
         get => files[path];

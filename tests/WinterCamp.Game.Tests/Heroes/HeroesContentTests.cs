@@ -48,7 +48,7 @@ public sealed class HeroesContentTests
     [InlineData("""{ "name": "Ilse", "model": "hero", "colour": "orange", "trigger": "FirstLaunch" }""", "the hero Ilse has the colour \"orange\", which is not #RRGGBB")]
     [InlineData("""{ "name": "Ilse", "model": "", "colour": "#C8352E", "trigger": "FirstLaunch" }""", "the hero Ilse has no \"model\"")]
     [InlineData("""{ "name": "Ilse", "model": "hero", "colour": "#C8352E", "trigger": "FirstLaunch", "startPlace": [1, 2] }""", "the hero Ilse has a \"startPlace\" but no \"expeditionTrigger\" to bring it in from there")]
-    [InlineData("""{ "name": "Ilse", "model": "hero", "colour": "#C8352E", "trigger": "FirstLaunch", "expeditionTrigger": "GATE_BUILT", "startPlace": [1] }""", "the hero Ilse has a \"startPlace\" that is not [x, z]")]
+    [InlineData("""{ "name": "Ilse", "model": "hero", "colour": "#C8352E", "trigger": "FirstLaunch", "expeditionTrigger": "GATE_BUILT", "startPlace": [1] }""", "the hero Ilse has a \"startPlace\" that is not [x, z] within 1000 m of the campfire")]
     [InlineData("""{ "name": "Ilse", "model": "hero", "colour": "#C8352E", "trigger": "FirstLaunch" }, { "name": "Ilse", "model": "hero", "colour": "#E8743B", "trigger": "FirstLaunch" }""", "the hero name Ilse is used twice")]
     public void A_wrong_entry_fails_with_the_file_and_the_hero_s_name(string entries, string problem)
     {
