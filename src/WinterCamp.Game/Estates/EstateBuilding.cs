@@ -41,8 +41,8 @@ public sealed class EstateBuilding : EstateView
         levelShown = true;
     }
 
-    /// <summary>The scaffold of the given level, clamped to the authored levels like the models.</summary>
-    public ObjectTemplate? GetConstructionScaffold(int level) => LevelData(level).Scaffold;
+    /// <summary>What the given level shows, clamped to the authored levels like the models; its scaffold stands while it is built.</summary>
+    public BuildingLevelData GetConstructionLevel(int level) => LevelData(level);
 
     private BuildingLevelData LevelData(int level)
     {

@@ -9,13 +9,16 @@ namespace WinterCamp.Game.Winter;
 
 /// <summary>
 /// Makes the campfire the building site of its levels, so that the builder builds them at the fire. The
-/// campfire draws its levels itself; while a level is built the delivered items pile up in front of it, and
-/// from the first upgrade on a scaffold stands around the fire, as wide as the ring the heroes stand on.
-/// The heroes working there stand where they stand around the fire.
+/// campfire draws its levels itself; while a level is built, the heroes working on it stand on the ring they
+/// stand on around the fire as it is, the delivered items pile up in front of that ring, and from the first
+/// upgrade on a scaffold stands around the fire, grown with the ring.
 /// </summary>
 public static class CampfireSite
 {
     public const string FrameName = "Frame";
+
+    /// <summary>How far beyond the heroes' ring the item piles lie.</summary>
+    public const float PilesBeyondRing = 0.9f;
 
     public static EstateBuilding Attach(Campfire campfire, CampfireSettings settings, IReadOnlyList<EstateSettings> estates)
     {
@@ -27,25 +30,24 @@ public static class CampfireSite
         {
             Target = levels[0],
             ShowsLevelModels = false,
-            Levels = levels.Select((estate, index) => new BuildingLevelData(null, Scaffold(campfire, settings, estate, index))).ToArray(),
+            Levels = levels.Select((estate, index) => Level(settings, estate, index)).ToArray(),
         });
     }
 
-    // The scaffold of a level stands around the level before it, grown with the ring heroes stand on there.
-    private static ObjectTemplate Scaffold(Campfire campfire, CampfireSettings settings, EstateSettings estate, int index) =>
-        new(estate.Key + " Scaffold", scaffold =>
+    // A level is built around the level before it (the unlit fire for the first one).
+    private static BuildingLevelData Level(CampfireSettings settings, EstateSettings estate, int index)
+    {
+        var ring = index == 0 ? settings.StandRadius : settings[index - 1].StandRadius;
+        var scaffold = new ObjectTemplate(estate.Key + " Scaffold", scaffold =>
         {
-            var around = campfire.InteractPointsProvider.Get();
-            scaffold.AddComponent(new InteractPoints
-            {
-                Points = around?.Points ?? InteractPoints.Ring(settings.StandPoints, settings.StandRadius),
-                LookAtOffset = around?.LookAtOffset ?? Vector3.Zero,
-            });
+            scaffold.AddComponent(new InteractPoints { Points = InteractPoints.Ring(settings.StandPoints, ring) });
             if (index > 0)
             {
                 var frame = scaffold.CreateChild(FrameName);
-                frame.LocalScale = new Vector3(settings[index - 1].StandRadius / settings[0].StandRadius);
+                frame.LocalScale = new Vector3(ring / settings[0].StandRadius);
                 frame.AddComponent(new ModelView { ModelId = EstateSites.ScaffoldModel });
             }
         });
+        return new BuildingLevelData(null, scaffold, ring + PilesBeyondRing);
+    }
 }
