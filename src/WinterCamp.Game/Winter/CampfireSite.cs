@@ -20,11 +20,11 @@ public static class CampfireSite
     /// <summary>How far beyond the heroes' ring the item piles lie.</summary>
     public const float PilesBeyondRing = 0.9f;
 
-    public static EstateBuilding Attach(Campfire campfire, CampfireSettings settings, IReadOnlyList<EstateSettings> estates)
+    public static EstateBuilding Attach(Campfire campfire, CampfireSettings settings, IReadOnlyList<EstateSettings> estates, string campfireFile)
     {
         var levels = settings.Levels
             .Select(level => estates.FirstOrDefault(estate => estate.Key == level.Estate)
-                ?? throw new ContentException(CampfireContentReader.FileName, $"the campfire level {level.Estate} is not an estate"))
+                ?? throw new ContentException(campfireFile, $"the campfire level {level.Estate} is no estate of the camp"))
             .ToArray();
         return campfire.Owner.AddComponent(new EstateBuilding
         {

@@ -3,10 +3,12 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Rendering;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.Frame;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Tests.Estates;
+using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.Tests.Heroes;
 using WinterCamp.Game.Winter;
 
@@ -65,6 +67,23 @@ public sealed class CampfireSiteTests
         }
 
         Assert.Empty(world.Sink.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_campfire_level_that_is_no_estate_fails_the_start_naming_the_file_and_the_level()
+    {
+        var content = new MemoryContent();
+        content["campfire.json"] = content["campfire.json"].Replace("\"FIER_TOWER_4\"", "\"FIER_TOWER_9\"", StringComparison.Ordinal);
+        using var world = new TestWorld(content: content);
+
+        for (var i = 0; i < 600 && world.Game.Startup.State == StartupState.Loading; i++)
+        {
+            world.StepFrames(1);
+        }
+
+        Assert.Equal(StartupState.Failed, world.Game.Startup.State);
+        Assert.Contains("memory/campfire.json", world.Game.Startup.FailureReason);
+        Assert.Contains("the campfire level FIER_TOWER_9 is no estate of the camp", world.Game.Startup.FailureReason);
     }
 
     [Fact]
