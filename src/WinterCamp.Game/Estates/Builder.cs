@@ -244,14 +244,14 @@ public sealed class Builder : IBuildingDeliveries
             return null;
         }
 
-        var template = building.GetConstructionScaffold(estates.GetGroupLevel(target.Group) + 1);
-        if (template is null)
+        var level = building.GetConstructionLevel(estates.GetGroupLevel(target.Group) + 1);
+        if (level.Scaffold is null)
         {
             return null;
         }
 
         ItemType[] types = withItems ? items.Keys.ToArray() : [];
-        return new BuilderScaffold(template, building.Owner, types, transitor);
+        return new BuilderScaffold(level.Scaffold, building.Owner, types, transitor, level.PilesInFront);
     }
 
     private void SetReceivers()

@@ -28,7 +28,7 @@ public sealed class CampBuilder
         return camera;
     }
 
-    public void BuildCampfire() =>
+    public Campfire BuildCampfire() =>
         Campfire.Build(Root("Campfire"), layout.Campfire, layout.Markers.FirstOrDefault(marker => marker.Kind == "airdrop")?.Position);
 
     public void BuildBuildings() => PlaceAll(Root("Buildings"), layout.Buildings, "site");

@@ -43,7 +43,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         yield return 0.2f;
 
         camp.BuildCameraAndGround().AddComponent(new CameraPanZoom(platform.Input, loop.Canvas));
-        camp.BuildCampfire();
+        CampfireSite.Attach(camp.BuildCampfire(), content.Campfire.Settings, content.Estates, content.Source.Describe(CampfireContentReader.FileName));
         yield return 0.4f;
 
         camp.BuildBuildings();

@@ -116,6 +116,7 @@ public static class CampfireContentReader
             {
                 Estate = row.Estate,
                 Model = ModelTemplate(row.Model, standPoints, row.StandRadius),
+                StandRadius = row.StandRadius,
                 ModelLevel = row.Model,
                 SummerRadius = row.SummerRadius,
                 AutumnRaidus = row.AutumnRadius,

@@ -11,6 +11,9 @@ public sealed record CampfireLevel
     /// <summary>Builds the campfire's model at this level (with its standing points for heroes).</summary>
     public required ObjectTemplate Model { get; init; }
 
+    /// <summary>The radius of the ring heroes stand on around the model.</summary>
+    public required float StandRadius { get; init; }
+
     /// <summary>The level the model is shown with.</summary>
     public required int ModelLevel { get; init; }
 

@@ -68,9 +68,9 @@ public sealed class EstateBuildingTests
         var building = Building("Beacon", 0);
         building.Levels = scaffolds.Select(scaffold => new BuildingLevelData(null, scaffold)).ToArray();
 
-        Assert.Same(scaffolds[0], building.GetConstructionScaffold(0));
-        Assert.Same(scaffolds[1], building.GetConstructionScaffold(2));
-        Assert.Same(scaffolds[1], building.GetConstructionScaffold(9));
+        Assert.Same(scaffolds[0], building.GetConstructionLevel(0).Scaffold);
+        Assert.Same(scaffolds[1], building.GetConstructionLevel(2).Scaffold);
+        Assert.Same(scaffolds[1], building.GetConstructionLevel(9).Scaffold);
     }
 
     private EstateBuilding Building(string name, int levels)
