@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using WinterCamp.Desktop.Interface;
 using WinterCamp.Desktop.Launch;
 using WinterCamp.Desktop.Rendering;
+using WinterCamp.Desktop.Stats;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Core;
@@ -100,6 +102,7 @@ public sealed class DesktopHost
         var frames = 0;
         var screenshotWritten = false;
         var gallery = options.Gallery ? new ModelGallery() : null;
+        var stats = options.Stats ? new FrameStats() : null;
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             var delta = frameTime.Next(Raylib.GetFrameTime());
@@ -111,7 +114,9 @@ public sealed class DesktopHost
                 loop.Run(() => game.Lifetime.OnApplicationPause(paused.Value));
             }
 
+            var logicStart = Stopwatch.GetTimestamp();
             game.Step(delta);
+            var drawStart = Stopwatch.GetTimestamp();
             frames++;
             if (gallery is not null && game.Services is not null && loop.Scenes.ActiveScene is { } main)
             {
@@ -127,6 +132,7 @@ public sealed class DesktopHost
             }
 
             Raylib.EndDrawing();
+            stats?.Add(drawStart - logicStart, Stopwatch.GetTimestamp() - drawStart, scene.Counter.Calls, scene.Counter.Triangles);
             input.EndFrame();
             if (application.QuitRequested || (options.TakesScreenshot && frames >= options.ScreenshotFrames))
             {
@@ -135,6 +141,11 @@ public sealed class DesktopHost
         }
 
         loop.Run(() => game.Lifetime.OnApplicationQuit());
+        if (stats is not null)
+        {
+            Console.WriteLine(stats.Summary());
+        }
+
         if (options.TakesScreenshot && !screenshotWritten)
         {
             log.Error($"The screenshot {options.ScreenshotPath} could not be written.");

@@ -16,6 +16,7 @@ public sealed class CommandLineParser
         string? screenshot = null;
         int? frames = null;
         var gallery = false;
+        var stats = false;
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
@@ -32,6 +33,17 @@ public sealed class CommandLineParser
                 }
 
                 gallery = true;
+                continue;
+            }
+
+            if (flag == "--stats")
+            {
+                if (stats)
+                {
+                    return ParsedCommandLine.Invalid("--stats is given twice");
+                }
+
+                stats = true;
                 continue;
             }
 
@@ -85,7 +97,7 @@ public sealed class CommandLineParser
             return ParsedCommandLine.Invalid("--screenshot and --frames go together");
         }
 
-        var options = new DesktopOptions(saveDirectory ?? DefaultSaveDirectory.Resolve(environment), screenshot, frames ?? 0, gallery, contentDirectory);
+        var options = new DesktopOptions(saveDirectory ?? DefaultSaveDirectory.Resolve(environment), screenshot, frames ?? 0, gallery, contentDirectory, stats);
         return ParsedCommandLine.Run(options);
     }
 }

@@ -8,10 +8,12 @@ public sealed class GpuModel : IDisposable
 {
     private readonly ModelShape shape;
     private readonly Mesh[] meshes;
+    private readonly DrawCounter counter;
 
-    public GpuModel(ModelShape shape)
+    public GpuModel(ModelShape shape, DrawCounter counter)
     {
         this.shape = shape;
+        this.counter = counter;
         meshes = shape.Parts.Select(part => MeshUpload.Upload(part.Mesh)).ToArray();
         HasTranslucentParts = shape.Parts.Any(part => part.Translucent);
         JointCount = shape.Parts.Count == 0 ? 0 : shape.Parts.Max(part => part.Joint) + 1;
@@ -43,12 +45,13 @@ public sealed class GpuModel : IDisposable
         }
     }
 
-    private static unsafe void DrawUntinted(Mesh mesh, Material material, Matrix4x4 transform)
+    private unsafe void DrawUntinted(Mesh mesh, Material material, Matrix4x4 transform)
     {
         ref var color = ref material.Maps[(int)MaterialMapIndex.Albedo].Color;
         var tint = color;
         color = Color.White;
         Raylib.DrawMesh(mesh, material, transform);
+        counter.Add(mesh.TriangleCount);
         color = tint;
     }
 
@@ -67,6 +70,7 @@ public sealed class GpuModel : IDisposable
             if (part.Tinted)
             {
                 Raylib.DrawMesh(meshes[i], material, Matrix4x4.Transpose(placement));
+                counter.Add(meshes[i].TriangleCount);
             }
             else
             {

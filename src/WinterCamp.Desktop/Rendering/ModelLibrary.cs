@@ -15,6 +15,9 @@ public sealed class ModelLibrary : IDisposable
 
     public ModelLibrary(ILog log) => this.log = log;
 
+    /// <summary>Counts what the models draw.</summary>
+    public DrawCounter Counter { get; } = new();
+
     public GpuModel Get(string modelId, int level = 0)
     {
         if (models.TryGetValue((modelId, level), out var model))
@@ -30,7 +33,7 @@ public sealed class ModelLibrary : IDisposable
                 log.Warning($"No model looks like \"{modelId}\"; drawing a marker instead.");
             }
 
-            marker ??= new GpuModel(MarkerShape.Build());
+            marker ??= new GpuModel(MarkerShape.Build(), Counter);
             model = marker;
         }
         else
@@ -38,7 +41,7 @@ public sealed class ModelLibrary : IDisposable
             var nearest = family.Clamp(level);
             if (!models.TryGetValue((modelId, nearest), out model))
             {
-                model = new GpuModel(family.Build(nearest));
+                model = new GpuModel(family.Build(nearest), Counter);
                 models[(modelId, nearest)] = model;
             }
         }

@@ -41,8 +41,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The draw calls and triangles of the last frame's 3-D pass.</summary>
+    public DrawCounter Counter => library.Counter;
+
     public void Draw(GameLoop loop)
     {
+        library.Counter.Clear();
         Raylib.ClearBackground(Sky.ToRaylib());
         var camera = SceneQuery.ActiveCamera(loop.Scenes);
         if (camera is null)
