@@ -95,7 +95,7 @@ public sealed class DesktopHost
             log.Warning("The lighting shader did not compile; the camp is drawn unlit.");
         }
 
-        using var library = new ModelLibrary(log);
+        var library = new ModelLibrary(log);
         using var scene = new SceneRenderer(library, shader);
         var painter = new UiPainter(font);
         using var signals = new TerminationSignals();
