@@ -6,8 +6,8 @@ namespace WinterCamp.Desktop.Rendering;
 
 /// <summary>
 /// What stands still in the camp (the ground, trees, rocks, buildings, resting items), merged into one batch
-/// of triangles per square <see cref="SceneryCell"/> of the ground. A model view joins once it has kept its
-/// place, look and tint for <see cref="SettleFrames"/> frames; the cells it covers are gathered again when it
+/// of triangles per square <see cref="SceneryCell"/> of the ground. A model view joins once it has been seen
+/// <see cref="SettleFrames"/> frames in a row with the same place, look and tint; the cells it covers are gathered again when it
 /// joins, changes (a building's level, a felled tree) or goes. Posed models and parts that move are never held.
 /// </summary>
 public sealed class StillScenery
@@ -54,7 +54,7 @@ public sealed class StillScenery
             }
 
             holding.SeenFrame = frame;
-            if (holding.Geometry is null && frame - holding.StillSince >= SettleFrames)
+            if (holding.Geometry is null && frame - holding.StillSince + 1 >= SettleFrames)
             {
                 Take(holding);
             }

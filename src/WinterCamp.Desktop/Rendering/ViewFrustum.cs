@@ -3,8 +3,10 @@ using System.Numerics;
 namespace WinterCamp.Desktop.Rendering;
 
 /// <summary>
-/// The six planes around what a camera sees, taken from its view and projection (System.Numerics
-/// convention, depth from 0 to 1), each facing inward. A shape is culled only when it lies wholly outside one plane.
+/// The planes around what a camera sees, taken from its view and projection (System.Numerics convention,
+/// depth from 0 to 1), each facing inward: the four screen edges and the near plane. The far plane is left out:
+/// the camp lies well inside it, and a single-precision projection places it too roughly to cull by.
+/// A shape is culled only when it lies wholly outside one plane.
 /// </summary>
 public readonly struct ViewFrustum
 {
@@ -22,7 +24,7 @@ public readonly struct ViewFrustum
         var column2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var column3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var column4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        Vector4[] sides = [column4 + column1, column4 - column1, column4 + column2, column4 - column2, column3, column4 - column3];
+        Vector4[] sides = [column4 + column1, column4 - column1, column4 + column2, column4 - column2, column3];
         return new ViewFrustum(sides.Select(side => Plane.Normalize(new Plane(side))).ToArray());
     }
 
