@@ -7,11 +7,11 @@ public sealed class DrawCounter
 
     public long Triangles { get; private set; }
 
-    /// <summary>Counts one draw call of <paramref name="instances"/> copies of a mesh of <paramref name="triangles"/> triangles.</summary>
-    public void Add(int triangles, int instances = 1)
+    /// <summary>Counts one draw call of a mesh of <paramref name="triangles"/> triangles.</summary>
+    public void Add(int triangles)
     {
         Calls++;
-        Triangles += (long)triangles * instances;
+        Triangles += triangles;
     }
 
     public void Clear()

@@ -7,7 +7,8 @@ namespace WinterCamp.Desktop.Rendering;
 /// The one lighting shader: flat facets lit by a low winter sun and a sky/snow ambient, warmed near the
 /// campfire by a flickering point light, and faded into the sky with distance. A facet's normal is the same at
 /// its three corners, so sun, ambient and fog are worked out per vertex and only the fire's light per pixel.
-/// A vertex with a zero normal glows: it keeps its own colour, unlit and unfogged (flames, embers, lit windows).
+/// Vertices come in world space, and a facet's colour and light are the same at its three corners, so they
+/// pass to the pixels without interpolation. A vertex with a zero normal glows: it keeps its own colour, unlit and unfogged (flames, embers, lit windows).
 /// </summary>
 public sealed class LightingShader : IDisposable
 {
@@ -18,8 +19,6 @@ public sealed class LightingShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -28,14 +27,14 @@ public sealed class LightingShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
         out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec3 fragLit;
-        out float fragWarmth;
+        flat out vec3 fragNormal;
+        flat out vec4 fragColor;
+        flat out vec3 fragLit;
+        flat out float fragWarmth;
         out float fragFog;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragPosition = vertexPosition;
             fragColor = vertexColor * colDiffuse;
             if (dot(vertexNormal, vertexNormal) < 0.25)
             {
@@ -46,7 +45,7 @@ public sealed class LightingShader : IDisposable
             }
             else
             {
-                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                vec3 n = normalize(vertexNormal);
                 vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * max(dot(n, sunDirection), 0.0);
                 fragNormal = n;
                 fragLit = fragColor.rgb * light;
@@ -62,10 +61,10 @@ public sealed class LightingShader : IDisposable
         """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec3 fragLit;
-        in float fragWarmth;
+        flat in vec3 fragNormal;
+        flat in vec4 fragColor;
+        flat in vec3 fragLit;
+        flat in float fragWarmth;
         in float fragFog;
         uniform vec3 firePosition;
         uniform vec3 fireColor;

@@ -151,17 +151,25 @@ public sealed class SceneRenderer : IDisposable
             var placements = model.JointCount > 0 ? Pose(view, time) : default;
             foreach (var part in model.Parts)
             {
-                if (part.Translucent)
+                if (held && !part.Moves && !part.Translucent)
                 {
-                    translucent.Add(part, part.PlacementAt(time, placements) * world, view.Tint);
+                    continue;
                 }
-                else if (!held || part.Moves)
+
+                var placement = part.PlacementAt(time, placements);
+                if (!IsHidden(placement))
                 {
-                    moving.Add(part, part.PlacementAt(time, placements) * world, view.Tint);
+                    (part.Translucent ? translucent : moving).Add(part, placement * world, view.Tint);
                 }
             }
         }
     }
+
+    /// <summary>Whether a placement shrinks its part to nothing, as a pose does with the tools a hero is not holding.</summary>
+    private static bool IsHidden(Matrix4x4 placement) =>
+        placement.M11 == 0 && placement.M12 == 0 && placement.M13 == 0
+        && placement.M21 == 0 && placement.M22 == 0 && placement.M23 == 0
+        && placement.M31 == 0 && placement.M32 == 0 && placement.M33 == 0;
 
     private ReadOnlySpan<Matrix4x4> Pose(ModelView view, double time)
     {
