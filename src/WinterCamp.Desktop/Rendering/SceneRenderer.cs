@@ -11,7 +11,7 @@ namespace WinterCamp.Desktop.Rendering;
 /// The 3-D pass: clears to the winter sky and draws every visible model view through the active camera,
 /// with the campfire's flickering light on what stands near it, then the translucent parts (heat rings)
 /// blended over them without writing depth. What stands still is drawn from the merged cells of
-/// <see cref="StillScenery"/>, the cells out of view skipped; what moves (heroes, flying items, flames) is
+/// <see cref="StillScenery"/>, nearest first with the cells out of view skipped; what moves (heroes, flying items, flames) is
 /// merged into one batch each frame, skipping what is out of view. A posed model (a hero) takes its pose
 /// from the animation view on its object, standing idle without one. It reads the scenes and never changes them.
 /// </summary>
@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Matrix4x4[] pose = new Matrix4x4[HeroPose.JointCount];
     private readonly StillScenery scenery = new();
     private readonly Dictionary<SceneryCell, GpuBatch> cellBatches = new();
+    private readonly List<(float Distance, SceneryCell Cell)> cellsInView = new();
     private readonly PlacedGeometry moving = new();
     private readonly PlacedGeometry translucent = new();
     private readonly GpuBatch movingBatch = new();
@@ -81,21 +82,8 @@ public sealed class SceneRenderer : IDisposable
         GatherMoving(time, frustum);
 
         Raylib.BeginMode3D(view);
-        foreach (var cell in scenery.Cells)
-        {
-            if (cell.Geometry.Count > 0 && frustum.Intersects(cell.Geometry.Min, cell.Geometry.Max))
-            {
-                if (!cellBatches.TryGetValue(cell, out var batch))
-                {
-                    batch = new GpuBatch();
-                    cellBatches.Add(cell, batch);
-                }
-
-                batch.Draw(cell.Geometry, lit, Counter);
-            }
-        }
-
         movingBatch.Draw(moving, lit, Counter);
+        DrawCellsInView(eye, frustum);
         if (translucent.Count > 0)
         {
             Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -131,6 +119,31 @@ public sealed class SceneRenderer : IDisposable
         }
 
         return new Camera3D(eye, camera.Target, up, camera.FieldOfView, CameraProjection.Perspective);
+    }
+
+    /// <summary>Draws the cells in view nearest first, so what stands in front hides what is behind before it is lit.</summary>
+    private void DrawCellsInView(Vector3 eye, ViewFrustum frustum)
+    {
+        cellsInView.Clear();
+        foreach (var cell in scenery.Cells)
+        {
+            if (cell.Geometry.Count > 0 && frustum.Intersects(cell.Geometry.Min, cell.Geometry.Max))
+            {
+                cellsInView.Add((Vector3.DistanceSquared(eye, (cell.Geometry.Min + cell.Geometry.Max) / 2f), cell));
+            }
+        }
+
+        cellsInView.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, cell) in cellsInView)
+        {
+            if (!cellBatches.TryGetValue(cell, out var batch))
+            {
+                batch = new GpuBatch();
+                cellBatches.Add(cell, batch);
+            }
+
+            batch.Draw(cell.Geometry, lit, Counter);
+        }
     }
 
     /// <summary>Places this frame's moving and translucent parts of the views in view, in the order of the views.</summary>

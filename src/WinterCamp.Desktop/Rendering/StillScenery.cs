@@ -19,6 +19,7 @@ public sealed class StillScenery
     private readonly Dictionary<(int X, int Z), SceneryCell> cells = new();
     private readonly HashSet<(int X, int Z)> stale = new();
     private readonly List<ModelView> gone = new();
+    private readonly List<Holding> covering = new();
     private int frame;
 
     public IEnumerable<SceneryCell> Cells => cells.Values;
@@ -139,14 +140,24 @@ public sealed class StillScenery
 
         var areaMin = new Vector2(key.X * CellSize, key.Z * CellSize);
         var areaMax = areaMin + new Vector2(CellSize);
-        cell.Geometry.Clear();
         foreach (var holding in holdings.Values)
         {
             if (holding.Geometry is not null && holding.Covers(key))
             {
-                cell.Geometry.AddWithin(holding.Geometry, areaMin, areaMax);
+                covering.Add(holding);
             }
         }
+
+        // Small things first and the wide ground last, so the ground's hidden pixels fail the depth test
+        // instead of being lit and then drawn over.
+        covering.Sort((a, b) => a.Footprint.CompareTo(b.Footprint));
+        cell.Geometry.Clear();
+        foreach (var holding in covering)
+        {
+            cell.Geometry.AddWithin(holding.Geometry!, areaMin, areaMax);
+        }
+
+        covering.Clear();
     }
 
     private sealed class Holding
@@ -175,6 +186,9 @@ public sealed class StillScenery
         public (int X, int Z) CellsFrom { get; set; }
 
         public (int X, int Z) CellsTo { get; set; }
+
+        /// <summary>How many cells the held triangles spread over.</summary>
+        public int Footprint => (CellsTo.X - CellsFrom.X + 1) * (CellsTo.Z - CellsFrom.Z + 1);
 
         public bool Covers((int X, int Z) key) =>
             key.X >= CellsFrom.X && key.X <= CellsTo.X && key.Z >= CellsFrom.Z && key.Z <= CellsTo.Z;
