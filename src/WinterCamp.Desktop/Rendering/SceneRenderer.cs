@@ -155,12 +155,17 @@ public sealed class SceneRenderer : IDisposable
         {
             var model = library.Get(view.ModelId, view.Level);
             var held = scenery.Holds(view);
-            if ((held && !model.HasMovingParts) || !frustum.Intersects(model.Bounds.Transform(view.Owner.WorldMatrix)))
+            if (held && !model.HasMovingParts)
             {
                 continue;
             }
 
             var world = view.Owner.WorldMatrix;
+            if (!frustum.Intersects(model.Bounds.Transform(world)))
+            {
+                continue;
+            }
+
             var placements = model.JointCount > 0 ? Pose(view, time) : default;
             foreach (var part in model.Parts)
             {
