@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using WinterCamp.Desktop.Interface;
 using WinterCamp.Desktop.Launch;
 using WinterCamp.Desktop.Rendering;
+using WinterCamp.Desktop.Stats;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Core;
@@ -98,13 +100,14 @@ public sealed class DesktopHost
             log.Warning("The lighting shader did not compile; the camp is drawn unlit.");
         }
 
-        using var library = new ModelLibrary(log);
+        var library = new ModelLibrary(log);
         using var scene = new SceneRenderer(library, shader);
         var painter = new UiPainter(font);
         using var signals = new TerminationSignals();
         var frames = 0;
         var screenshotWritten = false;
         var gallery = options.Gallery ? new ModelGallery() : null;
+        var stats = options.Stats ? new FrameStats() : null;
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             var delta = frameTime.Next(Raylib.GetFrameTime());
@@ -116,7 +119,9 @@ public sealed class DesktopHost
                 loop.Run(() => game.Lifetime.OnApplicationPause(paused.Value));
             }
 
+            var logicStart = Stopwatch.GetTimestamp();
             game.Step(delta);
+            var drawStart = Stopwatch.GetTimestamp();
             frames++;
             tryOut.Apply(game);
             if (gallery is not null && game.Services is not null && loop.Scenes.ActiveScene is { } main)
@@ -133,6 +138,7 @@ public sealed class DesktopHost
             }
 
             Raylib.EndDrawing();
+            stats?.Add(drawStart - logicStart, Stopwatch.GetTimestamp() - drawStart, scene.Counter.Calls, scene.Counter.Triangles);
             screenshots.AfterFrame();
             input.EndFrame();
             if (application.QuitRequested || (options.TakesScreenshot && frames >= options.ScreenshotFrames))
@@ -142,6 +148,11 @@ public sealed class DesktopHost
         }
 
         loop.Run(() => game.Lifetime.OnApplicationQuit());
+        if (stats is not null)
+        {
+            Console.WriteLine(stats.Summary());
+        }
+
         if (options.TakesScreenshot && !screenshotWritten)
         {
             log.Error($"The screenshot {options.ScreenshotPath} could not be written.");

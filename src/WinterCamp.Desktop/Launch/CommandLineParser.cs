@@ -5,7 +5,7 @@ namespace WinterCamp.Desktop.Launch;
 /// <summary>Reads the desktop program's flags. Every flag that takes a value takes the next argument; none may be given twice.</summary>
 public sealed class CommandLineParser
 {
-    private static readonly string[] Switches = ["--gallery", "--auto", "--verbose"];
+    private static readonly string[] Switches = ["--gallery", "--auto", "--verbose", "--stats"];
     private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes"];
 
     private readonly Func<string, string?> environment;
@@ -98,7 +98,7 @@ public sealed class CommandLineParser
             return ParsedCommandLine.Invalid($"--save-dir names a file, not a folder: {saveDirectory}");
         }
 
-        return ParsedCommandLine.Run(new DesktopOptions(saveDirectory, screenshot, frames ?? 0, switches.Contains("--gallery"), content)
+        return ParsedCommandLine.Run(new DesktopOptions(saveDirectory, screenshot, frames ?? 0, switches.Contains("--gallery"), content, switches.Contains("--stats"))
         {
             Auto = switches.Contains("--auto"),
             Verbose = switches.Contains("--verbose"),

@@ -6,7 +6,7 @@ public static class Usage
     public const string Text =
         """
         Usage: WinterCamp [--save-dir DIR] [--content DIR] [--auto] [--heroes N] [--verbose]
-                          [--screenshot FILE --frames N] [--gallery]
+                          [--screenshot FILE --frames N] [--gallery] [--stats]
 
         Options:
           --save-dir DIR      where the save file and preferences live, with the log in logs/ and F12's
@@ -19,6 +19,7 @@ public static class Usage
           --screenshot FILE   render N frames at a fixed 1/60 s step, write the last one to FILE as PNG, and exit
           --frames N          how many frames to render before the screenshot (goes with --screenshot)
           --gallery           after start-up, show every model of the camp in rows instead of the camp
+          --stats             print frame times, draw calls and triangles per frame (JSON) when the window closes
           --help              show this text
         """;
 }

@@ -5,7 +5,10 @@ namespace WinterCamp.Desktop.Rendering;
 
 /// <summary>
 /// The one lighting shader: flat facets lit by a low winter sun and a sky/snow ambient, warmed near the
-/// campfire by a flickering point light, and faded into the sky with distance.
+/// campfire by a flickering point light, and faded into the sky with distance. A facet's normal is the same at
+/// its three corners, so sun, ambient and fog are worked out per vertex and only the fire's light per pixel.
+/// Vertices come in world space, and a facet's colour and light are the same at its three corners, so they
+/// pass to the pixels without interpolation. A vertex with a zero normal glows: it keeps its own colour, unlit and unfogged (flames, embers, lit windows).
 /// </summary>
 public sealed class LightingShader : IDisposable
 {
@@ -16,16 +19,40 @@ public sealed class LightingShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
         out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec3 fragNormal;
+        flat out vec4 fragColor;
+        flat out vec3 fragLit;
+        flat out float fragWarmth;
+        out float fragFog;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            fragPosition = vertexPosition;
+            fragColor = vertexColor * colDiffuse;
+            if (dot(vertexNormal, vertexNormal) < 0.25)
+            {
+                fragNormal = vec3(0.0, 1.0, 0.0);
+                fragLit = fragColor.rgb;
+                fragWarmth = 0.0;
+                fragFog = 0.0;
+            }
+            else
+            {
+                vec3 n = normalize(vertexNormal);
+                vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * max(dot(n, sunDirection), 0.0);
+                fragNormal = n;
+                fragLit = fragColor.rgb * light;
+                fragWarmth = 1.0;
+                fragFog = clamp((distance(viewPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            }
+
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -34,33 +61,29 @@ public sealed class LightingShader : IDisposable
         """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
+        flat in vec3 fragNormal;
+        flat in vec4 fragColor;
+        flat in vec3 fragLit;
+        flat in float fragWarmth;
+        in float fragFog;
         uniform vec3 firePosition;
         uniform vec3 fireColor;
         uniform float fireRange;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            light += sunColor * max(dot(n, sunDirection), 0.0);
+            vec3 color = fragLit;
             vec3 toFire = firePosition - fragPosition;
             float distanceToFire = length(toFire);
-            float reach = clamp(1.0 - distanceToFire / fireRange, 0.0, 1.0);
-            float facing = max(dot(n, toFire / max(distanceToFire, 0.001)), 0.0);
-            light += fireColor * reach * reach * (0.35 + 0.65 * facing);
-            vec3 color = fragColor.rgb * colDiffuse.rgb * light;
-            float fog = clamp((distance(viewPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), fragColor.a * colDiffuse.a);
+            float reach = clamp(1.0 - distanceToFire / fireRange, 0.0, 1.0) * fragWarmth;
+            if (reach > 0.0)
+            {
+                float facing = max(dot(normalize(fragNormal), toFire / max(distanceToFire, 0.001)), 0.0);
+                color += fragColor.rgb * fireColor * reach * reach * (0.35 + 0.65 * facing);
+            }
+
+            finalColor = vec4(mix(color, fogColor, fragFog), fragColor.a);
         }
         """;
 

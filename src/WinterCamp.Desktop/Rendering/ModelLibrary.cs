@@ -3,19 +3,19 @@ using WinterCamp.Engine.Logging;
 namespace WinterCamp.Desktop.Rendering;
 
 /// <summary>
-/// The GPU models by id and level, built on first use; a level a model lacks shares the model of its nearest
+/// The prepared models by id and level, built on first use; a level a model lacks shares the model of its nearest
 /// level. An id without a shape gets the marker cube and one warning.
 /// </summary>
-public sealed class ModelLibrary : IDisposable
+public sealed class ModelLibrary
 {
-    private readonly Dictionary<(string Id, int Level), GpuModel> models = new();
+    private readonly Dictionary<(string Id, int Level), PreparedModel> models = new();
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     private readonly ILog log;
-    private GpuModel? marker;
+    private PreparedModel? marker;
 
     public ModelLibrary(ILog log) => this.log = log;
 
-    public GpuModel Get(string modelId, int level = 0)
+    public PreparedModel Get(string modelId, int level = 0)
     {
         if (models.TryGetValue((modelId, level), out var model))
         {
@@ -30,7 +30,7 @@ public sealed class ModelLibrary : IDisposable
                 log.Warning($"No model looks like \"{modelId}\"; drawing a marker instead.");
             }
 
-            marker ??= new GpuModel(MarkerShape.Build());
+            marker ??= new PreparedModel(MarkerShape.Build());
             model = marker;
         }
         else
@@ -38,23 +38,12 @@ public sealed class ModelLibrary : IDisposable
             var nearest = family.Clamp(level);
             if (!models.TryGetValue((modelId, nearest), out model))
             {
-                model = new GpuModel(family.Build(nearest));
+                model = new PreparedModel(family.Build(nearest));
                 models[(modelId, nearest)] = model;
             }
         }
 
         models[(modelId, level)] = model;
         return model;
-    }
-
-    public void Dispose()
-    {
-        foreach (var model in models.Values.Distinct())
-        {
-            model.Dispose();
-        }
-
-        models.Clear();
-        marker = null;
     }
 }

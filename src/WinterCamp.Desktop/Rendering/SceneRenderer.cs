@@ -10,12 +10,18 @@ namespace WinterCamp.Desktop.Rendering;
 /// <summary>
 /// The 3-D pass: clears to the winter sky and draws every visible model view through the active camera,
 /// with the campfire's flickering light on what stands near it, then the translucent parts (heat rings)
-/// blended over them without writing depth. A posed model (a hero) takes its pose from the animation view
-/// on its object, standing idle without one. It reads the scenes and never changes them.
+/// blended over them without writing depth. What stands still is drawn from the merged cells of
+/// <see cref="StillScenery"/>, nearest first with the cells out of view skipped; what moves (heroes, flying items, flames) is
+/// merged into one batch each frame, skipping what is out of view. A posed model (a hero) takes its pose
+/// from the animation view on its object, standing idle without one. It reads the scenes and never changes them.
 /// </summary>
-public sealed unsafe class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IDisposable
 {
     public static readonly Rgba Sky = new(196, 214, 232);
+
+    /// <summary>The near and far clipping distances Raylib's 3-D mode uses.</summary>
+    public const float NearPlane = 0.01f;
+    public const float FarPlane = 1000f;
 
     private const double IdleSeconds = 2.0;
     private const double UpperSeconds = 0.5;
@@ -26,23 +32,36 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LightingShader shader;
     private readonly List<ModelView> models = new();
     private readonly Matrix4x4[] pose = new Matrix4x4[HeroPose.JointCount];
+    private readonly StillScenery scenery = new();
+    private readonly Dictionary<SceneryCell, GpuBatch> cellBatches = new();
+    private readonly List<(float Distance, SceneryCell Cell)> cellsInView = new();
+    private readonly PlacedGeometry moving = new();
+    private readonly PlacedGeometry translucent = new();
+    private readonly GpuBatch movingBatch = new();
+    private readonly GpuBatch translucentBatch = new();
+    private readonly Func<ModelView, PreparedModel> modelOf;
+    private readonly Shader unlit;
     private Material lit;
-    private Material glow;
 
     public SceneRenderer(ModelLibrary library, LightingShader shader)
     {
         this.library = library;
         this.shader = shader;
-        glow = Raylib.LoadMaterialDefault();
+        modelOf = view => library.Get(view.ModelId, view.Level);
         lit = Raylib.LoadMaterialDefault();
+        unlit = lit.Shader;
         if (shader.IsValid)
         {
             lit.Shader = shader.Shader;
         }
     }
 
+    /// <summary>The draw calls and triangles of the last frame's 3-D pass.</summary>
+    public DrawCounter Counter { get; } = new();
+
     public void Draw(GameLoop loop)
     {
+        Counter.Clear();
         Raylib.ClearBackground(Sky.ToRaylib());
         var camera = SceneQuery.ActiveCamera(loop.Scenes);
         if (camera is null)
@@ -52,23 +71,26 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var time = loop.Clock.Time;
         SceneQuery.VisibleModels(loop.Scenes, models);
+        scenery.Update(models, modelOf);
         var eye = camera.Owner.Position;
         var (firePosition, fireLight) = FindFire(time);
         shader.SetFrame(eye, Sky.ToVector3(), firePosition, fireLight);
 
-        Raylib.BeginMode3D(ToCamera3D(camera, eye));
-        var translucent = false;
-        foreach (var view in models)
-        {
-            var model = library.Get(view.ModelId, view.Level);
-            SetTint(view.Tint);
-            model.Draw(view.Owner.WorldMatrix, time, lit, glow, model.JointCount > 0 ? Pose(view, time) : default);
-            translucent |= model.HasTranslucentParts;
-        }
+        var view = ToCamera3D(camera, eye);
+        var aspect = Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight() : 1f;
+        var frustum = ViewFrustum.Perspective(eye, camera.Target, view.Up, camera.FieldOfView, aspect, NearPlane, FarPlane);
+        GatherMoving(time, frustum);
 
-        if (translucent)
+        Raylib.BeginMode3D(view);
+        movingBatch.Draw(moving, lit, Counter);
+        DrawCellsInView(eye, frustum);
+        if (translucent.Count > 0)
         {
-            DrawTranslucent(time);
+            Raylib.BeginBlendMode(BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+            translucentBatch.Draw(translucent, lit, Counter);
+            Rlgl.EnableDepthMask();
+            Raylib.EndBlendMode();
         }
 
         Raylib.EndMode3D();
@@ -76,28 +98,96 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        lit.Shader = glow.Shader;
+        foreach (var batch in cellBatches.Values)
+        {
+            batch.Dispose();
+        }
+
+        movingBatch.Dispose();
+        translucentBatch.Dispose();
+        lit.Shader = unlit;
         Raylib.UnloadMaterial(lit);
-        Raylib.UnloadMaterial(glow);
     }
 
-    private void DrawTranslucent(double time)
+    private static Camera3D ToCamera3D(CameraView camera, Vector3 eye)
     {
-        Raylib.BeginBlendMode(BlendMode.Alpha);
-        Rlgl.DisableDepthMask();
-        foreach (var view in models)
+        var forward = camera.Target - eye;
+        var up = Vector3.UnitY;
+        if (forward.LengthSquared() > 0 && MathF.Abs(Vector3.Dot(Vector3.Normalize(forward), up)) > 0.999f)
         {
-            var model = library.Get(view.ModelId, view.Level);
-            if (model.HasTranslucentParts)
+            up = -Vector3.UnitZ;
+        }
+
+        return new Camera3D(eye, camera.Target, up, camera.FieldOfView, CameraProjection.Perspective);
+    }
+
+    /// <summary>Draws the cells in view nearest first, so what stands in front hides what is behind before it is lit.</summary>
+    private void DrawCellsInView(Vector3 eye, ViewFrustum frustum)
+    {
+        cellsInView.Clear();
+        foreach (var cell in scenery.Cells)
+        {
+            if (cell.Geometry.Count > 0 && frustum.Intersects(cell.Geometry.Min, cell.Geometry.Max))
             {
-                SetTint(view.Tint);
-                model.DrawTranslucent(view.Owner.WorldMatrix, time, lit, glow);
+                cellsInView.Add((Vector3.DistanceSquared(eye, (cell.Geometry.Min + cell.Geometry.Max) / 2f), cell));
             }
         }
 
-        Rlgl.EnableDepthMask();
-        Raylib.EndBlendMode();
+        cellsInView.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, cell) in cellsInView)
+        {
+            if (!cellBatches.TryGetValue(cell, out var batch))
+            {
+                batch = new GpuBatch();
+                cellBatches.Add(cell, batch);
+            }
+
+            batch.Draw(cell.Geometry, lit, Counter);
+        }
     }
+
+    /// <summary>Places this frame's moving and translucent parts of the views in view, in the order of the views.</summary>
+    private void GatherMoving(double time, ViewFrustum frustum)
+    {
+        moving.Clear();
+        translucent.Clear();
+        foreach (var view in models)
+        {
+            var model = library.Get(view.ModelId, view.Level);
+            var held = scenery.Holds(view);
+            if (held && !model.HasMovingParts)
+            {
+                continue;
+            }
+
+            var world = view.Owner.WorldMatrix;
+            if (!frustum.Intersects(model.Bounds.Transform(world)))
+            {
+                continue;
+            }
+
+            var placements = model.JointCount > 0 ? Pose(view, time) : default;
+            foreach (var part in model.Parts)
+            {
+                if (held && !part.Moves && !part.Translucent)
+                {
+                    continue;
+                }
+
+                var placement = part.PlacementAt(time, placements);
+                if (!IsHidden(placement))
+                {
+                    (part.Translucent ? translucent : moving).Add(part, placement * world, view.Tint);
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether a placement shrinks its part to nothing, as a pose does with the tools a hero is not holding.</summary>
+    private static bool IsHidden(Matrix4x4 placement) =>
+        placement.M11 == 0 && placement.M12 == 0 && placement.M13 == 0
+        && placement.M21 == 0 && placement.M22 == 0 && placement.M23 == 0
+        && placement.M31 == 0 && placement.M32 == 0 && placement.M33 == 0;
 
     private ReadOnlySpan<Matrix4x4> Pose(ModelView view, double time)
     {
@@ -115,25 +205,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         return pose;
-    }
-
-    private void SetTint(Rgba color)
-    {
-        var tint = color.ToRaylib();
-        lit.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
-        glow.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
-    }
-
-    private static Camera3D ToCamera3D(CameraView camera, Vector3 eye)
-    {
-        var forward = camera.Target - eye;
-        var up = Vector3.UnitY;
-        if (forward.LengthSquared() > 0 && MathF.Abs(Vector3.Dot(Vector3.Normalize(forward), up)) > 0.999f)
-        {
-            up = -Vector3.UnitZ;
-        }
-
-        return new Camera3D(eye, camera.Target, up, camera.FieldOfView, CameraProjection.Perspective);
     }
 
     private (Vector3 Position, Vector3 Light) FindFire(double time)

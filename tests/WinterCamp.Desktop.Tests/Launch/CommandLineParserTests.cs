@@ -24,6 +24,8 @@ public sealed class CommandLineParserTests
     [InlineData("--save-dir", "a", "--save-dir", "b")]
     [InlineData("--save-dir", "")]
     [InlineData("--gallery", "--gallery")]
+    [InlineData("--stats", "--stats")]
+    [InlineData("--stats", "yes")]
     [InlineData("--content")]
     [InlineData("--content", "a", "--content", "b")]
     [InlineData("--gallery", "yes")]
@@ -76,6 +78,13 @@ public sealed class CommandLineParserTests
         Assert.True(parsed.Options!.Gallery);
         Assert.Equal(args.Contains("--screenshot"), parsed.Options.TakesScreenshot);
     }
+
+    [Theory]
+    [InlineData(true, "--stats")]
+    [InlineData(true, "--screenshot", "s.png", "--stats", "--frames", "5")]
+    [InlineData(false, "--screenshot", "s.png", "--frames", "5")]
+    public void TheStatsFlagTakesNoValueAndIsOffByDefault(bool stats, params string[] args) =>
+        Assert.Equal(stats, Parse(args).Options!.Stats);
 
     [Fact]
     public void The_content_flag_gives_the_full_path_of_an_existing_folder_and_is_absent_by_default()

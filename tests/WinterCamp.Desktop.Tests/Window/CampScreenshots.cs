@@ -2,7 +2,8 @@ namespace WinterCamp.Desktop.Tests.Window;
 
 /// <summary>
 /// Runs the real program twice under a display, with --screenshot: once while the loading bar is on screen
-/// and once after the loading screen has faded, each from a working folder other than the screenshot's.
+/// and once after the loading screen has faded (printing its frame figures), each from a working folder other
+/// than the screenshot's.
 /// </summary>
 public sealed class CampScreenshots : IDisposable
 {
@@ -19,7 +20,7 @@ public sealed class CampScreenshots : IDisposable
         LoadingPath = Path.Combine(root, "shots", "loading.png");
         CampPath = Path.Combine(root, "shots", "camp.png");
         LoadingRun = DesktopRun.Start(display.Name, workingDirectory, "--screenshot", LoadingPath, "--frames", $"{LoadingFrame}", "--save-dir", SaveDirectory);
-        CampRun = DesktopRun.Start(display.Name, workingDirectory, "--save-dir", SaveDirectory, "--screenshot", CampPath, "--frames", $"{CampFrame}");
+        CampRun = DesktopRun.Start(display.Name, workingDirectory, "--save-dir", SaveDirectory, "--screenshot", CampPath, "--frames", $"{CampFrame}", "--stats");
         StrayFiles = Directory.GetFiles(workingDirectory, "*", SearchOption.AllDirectories);
     }
 

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using WinterCamp.Desktop.Stats;
+
 namespace WinterCamp.Desktop.Tests.Window;
 
 public sealed class WindowScreenshotTests : IClassFixture<CampScreenshots>
@@ -68,5 +71,22 @@ public sealed class WindowScreenshotTests : IClassFixture<CampScreenshots>
         var camp = Screenshot.Load(shots.CampPath);
 
         Assert.True(loading.MeanDifference(camp) > 80, "the two frames should differ");
+    }
+
+    [Fact]
+    public void TheStatsCountEveryFrameAndTheCampsDrawsAndTriangles()
+    {
+        var output = shots.CampRun.Output;
+        var start = output.IndexOf("{\n", StringComparison.Ordinal);
+        Assert.True(start >= 0, $"no figures were printed: {output}");
+        using var stats = JsonDocument.Parse(output[start..]);
+        var root = stats.RootElement;
+
+        Assert.Equal(CampScreenshots.CampFrame, root.GetProperty("frames").GetInt32());
+        Assert.Equal(CampScreenshots.CampFrame - FrameStats.WarmUpFrames, root.GetProperty("measuredFrames").GetInt32());
+        Assert.InRange(root.GetProperty("secondsToFirstCampFrame").GetDouble(), 0.01, 60);
+        Assert.InRange(root.GetProperty("drawCalls").GetProperty("mean").GetDouble(), 2, 500);
+        Assert.InRange(root.GetProperty("triangles").GetProperty("mean").GetDouble(), 5000, 1_000_000);
+        Assert.True(root.GetProperty("drawMs").GetProperty("p95").GetDouble() >= root.GetProperty("drawMs").GetProperty("mean").GetDouble() * 0.5);
     }
 }
