@@ -31,7 +31,9 @@ public sealed class WindowScreenshotTests : IClassFixture<CampScreenshots>
 
         Assert.Equal(expected, Directory.GetFiles(logs).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal("", shots.LoadingRun.Output);
-        Assert.Equal("", shots.CampRun.Output);
+        // The camp run asks for --stats: its console holds the figures' JSON and no log line.
+        Assert.StartsWith("{", shots.CampRun.Output.TrimStart(), StringComparison.Ordinal);
+        Assert.DoesNotContain(" info ", shots.CampRun.Output, StringComparison.Ordinal);
         var campLog = File.ReadAllLines(Path.Combine(logs, "wintercamp.log"));
         Assert.NotEmpty(campLog);
         Assert.All(campLog, line => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z (info|warning|error) ", line));
