@@ -1,10 +1,13 @@
+using System.Numerics;
+
 namespace WinterCamp.Engine.Physics;
 
 /// <summary>
-/// The broad phase of the trigger pass: the shapes of one pass sorted into square columns of the ground
-/// (x-z), kept in a hash table of buckets, so a shape meets only those that share a column with it. The
-/// column side is the shapes' mean width. Shapes that would span very many columns (or lie at no finite
-/// place) are kept aside and met by every shape. Its arrays are kept between passes.
+/// The broad phase of the trigger pass: the shapes of one pass sorted by layer into square columns of the
+/// ground (x-z), kept in a hash table of buckets, so a shape meets only those of the asked layers that share a
+/// column with it; a crowd on one layer costs nothing to a search for another. The column side is the shapes'
+/// mean width. Shapes that would span very many columns (or lie at no finite place) are kept aside and met by
+/// every search for their layer. Its arrays are kept between passes.
 /// </summary>
 internal sealed class ShapeGrid
 {
@@ -13,6 +16,7 @@ internal sealed class ShapeGrid
 
     private readonly List<int> wide = new();
     private ColumnRange[] ranges = new ColumnRange[64];
+    private int[] layers = new int[64];
     private int[] seen = new int[64];
     private int[] bucketStarts = new int[65];
     private int[] bucketFill = new int[64];
@@ -20,17 +24,24 @@ internal sealed class ShapeGrid
     private int bucketCount;
     private int bucketShift;
     private int pass;
+    private uint present;
     private float side = 1f;
 
-    /// <summary>Sorts the first <paramref name="count"/> shapes into their columns, forgetting the last pass's.</summary>
-    public void Build(WorldShape[] shapes, int count)
+    /// <summary>
+    /// Sorts the first <paramref name="count"/> shapes, shape i on layer <c>shapeLayers[i]</c>, into their
+    /// columns, forgetting the last pass's.
+    /// </summary>
+    public void Build(WorldShape[] shapes, int[] shapeLayers, int count)
     {
         NextPass(count);
         side = MeanWidth(shapes, count);
         wide.Clear();
+        present = 0u;
         var total = 0;
         for (var i = 0; i < count; i++)
         {
+            layers[i] = shapeLayers[i];
+            present |= 1u << layers[i];
             ranges[i] = RangeOf(shapes[i]);
             if (ranges[i].IsWide)
             {
@@ -60,17 +71,19 @@ internal sealed class ShapeGrid
         }
     }
 
-    /// <summary>Adds to <paramref name="found"/>, once each and in no order, every other shape that shares a column with shape <paramref name="index"/>.</summary>
-    public void Near(int index, int count, List<int> found)
+    /// <summary>
+    /// Adds to <paramref name="found"/>, once each and in no order, every other shape on one of the
+    /// <paramref name="wanted"/> layers that shares a column with shape <paramref name="index"/>.
+    /// </summary>
+    public void Near(int index, int count, LayerMask wanted, List<int> found)
     {
-        var stamp = ++pass;
-        seen[index] = stamp;
+        var asked = wanted.Bits & present;
         var range = ranges[index];
         if (range.IsWide)
         {
             for (var j = 0; j < count; j++)
             {
-                if (j != index)
+                if (j != index && (asked & (1u << layers[j])) != 0)
                 {
                     found.Add(j);
                 }
@@ -79,21 +92,34 @@ internal sealed class ShapeGrid
             return;
         }
 
-        for (var z = range.MinZ; z <= range.MaxZ; z++)
+        var stamp = ++pass;
+        seen[index] = stamp;
+        for (var layerBits = asked; layerBits != 0; layerBits &= layerBits - 1)
         {
-            for (var x = range.MinX; x <= range.MaxX; x++)
+            var layer = BitOperations.TrailingZeroCount(layerBits);
+            for (var z = range.MinZ; z <= range.MaxZ; z++)
             {
-                var bucket = BucketOf(x, z);
-                for (var e = bucketStarts[bucket]; e < bucketStarts[bucket + 1]; e++)
+                for (var x = range.MinX; x <= range.MaxX; x++)
                 {
-                    AddUnseen(entries[e], stamp, found);
+                    var bucket = BucketOf(x, z, layer);
+                    for (var e = bucketStarts[bucket]; e < bucketStarts[bucket + 1]; e++)
+                    {
+                        var j = entries[e];
+                        if (layers[j] == layer)
+                        {
+                            AddUnseen(j, stamp, found);
+                        }
+                    }
                 }
             }
         }
 
         foreach (var j in wide)
         {
-            AddUnseen(j, stamp, found);
+            if ((asked & (1u << layers[j])) != 0)
+            {
+                AddUnseen(j, stamp, found);
+            }
         }
     }
 
@@ -129,6 +155,7 @@ internal sealed class ShapeGrid
         {
             var length = Math.Max(count, ranges.Length * 2);
             ranges = new ColumnRange[length];
+            layers = new int[length];
             seen = new int[length];
             pass = 0;
         }
@@ -194,7 +221,7 @@ internal sealed class ShapeGrid
         {
             for (var x = range.MinX; x <= range.MaxX; x++)
             {
-                var bucket = BucketOf(x, z);
+                var bucket = BucketOf(x, z, layers[index]);
                 if (counting)
                 {
                     bucketStarts[bucket + 1]++;
@@ -207,9 +234,9 @@ internal sealed class ShapeGrid
         }
     }
 
-    // The high bits of a multiplied hash depend on every bit of both column numbers.
-    private int BucketOf(int x, int z) =>
-        (int)(((((uint)x * 0x9E3779B1u) ^ (uint)z) * 0x85EBCA77u) >> bucketShift);
+    // The high bits of a multiplied hash depend on every bit of both column numbers and of the layer.
+    private int BucketOf(int x, int z, int layer) =>
+        (int)(((((((uint)x * 0x9E3779B1u) ^ (uint)z) * 0x85EBCA77u) ^ ((uint)layer * 0xC2B2AE3Du)) * 0x27D4EB2Fu) >> bucketShift);
 
     private void AddUnseen(int index, int stamp, List<int> found)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using WinterCamp.Engine.Logging;
 
@@ -6,8 +7,10 @@ namespace WinterCamp.Engine.Physics;
 /// <summary>
 /// The trigger pass: finds every pair of touching colliders of which at least one is a trigger, compares
 /// them with the pairs of the last pass, and tells both sides' listeners which pairs began and which ended.
-/// Each trigger meets only the colliders the <see cref="ShapeGrid"/> puts near it, and the pairs come out in
-/// the order of the colliders joining the world: by the trigger that found the pair, then by the other.
+/// Each trigger meets only the colliders the <see cref="ShapeGrid"/> puts near it on the layers that can make a
+/// pair with it (those it is narrowed to, and those of the triggers narrowed to its own), so heroes narrowed to
+/// heat never look at each other however close they stand. The pairs come out in the order of the colliders
+/// joining the world: by the trigger that found the pair, then by the other.
 /// Its lists and sets are kept between passes, so a warm pass allocates nothing.
 /// </summary>
 internal sealed class TriggerContacts
@@ -18,7 +21,9 @@ internal sealed class TriggerContacts
     private readonly List<ContactPair> begun = new();
     private readonly ShapeGrid grid = new();
     private readonly List<int> near = new();
+    private readonly uint[] heardBy = new uint[PhysicsLayers.Capacity];
     private WorldShape[] shapes = new WorldShape[64];
+    private int[] layers = new int[64];
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
     private HashSet<ulong> previousKeys = new(PairKeyComparer.Instance);
@@ -65,11 +70,29 @@ internal sealed class TriggerContacts
         if (shapes.Length < live.Count)
         {
             shapes = new WorldShape[Math.Max(live.Count, shapes.Length * 2)];
+            layers = new int[shapes.Length];
         }
 
+        Array.Clear(heardBy);
         for (var i = 0; i < live.Count; i++)
         {
-            shapes[i] = live[i].Place();
+            var collider = live[i];
+            shapes[i] = collider.Place();
+            layers[i] = collider.LayerIndex;
+            if (collider.IsTrigger)
+            {
+                Hear(collider);
+            }
+        }
+    }
+
+    /// <summary>Notes that the layers the trigger is narrowed to can make pairs with the trigger's own layer.</summary>
+    private void Hear(Collider trigger)
+    {
+        var layer = 1u << trigger.LayerIndex;
+        for (var bits = trigger.ContactLayers.Bits; bits != 0; bits &= bits - 1)
+        {
+            heardBy[BitOperations.TrailingZeroCount(bits)] |= layer;
         }
     }
 
@@ -79,7 +102,7 @@ internal sealed class TriggerContacts
         (previousKeys, currentKeys) = (currentKeys, previousKeys);
         current.Clear();
         currentKeys.Clear();
-        grid.Build(shapes, live.Count);
+        grid.Build(shapes, layers, live.Count);
         for (var i = 0; i < live.Count; i++)
         {
             var trigger = live[i];
@@ -89,7 +112,7 @@ internal sealed class TriggerContacts
             }
 
             near.Clear();
-            grid.Near(i, live.Count, near);
+            grid.Near(i, live.Count, new LayerMask(trigger.ContactLayers.Bits | heardBy[trigger.LayerIndex]), near);
             KeepTouching(i, trigger);
             var touching = CollectionsMarshal.AsSpan(near);
             touching.Sort();

@@ -14,6 +14,7 @@ public sealed partial class EstateSettings : IEquatable<EstateSettings>
     public const int DefaultOrder = 999;
 
     private string? groupName;
+    private int? levelNumber;
 
     public EstateSettings(string name)
     {
@@ -50,7 +51,7 @@ public sealed partial class EstateSettings : IEquatable<EstateSettings>
     public string Model { get; set; } = "";
 
     /// <summary>The first run of digits in the key: "FIER_TOWER_0" is 0, "AXE_1" is 1.</summary>
-    public int LevelNumber => int.Parse(Digits().Match(Key).Value, CultureInfo.InvariantCulture);
+    public int LevelNumber => levelNumber ??= int.Parse(Digits().Match(Key).Value, CultureInfo.InvariantCulture);
 
     /// <summary>The key itself for a separate group, else the key without its "_digits" parts ("FOOD_STORAGE_1" is FOOD_STORAGE).</summary>
     public string GetGroupName() => groupName ??= SeparateGroups ? Key : LevelSuffix().Replace(Key, "");

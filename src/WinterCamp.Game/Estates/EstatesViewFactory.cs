@@ -40,7 +40,7 @@ public sealed class EstatesViewFactory : IEstatesViewFactory, IInitializable
             return true;
         }
 
-        building = views.OfType<EstateBuilding>().FirstOrDefault(view => view.Shows(estate.Settings)) ?? NearestOfGroup(estate);
+        building = FirstShowing(estate.Settings) ?? NearestOfGroup(estate);
         if (building is null)
         {
             return false;
@@ -48,6 +48,20 @@ public sealed class EstatesViewFactory : IEstatesViewFactory, IInitializable
 
         buildings[estate] = building;
         return true;
+    }
+
+    // Asked again each time a hero books the site of an estate that has no building, so it allocates nothing.
+    private EstateBuilding? FirstShowing(EstateSettings settings)
+    {
+        foreach (var view in views)
+        {
+            if (view is EstateBuilding building && building.Shows(settings))
+            {
+                return building;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>

@@ -38,9 +38,10 @@ public sealed class HeroTemplate
 
     /// <summary>
     /// The camp's hero, its parts taken when the first hero is built (the services exist by then): the hero, a
-    /// trigger volume with its listener and the heat it stands in, the animation player and pose, the animator
-    /// brain, feet on the camp's grid, the gathering, building and walking animators and the backpack on a pile
-    /// of its own. A skin put on it plays through its player.
+    /// trigger volume that meets only heat (nothing on a hero listens for the heroes it brushes past) with its
+    /// listener and the heat it stands in, the animation player and pose, the animator brain, feet on the camp's
+    /// grid, the gathering, building and walking animators and the backpack on a pile of its own. A skin put on
+    /// it plays through its player.
     /// </summary>
     public static HeroTemplate Camp(SceneObject? parent, Lazy<HeroParts> parts) =>
         new(
@@ -64,7 +65,8 @@ public sealed class HeroTemplate
     private static void Build(SceneObject hero, HeroParts parts)
     {
         hero.AddComponent<Hero>();
-        hero.AddComponent(new SphereCollider { Radius = BodyRadius, IsTrigger = true, Layer = Layer });
+        var body = hero.AddComponent(new SphereCollider { Radius = BodyRadius, IsTrigger = true, Layer = Layer });
+        body.ContactLayers = body.World.Layers.Mask(HeatArea.Layer);
         hero.AddComponent(new InsideHeat(hero.AddComponent<TriggerListener>()));
         var player = hero.AddComponent(new AnimationPlayer());
         hero.AddComponent<AnimationView>();

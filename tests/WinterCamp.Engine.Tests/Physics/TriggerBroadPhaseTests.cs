@@ -177,9 +177,10 @@ public sealed class TriggerBroadPhaseTests
             _ => camp.Capsule(name, at, 0.2f + (float)random.NextDouble(), 2f, layer),
         };
         collider.IsTrigger = random.NextDouble() < 0.6;
-        if (random.NextDouble() < 0.2)
+        if (random.NextDouble() < 0.4)
         {
-            collider.ContactLayers = camp.World.Layers.Mask("Hero");
+            string[] meets = random.Next(3) switch { 0 => ["Hero"], 1 => ["Heat"], _ => ["Hero", "Interact"] };
+            collider.ContactLayers = camp.World.Layers.Mask(meets);
         }
 
         collider.Owner.SetParent(parent);

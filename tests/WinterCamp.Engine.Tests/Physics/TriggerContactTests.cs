@@ -170,6 +170,49 @@ public sealed class TriggerContactTests
         Assert.Equal(["heat.enter:hero"], camp.Events);
     }
 
+    // A layer list of "*" leaves the collider meeting every layer; "-" makes it a plain collider, no trigger.
+    [Theory]
+    [InlineData("Hero", "Heat", "Hero", "Heat", false)]
+    [InlineData("Hero", "Heat", "Heat", "*", true)]
+    [InlineData("Heat", "*", "Hero", "Heat", true)]
+    [InlineData("Hero", "Heat", "Tree", "-", false)]
+    [InlineData("Hero", "*", "Hero", "Heat", true)]
+    [InlineData("Hero", "Heat", "Hero", "*", true)]
+    [InlineData("Hero", "Heat", "Sense", "Hero", true)]
+    [InlineData("Sense", "Hero", "Hero", "Heat", true)]
+    [InlineData("Sense", "Hero", "Tree", "-", false)]
+    [InlineData("Hero", "Heat,Hero", "Hero", "Heat", true)]
+    public void Two_colliders_meet_when_a_trigger_of_the_two_is_narrowed_to_the_other_s_layer(
+        string firstLayer, string firstMeets, string secondLayer, string secondMeets, bool meet)
+    {
+        var first = Standing("first", firstLayer, firstMeets);
+        var second = Standing("second", secondLayer, secondMeets);
+        camp.Listen(first);
+        camp.Listen(second);
+
+        camp.Step();
+
+        Assert.Equal(meet ? ["first.enter:second", "second.enter:first"] : [], camp.Events);
+    }
+
+    [Fact]
+    public void A_crowd_narrowed_to_heat_meets_only_the_heat_it_stands_in()
+    {
+        var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
+        heat.IsTrigger = true;
+        for (var i = 0; i < 30; i++)
+        {
+            var hero = Standing($"hero{i}", "Hero", "Heat");
+            hero.Owner.LocalPosition = new Vector3((i % 6) * 0.1f, 0f, (i / 6) * 0.1f);
+        }
+
+        camp.Listen(heat);
+
+        camp.Step();
+
+        Assert.Equal(Enumerable.Range(0, 30).Select(i => $"heat.enter:hero{i}"), camp.Events);
+    }
+
     [Fact]
     public void Throwing_listener_is_logged_and_the_others_still_hear()
     {
@@ -204,5 +247,17 @@ public sealed class TriggerContactTests
 
         Assert.Equal(["door.enter:heat", "zombie.enter:heat", "door.enter:zombie", "door.exit:zombie"], camp.Events);
         Assert.Empty(camp.Sink.At(LogLevel.Error));
+    }
+
+    private Collider Standing(string name, string layer, string meets)
+    {
+        var collider = camp.Sphere(name, Vector3.Zero, 0.5f, layer);
+        collider.IsTrigger = meets != "-";
+        if (meets is not "-" and not "*")
+        {
+            collider.ContactLayers = camp.World.Layers.Mask(meets.Split(','));
+        }
+
+        return collider;
     }
 }
