@@ -15,7 +15,8 @@ namespace WinterCamp.Game.Heroes;
 /// The hero goes to the building site and, once the builder builds, works on it: the first campfire is lit
 /// with the torch, ten units of work a hit; anything else is hammered, each hit paying the game time worked
 /// since the last one times the hero's build and work speeds. It goes back to idle when the builder has
-/// nothing to build or the site still lacks items that nobody is bringing.
+/// nothing to build or the site still lacks items that nobody is bringing. While the cost is still carried
+/// to the site itself, a hero waiting for the work takes none of the points the carriers of the orders need.
 /// </summary>
 public sealed class Constructing : State
 {
@@ -28,6 +29,7 @@ public sealed class Constructing : State
     private IHarvestersManager harvesters = null!;
     private ConstructionAnimator animator = null!;
     private IFrameClock clock = null!;
+    private DispatcherOfInteracts dispatcher = null!;
     private BookedWalk walk = null!;
     private WaitSeconds pause = null!;
     private bool isConstructionPositionReached;
@@ -54,6 +56,7 @@ public sealed class Constructing : State
         this.harvesters = harvesters;
         this.animator = animator;
         this.clock = clock;
+        this.dispatcher = dispatcher;
         walk = new BookedWalk(hero, agent, dispatcher);
         pause = new WaitSeconds(clock, RebookAfterSeconds);
     }
@@ -107,6 +110,12 @@ public sealed class Constructing : State
                 if (isConstructionPositionReached)
                 {
                     animator.PlayRandomIdle();
+                }
+                else if (IsSiteKeptForCarriers())
+                {
+                    pause.Restart(RebookAfterSeconds);
+                    yield return pause;
+                    continue;
                 }
                 else
                 {
@@ -179,6 +188,27 @@ public sealed class Constructing : State
 
             yield return null;
         }
+    }
+
+    /// <summary>While the cost is carried to the site itself, the site's free points are kept for one carrier of each order.</summary>
+    private bool IsSiteKeptForCarriers()
+    {
+        if (!builder.IsGathering)
+        {
+            return false;
+        }
+
+        var site = builder.GetConstructionTransform();
+        var orders = 0;
+        foreach (var receiver in builder.ReceiversInOrder)
+        {
+            if (receiver.Transform == site)
+            {
+                orders += harvesters.GetOrdersCount(receiver);
+            }
+        }
+
+        return orders > 0 && dispatcher.FreePoints(site) <= orders;
     }
 
     private bool IsItemsStillNeeded()

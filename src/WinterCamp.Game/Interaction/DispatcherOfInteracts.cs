@@ -76,10 +76,13 @@ public sealed class DispatcherOfInteracts : ITickable
         Link(booking);
     }
 
-    public bool CanBooking(SceneObject target)
+    public bool CanBooking(SceneObject target) => FreePoints(target) > 0;
+
+    /// <summary>How many more heroes the target's points can take now.</summary>
+    public int FreePoints(SceneObject target)
     {
         var data = GetData(target);
-        return data.Bookings.Count < data.Waypoints.Count;
+        return Math.Max(data.Waypoints.Count - data.Bookings.Count, 0);
     }
 
     /// <summary>How far behind a held point a hero placed at once stands when every point is held.</summary>

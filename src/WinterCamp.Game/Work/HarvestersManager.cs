@@ -136,6 +136,8 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
 
     public int GetExpectedItemsCount(IItemsReceiver receiver, Harvester? ignore) => promises.PromisedTo(receiver, ignore?.Request);
 
+    public int GetOrdersCount(IItemsReceiver receiver) => promises.OrdersTo(receiver);
+
     private IItemsReceiver? ChooseDestination()
     {
         if (building.IsGathering)

@@ -21,4 +21,7 @@ public interface IHarvestersManager
 
     /// <summary>Units promised to <paramref name="receiver"/> by the current orders of every harvester but <paramref name="ignore"/>.</summary>
     int GetExpectedItemsCount(IItemsReceiver receiver, Harvester? ignore);
+
+    /// <summary>How many current orders deliver to <paramref name="receiver"/>.</summary>
+    int GetOrdersCount(IItemsReceiver receiver);
 }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Items;
+
+namespace WinterCamp.Game.Tests.Heroes;
+
+public sealed class CrowdAtTheWorkbenchTests
+{
+    private const string Axe = "AXE_1";
+    private const float Limit = 120f;
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(30)]
+    public void A_crowd_makes_the_axe_at_the_workbench_no_later_than_two_heroes(int crowd)
+    {
+        var byTwo = SecondsToMakeTheAxe(2);
+        var byCrowd = SecondsToMakeTheAxe(crowd);
+
+        Assert.True(byCrowd <= byTwo, $"{crowd} heroes took {byCrowd:0.00} s, two took {byTwo:0.00} s");
+    }
+
+    /// <summary>Game seconds from the order of the axe, made at the workbench from wood carried there, to its purchase.</summary>
+    private static float SecondsToMakeTheAxe(int heroes)
+    {
+        using var world = new HeroWorld(skipsFullSpots: true);
+        world.Estates.Get(Constructing.FirstCampfireKey).Buy();
+        world.Spot(ItemType.Wood, 20, new Vector3(4f, 0f, 1f));
+        world.Spot(ItemType.Wood, 20, new Vector3(-4f, 0f, 1f));
+        for (var i = 0; i < heroes; i++)
+        {
+            var angle = MathF.Tau * i / heroes;
+            world.Hero($"Hero {i}", new Vector3(MathF.Cos(angle) * 2f, 0f, MathF.Sin(angle) * 2f));
+        }
+
+        var start = world.Loop.Clock.Time;
+        world.Builder.StartBuilding(world.Estates.Get(Axe));
+        world.Until(() => world.Estates.Get(Axe).IsBought, Limit, $"The axe made by {heroes} heroes");
+        Assert.Empty(world.Sink.At(LogLevel.Error));
+        return (float)(world.Loop.Clock.Time - start);
+    }
+}
