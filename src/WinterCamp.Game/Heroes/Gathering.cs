@@ -16,7 +16,8 @@ namespace WinterCamp.Game.Heroes;
 /// The hero walks to a standing point at its order's spot and works it: progress grows with frame time
 /// over the gathering time, and each hit of the harvesting animation turns every whole unit of progress
 /// into one item flying into the backpack. It ends when the order is met, the backpack is full or the
-/// spot is empty, once nothing is still flying in; a spot it cannot reach gives the order up. The spot is
+/// spot is empty, once nothing is still flying in, and the order then promises only what the hero carries;
+/// a spot it cannot reach gives the order up. The spot is
 /// booked the moment the order is taken, so a hero choosing its spot later in the same frame already finds
 /// this one's point taken.
 /// </summary>
@@ -101,7 +102,7 @@ public sealed class Gathering : State
         {
             if (IsInterrupted)
             {
-                StateCompleted(DoneOut);
+                Done();
                 yield break;
             }
 
@@ -165,7 +166,7 @@ public sealed class Gathering : State
 
             if (IsInterrupted || harvester.Backpack.IncomingsCount == 0)
             {
-                StateCompleted(DoneOut);
+                Done();
                 yield break;
             }
 
@@ -192,6 +193,13 @@ public sealed class Gathering : State
             item.Owner.Position = spot.GetItemRewardPosition(harvester.Transform.Position);
             harvester.Backpack.Put(item);
         }
+    }
+
+    /// <summary>The gathering is over: the order now promises what the hero carries, and it goes to deliver it.</summary>
+    private void Done()
+    {
+        harvester.SettleRequestAtCarried();
+        StateCompleted(DoneOut);
     }
 
     private void GiveUp()

@@ -46,6 +46,15 @@ public sealed class Harvester
         }
     }
 
+    /// <summary>Cuts the current order down to what the backpack holds, so that the units it will not bring are promised no more.</summary>
+    public void SettleRequestAtCarried()
+    {
+        if (Request is { } request && request.HarvestedCount < request.GoalCount)
+        {
+            SetRequest(new HarvestRequest(Backpack, request.Spot, request.Destination, request.HarvestedCount));
+        }
+    }
+
     /// <summary>Puts <paramref name="request"/> in place of the current order, promises included.</summary>
     internal void SetRequest(HarvestRequest request)
     {

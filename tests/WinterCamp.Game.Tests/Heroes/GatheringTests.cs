@@ -85,6 +85,28 @@ public sealed class GatheringTests
     }
 
     [Fact]
+    public void A_spot_running_dry_before_the_order_is_met_leaves_promised_only_what_the_hero_carries_and_another_hero_takes_the_rest()
+    {
+        using var world = new HeroWorld();
+        var near = world.Spot(ItemType.Wood, 3, new Vector3(4f, 0f, 0f));
+        world.Spot(ItemType.Wood, 10, new Vector3(-9f, 0f, 0f));
+        world.Wood.Capacity = 3;
+        var first = world.Hero("Mara");
+        world.Until(() => first.Current is Gathering, 1f, "The first order");
+        Assert.Equal(3, first.Harvester.Request!.GoalCount);
+        near.Charges = 1;
+
+        world.Until(() => first.Current is DeliverItems, 20f, "The delivery of what the spot had left");
+
+        Assert.Equal(1, first.Harvester.Request!.GoalCount);
+        Assert.Equal(1, world.Manager.GetExpectedItemsCount(world.Wood, null));
+        var second = world.Hero("Oskar");
+        world.Until(() => second.Current is Gathering, 1f, "An order for the rest while the first hero carries its log");
+        Assert.IsType<DeliverItems>(first.Current);
+        Assert.Equal(2, second.Harvester.Request!.GoalCount);
+    }
+
+    [Fact]
     public void The_tool_shows_while_working_and_is_put_away_when_the_work_is_done()
     {
         using var world = new HeroWorld();
