@@ -139,19 +139,11 @@ public sealed class SimRunner
     /// <summary>The full log of a run, beside its save.</summary>
     public static string LogFile(string saveDirectory) => Path.Combine(saveDirectory, "logs", "wintercamp.log");
 
-    /// <summary>The heroes of --heroes, made by the hero factory in the unlock table's skins in turn; heroes are not saved.</summary>
+    /// <summary>The heroes of --heroes; heroes are not saved.</summary>
     private void AddHeroes(WinterCampGame game)
     {
-        var services = game.Services!;
-        var heroes = services.Resolve<IHeroFactory>();
-        var skins = services.Resolve<HeroesUnlocker>().UnlockTable;
-        game.Loop.Run(() =>
-        {
-            for (var i = 0; i < options.Heroes; i++)
-            {
-                heroes.CreateNearCampfire(skins[i % skins.Count].Skin);
-            }
-        });
+        var extra = game.Services!.Resolve<ExtraHeroes>();
+        game.Loop.Run(() => extra.Bring(options.Heroes));
     }
 
     private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts)

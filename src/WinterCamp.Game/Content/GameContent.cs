@@ -46,6 +46,9 @@ public sealed class GameContent
 
     public required BalanceTextAsset BalanceText { get; init; }
 
+    /// <summary>The settings the balance writes its numbers over copies of.</summary>
+    public AuthoredSettings Authored => new(Storages, HeroUpgrades, Character, Estates);
+
     /// <summary>New triggers of the camp, each watching its estate among <paramref name="estates"/>.</summary>
     public GameTrigger[] CreateTriggers(IReadOnlyList<EstateSettings> estates) => GameTriggerCatalog.Parse(TriggerFiles, estates);
 }

@@ -10,5 +10,6 @@ public static class DebugInstaller
         container.Register<DebugCheats>().AsSelf();
         container.Register<AutoMode>().AsSelf();
         container.Register<UpgradeCheats>().AsSelf();
+        container.Register<ExtraHeroes>().AsSelf();
     }
 }

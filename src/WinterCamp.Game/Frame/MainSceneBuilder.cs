@@ -62,9 +62,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var context = scene.CreateObject("SceneContext");
         context.AddComponent(new ItemsPool(ItemTemplatesDictionary.Default));
         var sceneContext = context.AddComponent(new SceneContext(platform, loop));
-        var authored = new AuthoredSettings(content.Storages, content.HeroUpgrades, content.Character, content.Estates);
         var sheet = new BalanceSheetLoader(content.Sheet, WinterSceneBalance.CreateReaders(platform.Log), platform.Http, platform.Log, content.BalanceText);
-        var balance = new WinterSceneBalance(authored, sheet, platform.Log);
+        var balance = new WinterSceneBalance(content.Authored, sheet, platform.Log);
         scene.CreateObject("WinterSceneEntryPoint")
             .AddComponent(new WinterSceneEntryPoint(sceneContext, HudTemplate, balance, content, lifetime, platform.Application, startup));
         yield return 1f;

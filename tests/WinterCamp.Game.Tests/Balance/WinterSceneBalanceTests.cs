@@ -103,8 +103,7 @@ public sealed class WinterSceneBalanceTests : IDisposable
         var logger = new Logger(log);
         var loaded = GameContentLoader.Load(source);
         var loader = new BalanceSheetLoader(loaded.Sheet, WinterSceneBalance.CreateReaders(logger), new HttpClient(), logger, loaded.BalanceText);
-        var authored = new AuthoredSettings(loaded.Storages, loaded.HeroUpgrades, loaded.Character, loaded.Estates);
-        var balance = new WinterSceneBalance(authored, loader, logger) { IsEnabled = enabled };
+        var balance = new WinterSceneBalance(loaded.Authored, loader, logger) { IsEnabled = enabled };
         return balance.LoadBalance().GetAwaiter().GetResult();
     }
 }

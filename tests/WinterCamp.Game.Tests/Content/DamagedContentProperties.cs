@@ -140,8 +140,7 @@ public sealed class DamagedContentProperties
         var content = GameContentLoader.Load(source);
         using var http = new HttpClient(new NoSheetService());
         var loader = new BalanceSheetLoader(content.Sheet, WinterSceneBalance.CreateReaders(log), http, log, content.BalanceText);
-        var authored = new AuthoredSettings(content.Storages, content.HeroUpgrades, content.Character, content.Estates);
-        var balance = new WinterSceneBalance(authored, loader, log) { IsEnabled = true };
+        var balance = new WinterSceneBalance(content.Authored, loader, log) { IsEnabled = true };
         return (content, balance.LoadBalance().GetAwaiter().GetResult());
     }
 

@@ -25,7 +25,7 @@ public sealed class WinterSceneEntryPointTests
         // A scene without the camp's objects: the root finds no item pool, campfire or heroes to register.
         var context = scene.CreateObject("SceneContext").AddComponent(new SceneContext(platform, loop));
         var sheet = new BalanceSheetLoader(content.Sheet, WinterSceneBalance.CreateReaders(logger), new HttpClient(), logger);
-        var balance = new WinterSceneBalance(new AuthoredSettings(content.Storages, content.HeroUpgrades, content.Character, content.Estates), sheet, logger) { IsEnabled = false };
+        var balance = new WinterSceneBalance(content.Authored, sheet, logger) { IsEnabled = false };
         var lifetime = scene.CreateObject("Lifetime").AddComponent<AppLifetime>();
         scene.CreateObject("Entry").AddComponent(new WinterSceneEntryPoint(context, MainSceneBuilder.HudTemplate, balance, content, lifetime, new HeadlessApplication(), startup));
 
