@@ -18,8 +18,7 @@ public sealed class GameContentLoaderTests
 
         world.StepUntilRunning().StepFrames(60);
 
-        var shipped = typeof(ContentSource).Assembly.GetManifestResourceNames().Where(name => name.StartsWith("content/", StringComparison.Ordinal));
-        Assert.Equal(shipped.Select(name => name["content/".Length..]).Order(StringComparer.Ordinal), content.Reads.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(MemoryContent.ShippedFiles.Keys.Order(StringComparer.Ordinal), content.Reads.Keys.Order(StringComparer.Ordinal));
         Assert.All(content.Reads, read => Assert.Equal(1, read.Value));
     }
 

@@ -8,14 +8,11 @@ public sealed class ContentFolder : IDisposable
     public ContentFolder()
     {
         Path = TempFolder.Create();
-        var assembly = typeof(ContentSource).Assembly;
-        foreach (var name in assembly.GetManifestResourceNames().Where(n => n.StartsWith("content/", StringComparison.Ordinal)))
+        foreach (var (file, text) in MemoryContent.ShippedFiles)
         {
-            var target = System.IO.Path.Combine(Path, name["content/".Length..]);
+            var target = System.IO.Path.Combine(Path, file);
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
-            using var stream = assembly.GetManifestResourceStream(name)!;
-            using var file = File.Create(target);
-            stream.CopyTo(file);
+            File.WriteAllText(target, text);
         }
 
         Source = ContentSource.FromFolder(Path);

@@ -13,11 +13,18 @@ public sealed class MemoryContent : ContentSource
 
     public MemoryContent()
     {
-        foreach (var path in Shipped())
+        foreach (var (path, text) in ShippedFiles)
         {
-            files[path] = Embedded.ReadText(path);
+            files[path] = text;
         }
     }
+
+    /// <summary>The shipped files by path, read from the game once for every test.</summary>
+    public static IReadOnlyDictionary<string, string> ShippedFiles { get; } =
+        typeof(ContentSource).Assembly.GetManifestResourceNames()
+            .Where(name => name.StartsWith("content/", StringComparison.Ordinal))
+            .Select(name => name["content/".Length..])
+            .ToDictionary(path => path, Embedded.ReadText, StringComparer.Ordinal);
 
     public IReadOnlyDictionary<string, int> Reads => reads;
 
@@ -63,9 +70,4 @@ public sealed class MemoryContent : ContentSource
         var prefix = subfolder.TrimEnd('/') + "/";
         return files.Keys.Where(path => path.StartsWith(prefix, StringComparison.Ordinal) && path.IndexOf('/', prefix.Length) < 0).ToList();
     }
-
-    private static IEnumerable<string> Shipped() =>
-        typeof(ContentSource).Assembly.GetManifestResourceNames()
-            .Where(name => name.StartsWith("content/", StringComparison.Ordinal))
-            .Select(name => name["content/".Length..]);
 }

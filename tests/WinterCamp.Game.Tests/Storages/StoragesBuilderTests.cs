@@ -20,7 +20,8 @@ public sealed class StoragesBuilderTests
     {
         var scene = Camp(out var layout);
 
-        var storages = StoragesBuilder.Attach(scene, Shipped.Content().Layout, Shipped.Content().Storages, Shipped.Content().Estates, StorageSettingsReader.FileName);
+        var content = Shipped.Content();
+        var storages = StoragesBuilder.Attach(scene, content.Layout, content.Storages, content.Estates, StorageSettingsReader.FileName);
 
         Assert.Equal([ItemType.Wood, ItemType.Food, ItemType.Rocks, ItemType.Iron], storages.Select(storage => storage.Type));
         var buildings = scene.Roots.Single(root => root.Name == "Buildings");
