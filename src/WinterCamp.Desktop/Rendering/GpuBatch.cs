@@ -4,27 +4,30 @@ using Raylib_cs;
 namespace WinterCamp.Desktop.Rendering;
 
 /// <summary>
-/// The GPU copy of some <see cref="PlacedGeometry"/>, drawn in one call. It is sent again only when the
+/// The GPU copy of one <see cref="PlacedGeometry"/>, drawn in one call. It is sent again only when the
 /// geometry changed since it was last drawn, into a mesh that grows when the geometry outgrows it.
 /// </summary>
 public sealed unsafe class GpuBatch : IDisposable
 {
+    private readonly PlacedGeometry geometry;
     private Mesh mesh;
     private int capacity;
     private int uploadedVersion = -1;
-    private PlacedGeometry? uploaded;
 
-    /// <summary>Draws <paramref name="geometry"/>, whose vertices are in world space, with <paramref name="material"/>.</summary>
-    public void Draw(PlacedGeometry geometry, Material material, DrawCounter counter)
+    /// <summary>A batch for <paramref name="geometry"/>, whose vertices are in world space.</summary>
+    public GpuBatch(PlacedGeometry geometry) => this.geometry = geometry;
+
+    /// <summary>Draws the geometry with <paramref name="material"/>.</summary>
+    public void Draw(Material material, DrawCounter counter)
     {
         if (geometry.Count == 0)
         {
             return;
         }
 
-        if (geometry != uploaded || geometry.Version != uploadedVersion)
+        if (geometry.Version != uploadedVersion)
         {
-            Upload(geometry);
+            Upload();
         }
 
         Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
@@ -38,11 +41,9 @@ public sealed unsafe class GpuBatch : IDisposable
             Raylib.UnloadMesh(mesh);
             capacity = 0;
         }
-
-        uploaded = null;
     }
 
-    private void Upload(PlacedGeometry geometry)
+    private void Upload()
     {
         var count = geometry.Count;
         if (count > capacity)
@@ -63,7 +64,6 @@ public sealed unsafe class GpuBatch : IDisposable
 
         mesh.VertexCount = count;
         mesh.TriangleCount = count / 3;
-        uploaded = geometry;
         uploadedVersion = geometry.Version;
     }
 

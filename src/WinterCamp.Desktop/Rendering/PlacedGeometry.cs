@@ -10,16 +10,9 @@ namespace WinterCamp.Desktop.Rendering;
 /// </summary>
 public sealed class PlacedGeometry
 {
-    private Vector3[] positions;
-    private Vector3[] normals;
-    private Color[] colors;
-
-    public PlacedGeometry(int capacity = 0)
-    {
-        positions = new Vector3[capacity];
-        normals = new Vector3[capacity];
-        colors = new Color[capacity];
-    }
+    private Vector3[] positions = [];
+    private Vector3[] normals = [];
+    private Color[] colors = [];
 
     public int Count { get; private set; }
 

@@ -17,7 +17,6 @@ public sealed class PreparedModel
     {
         this.shape = shape;
         Parts = shape.Parts.Select(part => new PreparedPart(part)).ToArray();
-        HasTranslucentParts = Parts.Any(part => part.Translucent);
         HasStillParts = Parts.Any(part => !part.Translucent && !part.Moves);
         HasMovingParts = Parts.Any(part => part.Translucent || part.Moves);
         JointCount = Parts.Count == 0 ? 0 : Parts.Max(part => part.Joint) + 1;
@@ -27,9 +26,6 @@ public sealed class PreparedModel
     public IReadOnlyList<PreparedPart> Parts { get; }
 
     public Vector3? FireLight => shape.FireLight;
-
-    /// <summary>Whether some part waits for the translucent pass.</summary>
-    public bool HasTranslucentParts { get; }
 
     /// <summary>Whether some opaque part never moves inside the model, so it can join a batch of still geometry.</summary>
     public bool HasStillParts { get; }

@@ -37,8 +37,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, SceneryCell Cell)> cellsInView = new();
     private readonly PlacedGeometry moving = new();
     private readonly PlacedGeometry translucent = new();
-    private readonly GpuBatch movingBatch = new();
-    private readonly GpuBatch translucentBatch = new();
+    private readonly GpuBatch movingBatch;
+    private readonly GpuBatch translucentBatch;
     private readonly Func<ModelView, PreparedModel> modelOf;
     private readonly Shader unlit;
     private Material lit;
@@ -48,6 +48,8 @@ public sealed class SceneRenderer : IDisposable
         this.library = library;
         this.shader = shader;
         modelOf = view => library.Get(view.ModelId, view.Level);
+        movingBatch = new GpuBatch(moving);
+        translucentBatch = new GpuBatch(translucent);
         lit = Raylib.LoadMaterialDefault();
         unlit = lit.Shader;
         if (shader.IsValid)
@@ -82,13 +84,13 @@ public sealed class SceneRenderer : IDisposable
         GatherMoving(time, frustum);
 
         Raylib.BeginMode3D(view);
-        movingBatch.Draw(moving, lit, Counter);
+        movingBatch.Draw(lit, Counter);
         DrawCellsInView(eye, frustum);
         if (translucent.Count > 0)
         {
             Raylib.BeginBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
-            translucentBatch.Draw(translucent, lit, Counter);
+            translucentBatch.Draw(lit, Counter);
             Rlgl.EnableDepthMask();
             Raylib.EndBlendMode();
         }
@@ -138,11 +140,11 @@ public sealed class SceneRenderer : IDisposable
         {
             if (!cellBatches.TryGetValue(cell, out var batch))
             {
-                batch = new GpuBatch();
+                batch = new GpuBatch(cell.Geometry);
                 cellBatches.Add(cell, batch);
             }
 
-            batch.Draw(cell.Geometry, lit, Counter);
+            batch.Draw(lit, Counter);
         }
     }
 

@@ -15,11 +15,9 @@ public readonly struct ViewFrustum
     private ViewFrustum(Plane[] planes) => this.planes = planes;
 
     /// <summary>The frustum of a perspective camera at <paramref name="eye"/> looking at <paramref name="target"/>.</summary>
-    public static ViewFrustum Perspective(Vector3 eye, Vector3 target, Vector3 up, float fieldOfViewDegrees, float aspect, float near, float far) =>
-        FromViewProjection(Matrix4x4.CreateLookAt(eye, target, up) * Matrix4x4.CreatePerspectiveFieldOfView(fieldOfViewDegrees * MathF.PI / 180f, aspect, near, far));
-
-    public static ViewFrustum FromViewProjection(Matrix4x4 m)
+    public static ViewFrustum Perspective(Vector3 eye, Vector3 target, Vector3 up, float fieldOfViewDegrees, float aspect, float near, float far)
     {
+        var m = Matrix4x4.CreateLookAt(eye, target, up) * Matrix4x4.CreatePerspectiveFieldOfView(fieldOfViewDegrees * MathF.PI / 180f, aspect, near, far);
         var column1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var column2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var column3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
