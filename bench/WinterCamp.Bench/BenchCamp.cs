@@ -38,16 +38,9 @@ public sealed class BenchCamp : IDisposable
 
     public DiContainer Services => game.Services!;
 
-    /// <summary>Brings heroes to the campfire, in the unlock table's skins in turn, until the camp has <paramref name="count"/>.</summary>
-    public void CrowdTo(int count)
-    {
-        var heroes = Services.Resolve<IHeroFactory>();
-        var table = Services.Resolve<HeroesUnlocker>().UnlockTable;
-        while (heroes.Heroes.Count < count)
-        {
-            heroes.CreateNearCampfire(table[heroes.Heroes.Count % table.Count].Skin);
-        }
-    }
+    /// <summary>Brings heroes to the campfire until the camp has <paramref name="count"/>.</summary>
+    public void CrowdTo(int count) =>
+        Services.Resolve<ExtraHeroes>().Bring(count - Services.Resolve<IHeroFactory>().Heroes.Count);
 
     public void Step() => game.Step(FrameSeconds);
 

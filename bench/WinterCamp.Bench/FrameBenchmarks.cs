@@ -7,8 +7,10 @@ namespace WinterCamp.Bench;
 /// One whole frame of the game, built through the same composition root as the desktop and the Sim, with the
 /// automatic mode playing and the camp crowded to <see cref="Heroes"/> heroes by the campfire; beside it the
 /// floor: the same number of walkers moved along paths found once, the least a frame of that many could cost.
+/// The Ratio column gives the camp's cost against the floor's, the Growth column how it grows with the crowd.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(GrowthConfig))]
 public class FrameBenchmarks
 {
     private const int WarmUpFrames = 60 * 60;

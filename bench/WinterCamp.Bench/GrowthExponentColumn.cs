@@ -5,12 +5,13 @@ using BenchmarkDotNet.Running;
 namespace WinterCamp.Bench;
 
 /// <summary>
-/// How fast the mean time grows with a benchmark's size parameter: the exponent k of time ~ size^k fitted
-/// between each size and the next smaller one of the same benchmark (1 is linear, 2 is quadratic).
+/// How fast the mean time grows with a benchmark's one size parameter (walkers, heroes): the exponent k of
+/// time ~ size^k fitted between each size and the next smaller one of the same benchmark (1 is linear, 2 is
+/// quadratic).
 /// </summary>
-public sealed class GrowthExponentColumn(string parameter) : IColumn
+public sealed class GrowthExponentColumn : IColumn
 {
-    public string Id => $"{nameof(GrowthExponentColumn)}.{parameter}";
+    public string Id => nameof(GrowthExponentColumn);
 
     public string ColumnName => "Growth";
 
@@ -24,7 +25,7 @@ public sealed class GrowthExponentColumn(string parameter) : IColumn
 
     public UnitType UnitType => UnitType.Dimensionless;
 
-    public string Legend => $"Exponent k of time ~ {parameter}^k between this {parameter} and the next smaller one";
+    public string Legend => "Exponent k of time ~ size^k between this size and the next smaller one";
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, summary.Style);
 
@@ -51,5 +52,6 @@ public sealed class GrowthExponentColumn(string parameter) : IColumn
 
     public override string ToString() => ColumnName;
 
-    private double SizeOf(BenchmarkCase benchmarkCase) => Convert.ToDouble(benchmarkCase.Parameters[parameter], System.Globalization.CultureInfo.InvariantCulture);
+    private static double SizeOf(BenchmarkCase benchmarkCase) =>
+        Convert.ToDouble(benchmarkCase.Parameters.Items.Single().Value, System.Globalization.CultureInfo.InvariantCulture);
 }

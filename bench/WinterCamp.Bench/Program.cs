@@ -1,5 +1,3 @@
 using BenchmarkDotNet.Running;
-using WinterCamp.Bench;
 
-var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-CrowdReport.Print(summaries, Console.Out);
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

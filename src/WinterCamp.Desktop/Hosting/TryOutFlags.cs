@@ -1,13 +1,12 @@
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Frame;
-using WinterCamp.Game.Heroes;
 
 namespace WinterCamp.Desktop.Hosting;
 
 /// <summary>
 /// The flags for trying the camp out: as soon as the camp runs, --auto switches the automatic mode on (as F9
-/// does) and --heroes N brings N more heroes to the campfire, made by the hero factory in the unlock table's
-/// skins in turn. Heroes are not saved, so they come again only with the flag.
+/// does) and --heroes N brings N more heroes to the campfire. Heroes are not saved, so they come again only
+/// with the flag.
 /// </summary>
 public sealed class TryOutFlags
 {
@@ -33,12 +32,7 @@ public sealed class TryOutFlags
         var services = game.Services!;
         game.Loop.Run(() =>
         {
-            var heroes = services.Resolve<IHeroFactory>();
-            var skins = services.Resolve<HeroesUnlocker>().UnlockTable;
-            for (var i = 0; i < extraHeroes; i++)
-            {
-                heroes.CreateNearCampfire(skins[i % skins.Count].Skin);
-            }
+            services.Resolve<ExtraHeroes>().Bring(extraHeroes);
 
             if (auto)
             {
