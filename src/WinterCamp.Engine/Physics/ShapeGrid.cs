@@ -16,7 +16,7 @@ internal sealed class ShapeGrid
 
     private readonly List<int> wide = new();
     private ColumnRange[] ranges = new ColumnRange[64];
-    private int[] layers = new int[64];
+    private int[] layers = [];
     private int[] seen = new int[64];
     private int[] bucketStarts = new int[65];
     private int[] bucketFill = new int[64];
@@ -29,18 +29,19 @@ internal sealed class ShapeGrid
 
     /// <summary>
     /// Sorts the first <paramref name="count"/> shapes, shape i on layer <c>shapeLayers[i]</c>, into their
-    /// columns, forgetting the last pass's.
+    /// columns, forgetting the last pass's. The layers are read again by <see cref="Near"/>, so they stay as
+    /// they are until the next build.
     /// </summary>
     public void Build(WorldShape[] shapes, int[] shapeLayers, int count)
     {
         NextPass(count);
+        layers = shapeLayers;
         side = MeanWidth(shapes, count);
         wide.Clear();
         present = 0u;
         var total = 0;
         for (var i = 0; i < count; i++)
         {
-            layers[i] = shapeLayers[i];
             present |= 1u << layers[i];
             ranges[i] = RangeOf(shapes[i]);
             if (ranges[i].IsWide)
@@ -155,7 +156,6 @@ internal sealed class ShapeGrid
         {
             var length = Math.Max(count, ranges.Length * 2);
             ranges = new ColumnRange[length];
-            layers = new int[length];
             seen = new int[length];
             pass = 0;
         }
