@@ -21,6 +21,7 @@ internal sealed class ShapeGrid
     private int[] bucketStarts = new int[65];
     private int[] bucketFill = new int[64];
     private int[] entries = new int[64];
+    private int shapeCount;
     private int bucketCount;
     private int bucketShift;
     private int pass;
@@ -35,6 +36,7 @@ internal sealed class ShapeGrid
     public void Build(WorldShape[] shapes, int[] shapeLayers, int count)
     {
         NextPass(count);
+        shapeCount = count;
         layers = shapeLayers;
         side = MeanWidth(shapes, count);
         wide.Clear();
@@ -73,16 +75,16 @@ internal sealed class ShapeGrid
     }
 
     /// <summary>
-    /// Adds to <paramref name="found"/>, once each and in no order, every other shape on one of the
-    /// <paramref name="wanted"/> layers that shares a column with shape <paramref name="index"/>.
+    /// Adds to <paramref name="found"/>, once each and in no order, every other shape of the last build on one
+    /// of the <paramref name="wanted"/> layers that shares a column with shape <paramref name="index"/>.
     /// </summary>
-    public void Near(int index, int count, LayerMask wanted, List<int> found)
+    public void Near(int index, LayerMask wanted, List<int> found)
     {
         var asked = wanted.Bits & present;
         var range = ranges[index];
         if (range.IsWide)
         {
-            for (var j = 0; j < count; j++)
+            for (var j = 0; j < shapeCount; j++)
             {
                 if (j != index && (asked & (1u << layers[j])) != 0)
                 {
