@@ -6,8 +6,8 @@ namespace WinterCamp.Engine.Logging;
 
 /// <summary>
 /// The full log in a file: every line at every level, stamped with its UTC time (ISO-8601). Each start opens
-/// a new file, and a file that grows past <see cref="MaxBytes"/> is followed by a new one; the last
-/// <see cref="KeptFiles"/> are kept (see <see cref="LogFileRotation"/>).
+/// a new file, and a file that grows past its size limit is followed by a new one; the last few are kept
+/// (see <see cref="LogFileRotation"/>).
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -16,26 +16,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    private readonly string path;
     private readonly IWallClock clock;
+    private readonly long maxBytes;
+    private readonly int keptFiles;
     private StreamWriter writer;
     private long written;
 
     /// <summary>Rotates the older files and opens a new one at <paramref name="path"/>, making its folder when missing.</summary>
     public FileLogSink(string path, IWallClock clock, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
     {
-        FilePath = Path.GetFullPath(path);
+        this.path = Path.GetFullPath(path);
         this.clock = clock;
-        MaxBytes = maxBytes;
-        KeptFiles = keptFiles;
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        this.maxBytes = maxBytes;
+        this.keptFiles = keptFiles;
+        Directory.CreateDirectory(Path.GetDirectoryName(this.path)!);
         writer = OpenNew();
     }
-
-    public string FilePath { get; }
-
-    public long MaxBytes { get; }
-
-    public int KeptFiles { get; }
 
     /// <summary>The sink, or null with the reason when the file cannot be made (a read-only folder, a file in the way).</summary>
     public static FileLogSink? TryOpen(string path, IWallClock clock, out string? problem)
@@ -56,7 +53,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         var line = $"{clock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} {Name(level)} {message}";
         var bytes = Utf8.GetByteCount(line) + 1;
-        if (written > 0 && written + bytes > MaxBytes)
+        if (written > 0 && written + bytes > maxBytes)
         {
             writer.Dispose();
             writer = StreamWriter.Null;
@@ -87,9 +84,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private StreamWriter OpenNew()
     {
-        LogFileRotation.Rotate(FilePath, KeptFiles);
+        LogFileRotation.Rotate(path, keptFiles);
         written = 0;
-        var stream = new FileStream(FilePath, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete);
+        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete);
         return new StreamWriter(stream, Utf8) { AutoFlush = true };
     }
 }

@@ -152,26 +152,10 @@ internal sealed class RegionMap
             return true;
         }
 
-        var stamp = NextSeenStamp();
-        var box = (MinX: minX - DetourMargin, MinZ: minZ - DetourMargin, MaxX: maxX + DetourMargin, MaxZ: maxZ + DetourMargin);
-        var head = 0;
-        var tail = 0;
-        seen[around[0]] = stamp;
-        queue[tail++] = around[0];
-        while (head < tail)
-        {
-            var cell = queue[head++];
-            var x = cell % columns;
-            var z = cell / columns;
-            tail = VisitInside(x + 1, z, box, stamp, tail);
-            tail = VisitInside(x - 1, z, box, stamp, tail);
-            tail = VisitInside(x, z + 1, box, stamp, tail);
-            tail = VisitInside(x, z - 1, box, stamp, tail);
-        }
-
+        Flood(around[0], (minX - DetourMargin, minZ - DetourMargin, maxX + DetourMargin, maxZ + DetourMargin));
         foreach (var cell in around)
         {
-            if (seen[cell] != stamp)
+            if (seen[cell] != seenStamp)
             {
                 return false;
             }
@@ -221,49 +205,45 @@ internal sealed class RegionMap
     {
         Array.Clear(regions);
         regionCount = 0;
+        var wholeGrid = (0, 0, grid.Columns - 1, grid.Rows - 1);
         for (var seed = 0; seed < regions.Length; seed++)
         {
             if (regions[seed] == 0 && grid.IsWalkableIndex(seed))
             {
-                Flood(seed, NewRegion());
+                var region = NewRegion();
+                var reached = Flood(seed, wholeGrid);
+                for (var i = 0; i < reached; i++)
+                {
+                    regions[queue[i]] = region;
+                }
             }
         }
     }
 
-    private void Flood(int seed, int region)
+    /// <summary>
+    /// Marks in <see cref="seen"/>, under a new stamp, the walkable cells <paramref name="seed"/> reaches
+    /// side by side without leaving <paramref name="box"/>, and leaves them at the head of <see cref="queue"/>;
+    /// returns how many there are.
+    /// </summary>
+    private int Flood(int seed, (int MinX, int MinZ, int MaxX, int MaxZ) box)
     {
+        var stamp = NextSeenStamp();
         var columns = grid.Columns;
         var head = 0;
         var tail = 0;
-        regions[seed] = region;
+        seen[seed] = stamp;
         queue[tail++] = seed;
         while (head < tail)
         {
             var cell = queue[head++];
             var x = cell % columns;
             var z = cell / columns;
-            tail = Visit(x + 1, z, region, tail);
-            tail = Visit(x - 1, z, region, tail);
-            tail = Visit(x, z + 1, region, tail);
-            tail = Visit(x, z - 1, region, tail);
-        }
-    }
-
-    private int Visit(int x, int z, int region, int tail)
-    {
-        if (!grid.IsWalkable(x, z))
-        {
-            return tail;
+            tail = VisitInside(x + 1, z, box, stamp, tail);
+            tail = VisitInside(x - 1, z, box, stamp, tail);
+            tail = VisitInside(x, z + 1, box, stamp, tail);
+            tail = VisitInside(x, z - 1, box, stamp, tail);
         }
 
-        var cell = grid.IndexOf(x, z);
-        if (regions[cell] != 0)
-        {
-            return tail;
-        }
-
-        regions[cell] = region;
-        queue[tail] = cell;
-        return tail + 1;
+        return tail;
     }
 }

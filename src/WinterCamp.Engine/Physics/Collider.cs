@@ -15,8 +15,9 @@ public abstract class Collider : Component
     private PhysicsWorld? world;
     private Vector3 center;
     private WorldShape placed;
-    private bool placedKnown;
-    private int placedVersion;
+
+    // The owner's world version the placed shape was worked out at; null until placed or after a resize.
+    private int? placedVersion;
 
     private protected Collider()
     {
@@ -69,11 +70,10 @@ public abstract class Collider : Component
     internal WorldShape Place()
     {
         var owner = Owner;
-        if (!placedKnown || placedVersion != owner.WorldVersion)
+        if (placedVersion != owner.WorldVersion)
         {
             placed = Place(owner.WorldMatrix);
             placedVersion = owner.WorldVersion;
-            placedKnown = true;
         }
 
         return placed;
@@ -88,7 +88,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Forgets the placed shape after a change of size, so the next placement works it out again.</summary>
-    private protected void Reshape() => placedKnown = false;
+    private protected void Reshape() => placedVersion = null;
 
     /// <summary>The world position of a point given in the object's own space.</summary>
     private protected static Vector3 WorldPoint(Vector3 local, in Matrix4x4 world) => Vector3.Transform(local, world);

@@ -16,11 +16,12 @@ internal sealed class ShapeGrid
 
     private readonly List<int> wide = new();
     private ColumnRange[] ranges = new ColumnRange[64];
-    private int[] layers = new int[64];
+    private int[] layers = [];
     private int[] seen = new int[64];
     private int[] bucketStarts = new int[65];
     private int[] bucketFill = new int[64];
     private int[] entries = new int[64];
+    private int shapeCount;
     private int bucketCount;
     private int bucketShift;
     private int pass;
@@ -29,18 +30,20 @@ internal sealed class ShapeGrid
 
     /// <summary>
     /// Sorts the first <paramref name="count"/> shapes, shape i on layer <c>shapeLayers[i]</c>, into their
-    /// columns, forgetting the last pass's.
+    /// columns, forgetting the last pass's. The layers are read again by <see cref="Near"/>, so they stay as
+    /// they are until the next build.
     /// </summary>
     public void Build(WorldShape[] shapes, int[] shapeLayers, int count)
     {
         NextPass(count);
+        shapeCount = count;
+        layers = shapeLayers;
         side = MeanWidth(shapes, count);
         wide.Clear();
         present = 0u;
         var total = 0;
         for (var i = 0; i < count; i++)
         {
-            layers[i] = shapeLayers[i];
             present |= 1u << layers[i];
             ranges[i] = RangeOf(shapes[i]);
             if (ranges[i].IsWide)
@@ -72,16 +75,16 @@ internal sealed class ShapeGrid
     }
 
     /// <summary>
-    /// Adds to <paramref name="found"/>, once each and in no order, every other shape on one of the
-    /// <paramref name="wanted"/> layers that shares a column with shape <paramref name="index"/>.
+    /// Adds to <paramref name="found"/>, once each and in no order, every other shape of the last build on one
+    /// of the <paramref name="wanted"/> layers that shares a column with shape <paramref name="index"/>.
     /// </summary>
-    public void Near(int index, int count, LayerMask wanted, List<int> found)
+    public void Near(int index, LayerMask wanted, List<int> found)
     {
         var asked = wanted.Bits & present;
         var range = ranges[index];
         if (range.IsWide)
         {
-            for (var j = 0; j < count; j++)
+            for (var j = 0; j < shapeCount; j++)
             {
                 if (j != index && (asked & (1u << layers[j])) != 0)
                 {
@@ -155,7 +158,6 @@ internal sealed class ShapeGrid
         {
             var length = Math.Max(count, ranges.Length * 2);
             ranges = new ColumnRange[length];
-            layers = new int[length];
             seen = new int[length];
             pass = 0;
         }

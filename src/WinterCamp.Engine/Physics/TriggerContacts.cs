@@ -112,7 +112,7 @@ internal sealed class TriggerContacts
             }
 
             near.Clear();
-            grid.Near(i, live.Count, new LayerMask(trigger.ContactLayers.Bits | heardBy[trigger.LayerIndex]), near);
+            grid.Near(i, new LayerMask(trigger.ContactLayers.Bits | heardBy[trigger.LayerIndex]), near);
             KeepTouching(i, trigger);
             var touching = CollectionsMarshal.AsSpan(near);
             touching.Sort();
