@@ -20,7 +20,7 @@ public static class EstateSites
             ?? throw new InvalidOperationException($"The scene has no \"{BuildingsRoot}\" object to attach estate buildings to");
         foreach (var placement in layout.Buildings)
         {
-            var group = estates.Where(estate => estate.GetGroupName() == placement.Kind).OrderBy(estate => estate.LevelNumber).ToArray();
+            var group = LevelsOf(estates, placement.Kind);
             if (group.Length == 0)
             {
                 throw new ContentException(layoutFile, $"the building {placement.Name} belongs to {placement.Kind}, which no estate has as its group");
@@ -36,6 +36,10 @@ public static class EstateSites
             AttachBuilding(site, group);
         }
     }
+
+    /// <summary>The estates of <paramref name="group"/>, its lowest level first.</summary>
+    public static EstateSettings[] LevelsOf(IEnumerable<EstateSettings> estates, string group) =>
+        estates.Where(estate => estate.GetGroupName() == group).OrderBy(estate => estate.LevelNumber).ToArray();
 
     public static EstateBuilding AttachBuilding(SceneObject site, IReadOnlyList<EstateSettings> levels)
     {

@@ -101,7 +101,6 @@ internal sealed class BookedWalk
         if (!agent.SetDestination(position, lookAt, onWalkDone))
         {
             isWalking = false;
-            IsStopped = false;
             IsPathRefused = true;
         }
     }

@@ -99,7 +99,7 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
             PutForced(NewItem(items, 1));
         }
 
-        var extra = units - Math.Max(separate, 0);
+        var extra = units - separate;
         if (extra <= 0)
         {
             return;

@@ -31,7 +31,7 @@ public static class StoragesBuilder
         {
             var placement = layout.Buildings.FirstOrDefault(building => building.Kind == data.Group)
                 ?? throw new ContentException(storagesFile, $"the storage {data.Group} has no building of its group in the camp");
-            var firstLevel = estates.Where(estate => estate.GetGroupName() == data.Group).MinBy(estate => estate.LevelNumber)
+            var firstLevel = EstateSites.LevelsOf(estates, data.Group).FirstOrDefault()
                 ?? throw new ContentException(storagesFile, $"the storage {data.Group} belongs to a group that no estate has");
             var site = root.FindChild(placement.Name)
                 ?? throw new InvalidOperationException($"The storage building {placement.Name} is not in the scene");

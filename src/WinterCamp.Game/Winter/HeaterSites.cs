@@ -13,7 +13,7 @@ public static class HeaterSites
             ?? throw new InvalidOperationException($"The scene has no \"{EstateSites.BuildingsRoot}\" object to heat");
         foreach (var placement in layout.Buildings)
         {
-            var group = estates.Where(estate => estate.GetGroupName() == placement.Kind).OrderBy(estate => estate.LevelNumber).ToArray();
+            var group = EstateSites.LevelsOf(estates, placement.Kind);
             if (group.Any(estate => heatAreas.ContainsKey(estate.Key)) && root.FindChild(placement.Name) is { } site)
             {
                 site.AddComponent(new EstateWithHeatArea(group, heatAreas));
