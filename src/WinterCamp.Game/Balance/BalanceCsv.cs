@@ -128,9 +128,6 @@ public sealed class BalanceCsv : IDisposable
         return TryGetText(column, out var text) && BalanceNumbers.TryParseFloat(text, out value);
     }
 
-    /// <summary>The largest count or amount a cell may hold: beyond it a number is a typing slip, not a balance.</summary>
-    public const int MaxValue = 1_000_000;
-
     public string GetText(int index) => Cell(index, Describe(index));
 
     public string GetText(string column) => Cell(FindColumn(column), BalanceProblem.Column(column));
@@ -143,12 +140,12 @@ public sealed class BalanceCsv : IDisposable
 
     public float GetFloat(string column) => ParseFloat(GetText(column), BalanceProblem.Column(column));
 
-    /// <summary>A whole number from 0 to <see cref="MaxValue"/>: a count of items, levels or experience.</summary>
+    /// <summary>A whole number from 0 to <see cref="ContentJson.MaxValue"/>: a count of items, levels or experience.</summary>
     public int GetCount(int index) => Count(GetText(index), Describe(index));
 
     public int GetCount(string column) => Count(GetText(column), BalanceProblem.Column(column));
 
-    /// <summary>False when the cell holds no whole number; a whole number outside 0 to <see cref="MaxValue"/> fails.</summary>
+    /// <summary>False when the cell holds no whole number; a whole number outside 0 to <see cref="ContentJson.MaxValue"/> fails.</summary>
     public bool TryGetCount(string column, out int value)
     {
         value = 0;
@@ -161,12 +158,12 @@ public sealed class BalanceCsv : IDisposable
         return true;
     }
 
-    /// <summary>A number from 0 to <see cref="MaxValue"/>: a time, a speed, a size.</summary>
+    /// <summary>A number from 0 to <see cref="ContentJson.MaxValue"/>: a time, a speed, a size.</summary>
     public float GetAmount(int index) => Amount(GetText(index), Describe(index));
 
     public float GetAmount(string column) => Amount(GetText(column), BalanceProblem.Column(column));
 
-    /// <summary>False when the cell is missing or holds no number; a number outside 0 to <see cref="MaxValue"/> (or not finite) fails.</summary>
+    /// <summary>False when the cell is missing or holds no number; a number outside 0 to <see cref="ContentJson.MaxValue"/> (or not finite) fails.</summary>
     public bool TryGetAmount(int index, out float value)
     {
         value = 0;
@@ -232,17 +229,17 @@ public sealed class BalanceCsv : IDisposable
     private int Count(string text, string column)
     {
         var value = ParseInt(text, column);
-        return value is >= 0 and <= MaxValue ? value : throw OutOfRange(text, column);
+        return value is >= 0 and <= ContentJson.MaxValue ? value : throw OutOfRange(text, column);
     }
 
     private float Amount(string text, string column)
     {
         var value = ParseFloat(text, column);
-        return value is >= 0 and <= MaxValue ? value : throw OutOfRange(text, column);
+        return value is >= 0 and <= ContentJson.MaxValue ? value : throw OutOfRange(text, column);
     }
 
     private ContentException OutOfRange(string text, string column) =>
-        BalanceProblem.At(File, Row, column, $"\"{text}\" is not from 0 to {MaxValue}");
+        BalanceProblem.At(File, Row, column, $"\"{text}\" is not from 0 to {ContentJson.MaxValue}");
 
     private float ParseFloat(string text, string column) => BalanceNumbers.TryParseFloat(text, out var value)
         ? value

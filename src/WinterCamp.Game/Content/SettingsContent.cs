@@ -14,9 +14,6 @@ public static class SettingsContent
     public const string UpgradesFolder = "HeroUpgrades";
     public const float MaxDownloadSeconds = 60f;
 
-    /// <summary>The largest amount a hero's parameter or an upgrade's value may be: beyond it a number is a typing slip.</summary>
-    public const float MaxValue = 1_000_000f;
-
     public static CharacterSettings ReadCharacter(ContentSource content)
     {
         var data = ContentJson.Read<CharacterData>(content, CharacterFile);
@@ -35,13 +32,13 @@ public static class SettingsContent
             ColdResistance = Amounts(file, "coldResistance", data.ColdResistance),
             MinHpPercentageToRun = Within(file, "minHpPercentageToRun", data.MinHpPercentageToRun, 1),
             RestoreSpeedPercentagePerSecond = Within(file, "restoreSpeedPercentagePerSecond", data.RestoreSpeedPercentagePerSecond, 1),
-            TremblingSpeedMultiplier = Within(file, "tremblingSpeedMultiplier", data.TremblingSpeedMultiplier, MaxValue),
+            TremblingSpeedMultiplier = Within(file, "tremblingSpeedMultiplier", data.TremblingSpeedMultiplier, ContentJson.MaxValue),
             Sources = Enum.GetValues<CharacterParameterKey>().ToDictionary(key => key, key => new ParameterSource(file, $"\"{FieldOf(key)}\"")),
         };
     }
 
     private static List<float> Amounts(string file, string field, float[] values) =>
-        [.. values.Select(value => Within(file, field, value, MaxValue))];
+        [.. values.Select(value => Within(file, field, value, ContentJson.MaxValue))];
 
     private static float Within(string file, string field, float value, float max) =>
         value >= 0 && value <= max ? value : throw new ContentException(file, $"{field} holds {value}, which is not from 0 to {max}");
@@ -108,7 +105,7 @@ public static class SettingsContent
                 Order = data.Order,
                 Icon = data.Icon,
                 EmojiIcon = data.EmojiIcon,
-                Values = [.. data.Values.Select(value => Within(file, "values", value, MaxValue))],
+                Values = [.. data.Values.Select(value => Within(file, "values", value, ContentJson.MaxValue))],
             });
         }
 

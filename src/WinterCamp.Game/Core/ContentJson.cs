@@ -6,6 +6,9 @@ namespace WinterCamp.Game.Core;
 /// <summary>How authored JSON is read: camelCase names, comments and trailing commas allowed, every field known and required unless optional.</summary>
 public static class ContentJson
 {
+    /// <summary>The largest count, time, size or speed authored content may hold: beyond it a number is a typing slip.</summary>
+    public const int MaxValue = 1_000_000;
+
     public static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,

@@ -13,7 +13,6 @@ public static class EstateCatalog
 {
     public const string FileName = "estates.json";
     public const string FirstEstate = "FIER_TOWER_0";
-    public const int MaxValue = 1_000_000;
 
     public static EstateSettings[] Read(ContentSource content) => Parse(content.ReadText(FileName), content.Describe(FileName));
 
@@ -95,9 +94,9 @@ public static class EstateCatalog
             level = -1;
         }
 
-        if (level is < 0 or > MaxValue)
+        if (level is < 0 or > ContentJson.MaxValue)
         {
-            throw new ContentException(file, $"the estate {settings.Key} has no level number from 0 to {MaxValue} as its first digits");
+            throw new ContentException(file, $"the estate {settings.Key} has no level number from 0 to {ContentJson.MaxValue} as its first digits");
         }
     }
 
@@ -111,9 +110,9 @@ public static class EstateCatalog
 
     /// <summary>Experience, build times and levels run from 0 to a million; beyond that a number is a typing slip.</summary>
     private static float Within(string file, string key, string field, float value) =>
-        float.IsFinite(value) && value is >= 0 and <= MaxValue
+        float.IsFinite(value) && value is >= 0 and <= ContentJson.MaxValue
             ? value
-            : throw new ContentException(file, $"the estate {key} has the {field} {value}, which is not from 0 to {MaxValue}");
+            : throw new ContentException(file, $"the estate {key} has the {field} {value}, which is not from 0 to {ContentJson.MaxValue}");
 
     private static ItemsCountDictionary Items(string file, string key, Dictionary<string, int> items)
     {
@@ -130,9 +129,9 @@ public static class EstateCatalog
                 throw new ContentException(file, $"the estate {key} costs {count} {name}; a cost cannot be negative");
             }
 
-            if (count > MaxValue)
+            if (count > ContentJson.MaxValue)
             {
-                throw new ContentException(file, $"the estate {key} costs {count} {name}, more than {MaxValue}");
+                throw new ContentException(file, $"the estate {key} costs {count} {name}, more than {ContentJson.MaxValue}");
             }
 
             counts[type] = count;

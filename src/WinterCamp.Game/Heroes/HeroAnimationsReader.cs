@@ -11,9 +11,6 @@ public static class HeroAnimationsReader
 {
     public const string FileName = "animations.json";
 
-    /// <summary>The longest length, fastest speed or longest wait the file may give: beyond it a number is a typing slip.</summary>
-    public const float MaxValue = 1_000_000f;
-
     public static HeroAnimationSet Read(ContentSource content) => Parse(content.ReadText(FileName), content.Describe(FileName));
 
     public static HeroAnimationSet Parse(string text, string file)
@@ -30,9 +27,9 @@ public static class HeroAnimationsReader
             throw new ContentException(file, $"harvesting.byAnimation needs a clip for \"{HeroAnimationSet.BareHands}\"");
         }
 
-        if (!(walking.IdleWaveHandTime is > 0f and <= MaxValue))
+        if (!(walking.IdleWaveHandTime is > 0f and <= ContentJson.MaxValue))
         {
-            throw new ContentException(file, $"walking.idleWaveHandTime must be a positive number of seconds up to {MaxValue}, not {walking.IdleWaveHandTime}");
+            throw new ContentException(file, $"walking.idleWaveHandTime must be a positive number of seconds up to {ContentJson.MaxValue}, not {walking.IdleWaveHandTime}");
         }
 
         return new HeroAnimationSet
@@ -71,14 +68,14 @@ public static class HeroAnimationsReader
             }
 
             var speed = entry.Speed ?? 1f;
-            if (!(entry.Length is > 0f and <= MaxValue))
+            if (!(entry.Length is > 0f and <= ContentJson.MaxValue))
             {
-                throw new ContentException(file, $"clip \"{entry.Name}\" needs a positive length up to {MaxValue}, not {entry.Length}");
+                throw new ContentException(file, $"clip \"{entry.Name}\" needs a positive length up to {ContentJson.MaxValue}, not {entry.Length}");
             }
 
-            if (!(speed is > 0f and <= MaxValue))
+            if (!(speed is > 0f and <= ContentJson.MaxValue))
             {
-                throw new ContentException(file, $"clip \"{entry.Name}\" needs a positive speed up to {MaxValue}, not {speed}");
+                throw new ContentException(file, $"clip \"{entry.Name}\" needs a positive speed up to {ContentJson.MaxValue}, not {speed}");
             }
 
             var hits = entry.Hits ?? [];

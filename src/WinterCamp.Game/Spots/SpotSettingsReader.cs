@@ -13,9 +13,6 @@ public static class SpotSettingsReader
 {
     public const string FileName = "spots.json";
 
-    /// <summary>The largest time, factor, radius or count a spot may have: beyond it a number is a typing slip.</summary>
-    public const int MaxValue = 1_000_000;
-
     public const string Tree = "tree";
     public const string Rock = "rock";
     public const string Iron = "iron";
@@ -52,19 +49,19 @@ public static class SpotSettingsReader
 
     private static SpotKindSettings Check(string file, string kind, SpotEntry entry, IReadOnlySet<string> estateGroups)
     {
-        if (entry.RestoreTime is < 0 or > MaxValue)
+        if (entry.RestoreTime is < 0 or > ContentJson.MaxValue)
         {
-            throw new ContentException(file, $"the {kind} spots come back after {entry.RestoreTime} seconds; use 0 for never, or up to {MaxValue}");
+            throw new ContentException(file, $"the {kind} spots come back after {entry.RestoreTime} seconds; use 0 for never, or up to {ContentJson.MaxValue}");
         }
 
-        if (!(entry.TimeMultiplier is > 0 and <= MaxValue))
+        if (!(entry.TimeMultiplier is > 0 and <= ContentJson.MaxValue))
         {
-            throw new ContentException(file, $"the {kind} spots have the time multiplier {entry.TimeMultiplier}; it must be above 0 and up to {MaxValue}");
+            throw new ContentException(file, $"the {kind} spots have the time multiplier {entry.TimeMultiplier}; it must be above 0 and up to {ContentJson.MaxValue}");
         }
 
-        if (!(entry.StandRadius is > 0 and <= MaxValue))
+        if (!(entry.StandRadius is > 0 and <= ContentJson.MaxValue))
         {
-            throw new ContentException(file, $"the {kind} spots have the stand radius {entry.StandRadius}; it must be above 0 and up to {MaxValue}");
+            throw new ContentException(file, $"the {kind} spots have the stand radius {entry.StandRadius}; it must be above 0 and up to {ContentJson.MaxValue}");
         }
 
         var unlockGroup = entry.UnlockGroup ?? "";
@@ -87,9 +84,9 @@ public static class SpotSettingsReader
                 : throw new ContentException(file, $"the {kind} spots have \"{field}\", which only the {(field == "apples" ? Bush : Logs)} spots hold");
         }
 
-        return value is >= 1 and <= MaxValue
+        return value is >= 1 and <= ContentJson.MaxValue
             ? value.Value
-            : throw new ContentException(file, $"the {kind} spots need \"{field}\" from 1 to {MaxValue}");
+            : throw new ContentException(file, $"the {kind} spots need \"{field}\" from 1 to {ContentJson.MaxValue}");
     }
 
     private sealed record SpotsFile(Dictionary<string, SpotEntry?> Spots);

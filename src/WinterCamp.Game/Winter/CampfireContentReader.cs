@@ -16,9 +16,6 @@ public static class CampfireContentReader
     public const string FileName = "campfire.json";
     public const string ModelId = "fire_tower";
 
-    /// <summary>The largest size, time or temperature the file may give: beyond it a number is a typing slip.</summary>
-    public const float MaxValue = 1_000_000f;
-
     /// <summary>The most places around the fire where heroes stand to build it.</summary>
     public const int MaxStandPoints = 360;
 
@@ -101,9 +98,9 @@ public static class CampfireContentReader
                 throw new ContentException(file, $"{name} overrides its animation times with both summerTime and autumnTime or with neither");
             }
 
-            if (row.Model < 0 || !(row.StandRadius is > 0 and <= MaxValue))
+            if (row.Model < 0 || !(row.StandRadius is > 0 and <= ContentJson.MaxValue))
             {
-                throw new ContentException(file, $"{name} needs a model level of 0 or more and a standRadius above 0 and up to {MaxValue}");
+                throw new ContentException(file, $"{name} needs a model level of 0 or more and a standRadius above 0 and up to {ContentJson.MaxValue}");
             }
 
             Rings(file, name, Size(file, $"{name}'s summerRadius", row.SummerRadius), Size(file, $"{name}'s autumnRadius", row.AutumnRadius));
@@ -192,10 +189,10 @@ public static class CampfireContentReader
     }
 
     private static float Size(string file, string name, float value) =>
-        value is >= 0 and <= MaxValue ? value : throw new ContentException(file, $"{name} is {value}; it must be 0 or more, up to {MaxValue}");
+        value is >= 0 and <= ContentJson.MaxValue ? value : throw new ContentException(file, $"{name} is {value}; it must be 0 or more, up to {ContentJson.MaxValue}");
 
     private static float Finite(string file, string name, float value) =>
-        value is >= -MaxValue and <= MaxValue ? value : throw new ContentException(file, $"{name} is {value}; it must be a number from {-MaxValue} to {MaxValue}");
+        value is >= -ContentJson.MaxValue and <= ContentJson.MaxValue ? value : throw new ContentException(file, $"{name} is {value}; it must be a number from {-ContentJson.MaxValue} to {ContentJson.MaxValue}");
 
     private sealed record CampfireFile(CampfireEntry Campfire, HeatAreaEntry?[] HeatAreas);
 
