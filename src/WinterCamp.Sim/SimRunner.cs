@@ -59,7 +59,7 @@ public sealed class SimRunner
         var game = new WinterCampGame(new GamePlatform
         {
             Log = log,
-            Save = new SaveLocation(saveDir),
+            Save = new SaveLocation(saveDir) { Files = new SimFileLayer() },
             Seed = options.Seed,
             Content = options.ContentDirectory is null ? ContentSource.Embedded : ContentSource.FromFolder(options.ContentDirectory),
         });
