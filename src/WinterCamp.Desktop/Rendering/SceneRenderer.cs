@@ -23,6 +23,13 @@ public sealed class SceneRenderer : IDisposable
     public const float NearPlane = 0.01f;
     public const float FarPlane = 1000f;
 
+    /// <summary>
+    /// A model with a distant look is drawn with it while a metre of it, where it stands, spans fewer pixels
+    /// than this: about one and a half times as many as at the camp's usual zoom (28 in a window 720 pixels
+    /// high), where the details the distant look leaves out are a pixel or less.
+    /// </summary>
+    private const float DistantBelowPixelsPerMetre = 45f;
+
     private const double IdleSeconds = 2.0;
     private const double UpperSeconds = 0.5;
 
@@ -81,7 +88,8 @@ public sealed class SceneRenderer : IDisposable
         var view = ToCamera3D(camera, eye);
         var aspect = Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight() : 1f;
         var frustum = ViewFrustum.Perspective(eye, camera.Target, view.Up, camera.FieldOfView, aspect, NearPlane, FarPlane);
-        GatherMoving(time, frustum);
+        var pixelsPerMetreAtOne = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        GatherMoving(time, frustum, eye, pixelsPerMetreAtOne);
 
         Raylib.BeginMode3D(view);
         movingBatch.Draw(lit, Counter);
@@ -148,8 +156,11 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Places this frame's moving and translucent parts of the views in view, in the order of the views.</summary>
-    private void GatherMoving(double time, ViewFrustum frustum)
+    /// <summary>
+    /// Places this frame's moving and translucent parts of the views in view, in the order of the views, each
+    /// in its distant look when it is that small on screen (<paramref name="pixelsPerMetreAtOne"/> pixels a metre spans one metre from the eye).
+    /// </summary>
+    private void GatherMoving(double time, ViewFrustum frustum, Vector3 eye, float pixelsPerMetreAtOne)
     {
         moving.Clear();
         translucent.Clear();
@@ -166,6 +177,11 @@ public sealed class SceneRenderer : IDisposable
             if (!frustum.Intersects(model.Bounds.Transform(world)))
             {
                 continue;
+            }
+
+            if (model.Distant is not null && pixelsPerMetreAtOne < DistantBelowPixelsPerMetre * Vector3.Distance(eye, view.Owner.Position))
+            {
+                model = model.Distant;
             }
 
             var placements = model.JointCount > 0 ? Pose(view, time) : default;
