@@ -193,9 +193,18 @@ public sealed class SceneRenderer : IDisposable
                 }
 
                 var placement = part.PlacementAt(time, placements);
-                if (!IsHidden(placement))
+                if (IsHidden(placement))
                 {
-                    (part.Translucent ? translucent : moving).Add(part, placement * world, view.Tint);
+                    continue;
+                }
+
+                if (part.Translucent)
+                {
+                    translucent.Add(part, placement * world, view.Tint);
+                }
+                else
+                {
+                    moving.AddFacing(part, placement * world, view.Tint, eye);
                 }
             }
         }
