@@ -17,8 +17,8 @@ internal sealed class JumpPointSearch
     private readonly int[] reached;
     private readonly int[] closed;
     private readonly OpenList open = new();
-    private readonly WalkableLines rows;
-    private readonly WalkableLines lines;
+    private readonly WalkableLines rowBits;
+    private readonly WalkableLines columnBits;
     private SearchTarget target;
     private int goalX;
     private int goalZ;
@@ -34,14 +34,15 @@ internal sealed class JumpPointSearch
         parents = new int[grid.CellCount];
         reached = new int[grid.CellCount];
         closed = new int[grid.CellCount];
-        rows = new WalkableLines(grid.Rows, grid.Columns);
-        lines = new WalkableLines(grid.Columns, grid.Rows);
+        rowBits = new WalkableLines(grid.Rows, grid.Columns);
+        columnBits = new WalkableLines(grid.Columns, grid.Rows);
         for (var cell = 0; cell < grid.CellCount; cell++)
         {
             SetWalkable(cell, grid.IsWalkableIndex(cell));
         }
     }
 
+    /// <summary>Follows the ground: the cells in <paramref name="cells"/> were just blocked or freed.</summary>
     public void SetWalkable(List<int> cells, bool walkable)
     {
         foreach (var cell in cells)
@@ -54,16 +55,17 @@ internal sealed class JumpPointSearch
     {
         var x = cell % grid.Columns;
         var z = cell / grid.Columns;
-        rows.Set(z, x, walkable);
-        lines.Set(x, z, walkable);
+        rowBits.Set(z, x, walkable);
+        columnBits.Set(x, z, walkable);
     }
 
     /// <summary>
     /// Leaves the cells from <paramref name="goal"/> back to <paramref name="start"/> at the front of the
-    /// route and returns how many there are; 0 when unreachable. A jump runs straight or diagonally over open ground and stops only where a shortest way
-    /// may turn: at the goal, beside the corner of a blocked cell, or on a diagonal from which a straight
-    /// jump stops. The route is as short as the plain search's over all eight neighbours; among routes of
-    /// equal length it takes the one that goes diagonally first.
+    /// route and returns how many there are; 0 when unreachable. A jump runs straight or diagonally over
+    /// open ground and stops only where a shortest way may turn: at the goal, beside the corner of a blocked
+    /// cell, or on a diagonal from which a straight jump stops. The route is as short as a step-by-step
+    /// search over all eight neighbours would find; among routes of equal length it takes one that goes
+    /// diagonally first.
     /// </summary>
     public int FindRoute(int start, int goal)
     {
@@ -184,7 +186,7 @@ internal sealed class JumpPointSearch
     {
         if (stepX != 0)
         {
-            var stop = rows.NextStop(z, x, stepX);
+            var stop = rowBits.NextStop(z, x, stepX);
             if (z == goalZ && (goalX - x) * stepX > 0 && (stop - goalX) * stepX >= 0)
             {
                 return goalCell;
@@ -193,7 +195,7 @@ internal sealed class JumpPointSearch
             return grid.IsWalkable(stop, z) ? grid.IndexOf(stop, z) : -1;
         }
 
-        var stopZ = lines.NextStop(x, z, stepZ);
+        var stopZ = columnBits.NextStop(x, z, stepZ);
         if (x == goalX && (goalZ - z) * stepZ > 0 && (stopZ - goalZ) * stepZ >= 0)
         {
             return goalCell;
