@@ -23,7 +23,7 @@ public sealed class SettingsWindow : Window
     {
         this.sounds = sounds;
         this.kit = kit;
-        Frame = new WindowFrame(Root, "Settings", new Vector2(520, 470), kit);
+        Frame = new WindowFrame(Root, "Settings", new Vector2(520, 440), kit);
         ShowAnimation = Frame.ShowAnimation;
         HideAnimation = Frame.HideAnimation;
         Frame.CloseButton.Clicked += Hide;
@@ -62,8 +62,9 @@ public sealed class SettingsWindow : Window
         var text = row.Add(WidgetKit.Label(name + "Label", label, 24));
         text.AnchorMin = Vector2.Zero;
         text.AnchorMax = Vector2.One;
-        text.Position = new Vector2(40, 0);
-        text.Size = new Vector2(-240, 0);
+        text.Pivot = new Vector2(0, 0.5f);
+        text.Position = new Vector2(84, 0);
+        text.Size = new Vector2(-84 - 150, 0);
         return row.Add(kit.Toggle(name + "Toggle").At(new Vector2(1, 0.5f), new Vector2(-72, 0)));
     }
 
