@@ -6,7 +6,8 @@ namespace WinterCamp.Game.Combat;
 
 /// <summary>
 /// Keeps a health bar over everyone whose health has changed: cold and blows show it, quiet healing only
-/// redraws it, and a fighter who falls gives its bar back (one who gets up has a new one at its next change).
+/// redraws it, and a fighter who falls or leaves the world gives its bar back (one who gets up has a new one
+/// at its next change).
 /// </summary>
 public sealed class HpBarService : ITickable
 {
@@ -15,12 +16,13 @@ public sealed class HpBarService : ITickable
     private readonly Dictionary<IDamageable, HpBar> bars = new(ReferenceEqualityComparer.Instance);
     private readonly Action<IDamageable> onBarOwnerDie;
 
-    public HpBarService(AttackImpactHandler impactHandler, HpBarFactory factory, IFrameClock clock)
+    public HpBarService(AttackImpactHandler impactHandler, HpBarFactory factory, FighterRoster roster, IFrameClock clock)
     {
         this.factory = factory;
         this.clock = clock;
         onBarOwnerDie = OnBarOwnerDie;
         impactHandler.HealthChanged += OnHealthChanged;
+        roster.Removed += OnBarOwnerDie;
     }
 
     public IReadOnlyDictionary<IDamageable, HpBar> Bars => bars;

@@ -9,10 +9,11 @@ public sealed class HpBarServiceTests
 {
     private readonly SteppedClock clock = new();
     private readonly AttackImpactHandler handler = new();
+    private readonly FighterRoster roster = new();
     private readonly HpBarService service;
     private readonly FakeFighter hero = new("hero", FighterTeam.Heroes);
 
-    public HpBarServiceTests() => service = new HpBarService(handler, new HpBarFactory(), clock);
+    public HpBarServiceTests() => service = new HpBarService(handler, new HpBarFactory(), roster, clock);
 
     [Fact]
     public void Cold_damage_shows_the_bar_sliding_to_the_new_health_with_the_cold_icon_then_fades_it_out()
@@ -67,6 +68,17 @@ public sealed class HpBarServiceTests
         Assert.Same(first, service.Bars[other]);
         Assert.Equal(1f, first.CurrentPercentage);
         Assert.Equal(0f, first.Opacity);
+    }
+
+    [Fact]
+    public void A_fighter_that_leaves_the_world_takes_no_bar_with_it()
+    {
+        roster.Add(hero);
+        handler.Attack(hero, WeaponType.Snow, 10f, default, default, out _);
+
+        roster.Remove(hero);
+
+        Assert.Empty(service.Bars);
     }
 
     [Theory]
