@@ -2,6 +2,7 @@ using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Balance;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
@@ -37,6 +38,7 @@ public sealed class WinterSceneInstaller
         (typeof(BuilderSaveLoad), 1000),
         (typeof(HarvestingGradesService), 1050),
         (typeof(ItemSpotsFactory), 1100),
+        (typeof(WindowSwitcher), 3000),
     ];
 
     private readonly GameContent content;
@@ -68,6 +70,7 @@ public sealed class WinterSceneInstaller
         HeroesInstaller.InstallBindings(container, content.Animations, content.Heroes, triggers, FindOne<HeroesUnlocker>(), FindOne<Player>());
         PresentationInstaller.InstallBindings(container);
         WinterInstaller.InstallBindings(container, content.Campfire, FindOne<Campfire>());
+        CombatInstaller.InstallBindings(container, triggers);
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);
         DebugInstaller.InstallBindings(container);
