@@ -35,9 +35,9 @@ public sealed class HeroShapeTests
             Assert.True(Vector3.Distance(nearMin, farMin) < 0.035f && Vector3.Distance(nearMax, farMax) < 0.035f, $"{joint}: {nearMin}..{nearMax} against {farMin}..{farMax}");
         }
 
-        var near = hero.Parts.Sum(part => part.Mesh.TriangleCount);
-        var far = distant.Parts.Sum(part => part.Mesh.TriangleCount);
-        Assert.True(far < near * 0.65f, $"{far} triangles against {near}");
+        var near = hero.Parts.Where(part => !IsTool(part)).Sum(part => part.Mesh.TriangleCount);
+        var far = distant.Parts.Where(part => !IsTool(part)).Sum(part => part.Mesh.TriangleCount);
+        Assert.True(far < near * 0.6f, $"the distant hero has {far} triangles without its tools, against {near}");
         var farColours = distant.Parts.SelectMany(part => part.Mesh.Colors).ToHashSet();
         Assert.Subset(hero.Parts.SelectMany(part => part.Mesh.Colors).ToHashSet(), farColours);
         Assert.Superset(new HashSet<Rgba> { HeroShape.Coat, HeroShape.Skin, CampPalette.Rope }, farColours);
