@@ -66,7 +66,7 @@ public sealed class WinterSceneInstaller
         EstatesInstaller.InstallBindings(container);
         container.RegisterInstance(CampNavigation.Build(content.Layout)).As<NavGrid>();
         HeroesInstaller.InstallBindings(container, content.Animations, content.Heroes, triggers, FindOne<HeroesUnlocker>(), FindOne<Player>());
-        PresentationInstaller.InstallBindings(container);
+        PresentationInstaller.InstallBindings(container, FindOne<CameraController>(), FindOne<ExpandShowCamera>());
         WinterInstaller.InstallBindings(container, content.Campfire, FindOne<Campfire>());
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);

@@ -2,8 +2,13 @@ using WinterCamp.Engine.Container;
 
 namespace WinterCamp.Game.Presentation;
 
-/// <summary>Registers what the camera shows of the ground.</summary>
+/// <summary>Registers the camp's cameras and the service the rest of the game asks them through.</summary>
 public static class PresentationInstaller
 {
-    public static void InstallBindings(DiContainer container) => container.Register<CameraGroundView>().As<ICameraGroundView>();
+    public static void InstallBindings(DiContainer container, CameraController controller, ExpandShowCamera showCamera)
+    {
+        container.RegisterInstance(controller).AsSelf();
+        container.RegisterInstance(showCamera).AsSelf();
+        container.Register<CameraService>().AsInterfaces();
+    }
 }

@@ -11,5 +11,6 @@ public static class MainUIInstaller
         var statusLine = hud.GetComponentInChildren<StatusLine>(includeInactive: true)
             ?? throw new InvalidOperationException("The interface has no status line.");
         container.RegisterInstance(statusLine).AsSelf();
+        container.Register<CanvasScreen>().AsInterfaces();
     }
 }
