@@ -151,6 +151,13 @@ public sealed class CameraController : Component
             // Only a press on the snow can become a drag; one on the interface belongs to the interface.
             pressOnSnow = canvas.HitTest(pointer) is null;
             pressPoint = pointer;
+            if (pressOnSnow && listening && glide is not null)
+            {
+                // A touch catches a gliding camera where it is.
+                glide = null;
+                realCamPos = smoothCamPos = Owner.LocalPosition;
+                velocity = Vector3.Zero;
+            }
         }
 
         wasDown = down;
@@ -174,9 +181,8 @@ public sealed class CameraController : Component
             }
 
             dragging = true;
-            glide = null;
             lookMove = null;
-            targetPos = GroundUnder(pointer, Owner.LocalPosition);
+            targetPos = GroundUnder(pressPoint, Owner.LocalPosition);
             realCamPos = smoothCamPos = Owner.LocalPosition;
             velocity = Vector3.Zero;
             touches.Clear();
