@@ -149,7 +149,7 @@ public sealed class CameraController : Component
         if (down && !wasDown)
         {
             // Only a press on the snow can become a drag; one on the interface belongs to the interface.
-            pressOnSnow = canvas.HitTest(pointer) is null;
+            pressOnSnow = !canvas.PressStartedOnWidget;
             pressPoint = pointer;
             if (pressOnSnow && listening && glide is not null)
             {

@@ -11,7 +11,8 @@ namespace WinterCamp.Game.Tests.Presentation;
 
 /// <summary>
 /// The camp's cameras as the camp builds them, with their walls, over an empty camp whose campfire stands at
-/// the origin, on a 1280x720 screen; the pointer and wheel are the test's, and so is whether a window is open.
+/// the origin, on a 1280x720 screen; the pointer and wheel are the test's, fed to the interface as the desktop
+/// does, and so is whether a window is open.
 /// </summary>
 internal sealed class CameraRig : IWindowSwitcher
 {
@@ -71,6 +72,7 @@ internal sealed class CameraRig : IWindowSwitcher
     {
         Input.Pointer = from;
         Input.PointerDown = true;
+        Loop.Canvas.Pointer(from, true);
         Step();
         for (var i = 1; i <= steps; i++)
         {
@@ -82,6 +84,7 @@ internal sealed class CameraRig : IWindowSwitcher
     public void Release()
     {
         Input.PointerDown = false;
+        Loop.Canvas.Pointer(Input.Pointer, false);
         Step();
     }
 
