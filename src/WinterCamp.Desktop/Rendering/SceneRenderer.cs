@@ -76,7 +76,7 @@ public sealed class SceneRenderer : IDisposable
         scenery.Update(models, modelOf);
         var eye = camera.Eye;
         var (firePosition, fireLight) = FindFire(time);
-        shader.SetFrame(eye, Sky.ToVector3(), firePosition, fireLight);
+        shader.SetFrame(eye, camera.LookPoint, Sky.ToVector3(), firePosition, fireLight);
 
         var view = new Camera3D(eye, camera.LookPoint, camera.Up, camera.FieldOfView, CameraProjection.Perspective);
         var aspect = Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight() : 1f;
