@@ -1,0 +1,110 @@
+using System.Diagnostics;
+
+namespace WinterCamp.Desktop.Tests.Window;
+
+/// <summary>
+/// The real program running in a window on a display, for a test to play: it waits for the camp, takes F12
+/// screenshots on demand, and stops the program as a terminal would (SIGTERM), which closes the window cleanly.
+/// </summary>
+public sealed class LiveDesktop : IDisposable
+{
+    private const ulong F12 = 0xFFC9;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly Process process;
+    private readonly Task<string> errors;
+    private int shots;
+
+    public LiveDesktop(string display, string root)
+    {
+        SaveDirectory = Path.Combine(root, "save");
+        var start = new ProcessStartInfo(DesktopRun.DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = root };
+        foreach (var argument in new[] { DesktopRun.ProgramPath, "--save-dir", SaveDirectory })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
+        _ = process.StandardOutput.ReadToEndAsync();
+        errors = process.StandardError.ReadToEndAsync();
+        Input = new XTestInput(display);
+    }
+
+    public string SaveDirectory { get; }
+
+    public XTestInput Input { get; }
+
+    /// <summary>Waits until the camp shows, with the loading screen faded away.</summary>
+    public Screenshot WaitForCamp((byte, byte, byte) loadingBackdrop)
+    {
+        var until = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < until)
+        {
+            Thread.Sleep(1000);
+            if (process.HasExited)
+            {
+                break;
+            }
+
+            Input.MoveTo(5, 700);
+            var shot = Screenshot();
+            if (shot.Fraction(p => Window.Screenshot.Near(p, loadingBackdrop, 6)) < 0.01)
+            {
+                return shot;
+            }
+        }
+
+        throw new InvalidOperationException($"The camp did not show: {(process.HasExited ? errors.Result : "still loading")}");
+    }
+
+    /// <summary>Presses F12 and reads the screenshot the program writes for it.</summary>
+    public Screenshot Screenshot()
+    {
+        var folder = Path.Combine(SaveDirectory, "screenshots");
+        Input.Tap(F12);
+        shots++;
+        var until = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < until && !process.HasExited)
+        {
+            Thread.Sleep(100);
+            var written = Directory.Exists(folder) ? Directory.GetFiles(folder, "wintercamp-*.png").Order(StringComparer.Ordinal).ToArray() : [];
+            if (written.Length == shots)
+            {
+                return Window.Screenshot.Load(written[^1]);
+            }
+        }
+
+        throw new InvalidOperationException($"F12 wrote no screenshot number {shots}: {(process.HasExited ? errors.Result : "no file")}");
+    }
+
+    /// <summary>Stops the program and returns its exit code.</summary>
+    public int Stop()
+    {
+        using (var kill = Process.Start("kill", ["-TERM", $"{process.Id}"]))
+        {
+            kill.WaitForExit();
+        }
+
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        Input.Dispose();
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        process.Dispose();
+    }
+}
