@@ -16,9 +16,9 @@ public sealed class ExpandShowCamera : Component
     public const float BlendSeconds = 0.8f;
 
     /// <summary>Where the overview stands, seen from the campfire, and how far beyond the campfire it looks.</summary>
-    public static readonly Vector3 Offset = new(0f, 58f, 40f);
+    public static readonly Vector3 Offset = new(0f, 38f, 28f);
 
-    public static readonly Vector3 LookBeyond = new(0f, 0f, -4f);
+    public static readonly Vector3 LookBeyond = new(0f, 0f, -2f);
 
     private readonly CameraView player;
     private readonly Vector3 overviewPosition;
