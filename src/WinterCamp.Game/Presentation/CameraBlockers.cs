@@ -7,7 +7,8 @@ namespace WinterCamp.Game.Presentation;
 /// The invisible walls on the "CamRaycast" layer that keep the camera's view over the camp. A move is tried
 /// from the ground points under the screen's bottom corners and centre: when a wall is in the way, the camera
 /// slides along it instead, turning towards the wanted way when the slide is blocked too, and stays put when
-/// ten turns find no way.
+/// ten turns find no way. A ground point already seen beyond the walls (the view widens as it zooms out) tries
+/// nothing: only the walls between it and the camp would stop it, and those would keep the camera from coming back.
 /// </summary>
 public sealed class CameraBlockers
 {
@@ -18,8 +19,14 @@ public sealed class CameraBlockers
     public const float TurnRadians = 0.15707964f;
 
     private readonly PhysicsWorld physics;
+    private readonly Vector3 inside;
 
-    public CameraBlockers(PhysicsWorld physics) => this.physics = physics;
+    /// <summary>Walls of <paramref name="physics"/> around the camp, which <paramref name="inside"/> lies within.</summary>
+    public CameraBlockers(PhysicsWorld physics, Vector3 inside)
+    {
+        this.physics = physics;
+        this.inside = inside;
+    }
 
     private LayerMask Mask => physics.Layers.Mask(Layer);
 
@@ -41,7 +48,7 @@ public sealed class CameraBlockers
         Vector3? slide = null;
         foreach (var point in groundPoints)
         {
-            if (physics.Raycast(point, direction, reach, Mask, out var hit))
+            if (!IsBeyondWalls(point) && physics.Raycast(point, direction, reach, Mask, out var hit))
             {
                 var along = Flat(Vector3.Cross(hit.Normal, Vector3.UnitY));
                 along = Vector3.Dot(along, direction) < 0f ? -along : along;
@@ -96,12 +103,19 @@ public sealed class CameraBlockers
     {
         foreach (var point in groundPoints)
         {
-            if (physics.Raycast(point, way, reach, Mask, out _))
+            if (!IsBeyondWalls(point) && physics.Raycast(point, way, reach, Mask, out _))
             {
                 return false;
             }
         }
 
         return true;
+    }
+
+    private bool IsBeyondWalls(Vector3 point)
+    {
+        var outwards = point - inside;
+        var distance = outwards.Length();
+        return distance > 1e-4f && physics.Raycast(inside, outwards, distance, Mask, out _);
     }
 }

@@ -94,8 +94,8 @@ public sealed class CameraController : Component
     protected override void Start()
     {
         view = GetComponent<CameraView>() ?? throw new InvalidOperationException($"{Owner.Name} has no camera to control.");
-        blockers = new CameraBlockers(PhysicsWorld.Of(Owner.Scene.Manager)
-            ?? throw new InvalidOperationException($"{Owner.Name} has no physics world for its blockers."));
+        var physics = PhysicsWorld.Of(Owner.Scene.Manager) ?? throw new InvalidOperationException($"{Owner.Name} has no physics world for its walls.");
+        blockers = new CameraBlockers(physics, Home);
         forward = view.Forward;
         realCamPos = smoothCamPos = Owner.LocalPosition;
         Place(realCamPos);

@@ -21,7 +21,7 @@ public sealed class CameraBlockersTests
     {
         var scene = loop.Scenes.CreateScene("Main");
         Wall(scene.CreateObject("North"), new Vector3(0f, 0f, -10.5f), new Vector3(100f, 2f, 1f));
-        blockers = new CameraBlockers(loop.Physics);
+        blockers = new CameraBlockers(loop.Physics, Vector3.Zero);
     }
 
     [Theory]
@@ -70,6 +70,17 @@ public sealed class CameraBlockersTests
 
         Assert.True(blocked);
         Assert.Equal(Camera, next);
+    }
+
+    [Fact]
+    public void A_point_seen_beyond_the_wall_does_not_keep_the_camera_from_coming_back()
+    {
+        Vector3[] widened = [seen[0], seen[1], new(0f, 0f, -12f)];
+
+        var next = blockers.ValidNextPos(Camera, new Vector3(0f, 0f, 1f), widened, out var blocked);
+
+        Assert.False(blocked);
+        Assert.Equal(Camera + Vector3.UnitZ, next);
     }
 
     private static void Wall(SceneObject wall, Vector3 at, Vector3 size)

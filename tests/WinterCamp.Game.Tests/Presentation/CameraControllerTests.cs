@@ -140,6 +140,27 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
+    public void Zoomed_out_against_a_wall_the_camera_still_comes_away_from_it()
+    {
+        var east = new Vector2(300f, 0f);
+        for (var i = 0; i < 30; i++)
+        {
+            rig.Drag(rig.Centre + east, rig.Centre - east, steps: 4);
+            rig.Seconds(0.4f);
+        }
+
+        rig.Wheel(-20f, rig.Centre);
+        rig.Seconds(1f);
+        var againstTheWall = rig.Position;
+
+        rig.Drag(rig.Centre - east, rig.Centre + east, steps: 4);
+        rig.Seconds(1f);
+
+        Assert.Equal(CameraController.MaxZoomDistance, rig.Position.Y, 2);
+        Assert.True(rig.Position.X < againstTheWall.X - 5f, $"the camera stayed at the wall: {againstTheWall} -> {rig.Position}");
+    }
+
+    [Fact]
     public void LookAt_moves_the_focus_onto_the_point_over_its_time_keeping_the_height()
     {
         var point = new Vector3(10f, 0f, -6f);
