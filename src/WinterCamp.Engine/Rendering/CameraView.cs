@@ -38,9 +38,10 @@ public sealed class CameraView : Component
     {
         CameraView? best = null;
         var bestInActive = false;
-        foreach (var component in scenes.Components)
+        var components = scenes.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not CameraView camera || !camera.IsActiveAndEnabled)
+            if (components[i] is not CameraView camera || !camera.IsActiveAndEnabled)
             {
                 continue;
             }

@@ -23,7 +23,10 @@ public sealed class TouchHistory
     public void Add(Vector2 position, double time)
     {
         samples.Add((position, time));
-        samples.RemoveAll(sample => time - sample.Time > TrackTime);
+        while (time - samples[0].Time > TrackTime)
+        {
+            samples.RemoveAt(0);
+        }
     }
 
     /// <summary>
