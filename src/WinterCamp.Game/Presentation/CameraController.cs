@@ -44,7 +44,6 @@ public sealed class CameraController : Component
     private CameraView view = null!;
     private Vector3 forward;
     private Vector3 realCamPos;
-    private Vector3 smoothCamPos;
     private Vector3 velocity;
     private Vector3 targetPos;
     private TimedMove? glide;
@@ -97,7 +96,7 @@ public sealed class CameraController : Component
         var physics = PhysicsWorld.Of(Owner.Scene.Manager) ?? throw new InvalidOperationException($"{Owner.Name} has no physics world for its walls.");
         blockers = new CameraBlockers(physics, Home);
         forward = view.Forward;
-        realCamPos = smoothCamPos = Owner.LocalPosition;
+        realCamPos = Owner.LocalPosition;
         Place(realCamPos);
     }
 
@@ -120,7 +119,7 @@ public sealed class CameraController : Component
         {
             var next = lookMove.Step(delta);
             Place(next);
-            realCamPos = smoothCamPos = next;
+            realCamPos = next;
             if (lookMove.IsDone)
             {
                 FinishLook(next);
@@ -132,15 +131,13 @@ public sealed class CameraController : Component
         }
         else
         {
-            smoothCamPos = SmoothFollow.Step(Owner.LocalPosition, realCamPos, ref velocity, SmoothTime, delta);
-            Place(smoothCamPos);
+            Place(SmoothFollow.Step(Owner.LocalPosition, realCamPos, ref velocity, SmoothTime, delta));
         }
 
         view.Shake = shake.Step(delta);
     }
 
-    private float ScaleOf(float height) =>
-        MaxZoomDistance > MinZoomDistance ? Math.Clamp((height - MinZoomDistance) / (MaxZoomDistance - MinZoomDistance), 0f, 1f) : 0f;
+    private static float ScaleOf(float height) => Math.Clamp((height - MinZoomDistance) / (MaxZoomDistance - MinZoomDistance), 0f, 1f);
 
     private void FollowPointer(bool listening)
     {
@@ -155,7 +152,7 @@ public sealed class CameraController : Component
             {
                 // A touch catches a gliding camera where it is.
                 glide = null;
-                realCamPos = smoothCamPos = Owner.LocalPosition;
+                realCamPos = Owner.LocalPosition;
                 velocity = Vector3.Zero;
             }
         }
@@ -183,7 +180,7 @@ public sealed class CameraController : Component
             dragging = true;
             lookMove = null;
             targetPos = GroundUnder(pressPoint, Owner.LocalPosition);
-            realCamPos = smoothCamPos = Owner.LocalPosition;
+            realCamPos = Owner.LocalPosition;
             velocity = Vector3.Zero;
             touches.Clear();
         }
@@ -227,7 +224,7 @@ public sealed class CameraController : Component
         if (blocked || glide.IsDone)
         {
             glide = null;
-            realCamPos = smoothCamPos = next;
+            realCamPos = next;
             velocity = Vector3.Zero;
         }
     }
@@ -259,7 +256,7 @@ public sealed class CameraController : Component
     {
         lookMove = null;
         Place(position);
-        realCamPos = smoothCamPos = position;
+        realCamPos = position;
         velocity = Vector3.Zero;
     }
 
