@@ -77,7 +77,7 @@ public sealed class CameraController : Component
         var focus = GroundProjection.Focus(position, forward);
         var destination = position + new Vector3(worldPosition.X - focus.X, 0f, worldPosition.Z - focus.Z);
         glide = null;
-        dragging = false;
+        dragging = pressOnSnow = false;
         lookMove = new TimedMove(position, destination, MathF.Max(seconds, 0f), Ease.InOutQuad);
         if (seconds <= 0f)
         {
