@@ -2,7 +2,7 @@ using WinterCamp.Engine.Container;
 
 namespace WinterCamp.Game.Presentation;
 
-/// <summary>Registers the camp's cameras and the service the rest of the game asks them through.</summary>
+/// <summary>Registers the camp's cameras, the service the rest of the game asks them through, and the player's sound switches.</summary>
 public static class PresentationInstaller
 {
     public static void InstallBindings(DiContainer container, CameraController controller, ExpandShowCamera showCamera)
@@ -10,5 +10,6 @@ public static class PresentationInstaller
         container.RegisterInstance(controller).AsSelf();
         container.RegisterInstance(showCamera).AsSelf();
         container.Register<CameraService>().AsInterfaces();
+        container.Register<SoundService>().AsSelf();
     }
 }
