@@ -1,12 +1,16 @@
 namespace WinterCamp.Desktop.Tests.Window;
 
 /// <summary>
-/// One session of the real program in a window, played with the mouse: once the camp shows, the snow is
-/// dragged to the right and held still before the release (so it does not glide), then the wheel is turned a
-/// notch towards the camp over a point off the centre; an F12 screenshot is taken after each.
+/// One session of the real program in a window, played with the mouse: once the camp shows, a drag starts on
+/// the craft button and goes left over the snow; then the snow is dragged to the right and held still before
+/// the release (so it does not glide); then the wheel is turned a notch towards the camp over a point off the
+/// centre. An F12 screenshot is taken after each.
 /// </summary>
 public sealed class CameraPlay : IDisposable
 {
+    /// <summary>On the craft button, bottom right.</summary>
+    public static readonly (int X, int Y) ButtonDragFrom = (1190, 630);
+
     public static readonly (int X, int Y) DragFrom = (420, 430);
     public static readonly (int X, int Y) DragTo = (660, 430);
     public static readonly (int X, int Y) WheelAt = (900, 300);
@@ -19,22 +23,13 @@ public sealed class CameraPlay : IDisposable
     {
         using var display = VirtualDisplay.Open();
         using var game = new LiveDesktop(display.Name, root);
-        BeforeDrag = game.WaitForCamp(LoadingBackdrop);
+        BeforeButtonDrag = game.WaitForCamp(LoadingBackdrop);
         var input = game.Input;
 
-        input.MoveTo(DragFrom.X, DragFrom.Y);
-        Thread.Sleep(150);
-        input.Press();
-        Thread.Sleep(100);
-        for (var step = 1; step <= 12; step++)
-        {
-            input.MoveTo(DragFrom.X + ((DragTo.X - DragFrom.X) * step / 12), DragFrom.Y + ((DragTo.Y - DragFrom.Y) * step / 12));
-            Thread.Sleep(40);
-        }
+        Drag(input, ButtonDragFrom, (ButtonDragFrom.X - 500, ButtonDragFrom.Y - 150));
+        BeforeDrag = game.Screenshot();
 
-        Thread.Sleep(700);
-        input.Release();
-        Thread.Sleep(700);
+        Drag(input, DragFrom, DragTo);
         AfterDrag = game.Screenshot();
 
         input.MoveTo(WheelAt.X, WheelAt.Y);
@@ -45,6 +40,9 @@ public sealed class CameraPlay : IDisposable
         ExitCode = game.Stop();
     }
 
+    public Screenshot BeforeButtonDrag { get; }
+
+    /// <summary>After the drag that started on the button, before the one on the snow.</summary>
     public Screenshot BeforeDrag { get; }
 
     public Screenshot AfterDrag { get; }
@@ -54,4 +52,22 @@ public sealed class CameraPlay : IDisposable
     public int ExitCode { get; }
 
     public void Dispose() => Directory.Delete(root, recursive: true);
+
+    /// <summary>Presses, moves to <paramref name="to"/> in a dozen steps, holds still a while and lets go.</summary>
+    private static void Drag(XTestInput input, (int X, int Y) from, (int X, int Y) to)
+    {
+        input.MoveTo(from.X, from.Y);
+        Thread.Sleep(150);
+        input.Press();
+        Thread.Sleep(100);
+        for (var step = 1; step <= 12; step++)
+        {
+            input.MoveTo(from.X + ((to.X - from.X) * step / 12), from.Y + ((to.Y - from.Y) * step / 12));
+            Thread.Sleep(40);
+        }
+
+        Thread.Sleep(700);
+        input.Release();
+        Thread.Sleep(700);
+    }
 }

@@ -20,6 +20,16 @@ public sealed class CameraWindowTests : IClassFixture<CameraPlay>
     }
 
     [Fact]
+    public void A_drag_that_starts_on_a_button_leaves_the_camp_where_it_was()
+    {
+        var (fromX, fromY) = CameraPlay.DragFrom;
+
+        var moved = play.BeforeButtonDrag.Offset(play.BeforeDrag, (fromX - 150, fromY - 30, 300, 60), reachX: 400, reachY: 20);
+
+        Assert.Equal((0, 0), moved);
+    }
+
+    [Fact]
     public void The_wheel_zooms_in_about_the_snow_under_the_pointer()
     {
         var (x, y) = CameraPlay.WheelAt;
