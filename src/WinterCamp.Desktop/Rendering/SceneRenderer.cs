@@ -65,7 +65,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Counter.Clear();
         Raylib.ClearBackground(Sky.ToRaylib());
-        var camera = CameraView.Live(loop.Scenes);
+        var camera = SceneQuery.ActiveCamera(loop.Scenes);
         if (camera is null)
         {
             return;
