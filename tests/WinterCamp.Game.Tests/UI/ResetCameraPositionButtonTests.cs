@@ -10,21 +10,21 @@ public sealed class ResetCameraPositionButtonTests : IDisposable
     private readonly TestWorld world = new TestWorld(content: new MemoryContent().WithoutHeroes()).StepUntilInterfaceShows();
 
     [Fact]
-    public void The_home_button_shows_once_the_camera_looks_far_from_the_fire_and_brings_it_back()
+    public void The_home_button_shows_once_the_camera_looks_away_from_the_fire_and_brings_it_back()
     {
-        var main = world.Resolve<MainScreen>();
+        var home = world.Resolve<MainScreen>().HomeButton;
         var camera = world.Resolve<ICameraService>();
-        Assert.False(main.HomeButton.Active);
+        Assert.False(home.Active);
 
-        camera.SetDefaultCameraLookAt(new Vector3(34f, 0f, -34f), 0f);
+        camera.SetDefaultCameraLookAt(new Vector3(ResetCameraPositionButton.ShowDistance + 5f, 0f, 0f), 0f);
         world.StepFrames(2);
-        Assert.True(main.HomeButton.Active);
+        Assert.True(world.Loop.Canvas.IsClickable(home));
 
-        world.Click(main.HomeButton);
+        world.Click(home);
         world.StepFrames((int)(CameraController.HomeSeconds / TestWorld.Frame) + 2);
 
-        Assert.True(camera.GetFocusPosition().Length() < 0.01f, $"the camera looks at {camera.GetFocusPosition()}, not at the fire");
-        Assert.False(main.HomeButton.Active);
+        Assert.True(camera.GetFocusPosition().Length() < 0.01f, $"the camera should look at the fire, not {camera.GetFocusPosition()}");
+        Assert.False(home.Active);
     }
 
     public void Dispose() => world.Dispose();
