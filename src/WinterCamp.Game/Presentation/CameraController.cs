@@ -10,8 +10,8 @@ namespace WinterCamp.Game.Presentation;
 
 /// <summary>
 /// The player's camera over the camp. It keeps its downward pitch and moves over the snow: a drag that
-/// starts on the snow grabs the ground and pulls it along, a released drag glides on, the wheel zooms about
-/// the point under the pointer between <see cref="MinZoomDistance"/> and <see cref="MaxZoomDistance"/> of
+/// starts on the snow grabs the ground and pulls it along, a released drag glides on, the wheel over the snow
+/// zooms about the point under the pointer between <see cref="MinZoomDistance"/> and <see cref="MaxZoomDistance"/> of
 /// height, and the walls of <see cref="CameraBlockers"/> keep the view over the camp. Home brings it back to
 /// the campfire. Until the camp's services run, while a window is open, or while another camera is looked
 /// through, it does not follow the pointer.
@@ -110,7 +110,7 @@ public sealed class CameraController : Component
         }
 
         FollowPointer(listening);
-        if (listening && input.Wheel != 0f && !dragging)
+        if (listening && input.Wheel != 0f && !dragging && canvas.HitTest(input.Pointer) is null)
         {
             Zoom(input.Wheel);
         }

@@ -64,11 +64,12 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
-    public void A_drag_that_starts_on_a_widget_or_while_a_window_is_open_leaves_the_camera_where_it_is()
+    public void A_drag_or_a_wheel_that_starts_on_a_widget_or_while_a_window_is_open_leaves_the_camera_where_it_is()
     {
         rig.Loop.Canvas.Root.Add(new ImageWidget("Panel", Rgba.White) { Size = new Vector2(300, 300), BlocksPointer = true });
 
         rig.Drag(rig.Centre, rig.Centre + new Vector2(300f, 0f));
+        rig.Wheel(2f, rig.Centre);
         rig.Seconds(1f);
         Assert.Equal(CameraRig.Start, rig.Position);
 
