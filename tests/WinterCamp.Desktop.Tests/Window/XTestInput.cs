@@ -22,6 +22,20 @@ public sealed partial class XTestInput : IDisposable
         {
             throw new InvalidOperationException($"The X display {displayName} could not be opened.");
         }
+
+        try
+        {
+            if (XTestQueryExtension(display, out _, out _, out _, out _) == 0)
+            {
+                XCloseDisplay(display);
+                throw new InvalidOperationException($"The X display {displayName} has no XTEST extension to play the mouse with.");
+            }
+        }
+        catch (DllNotFoundException)
+        {
+            XCloseDisplay(display);
+            throw new InvalidOperationException("The window tests that play the mouse need the X test library (Debian: apt-get install libxtst6).");
+        }
     }
 
     public void MoveTo(int x, int y) => Send(() => XTestFakeMotionEvent(display, -1, x, y, 0));
@@ -57,7 +71,7 @@ public sealed partial class XTestInput : IDisposable
     {
         if (fake() == 0)
         {
-            throw new InvalidOperationException("The X display refused a test event (has it the XTEST extension?).");
+            throw new InvalidOperationException("The X display refused a test event.");
         }
 
         XFlush(display);
@@ -74,6 +88,9 @@ public sealed partial class XTestInput : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial byte XKeysymToKeycode(nint display, ulong keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestQueryExtension(nint display, out int eventBase, out int errorBase, out int major, out int minor);
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
