@@ -163,8 +163,14 @@ public sealed class CameraController : Component
         {
             if (dragging)
             {
+                // A released drag glides on; one cut short by a window opening just stops.
                 dragging = false;
-                StartGlide();
+                if (listening)
+                {
+                    StartGlide();
+                }
+
+                touches.Clear();
             }
 
             return;
@@ -194,7 +200,6 @@ public sealed class CameraController : Component
     private void StartGlide()
     {
         var (direction, length, force) = touches.Swipe(canvas.ScreenSize.X);
-        touches.Clear();
         var travel = length + (SwipeCurve(force) * length * SwipeWeight);
         if (travel <= 0f || length <= 0f)
         {

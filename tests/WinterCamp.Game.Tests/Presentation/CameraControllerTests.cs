@@ -81,6 +81,22 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
+    public void A_swipe_cut_short_by_a_window_opening_settles_where_the_pointer_held_the_snow_without_gliding()
+    {
+        var from = new Vector2(500f, 400f);
+        var to = new Vector2(800f, 400f);
+        var grabbed = rig.GroundUnder(from);
+        rig.Press(from, to, steps: 6);
+
+        rig.WindowOpen = true;
+        rig.Step();
+        Assert.False(rig.Controller.IsGliding);
+        rig.Seconds(1f);
+
+        AssertNear(grabbed, rig.GroundUnder(to), 0.01f);
+    }
+
+    [Fact]
     public void A_press_that_moves_less_than_the_threshold_is_a_click_not_a_drag()
     {
         rig.Drag(new Vector2(640f, 400f), new Vector2(644f, 400f));
