@@ -59,21 +59,31 @@ public sealed class LiveDesktop : IDisposable
         throw new InvalidOperationException($"The camp did not show: {(process.HasExited ? errors.Result : "still loading")}");
     }
 
-    /// <summary>Presses F12 and reads the screenshot the program writes for it.</summary>
+    /// <summary>
+    /// Holds F12 down until the program has written the screenshot for it, and reads it. Held rather than
+    /// tapped, the press is seen even when a frame takes longer than a tap.
+    /// </summary>
     public Screenshot Screenshot()
     {
         var folder = Path.Combine(SaveDirectory, "screenshots");
-        Input.Tap(F12);
         shots++;
-        var until = DateTime.UtcNow + Patience;
-        while (DateTime.UtcNow < until && !process.HasExited)
+        Input.KeyDown(F12);
+        try
         {
-            Thread.Sleep(100);
-            var written = Directory.Exists(folder) ? Directory.GetFiles(folder, "wintercamp-*.png").Order(StringComparer.Ordinal).ToArray() : [];
-            if (written.Length == shots)
+            var until = DateTime.UtcNow + Patience;
+            while (DateTime.UtcNow < until && !process.HasExited)
             {
-                return Window.Screenshot.Load(written[^1]);
+                Thread.Sleep(100);
+                var written = Directory.Exists(folder) ? Directory.GetFiles(folder, "wintercamp-*.png").Order(StringComparer.Ordinal).ToArray() : [];
+                if (written.Length == shots)
+                {
+                    return Window.Screenshot.Load(written[^1]);
+                }
             }
+        }
+        finally
+        {
+            Input.KeyUp(F12);
         }
 
         throw new InvalidOperationException($"F12 wrote no screenshot number {shots}: {(process.HasExited ? errors.Result : "no file")}");

@@ -56,14 +56,10 @@ public sealed partial class XTestInput : IDisposable
         }
     }
 
-    /// <summary>Presses and releases the key of an X key symbol (0xFFC9 is F12).</summary>
-    public void Tap(ulong keysym)
-    {
-        var code = XKeysymToKeycode(display, keysym);
-        Send(() => XTestFakeKeyEvent(display, code, 1, 0));
-        Thread.Sleep(80);
-        Send(() => XTestFakeKeyEvent(display, code, 0, 0));
-    }
+    /// <summary>Presses the key of an X key symbol (0xFFC9 is F12) and holds it until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(ulong keysym) => Send(() => XTestFakeKeyEvent(display, XKeysymToKeycode(display, keysym), 1, 0));
+
+    public void KeyUp(ulong keysym) => Send(() => XTestFakeKeyEvent(display, XKeysymToKeycode(display, keysym), 0, 0));
 
     public void Dispose() => XCloseDisplay(display);
 
