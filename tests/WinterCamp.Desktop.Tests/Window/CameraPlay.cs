@@ -23,20 +23,20 @@ public sealed class CameraPlay : IDisposable
     {
         using var display = VirtualDisplay.Open();
         using var game = new LiveDesktop(display.Name, root);
-        BeforeButtonDrag = game.WaitForCamp(LoadingBackdrop);
+        game.WaitForCamp(LoadingBackdrop);
+        BeforeButtonDrag = Settled(game);
         var input = game.Input;
 
         Drag(input, ButtonDragFrom, (ButtonDragFrom.X - 500, ButtonDragFrom.Y - 150));
-        BeforeDrag = game.Screenshot();
+        BeforeDrag = Settled(game);
 
         Drag(input, DragFrom, DragTo);
-        AfterDrag = game.Screenshot();
+        AfterDrag = Settled(game);
 
         input.MoveTo(WheelAt.X, WheelAt.Y);
         Thread.Sleep(150);
         input.Wheel(1);
-        Thread.Sleep(1000);
-        AfterWheel = game.Screenshot();
+        AfterWheel = Settled(game);
         ExitCode = game.Stop();
     }
 
@@ -52,6 +52,25 @@ public sealed class CameraPlay : IDisposable
     public int ExitCode { get; }
 
     public void Dispose() => Directory.Delete(root, recursive: true);
+
+    /// <summary>A screenshot once the camera has come to rest: two in a row show the snow in the same place.</summary>
+    private static Screenshot Settled(LiveDesktop game)
+    {
+        var last = game.Screenshot();
+        for (var tries = 0; tries < 20; tries++)
+        {
+            Thread.Sleep(300);
+            var next = game.Screenshot();
+            if (last.Offset(next, (100, 200, 1080, 300), reachX: 24, reachY: 24) == (0, 0))
+            {
+                return next;
+            }
+
+            last = next;
+        }
+
+        throw new InvalidOperationException("The camera did not come to rest.");
+    }
 
     /// <summary>Presses, moves to <paramref name="to"/> in a dozen steps, holds still a while and lets go.</summary>
     private static void Drag(XTestInput input, (int X, int Y) from, (int X, int Y) to)

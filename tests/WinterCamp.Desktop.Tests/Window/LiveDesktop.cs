@@ -13,7 +13,6 @@ public sealed class LiveDesktop : IDisposable
 
     private readonly Process process;
     private readonly Task<string> errors;
-    private int shots;
 
     public LiveDesktop(string display, string root)
     {
@@ -65,8 +64,7 @@ public sealed class LiveDesktop : IDisposable
     /// </summary>
     public Screenshot Screenshot()
     {
-        var folder = Path.Combine(SaveDirectory, "screenshots");
-        shots++;
+        var before = Written().Length;
         Input.KeyDown(F12);
         try
         {
@@ -74,8 +72,8 @@ public sealed class LiveDesktop : IDisposable
             while (DateTime.UtcNow < until && !process.HasExited)
             {
                 Thread.Sleep(100);
-                var written = Directory.Exists(folder) ? Directory.GetFiles(folder, "wintercamp-*.png").Order(StringComparer.Ordinal).ToArray() : [];
-                if (written.Length == shots)
+                var written = Written();
+                if (written.Length > before)
                 {
                     return Window.Screenshot.Load(written[^1]);
                 }
@@ -83,10 +81,12 @@ public sealed class LiveDesktop : IDisposable
         }
         finally
         {
+            // Up for a while, so the next press is seen as a new one even by a slow frame.
             Input.KeyUp(F12);
+            Thread.Sleep(500);
         }
 
-        throw new InvalidOperationException($"F12 wrote no screenshot number {shots}: {(process.HasExited ? errors.Result : "no file")}");
+        throw new InvalidOperationException($"F12 wrote no screenshot: {(process.HasExited ? errors.Result : "no new file")}");
     }
 
     /// <summary>Stops the program and returns its exit code.</summary>
@@ -116,5 +116,12 @@ public sealed class LiveDesktop : IDisposable
         }
 
         process.Dispose();
+    }
+
+    /// <summary>The screenshots written so far, oldest first (their names carry the time they were taken).</summary>
+    private string[] Written()
+    {
+        var folder = Path.Combine(SaveDirectory, "screenshots");
+        return Directory.Exists(folder) ? Directory.GetFiles(folder, "wintercamp-*.png").Order(StringComparer.Ordinal).ToArray() : [];
     }
 }

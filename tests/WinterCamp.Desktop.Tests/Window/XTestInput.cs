@@ -23,6 +23,8 @@ public sealed partial class XTestInput : IDisposable
             throw new InvalidOperationException($"The X display {displayName} could not be opened.");
         }
 
+        // A key held down by a test is one press: no repeats while the program is slow to see it go up.
+        XAutoRepeatOff(display);
         try
         {
             if (XTestQueryExtension(display, out _, out _, out _, out _) == 0)
@@ -81,6 +83,9 @@ public sealed partial class XTestInput : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XAutoRepeatOff(nint display);
 
     [LibraryImport("libX11.so.6")]
     private static partial byte XKeysymToKeycode(nint display, ulong keysym);
