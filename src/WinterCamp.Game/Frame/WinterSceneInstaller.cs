@@ -2,6 +2,7 @@ using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Balance;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
@@ -69,6 +70,7 @@ public sealed class WinterSceneInstaller
         HeroesInstaller.InstallBindings(container, content.Animations, content.Heroes, triggers, FindOne<HeroesUnlocker>(), FindOne<Player>());
         PresentationInstaller.InstallBindings(container, FindOne<CameraController>(), FindOne<ExpandShowCamera>());
         WinterInstaller.InstallBindings(container, content.Campfire, FindOne<Campfire>());
+        CombatInstaller.InstallBindings(container, triggers);
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);
         DebugInstaller.InstallBindings(container);

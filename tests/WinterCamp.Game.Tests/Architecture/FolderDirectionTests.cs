@@ -22,17 +22,17 @@ public sealed class FolderDirectionTests
         ["Interaction"] = ["Core", "Characters"],
         ["Estates"] = ["Core", "Presentation", "Items"],
         ["Winter"] = ["Core", "Items", "Characters", "Interaction", "Estates"],
-        ["Combat"] = ["Core", "Characters", "Interaction", "Winter"],
         ["Spots"] = ["Core", "Items", "Characters", "Interaction", "Estates"],
         ["Storages"] = ["Core", "Items", "Estates", "Spots"],
         ["Progression"] = ["Core", "Items", "Characters", "Estates", "Storages"],
+        ["Combat"] = ["Core", "StateMachine", "Characters", "Interaction", "Winter", "Progression"],
         ["Work"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression"],
-        ["Heroes"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Work"],
+        ["Heroes"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Combat", "Work"],
         ["Balance"] = ["Core", "Items", "Characters", "Estates", "Storages", "Progression"],
         ["Debug"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression", "Work", "Heroes"],
         ["UI"] = ["Core", "Presentation", "Items", "Characters", "Estates", "Winter", "Storages", "Progression"],
         ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Balance"],
-        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Heroes", "Balance", "Debug", "UI", "Content"],
+        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Combat", "Work", "Heroes", "Balance", "Debug", "UI", "Content"],
     };
 
     [Fact]
