@@ -6,7 +6,7 @@
 set -uo pipefail
 cd "$(dirname "$0")"
 
-if ! command -v Xvfb >/dev/null 2>&1; then
+if ! command -v Xvfb >/dev/null 2>&1 || ! /sbin/ldconfig -p 2>/dev/null | grep -q "libXtst.so.6"; then
   if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
     echo "Installing Xvfb and Mesa for the window tests..." >&2
     apt-get update -qq
