@@ -6,6 +6,7 @@ using WinterCamp.Game.Progression;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Winter;
+using WinterCamp.Game.Zombies;
 
 namespace WinterCamp.Game.Content;
 
@@ -21,16 +22,18 @@ public static class GameContentLoader
         var estates = EstateCatalog.Read(source);
         var triggerFiles = source.List(GameTriggerCatalog.Folder).Select(path => (source.Describe(path), source.ReadText(path))).ToArray();
         var triggerNames = GameTriggerCatalog.Parse(triggerFiles, estates).Select(trigger => trigger.Name).ToArray();
+        var layout = CampLayoutReader.Read(source);
         var content = new GameContent
         {
             Source = source,
-            Layout = CampLayoutReader.Read(source),
+            Layout = layout,
             Estates = estates,
             Storages = StorageSettingsReader.Read(source),
             Spots = SpotSettingsReader.Parse(source.ReadText(SpotSettingsReader.FileName), source.Describe(SpotSettingsReader.FileName), SpotSettingsReader.EstateGroups(estates)),
             Campfire = CampfireContentReader.Read(source),
             Heroes = HeroesContent.Read(source, triggerNames),
             Animations = HeroAnimationsReader.Read(source),
+            Zombies = ZombiesContentReader.Read(source, triggerNames, layout),
             TriggerFiles = triggerFiles,
             Character = SettingsContent.ReadCharacter(source),
             Player = SettingsContent.ReadPlayer(source),
@@ -64,6 +67,11 @@ public static class GameContentLoader
         foreach (var hero in content.Heroes)
         {
             Check(models, hero.Skin.ModelId, source.Describe(HeroesContent.File), $"the hero {hero.Skin.Name}");
+        }
+
+        foreach (var type in content.Zombies.Enemies.Types)
+        {
+            Check(models, type.Skin.ModelId, source.Describe(ZombiesContentReader.FileName), $"the zombie skin {type.Skin.Name}");
         }
     }
 

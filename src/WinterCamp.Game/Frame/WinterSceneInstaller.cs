@@ -16,6 +16,7 @@ using WinterCamp.Game.Storages;
 using WinterCamp.Game.UI;
 using WinterCamp.Game.Winter;
 using WinterCamp.Game.Work;
+using WinterCamp.Game.Zombies;
 
 namespace WinterCamp.Game.Frame;
 
@@ -68,6 +69,7 @@ public sealed class WinterSceneInstaller
         HeroesInstaller.InstallBindings(container, content.Animations, content.Heroes, triggers, FindOne<HeroesUnlocker>(), FindOne<Player>());
         PresentationInstaller.InstallBindings(container);
         WinterInstaller.InstallBindings(container, content.Campfire, FindOne<Campfire>());
+        ZombiesInstaller.InstallBindings(container, content.Zombies, scene, triggers);
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);
         DebugInstaller.InstallBindings(container);

@@ -28,11 +28,13 @@ public sealed class FolderDirectionTests
         ["Progression"] = ["Core", "Items", "Characters", "Estates", "Storages"],
         ["Work"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression"],
         ["Heroes"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Work"],
+        ["Zombies"] = ["Core", "StateMachine", "Characters", "Interaction", "Winter", "Combat", "Progression", "Heroes"],
+        ["Raids"] = ["Core", "StateMachine", "Presentation", "Characters", "Interaction", "Winter", "Combat", "Progression", "Heroes", "Zombies"],
         ["Balance"] = ["Core", "Items", "Characters", "Estates", "Storages", "Progression"],
         ["Debug"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression", "Work", "Heroes"],
         ["UI"] = ["Core"],
-        ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Balance"],
-        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Heroes", "Balance", "Debug", "UI", "Content"],
+        ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Zombies", "Raids", "Balance"],
+        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Heroes", "Zombies", "Raids", "Balance", "Debug", "UI", "Content"],
     };
 
     [Fact]

@@ -1,0 +1,39 @@
+using WinterCamp.Engine.Animation;
+using WinterCamp.Engine.Platform;
+
+namespace WinterCamp.Game.Zombies;
+
+/// <summary>A zombie's claw swipes, at its preset's attack speed, and its death, which nothing else may cut short.</summary>
+public sealed class ZombieAttackAnimator : AnimatorBase
+{
+    private readonly IRandom random;
+    private readonly Enemy zombie;
+    private PlayingAnimation? attack;
+
+    public ZombieAttackAnimator(AnimatorBrain brain, AnimationPlayer player, IRandom random, Enemy zombie)
+        : base(brain, player, PriorityLayer.Impacting)
+    {
+        this.random = random;
+        this.zombie = zombie;
+    }
+
+    public PlayingAnimation PlayAttack()
+    {
+        attack = Play(ZombieClips.Attacks[random.Range(0, ZombieClips.Attacks.Count)], zombie.Preset.AttackSpeed);
+        return attack;
+    }
+
+    public void StopAttack()
+    {
+        attack?.Stop();
+        attack = null;
+    }
+
+    /// <summary>A random death clip at speed 1.</summary>
+    public PlayingAnimation PlayDie()
+    {
+        StopAttack();
+        Priority = PriorityLayer.Die;
+        return Play(ZombieClips.Deaths[random.Range(0, ZombieClips.Deaths.Count)], 1f);
+    }
+}
