@@ -6,7 +6,7 @@ namespace WinterCamp.Game.Zombies;
 
 /// <summary>
 /// A zombie's body between its other clips: a lurch while it walks, faster the faster it goes, a sway
-/// while it stands, and arms flailing over either while it stands in heat.
+/// while it stands, and arms flailing over either, smouldering, while it stands in heat.
 /// </summary>
 public sealed class ZombieWalkingAnimator : AnimatorBase
 {
@@ -43,6 +43,11 @@ public sealed class ZombieWalkingAnimator : AnimatorBase
         }
 
         var burning = heat?.Inside ?? false;
+        if (zombie.Burnout is { } burnout && burnout.ActiveSelf != burning)
+        {
+            burnout.SetActive(burning);
+        }
+
         if (burning)
         {
             Player.Play(ZombieClips.Burn, 1f, UpperBodyLayer);
