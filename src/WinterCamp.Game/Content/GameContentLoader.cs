@@ -3,6 +3,7 @@ using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Winter;
@@ -23,6 +24,7 @@ public static class GameContentLoader
         var triggerFiles = source.List(GameTriggerCatalog.Folder).Select(path => (source.Describe(path), source.ReadText(path))).ToArray();
         var triggerNames = GameTriggerCatalog.Parse(triggerFiles, estates).Select(trigger => trigger.Name).ToArray();
         var layout = CampLayoutReader.Read(source);
+        var zombies = ZombiesContentReader.Read(source, triggerNames, layout);
         var content = new GameContent
         {
             Source = source,
@@ -33,7 +35,8 @@ public static class GameContentLoader
             Campfire = CampfireContentReader.Read(source),
             Heroes = HeroesContent.Read(source, triggerNames),
             Animations = HeroAnimationsReader.Read(source),
-            Zombies = ZombiesContentReader.Read(source, triggerNames, layout),
+            Zombies = zombies,
+            Raids = RaidsContentReader.Read(source, triggerNames, zombies.Enemies.Types.Count),
             TriggerFiles = triggerFiles,
             Character = SettingsContent.ReadCharacter(source),
             Player = SettingsContent.ReadPlayer(source),

@@ -15,9 +15,8 @@ namespace WinterCamp.Game.Heroes;
 /// which others learn that it died or left. Its move speed is put on its agent every frame after the objects
 /// have updated, slowed while the cold has it trembling.
 /// </summary>
-public sealed class Hero : Component, IWorker, IInteractor, IFighter, IDamageable, IHarvestingHero, ILateTickable
+public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestingHero, ILateTickable
 {
-    public const int HeroTeam = 0;
     public const float DefaultDamage = 1f;
     public const float DefaultSeekingRange = 25f;
     public const float DefaultAttackRadius = 3f;
@@ -51,7 +50,7 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IDamageabl
 
     public Vector3 Position => Owner.Position;
 
-    public int Team => HeroTeam;
+    public FighterTeam Team => FighterTeam.Heroes;
 
     public float HpBarOffset => 3.5f;
 
@@ -74,7 +73,8 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IDamageabl
 
     public float AttackRadius { get; set; } = DefaultAttackRadius;
 
-    public bool IsDead { get; private set; }
+    /// <summary>Fallen: set by the last blow, cleared when the hero gets up at the campfire.</summary>
+    public bool IsDead { get; set; }
 
     public float Hp { get; set; }
 

@@ -4,6 +4,7 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 using WinterCamp.Game.Characters;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Interaction;
 using WinterCamp.Game.StateMachine;
@@ -42,6 +43,10 @@ public sealed class HeroBrain : Component, IInitializable
 
     public Disappear Disappear { get; private set; } = null!;
 
+    public InBattle InBattle { get; private set; } = null!;
+
+    public BattleFinder BattleFinder { get; private set; } = null!;
+
     public LevelUpDance LevelUpDance => levelUpDance;
 
     public CharacterSettings HeroesSettings => heroesSettings;
@@ -64,8 +69,15 @@ public sealed class HeroBrain : Component, IInitializable
         sm.AddSequence(idleState, idleState.ConstructionOut, Constructing);
         sm.AddSequence(idleState, idleState.DestroyOut, Disappear);
         sm.AddSequence(Gathering, Gathering.DoneOut, DeliverItems);
+        InBattle = Build(container, new InBattle(log));
+        BattleFinder = Build(container, new BattleFinder(log));
+        sm.AddValuePort(InBattle, InBattle.BattlePort, () => BattleFinder.Battle);
+        sm.AddValuePort(InBattle, InBattle.Weapon, GetHeroWeapon);
+        sm.AddSequence(InBattle, InBattle.MeDieOut, idleState);
         levelUpDance = Build(container, new LevelUpDance(log));
         levelUp = Build(container, new LevelUpListener(log));
+        sm.AddTrigger(BattleFinder, InBattle);
+        sm.SetTriggerIgnoreState(BattleFinder, levelUpDance);
         sm.AddTrigger(levelUp, levelUpDance);
         hero.Removed += OnHeroRemoved;
     }

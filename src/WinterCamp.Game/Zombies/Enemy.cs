@@ -12,7 +12,6 @@ namespace WinterCamp.Game.Zombies;
 /// </summary>
 public sealed class Enemy : Component, IFighter, IDamageable
 {
-    public const int ZombieTeam = 1;
     public const float DefaultAttackRadius = 3f;
 
     public event Action<IDamageable>? Die;
@@ -23,12 +22,14 @@ public sealed class Enemy : Component, IFighter, IDamageable
 
     public INavigationAgent MovingAgent { get; private set; } = null!;
 
+    INavigationAgent? IFighter.MovingAgent => MovingAgent;
+
     /// <summary>The smoulder shown while it dies.</summary>
     public SceneObject? Burnout { get; set; }
 
     public Vector3 Position => Owner.Position;
 
-    public int Team => ZombieTeam;
+    public FighterTeam Team => FighterTeam.Zombies;
 
     public float Hp { get; set; }
 
@@ -50,6 +51,11 @@ public sealed class Enemy : Component, IFighter, IDamageable
     public float CurrentMoveSpeed => MovingAgent.IsMoving ? MovingAgent.Speed : 0f;
 
     public void Construct(INavigationAgent agent) => MovingAgent = agent;
+
+    /// <summary>A zombie fights with its claws and shows no weapon.</summary>
+    public void SetWeapon(WeaponType weaponType)
+    {
+    }
 
     /// <summary>Starts the zombie at full health.</summary>
     public void Init() => Hp = Preset.Health;

@@ -5,13 +5,14 @@ using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Physics;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Zombies;
 
 /// <summary>
 /// Makes zombies from the zombie table and keeps the living ones in the order they were made; a zombie
-/// leaves the list the moment it dies. Each zombie is named with a running number.
+/// leaves the list (and the fighters' roster) the moment it dies. Each zombie is named with a running number.
 /// </summary>
 public sealed class EnemyFactory
 {
@@ -24,12 +25,13 @@ public sealed class EnemyFactory
     private readonly NavGrid grid;
     private readonly PhysicsWorld world;
     private readonly IRandom random;
+    private readonly FighterRoster roster;
     private readonly List<Enemy> enemies = new();
     private readonly Action<Enemy> onEnemyDestroyed;
     private SceneObject? parent;
     private int counter;
 
-    public EnemyFactory(EnemiesSettings settings, DiContainer container, Campfire campfire, NavGrid grid, PhysicsWorld world, IRandom random)
+    public EnemyFactory(EnemiesSettings settings, DiContainer container, Campfire campfire, NavGrid grid, PhysicsWorld world, IRandom random, FighterRoster roster)
     {
         this.settings = settings;
         this.container = container;
@@ -37,6 +39,7 @@ public sealed class EnemyFactory
         this.grid = grid;
         this.world = world;
         this.random = random;
+        this.roster = roster;
         onEnemyDestroyed = OnEnemyDestroyed;
     }
 
@@ -61,6 +64,7 @@ public sealed class EnemyFactory
         ZombieInstaller.Run(body, container);
         zombie.Init();
         enemies.Add(zombie);
+        roster.Add(zombie);
         zombie.OnDestroyed += onEnemyDestroyed;
         body.Name += string.Format(CultureInfo.InvariantCulture, NameFormat, counter);
         counter++;
@@ -72,5 +76,6 @@ public sealed class EnemyFactory
     {
         zombie.OnDestroyed -= onEnemyDestroyed;
         enemies.Remove(zombie);
+        roster.Remove(zombie);
     }
 }

@@ -1,10 +1,12 @@
 using WinterCamp.Engine.Animation;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Characters;
+using WinterCamp.Game.Combat;
 
 namespace WinterCamp.Game.Zombies;
 
 /// <summary>A zombie's claw swipes, at its preset's attack speed, and its death, which nothing else may cut short.</summary>
-public sealed class ZombieAttackAnimator : AnimatorBase
+public sealed class ZombieAttackAnimator : AnimatorBase, IAttackAnimator
 {
     private readonly IRandom random;
     private readonly Enemy zombie;
@@ -17,7 +19,8 @@ public sealed class ZombieAttackAnimator : AnimatorBase
         this.zombie = zombie;
     }
 
-    public PlayingAnimation PlayAttack()
+    /// <summary>A random swipe at the preset's attack speed; a zombie always fights with its claws.</summary>
+    public PlayingAnimation PlayAttack(WeaponType weaponType)
     {
         attack = Play(ZombieClips.Attacks[random.Range(0, ZombieClips.Attacks.Count)], zombie.Preset.AttackSpeed);
         return attack;

@@ -4,13 +4,14 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Characters;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.StateMachine;
 
 namespace WinterCamp.Game.Zombies;
 
 /// <summary>
-/// Drives one zombie: it wanders about its base point, walks out of heat, marches where a raid sends it
+/// Drives one zombie: it wanders about its base point, fights in the battles that take it in, walks out of heat, marches where a raid sends it
 /// (then wanders there), roars or shakes where its spawn point says, and dies. It starts wandering when
 /// its container initialises it and steps its machine once a frame.
 /// </summary>
@@ -24,6 +25,10 @@ public sealed class ZombieBrain : Component, IInitializable
     public SequenceMachine Machine => sm;
 
     public WalkingDead ZombieIdle { get; private set; } = null!;
+
+    public InBattle InBattle { get; private set; } = null!;
+
+    public BattleFinder BattleFinder { get; private set; } = null!;
 
     public MoveToPositionForced ForceMoving { get; private set; } = null!;
 
@@ -44,15 +49,23 @@ public sealed class ZombieBrain : Component, IInitializable
         basePosition = zombie.Owner.Position;
         sm = new SequenceMachine(log, pendingChecks);
         ZombieIdle = Build(container, new WalkingDead(log));
+        InBattle = Build(container, new InBattle(log));
+        BattleFinder = Build(container, new BattleFinder(log));
         ForceMoving = Build(container, new MoveToPositionForced(log));
         MoveToWinter = Build(container, new MoveToNearestWinterArea(log));
         ZombieDead = Build(container, new ZombieDeadState(log));
         BeScaring = Build(container, new BeScaring(log));
         ShakingSomething = Build(container, new ZombieShakeSomething(log));
         sm.AddValuePort(ZombieIdle, ZombieIdle.BasePosition, () => basePosition);
+        sm.AddValuePort(InBattle, InBattle.BattlePort, () => BattleFinder.Battle);
+        sm.AddValuePort(InBattle, InBattle.Weapon, () => WeaponType.Claws);
+        sm.AddSequence(InBattle, InBattle.MeDieOut, ZombieIdle);
         sm.AddValuePort(ForceMoving, ForceMoving.DestinationPort, () => forcedDestination);
         var heatAlarm = Build(container, new HeatAreaAlarm(log));
         sm.AddTrigger(heatAlarm, MoveToWinter);
+        sm.AddTrigger(BattleFinder, InBattle);
+        sm.SetTriggerIgnoreState(BattleFinder, ZombieDead);
+        sm.SetTriggerIgnoreState(BattleFinder, MoveToWinter);
         sm.AddSequence(ZombieDead, ZombieDead.Ended, null);
         sm.AddCallback(ZombieDead.Ended, sm.ClearAndStop);
         zombie.Die += OnDie;

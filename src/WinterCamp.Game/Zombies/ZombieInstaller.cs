@@ -2,6 +2,7 @@ using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Characters;
+using WinterCamp.Game.Combat;
 
 namespace WinterCamp.Game.Zombies;
 
@@ -17,7 +18,7 @@ public static class ZombieInstaller
         container.RegisterInstance(Required<Enemy>(body)).AsSelf().As<IFighter>().As<IDamageable>();
         container.RegisterInstance((Component)Required<INavigationAgent>(body)).As<INavigationAgent>();
         container.RegisterInstance(Required<ZombieWalkingAnimator>(body)).AsSelf();
-        container.RegisterInstance(Required<ZombieAttackAnimator>(body)).AsSelf();
+        container.RegisterInstance(Required<ZombieAttackAnimator>(body)).AsSelf().As<IAttackAnimator>();
         container.RegisterInstance(Required<ZombieMiscAnimator>(body)).AsSelf();
         container.RegisterInstance(Required<ZombieBrain>(body)).AsSelf();
         container.Start();

@@ -4,7 +4,7 @@ using WinterCamp.Game.Progression;
 
 namespace WinterCamp.Game.Zombies;
 
-/// <summary>Registers the zombie table, the zombie factory, the spawn points on the camp's zombie markers and their spawner.</summary>
+/// <summary>Registers the zombie table, the zombie factory, the spawn points on the camp's zombie markers, their spawner and the heat that burns zombies.</summary>
 public static class ZombiesInstaller
 {
     public static void InstallBindings(DiContainer container, ZombiesContent content, Scene scene, IReadOnlyList<GameTrigger> triggers)
@@ -13,5 +13,6 @@ public static class ZombiesInstaller
         container.RegisterInstance(content.Enemies).AsSelf();
         container.Register<EnemyFactory>().AsSelf();
         container.Register<WalkingZombiesSpawner>().AsSelf();
+        container.Register<ZombieHeatDamager>().AsSelf();
     }
 }

@@ -155,6 +155,9 @@ internal sealed class HeroWorld : IDisposable
         return item;
     }
 
+    public T Resolve<T>()
+        where T : class => camp.Resolve<T>();
+
     public void Frames(int count = 1) => camp.StepFrames(count, Frame);
 
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
@@ -228,5 +231,7 @@ internal sealed class HeroWorld : IDisposable
             IdleWithWeapon = clips.IdleWithWeapon,
             WalkingWithWeapon = clips.WalkingWithWeapon,
             IdleWaveHandTime = clips.IdleWaveHandTime,
+            AttackPriority = clips.AttackPriority,
+            Attack = clips.Attack,
         };
 }
