@@ -24,4 +24,6 @@ public sealed record SimReport(
     double IdleHeroSeconds,
     SimConservation? Conservation,
     double GameStepSeconds,
-    double RealTimeFactor);
+    double RealTimeFactor,
+    IReadOnlyList<SimRaid> Raids,
+    int ZombiesKilled);

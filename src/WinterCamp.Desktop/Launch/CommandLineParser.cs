@@ -6,7 +6,7 @@ namespace WinterCamp.Desktop.Launch;
 public sealed class CommandLineParser
 {
     private static readonly string[] Switches = ["--gallery", "--auto", "--verbose", "--stats"];
-    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes"];
+    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes", "--zombies"];
 
     private readonly Func<string, string?> environment;
 
@@ -75,7 +75,8 @@ public sealed class CommandLineParser
     {
         var frames = WholeNumber(values, "--frames", 1, out var error);
         var heroes = WholeNumber(values, "--heroes", 0, out var heroesError);
-        if ((error ?? heroesError) is { } numberError)
+        var zombies = WholeNumber(values, "--zombies", 0, out var zombiesError);
+        if ((error ?? heroesError ?? zombiesError) is { } numberError)
         {
             return ParsedCommandLine.Invalid(numberError);
         }
@@ -103,6 +104,7 @@ public sealed class CommandLineParser
             Auto = switches.Contains("--auto"),
             Verbose = switches.Contains("--verbose"),
             ExtraHeroes = heroes ?? 0,
+            ExtraZombies = zombies ?? 0,
         });
     }
 }

@@ -14,6 +14,8 @@ public sealed record DesktopOptions(string SaveDirectory, string? ScreenshotPath
 
     public int ExtraHeroes { get; init; }
 
+    public int ExtraZombies { get; init; }
+
     public bool Verbose { get; init; }
 
     /// <summary>The full log, beside the save.</summary>

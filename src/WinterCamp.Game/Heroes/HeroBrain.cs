@@ -13,7 +13,7 @@ namespace WinterCamp.Game.Heroes;
 
 /// <summary>
 /// Drives one hero: its machine runs the everyday cycle (idle, gathering, delivering, constructing, leaving
-/// the camp) and the celebration of a new player level. It starts in idle when the hero container
+/// the camp), the defence of the campfire while a raid is on, and the celebration of a new player level. It starts in idle when the hero container
 /// initialises it, steps once a frame while enabled, starts from idle again after being switched off, and
 /// stops for good when the hero leaves the world.
 /// </summary>
@@ -47,6 +47,10 @@ public sealed class HeroBrain : Component, IInitializable
 
     public BattleFinder BattleFinder { get; private set; } = null!;
 
+    public DefenceCampfire DefenceCampfire { get; private set; } = null!;
+
+    public RaidListener RaidListener { get; private set; } = null!;
+
     public LevelUpDance LevelUpDance => levelUpDance;
 
     public CharacterSettings HeroesSettings => heroesSettings;
@@ -79,6 +83,12 @@ public sealed class HeroBrain : Component, IInitializable
         sm.AddTrigger(BattleFinder, InBattle);
         sm.SetTriggerIgnoreState(BattleFinder, levelUpDance);
         sm.AddTrigger(levelUp, levelUpDance);
+        DefenceCampfire = Build(container, new DefenceCampfire(log));
+        RaidListener = Build(container, new RaidListener(log));
+        sm.AddTrigger(RaidListener, DefenceCampfire);
+        sm.SetTriggerIgnoreState(RaidListener, InBattle);
+        sm.SetTriggerIgnoreState(RaidListener, levelUpDance);
+        sm.SetTriggerIgnoreState(RaidListener, Disappear);
         hero.Removed += OnHeroRemoved;
     }
 
