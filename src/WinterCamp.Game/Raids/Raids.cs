@@ -17,7 +17,8 @@ namespace WinterCamp.Game.Raids;
 /// raider is put into one battle as the first comes near (or when the march has taken too long). A raid is
 /// over when its raiders are dead, when its time is up, or when every raider left is stuck far from the
 /// fire; this is checked at each death and every game second. The fire then comes back, and the next raid's
-/// game second is saved with the clock beside it.
+/// game second is saved with the clock beside it. Raids are not saved as they go: a camp closed during one
+/// finds it due again when it opens, and the raid comes anew.
 /// </summary>
 public sealed class Raids : IRaidStatus, IInitializable, ITickable
 {
@@ -116,6 +117,7 @@ public sealed class Raids : IRaidStatus, IInitializable, ITickable
 
         var raiders = SpawnEnemies(data);
         CurrentRaid = new Raid(data, raiders, clock.Time, gameTime.ElapsedSeconds);
+        SaveNextRaidTime();
         campfire.TurnOff(settings.CampfireOffTime);
         Started?.Invoke(CurrentRaid);
     }
@@ -257,12 +259,21 @@ public sealed class Raids : IRaidStatus, IInitializable, ITickable
         }
 
         nextRaidTime = gameTime.ElapsedSeconds + RaidActualCountdown;
-        saveLoad.Save(NEXT_RAID_TIME_SAVE_KEY, nextRaidTime);
-        gameTime.SaveClock();
+        SaveNextRaidTime();
         campfire.TurnOn(settings.CampfireRestoreTime);
         CurrentRaid = null;
         IsRaidFightReady = false;
         Finished?.Invoke(raid, outcome);
+    }
+
+    /// <summary>
+    /// Saves the next raid's game second with the clock beside it: at a raid's end, and at its start, when it
+    /// is the raid's own second, so a camp closed during a raid comes back to it.
+    /// </summary>
+    private void SaveNextRaidTime()
+    {
+        saveLoad.Save(NEXT_RAID_TIME_SAVE_KEY, nextRaidTime);
+        gameTime.SaveClock();
     }
 
     private RaidData? LatestUnlocked()

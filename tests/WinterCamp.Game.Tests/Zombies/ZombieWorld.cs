@@ -1,5 +1,4 @@
 using System.Numerics;
-using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Characters;
 using WinterCamp.Game.Combat;
@@ -24,12 +23,12 @@ internal sealed class ZombieWorld : IDisposable
 
     private readonly TestWorld camp;
 
-    public ZombieWorld(string spawns = "", string raids = "", bool heroes = true, string? saveDir = null, Action<DiContainer>? overrides = null)
+    public ZombieWorld(string spawns = "", string raids = "", bool heroes = true, string? saveDir = null, float battleStartRadius = 15f)
     {
         var content = heroes ? new MemoryContent() : new MemoryContent().WithoutHeroes();
         content["zombies.json"] = Zombies(spawns);
-        content["raids.json"] = Raids(raids);
-        camp = new TestWorld(saveDir, content, overrides).StepUntilRunning();
+        content["raids.json"] = Raids(raids, battleStartRadius);
+        camp = new TestWorld(saveDir, content).StepUntilRunning();
         Factory = camp.Resolve<EnemyFactory>();
         Spawner = camp.Resolve<WalkingZombiesSpawner>();
         RaidService = camp.Resolve<Game.Raids.Raids>();
@@ -75,12 +74,12 @@ internal sealed class ZombieWorld : IDisposable
         return shipped[..at] + "\"spawns\": [" + spawns + "]\n}";
     }
 
-    /// <summary>Raids with short times (a countdown of 30 s, the fire out in 2 s) and the given kinds; none never unlocks.</summary>
-    public static string Raids(string kinds, string extra = "") =>
+    /// <summary>Raids with short times (a countdown of 30 s, the fire out in 2 s, a march of at most 40 s, a raid of at most 90 s) and the given kinds; none never unlocks.</summary>
+    public static string Raids(string kinds, float battleStartRadius) =>
         $$"""
         {
           "raidCountdown": 30, "raidExtededCountdown": 60, "campfireOffTime": 2, "campfireRestoreTime": 3,
-          "spawnRadius": 30, "battleStartRadius": 15, "marchTimeLimit": 40, "raidTimeLimit": 90, "stuckTimeLimit": 10{{extra}},
+          "spawnRadius": 30, "battleStartRadius": {{battleStartRadius.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, "marchTimeLimit": 40, "raidTimeLimit": 90, "stuckTimeLimit": 10,
           "raids": [{{(kinds.Length > 0 ? kinds : Raid("CheatUnlockEverything", 0))}}]
         }
         """;
