@@ -25,5 +25,10 @@ public sealed record SimReport(
     SimConservation? Conservation,
     double GameStepSeconds,
     double RealTimeFactor,
+    int HeroFalls,
+    double MinHeroHealthFraction,
+    double LongestHeroDownSeconds,
+    SimBattles Battles,
+    double ColdDamage,
     IReadOnlyList<SimRaid> Raids,
     int ZombiesKilled);

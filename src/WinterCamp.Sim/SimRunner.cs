@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
@@ -87,7 +88,7 @@ public sealed class SimRunner
                 log.Error($"The camp could not start: {reason}");
             }
 
-            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null, null);
+            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null, null, null);
         }
 
         var services = game.Services!;
@@ -103,6 +104,7 @@ public sealed class SimRunner
             services.Resolve<Builder>(),
             services.Resolve<Inventory>(),
             services.Resolve<IHeroGradesService>());
+        var health = new SimHealth(services.Resolve<IHeroFactory>());
         if (options.Auto)
         {
             services.Resolve<AutoMode>().SwitchOn(true);
@@ -119,6 +121,7 @@ public sealed class SimRunner
             game.Step(FrameSeconds);
             stepping += Stopwatch.GetTimestamp() - before;
             counts.AfterFrame(FrameSeconds);
+            health.AfterFrame(FrameSeconds);
             frames++;
             if (frames == WarmUpFrames)
             {
@@ -132,7 +135,7 @@ public sealed class SimRunner
             : (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(frames - warmFrame);
         game.Lifetime.OnApplicationQuit();
         var steppingSeconds = Stopwatch.GetElapsedTime(0, stepping).TotalSeconds;
-        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts, raids) with
+        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts, health, raids) with
         {
             GameStepSeconds = Math.Round(steppingSeconds, 3),
             RealTimeFactor = steppingSeconds > 0 ? Math.Round((clock.ElapsedSeconds - from) / steppingSeconds) : 0,
@@ -154,7 +157,7 @@ public sealed class SimRunner
         });
     }
 
-    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts, SimRaids? raids)
+    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts, SimHealth? health, SimRaids? raids)
     {
         wall.Stop();
         var seconds = wall.Elapsed.TotalSeconds;
@@ -167,6 +170,7 @@ public sealed class SimRunner
             .GroupBy(spot => spot.Type)
             .ToDictionary(group => group.Key.ToString(), group => new SimSpots(group.Count(spot => spot.Charges > 0), group.Count(spot => spot.Charges == 0)))
             ?? new Dictionary<string, SimSpots>();
+        var battles = services?.Resolve<BattlePositioner>();
         return new SimReport(
             clock?.ElapsedSeconds ?? 0,
             frames,
@@ -191,6 +195,11 @@ public sealed class SimRunner
             counts?.Conservation(),
             0,
             0,
+            health?.Falls ?? 0,
+            Math.Round(health?.MinHealthFraction ?? 1, 3),
+            Math.Round(health?.LongestDownSeconds ?? 0, 2),
+            new SimBattles(battles?.FormedCount ?? 0, battles?.EndedCount ?? 0),
+            Math.Round(services?.Resolve<WinterTakeDamage>().HealthLost ?? 0, 1),
             raids?.Raids ?? [],
             raids?.ZombiesKilled ?? 0);
     }

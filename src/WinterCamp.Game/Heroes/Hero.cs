@@ -13,7 +13,7 @@ namespace WinterCamp.Game.Heroes;
 /// <summary>
 /// One survivor of the camp: its combat and work numbers, the tool or weapon in its hands, and the events by
 /// which others learn that it died or left. Its move speed is put on its agent every frame after the objects
-/// have updated, slowed while the cold has it trembling.
+/// have updated, slowed while the cold has it trembling, and its walk shivers then.
 /// </summary>
 public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestingHero, ILateTickable
 {
@@ -26,6 +26,7 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
 
     private readonly Dictionary<WeaponType, SceneObject> weapons = new();
     private IEstateFactory? estateFactory;
+    private HeroWalkingAnimator? walking;
     private float moveSpeed;
 
     public event Action<IInteractor>? Removed;
@@ -81,6 +82,9 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
     public float MaxHp { get; set; }
 
     public bool IsNeutral { get; set; }
+
+    /// <summary>Standing at the campfire to get its health back.</summary>
+    public bool IsHealing { get; set; }
 
     public bool IsConstructionRightNow { get; private set; }
 
@@ -183,13 +187,21 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
 
     public void LateTick()
     {
+        var trembling = IsTrembling;
         if (MovingAgent is not null)
         {
-            MovingAgent.Speed = IsTrembling ? moveSpeed * TremblingSpeedMultiplier : moveSpeed;
+            MovingAgent.Speed = trembling ? moveSpeed * TremblingSpeedMultiplier : moveSpeed;
+        }
+
+        if (walking is not null)
+        {
+            walking.IsTrembling = trembling;
         }
     }
 
     public override string ToString() => Owner.Name;
+
+    protected override void Start() => walking = GetComponent<HeroWalkingAnimator>();
 
     protected override void OnDestroy()
     {

@@ -12,7 +12,7 @@ public sealed class FightersClubTests
     private readonly FighterRoster roster = new();
     private readonly BattlePositioner positioner;
     private readonly CheatTrigger start = new("BATTLES");
-    private readonly Raid raid = new();
+    private readonly SwitchedRaid raid = new();
     private readonly FightersClub club;
 
     public FightersClubTests()
@@ -95,12 +95,5 @@ public sealed class FightersClubTests
         var fighter = new FakeFighter(team.ToString(), team, new Vector3(x, 0f, 0f));
         roster.Add(fighter);
         return fighter;
-    }
-
-    private sealed class Raid : IRaidStatus
-    {
-        public bool IsRaidActive { get; set; }
-
-        public bool IsRaidFightReady { get; set; }
     }
 }

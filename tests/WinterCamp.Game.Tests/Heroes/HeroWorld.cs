@@ -6,6 +6,7 @@ using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.UI;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
@@ -83,6 +84,7 @@ internal sealed class HeroWorld : IDisposable
             services.Replace<IRandom>(new QueuedRandom(0));
             services.Replace<ICameraGroundView>(ground);
             services.Replace(clips);
+            services.Replace<IRaidStatus>(Raid);
         }).StepUntilRunning();
 
         factory = camp.Resolve<HeroFactory>();
@@ -127,6 +129,8 @@ internal sealed class HeroWorld : IDisposable
     public DispatcherOfInteracts Dispatcher { get; }
 
     public FixedGrades Grades { get; } = new();
+
+    public SwitchedRaid Raid { get; } = new();
 
     public Player Player { get; }
 
