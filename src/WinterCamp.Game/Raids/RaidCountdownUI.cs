@@ -9,7 +9,7 @@ namespace WinterCamp.Game.Raids;
 /// The warning at the top of the screen in the last 90 seconds before a raid: "Raid in 01:30", counting
 /// down each second, fading in when it starts and out when the raid comes.
 /// </summary>
-public sealed class RaidCountdownUI : ITickable
+public sealed class RaidCountdownUI : ILateTickable
 {
     public const string LabelFormat = "Raid in {0}";
     public const float ShowFrom = 90f;
@@ -51,7 +51,7 @@ public sealed class RaidCountdownUI : ITickable
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, LabelFormat, $"{whole / 60:00}:{whole % 60:00}");
     }
 
-    public void Tick()
+    public void LateTick()
     {
         var step = clock.DeltaTime / FadeSeconds;
         if (!IsShown)

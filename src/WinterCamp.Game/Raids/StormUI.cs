@@ -11,7 +11,7 @@ namespace WinterCamp.Game.Raids;
 /// ends the frost thaws over 1.5 seconds and the warning swells away. Every look is a function of the time
 /// since the raid began or ended, so nothing is made while it runs.
 /// </summary>
-public sealed class StormUI : ITickable
+public sealed class StormUI : ILateTickable
 {
     public const string Warning = "The fire is out! Defend the camp!";
     public const float FadeInSeconds = 2.5f;
@@ -31,7 +31,7 @@ public sealed class StormUI : ITickable
     private static readonly Rgba WarningColour = new(30, 62, 110);
 
     private readonly IFrameClock clock;
-    private double changedAt = double.NegativeInfinity;
+    private double changedAt;
     private float overlayAtStop;
     private bool isOn;
 
@@ -83,7 +83,7 @@ public sealed class StormUI : ITickable
         changedAt = clock.Time;
     }
 
-    public void Tick()
+    public void LateTick()
     {
         var t = (float)(clock.Time - changedAt);
         if (isOn)
@@ -97,7 +97,7 @@ public sealed class StormUI : ITickable
             return;
         }
 
-        Overlay.Alpha = overlayAtStop * (1f - (t / FadeOutSeconds));
+        Overlay.Alpha = overlayAtStop * MathF.Max(0f, 1f - (t / FadeOutSeconds));
         if (LabelGroup.Alpha <= 0f)
         {
             return;

@@ -23,11 +23,11 @@ internal sealed class ZombieWorld : IDisposable
 
     private readonly TestWorld camp;
 
-    public ZombieWorld(string spawns = "", string raids = "", bool heroes = true, string? saveDir = null, float battleStartRadius = 15f)
+    public ZombieWorld(string spawns = "", string raids = "", bool heroes = true, string? saveDir = null, float battleStartRadius = 15f, int countdown = 30)
     {
         var content = heroes ? new MemoryContent() : new MemoryContent().WithoutHeroes();
         content["zombies.json"] = Zombies(spawns);
-        content["raids.json"] = Raids(raids, battleStartRadius);
+        content["raids.json"] = Raids(raids, battleStartRadius, countdown);
         camp = new TestWorld(saveDir, content).StepUntilRunning();
         Factory = camp.Resolve<EnemyFactory>();
         Spawner = camp.Resolve<WalkingZombiesSpawner>();
@@ -74,11 +74,11 @@ internal sealed class ZombieWorld : IDisposable
         return shipped[..at] + "\"spawns\": [" + spawns + "]\n}";
     }
 
-    /// <summary>Raids with short times (a countdown of 30 s, the fire out in 2 s, a march of at most 40 s, a raid of at most 90 s) and the given kinds; none never unlocks.</summary>
-    public static string Raids(string kinds, float battleStartRadius) =>
+    /// <summary>Raids with short times (a countdown of 30 s unless given, the fire out in 2 s, a march of at most 40 s, a raid of at most 90 s) and the given kinds; none never unlocks.</summary>
+    public static string Raids(string kinds, float battleStartRadius, int countdown) =>
         $$"""
         {
-          "raidCountdown": 30, "raidExtededCountdown": 60, "campfireOffTime": 2, "campfireRestoreTime": 3,
+          "raidCountdown": {{countdown}}, "raidExtededCountdown": 60, "campfireOffTime": 2, "campfireRestoreTime": 3,
           "spawnRadius": 30, "battleStartRadius": {{battleStartRadius.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, "marchTimeLimit": 40, "raidTimeLimit": 90, "stuckTimeLimit": 10,
           "raids": [{{(kinds.Length > 0 ? kinds : Raid("CheatUnlockEverything", 0))}}]
         }
