@@ -12,5 +12,6 @@ public static class DebugInstaller
         container.Register<UpgradeCheats>().AsSelf();
         container.Register<ExtraHeroes>().AsSelf();
         container.Register<ExtraZombies>().AsSelf();
+        container.Register<RaidCheats>().AsSelf();
     }
 }
