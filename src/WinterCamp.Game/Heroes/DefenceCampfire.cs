@@ -23,9 +23,6 @@ public sealed class DefenceCampfire : State
     {
     }
 
-    /// <summary>Standing at its point by the fire, the dispatcher told.</summary>
-    public bool IsPointReached => walk.IsReached;
-
     public void Construct(Hero hero, INavigationAgent agent, DispatcherOfInteracts dispatcher, Campfire campfire, IRaidStatus raids)
     {
         this.raids = raids;

@@ -87,8 +87,6 @@ public sealed class Raids : IRaidStatus, IInitializable, ITickable
     /// <summary>The countdown between raids now: the longer one once its trigger has happened.</summary>
     public float RaidActualCountdown => kinds.Extension is { Happened: true } ? settings.RaidExtededCountdown : settings.RaidCountdown;
 
-    public RaidsSettings Settings => settings;
-
     public void Initialize() => gameTime.EverySecondTick += OnTick;
 
     /// <summary>Starts the raid of the most advanced unlocked kind once its time has come; the first unlock only schedules it.</summary>

@@ -48,8 +48,6 @@ public sealed class EnemyFactory
 
     public IReadOnlyList<Enemy> Enemies => enemies;
 
-    public EnemiesSettings Settings => settings;
-
     public Enemy Create(Vector3 position, Quaternion rotation, int skinIndex)
     {
         var data = settings.Types[skinIndex];

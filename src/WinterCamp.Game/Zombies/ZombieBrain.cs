@@ -22,8 +22,6 @@ public sealed class ZombieBrain : Component, IInitializable
     private Vector3 basePosition;
     private Vector3 forcedDestination;
 
-    public SequenceMachine Machine => sm;
-
     public WalkingDead ZombieIdle { get; private set; } = null!;
 
     public InBattle InBattle { get; private set; } = null!;
@@ -39,8 +37,6 @@ public sealed class ZombieBrain : Component, IInitializable
     public BeScaring BeScaring { get; private set; } = null!;
 
     public ZombieShakeSomething ShakingSomething { get; private set; } = null!;
-
-    public Vector3 BasePosition => basePosition;
 
     /// <summary>Builds the zombie's states; <paramref name="container"/> is the zombie's own, which gives each state its parts.</summary>
     public void Construct(Enemy zombie, DiContainer container, ILog log, PendingChecks pendingChecks)
