@@ -60,7 +60,7 @@ public static class ZombieShape
             parts.Glow.AddGem(Matrix4x4.CreateTranslation(MathF.Cos(angle) * 0.3f, 0.03f, MathF.Sin(angle) * 0.3f), 0.07f, CampPalette.Ember);
         }
 
-        FlameCluster.Add(parts, new Vector3(0f, 0.05f, 0f), 0.55f, 5, 0.3f);
+        FlameCluster.Add(parts, new Vector3(0f, 0.05f, 0f), 0.8f, 5, 0.3f);
         return parts.Build();
     }
 
