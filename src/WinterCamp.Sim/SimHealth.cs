@@ -21,8 +21,10 @@ public sealed class SimHealth
 
     public void AfterFrame(float seconds)
     {
-        foreach (var hero in heroes.Heroes)
+        var all = heroes.Heroes;
+        for (var i = 0; i < all.Count; i++)
         {
+            var hero = all[i];
             if (hero.MaxHp > 0f)
             {
                 MinHealthFraction = Math.Min(MinHealthFraction, hero.Hp / hero.MaxHp);

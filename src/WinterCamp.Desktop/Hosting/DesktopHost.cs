@@ -7,6 +7,7 @@ using WinterCamp.Desktop.Rendering;
 using WinterCamp.Desktop.Stats;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Frame;
 
@@ -103,6 +104,7 @@ public sealed class DesktopHost
         var library = new ModelLibrary(log);
         using var scene = new SceneRenderer(library, shader);
         var painter = new UiPainter(font);
+        var healthBars = new HealthBarPainter();
         using var signals = new TerminationSignals();
         var frames = 0;
         var screenshotWritten = false;
@@ -131,6 +133,7 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             scene.Draw(loop);
+            healthBars.Draw(loop, game.Services?.Resolve<HpBarService>());
             painter.Draw(loop.Canvas);
             if (options.TakesScreenshot && frames == options.ScreenshotFrames)
             {

@@ -63,7 +63,7 @@ public static class HeroMoves
 
     private static readonly HeroKey[] VerticalTimber = Strikes(Swing with { Tool = HeroTool.Axe }, 0.38f, 0.5f, 0.62f, 2.7f, 0.6f, 0.45f, -0.1f, 0.85f, 0.25f);
 
-    private static readonly HeroKey[] SwingTorch = Strikes(Swing, 0.35f, 0.5f, 0.65f, 2.4f, 0.8f, 0.25f, -0.05f, 1.1f, 0.6f);
+    private static readonly HeroKey[] SwingTorch = Strikes(Swing with { Tool = HeroTool.Torch, RightRaise = 0.9f, Grip = 1.5f }, 0.35f, 0.5f, 0.65f, 2.4f, 0.8f, 0.25f, -0.05f, 0.7f, 0.9f);
 
     private static readonly HeroKey[] SprayFlame =
     [

@@ -43,6 +43,7 @@ public static class HeroPose
         joints[(int)HeroJoint.Axe] = stance.Tool == HeroTool.Axe ? tool : Hidden;
         joints[(int)HeroJoint.Pickaxe] = stance.Tool == HeroTool.Pickaxe ? tool : Hidden;
         joints[(int)HeroJoint.Hammer] = stance.Tool == HeroTool.Hammer ? tool : Hidden;
+        joints[(int)HeroJoint.Torch] = stance.Tool == HeroTool.Torch ? tool : Hidden;
     }
 
     /// <summary>The pose of a hero's or a zombie's clip; both stand on the same joints.</summary>

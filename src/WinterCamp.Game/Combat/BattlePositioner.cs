@@ -4,13 +4,20 @@ using WinterCamp.Game.Characters;
 
 namespace WinterCamp.Game.Combat;
 
-/// <summary>The running battles: forms them, finds a fighter's, and steps each every frame until it ends.</summary>
+/// <summary>
+/// The running battles: forms them, finds a fighter's, steps each every frame until it ends, and lets a fighter
+/// that leaves the world out of its battle.
+/// </summary>
 public sealed class BattlePositioner : ITickable
 {
     private readonly IFrameClock clock;
     private readonly List<Battle> battles = new();
 
-    public BattlePositioner(IFrameClock clock) => this.clock = clock;
+    public BattlePositioner(IFrameClock clock, FighterRoster roster)
+    {
+        this.clock = clock;
+        roster.Removed += OnFighterRemoved;
+    }
 
     public IReadOnlyList<Battle> Battles => battles;
 
@@ -102,6 +109,9 @@ public sealed class BattlePositioner : ITickable
             }
         }
     }
+
+    /// <summary>A fighter gone from the world leaves its battle at once, so nobody fights on against it.</summary>
+    private void OnFighterRemoved(IFighter fighter) => GetBattle(fighter)?.RemoveFighter(fighter);
 
     private Battle Form(IFighter fighter, IFighter enemy)
     {

@@ -5,8 +5,8 @@ namespace WinterCamp.Game.Combat;
 
 /// <summary>
 /// Registers the fighting: the one handler of every blow and heal, the roster of fighters, the matchmaker
-/// (ticked before the battles it forms) and the battles; whether a raid is on is the raids' to say. Battles start
-/// once the first campfire burns.
+/// (ticked before the battles it forms), the battles and the health bars over the fighters; whether a raid
+/// is on is the raids' to say. Battles start once the first campfire burns.
 /// </summary>
 public static class CombatInstaller
 {
@@ -21,5 +21,7 @@ public static class CombatInstaller
         container.Register<FighterRoster>().AsSelf();
         container.Register<FightersClub>().AsSelf();
         container.Register<BattlePositioner>().AsSelf();
+        container.Register<HpBarFactory>().AsSelf();
+        container.Register<HpBarService>().AsSelf();
     }
 }

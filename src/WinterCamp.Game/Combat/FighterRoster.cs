@@ -8,6 +8,9 @@ public sealed class FighterRoster
     private readonly List<IFighter> zombies = new();
     private readonly List<IFighter> heroes = new();
 
+    /// <summary>Raised when a fighter leaves the world, for the battles to let it go.</summary>
+    public event Action<IFighter>? Removed;
+
     public int Count => zombies.Count + heroes.Count;
 
     /// <summary>The fighter at <paramref name="index"/>: zombies first, then heroes.</summary>
@@ -22,7 +25,13 @@ public sealed class FighterRoster
         }
     }
 
-    public void Remove(IFighter fighter) => SideOf(fighter).Remove(fighter);
+    public void Remove(IFighter fighter)
+    {
+        if (SideOf(fighter).Remove(fighter))
+        {
+            Removed?.Invoke(fighter);
+        }
+    }
 
     private List<IFighter> SideOf(IFighter fighter) => fighter.Team == FighterTeam.Zombies ? zombies : heroes;
 }

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Navigation;
+using WinterCamp.Engine.Rendering;
+using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 using WinterCamp.Game.Characters;
 using WinterCamp.Game.Combat;
@@ -25,6 +27,11 @@ public sealed class HealingNearCampfire : State
     /// <summary>Seconds before a hero whose walk failed books the fire again.</summary>
     public const float RetrySeconds = 1f;
 
+    /// <summary>The look of the glow round a healing hero.</summary>
+    public const string GlowModel = "heal.glow";
+
+    public const string GlowName = "Heal glow";
+
     private Hero hero = null!;
     private INavigationAgent agent = null!;
     private Campfire campfire = null!;
@@ -34,6 +41,7 @@ public sealed class HealingNearCampfire : State
     private BookedWalk walk = null!;
     private WaitSeconds retry = null!;
     private InsideHeat? heat;
+    private SceneObject glow = null!;
     private float restoreSpeed;
 
     public HealingNearCampfire(ILog log)
@@ -61,6 +69,7 @@ public sealed class HealingNearCampfire : State
         walk = new BookedWalk(hero, agent, dispatcher);
         retry = new WaitSeconds(clock, RetrySeconds);
         heat = hero.Owner.GetComponent<InsideHeat>();
+        glow = hero.Owner.FindChild(GlowName) ?? MakeGlow(hero.Owner);
     }
 
     protected override void EnterStateEx()
@@ -96,6 +105,7 @@ public sealed class HealingNearCampfire : State
         var destination = agent.CurrentPosition;
         var perSecond = hero.MaxHp * restoreSpeed;
         hero.IsHealing = true;
+        glow.SetActive(true);
         while (!IsInterrupted && IsStayingAt(destination) && hero.Hp < hero.MaxHp)
         {
             if (raids.IsRaidActive || hero.IsDead || heat is not { Inside: true })
@@ -109,12 +119,21 @@ public sealed class HealingNearCampfire : State
         GetUp();
     }
 
+    private static SceneObject MakeGlow(SceneObject body)
+    {
+        var glow = body.CreateChild(GlowName);
+        glow.AddComponent(new ModelView { ModelId = GlowModel });
+        glow.SetActive(false);
+        return glow;
+    }
+
     private bool IsStayingAt(Vector3 destination) => Vector3.Distance(agent.CurrentPosition, destination) < StayDistance;
 
     private void GetUp()
     {
         walk.Release();
         hero.IsHealing = false;
+        glow.SetActive(false);
         hero.IsNeutral = false;
         hero.IsDead = false;
     }

@@ -53,7 +53,8 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
 
     public FighterTeam Team => FighterTeam.Heroes;
 
-    public float HpBarOffset => 3.5f;
+    /// <summary>Just over the head of the camp's hero model.</summary>
+    public float HpBarOffset => 1.8f;
 
     public IReadOnlyDictionary<WeaponType, SceneObject> Weapons => weapons;
 

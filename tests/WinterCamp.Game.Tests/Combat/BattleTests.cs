@@ -8,9 +8,10 @@ namespace WinterCamp.Game.Tests.Combat;
 public sealed class BattleTests
 {
     private readonly SteppedClock clock = new();
+    private readonly FighterRoster roster = new();
     private readonly BattlePositioner positioner;
 
-    public BattleTests() => positioner = new BattlePositioner(clock);
+    public BattleTests() => positioner = new BattlePositioner(clock, roster);
 
     [Fact]
     public void A_zombie_and_a_hero_form_a_battle_each_aiming_at_the_other_and_a_second_hero_joins_it()
@@ -152,6 +153,22 @@ public sealed class BattleTests
 
         Assert.Same(far, battle.GetTarget(hero));
         Assert.False(battle.Contains(near));
+    }
+
+    [Fact]
+    public void A_fighter_that_leaves_the_world_leaves_its_battle_and_its_enemies_turn_to_another()
+    {
+        var zombie = Zombie(0f);
+        var leaving = Hero(1f);
+        var staying = Hero(4f);
+        roster.Add(leaving);
+        var battle = positioner.GetOrCreateBattle(zombie, leaving)!;
+        battle.AddFighter(staying);
+
+        roster.Remove(leaving);
+
+        Assert.False(battle.Contains(leaving));
+        Assert.Same(staying, battle.GetTarget(zombie));
     }
 
     [Fact]

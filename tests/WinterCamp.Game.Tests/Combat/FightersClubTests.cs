@@ -17,7 +17,7 @@ public sealed class FightersClubTests
 
     public FightersClubTests()
     {
-        positioner = new BattlePositioner(clock);
+        positioner = new BattlePositioner(clock, roster);
         club = new FightersClub(roster, positioner, raid, new BattlesStart(start));
         start.Load(true);
     }

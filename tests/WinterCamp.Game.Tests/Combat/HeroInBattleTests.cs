@@ -35,4 +35,22 @@ public sealed class HeroInBattleTests
         Assert.Equal(WeaponType.None, hero.Hero.CurrentWeapon);
         Assert.Empty(world.Sink.At(Engine.Logging.LogLevel.Error));
     }
+
+    [Fact]
+    public void A_hero_that_joins_already_standing_well_fights_where_it_stands_without_walking_off()
+    {
+        using var world = new HeroWorld();
+        var hero = world.Hero(at: new Vector3(6f, 0f, 6f));
+        hero.Brain.Enabled = false;
+        world.Frames(2);
+        var zombie = new FakeFighter("zombie", FighterTeam.Zombies, new Vector3(6.6f, 0f, 6f));
+        var start = hero.Hero.Position;
+        hero.Brain.Enabled = true;
+
+        world.Resolve<BattlePositioner>().GetOrCreateBattle(zombie, hero.Hero);
+        world.Until(() => hero.Current is InBattle, 1f, "The hero's battle trigger");
+        world.Until(() => zombie.Hp < zombie.MaxHp, 5f, "The first blow");
+
+        Assert.InRange(Vector3.Distance(hero.Hero.Position, start), 0f, 0.05f);
+    }
 }

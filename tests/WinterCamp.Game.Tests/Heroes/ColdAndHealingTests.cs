@@ -38,6 +38,26 @@ public sealed class ColdAndHealingTests
         Assert.Equal(coldDamage > 0f, cold.Hero.LastDamageType == WeaponType.Snow);
     }
 
+    [Fact]
+    public void A_hero_the_cold_has_brought_below_half_its_health_shivers_as_it_walks_and_stops_once_warmed()
+    {
+        using var world = new HeroWorld();
+        world.Grades.ColdDamage = 1f;
+        var hero = world.Hero(at: OutInTheSnow);
+        var walking = hero.Hero.Owner.GetComponent<HeroWalkingAnimator>()!;
+        hero.Brain.Enabled = false;
+        hero.Hero.Hp = 50.5f;
+
+        world.Until(() => hero.Hero.Hp < 50f, 1.1f, "A cold tick");
+        world.Frames(1);
+        Assert.True(walking.IsTrembling);
+
+        hero.Brain.Enabled = true;
+        world.Until(() => hero.Hero.Hp >= 50f, 30f, "Warming up at the fire");
+        world.Frames(1);
+        Assert.False(walking.IsTrembling);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
