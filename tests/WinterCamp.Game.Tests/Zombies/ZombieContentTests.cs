@@ -20,7 +20,7 @@ public sealed class ZombieContentTests
     [InlineData("raids.json", "\"extentionTrigger\": \"FIER_TOWER_4_BUILT\"", "\"extentionTrigger\": \"NOPE\"", "the extentionTrigger names the unknown trigger NOPE")]
     [InlineData("raids.json", "\"raiders\": [0, 0, 0]", "\"raiders\": [0, 9]", "brings zombie 9, which is not in the table of 3")]
     [InlineData("raids.json", "\"raiders\": [0, 0, 0]", "\"raiders\": []", "the raid unlocked by FIER_TOWER_2_BUILT has no raiders")]
-    [InlineData("raids.json", "\"battleStartRadius\": 15", "\"battleStartRadius\": 45", "is not inside the spawnRadius")]
+    [InlineData("raids.json", "\"battleStartRadius\": 10", "\"battleStartRadius\": 45", "is not inside the spawnRadius")]
     [InlineData("raids.json", "\"raidCountdown\": 600", "\"raidCountdown\": -5", "raidCountdown holds -5")]
     public void A_wrong_zombie_or_raid_name_or_number_fails_the_load_naming_the_file_and_what_is_wrong(string file, string from, string to, string named)
     {
