@@ -243,9 +243,9 @@ public sealed class Raids : IRaidStatus, IInitializable, ITickable
     private void OnRaiderDie(IDamageable raider)
     {
         raider.Die -= onRaiderDie;
-        if (CurrentRaid is { } raid && (raid.AreAllDead() || clock.Time > raid.TimeStart + settings.RaidTimeLimit))
+        if (CurrentRaid is { } raid)
         {
-            StopRaid(raid.AreAllDead() ? RaidOutcome.Defeated : RaidOutcome.TimeUp);
+            CheckEnd(raid);
         }
     }
 
