@@ -40,6 +40,7 @@ public sealed class WinterSceneInstaller
         (typeof(BuilderSaveLoad), 1000),
         (typeof(HarvestingGradesService), 1050),
         (typeof(ItemSpotsFactory), 1100),
+        (typeof(WindowSwitcher), 3000),
     ];
 
     private readonly GameContent content;

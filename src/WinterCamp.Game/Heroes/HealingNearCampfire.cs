@@ -49,6 +49,12 @@ public sealed class HealingNearCampfire : State
     {
     }
 
+    /// <summary>
+    /// The stay of a fallen hero, who gets up when it ends. A weak hero who falls on its way to the fire stays
+    /// fallen as it leaves this state for that one.
+    /// </summary>
+    public bool IsForTheFallen { get; init; }
+
     public void Construct(
         Hero hero,
         INavigationAgent agent,
@@ -135,6 +141,9 @@ public sealed class HealingNearCampfire : State
         hero.IsHealing = false;
         glow.SetActive(false);
         hero.IsNeutral = false;
-        hero.IsDead = false;
+        if (IsForTheFallen)
+        {
+            hero.IsDead = false;
+        }
     }
 }

@@ -87,7 +87,7 @@ public sealed class HeroBrain : Component, IInitializable
         sm.AddValuePort(InBattle, InBattle.BattlePort, () => BattleFinder.Battle);
         sm.AddValuePort(InBattle, InBattle.Weapon, GetHeroWeapon);
         Healing = Build(container, new HealingNearCampfire(log));
-        Dead = Build(container, new HealingNearCampfire(log));
+        Dead = Build(container, new HealingNearCampfire(log) { IsForTheFallen = true });
         sm.AddSequence(InBattle, InBattle.MeDieOut, Dead);
         levelUpDance = Build(container, new LevelUpDance(log));
         SelfPreservation = Build(container, new SelfPreservation(log));

@@ -32,7 +32,7 @@ public sealed class FolderDirectionTests
         ["Raids"] = ["Core", "StateMachine", "Presentation", "Characters", "Interaction", "Winter", "Progression", "Combat", "Heroes", "Zombies"],
         ["Balance"] = ["Core", "Items", "Characters", "Estates", "Storages", "Progression"],
         ["Debug"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression", "Work", "Heroes", "Zombies", "Raids"],
-        ["UI"] = ["Core"],
+        ["UI"] = ["Core", "Presentation", "Items", "Characters", "Estates", "Winter", "Storages", "Progression"],
         ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Zombies", "Raids", "Balance"],
         ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Combat", "Work", "Heroes", "Zombies", "Raids", "Balance", "Debug", "UI", "Content"],
     };

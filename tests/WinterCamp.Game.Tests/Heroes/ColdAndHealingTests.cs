@@ -128,6 +128,23 @@ public sealed class ColdAndHealingTests
         Assert.IsType<HeroIdle>(hero.Current);
     }
 
+    [Fact]
+    public void A_weak_hero_who_falls_on_its_way_to_the_fire_stays_down_until_healed()
+    {
+        using var world = new HeroWorld();
+        var hero = world.Hero(at: OutInTheSnow);
+        world.Seconds(0.5f);
+        hero.Hero.Hp = 15f;
+        world.Until(() => hero.Current == hero.Brain.Healing, 1f, "The run to the fire");
+
+        hero.Hero.Impact(hero.Hero.Hp, default, default, out _, WeaponType.Claws);
+        world.Until(() => hero.Current == hero.Brain.Dead, 1f, "The fall");
+
+        Assert.True(hero.Hero.IsDead);
+        world.Until(() => !hero.Hero.IsDead, 30f, "Getting up");
+        Assert.Equal(hero.Hero.MaxHp, hero.Hero.Hp);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
