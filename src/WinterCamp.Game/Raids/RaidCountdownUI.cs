@@ -28,7 +28,7 @@ public sealed class RaidCountdownUI : ILateTickable
             AnchorMin = new Vector2(0.5f, 0f),
             AnchorMax = new Vector2(0.5f, 0f),
             Pivot = new Vector2(0.5f, 0f),
-            Position = new Vector2(0f, 58f),
+            Position = new Vector2(0f, 76f),
             Size = new Vector2(300f, 48f),
             Alpha = 0f,
         });

@@ -54,7 +54,7 @@ public sealed class StormUI : ILateTickable
             AnchorMin = new Vector2(0.5f, 0f),
             AnchorMax = new Vector2(0.5f, 0f),
             Pivot = new Vector2(0.5f, 0f),
-            Position = new Vector2(0f, 120f),
+            Position = new Vector2(0f, 136f),
             Size = new Vector2(900f, 90f),
             Alpha = 0f,
         });
