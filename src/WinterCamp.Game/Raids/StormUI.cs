@@ -7,7 +7,7 @@ namespace WinterCamp.Game.Raids;
 
 /// <summary>
 /// The frost over the screen while a raid is on: it creeps in from the edges over 2.5 seconds and then
-/// breathes between full and four fifths, with a warning that lands large, settles and pulses. When the raid
+/// breathes between full and four fifths, with a warning low on the screen that lands large, settles and pulses. When the raid
 /// ends the frost thaws over 1.5 seconds and the warning swells away. Every look is a function of the time
 /// since the raid began or ended, so nothing is made while it runs.
 /// </summary>
@@ -51,10 +51,10 @@ public sealed class StormUI : ILateTickable
         }
         LabelGroup = canvas.Root.Add(new OpacityGroup("StormWarning")
         {
-            AnchorMin = new Vector2(0.5f, 0f),
-            AnchorMax = new Vector2(0.5f, 0f),
-            Pivot = new Vector2(0.5f, 0f),
-            Position = new Vector2(0f, 136f),
+            AnchorMin = new Vector2(0.5f, 1f),
+            AnchorMax = new Vector2(0.5f, 1f),
+            Pivot = new Vector2(0.5f, 1f),
+            Position = new Vector2(0f, -36f),
             Size = new Vector2(900f, 90f),
             Alpha = 0f,
         });
