@@ -5,9 +5,9 @@ namespace WinterCamp.Game.Combat;
 /// <summary>The step of the camp's progress after which fighters meeting each other start battles.</summary>
 public sealed class BattlesStart
 {
-    public BattlesStart(GameTrigger trigger) => Trigger = trigger;
+    private readonly GameTrigger trigger;
 
-    public GameTrigger Trigger { get; }
+    public BattlesStart(GameTrigger trigger) => this.trigger = trigger;
 
-    public bool HasHappened => Trigger.Happened;
+    public bool HasHappened => trigger.Happened;
 }

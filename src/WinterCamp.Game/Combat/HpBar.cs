@@ -54,11 +54,7 @@ public sealed class HpBar
         hideIn = float.PositiveInfinity;
     }
 
-    /// <summary>Redraws at once at <paramref name="percentage"/>, without showing the bar.</summary>
-    public void SetQuietly(float percentage) => UpdateHealthBar(percentage);
-
-    public void SetImmediately(float percentage) => UpdateHealthBar(percentage);
-
+    /// <summary>Redraws at once at <paramref name="healthPercentage"/>, without showing the bar.</summary>
     public void UpdateHealthBar(float healthPercentage)
     {
         CurrentPercentage = Math.Clamp(healthPercentage, 0f, 1f);

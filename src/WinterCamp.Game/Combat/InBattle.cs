@@ -55,9 +55,6 @@ public sealed class InBattle : State
 
     public ValuePort<WeaponType> Weapon { get; } = new();
 
-    /// <summary>The battle of this stay, while it lasts.</summary>
-    public Battle? CurrentBattle => battle;
-
     public void Construct(IFighter fighter, INavigationAgent agent, IAttackAnimator attackAnimator, AttackImpactHandler impactHandler, IFrameClock clock)
     {
         this.fighter = fighter;
