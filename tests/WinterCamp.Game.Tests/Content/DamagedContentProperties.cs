@@ -24,7 +24,9 @@ public sealed class DamagedContentProperties
     private static readonly (string File, string[] Readers)[] NameReaders =
     [
         ("estates.json", ["GameTriggers/", "spots.json", "balance.csv"]),
-        ("GameTriggers/", ["heroes.json"]),
+        ("GameTriggers/", ["heroes.json", "zombies.json", "raids.json"]),
+        ("camp.json", ["zombies.json"]),
+        ("zombies.json", ["raids.json"]),
         ("HeroUpgrades/", ["balance.csv"]),
         ("storages.json", ["balance.csv"]),
     ];
