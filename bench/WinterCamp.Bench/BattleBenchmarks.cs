@@ -35,7 +35,7 @@ public class BattleBenchmarks
         positioner = new BattlePositioner(clock, roster);
         var start = new CheatTrigger("BATTLES");
         start.Load(true);
-        club = new FightersClub(roster, positioner, new NoRaids(), new BattlesStart(start));
+        club = new FightersClub(roster, positioner, new NoRaid(), new BattlesStart(start));
         var random = new Random(3);
         for (var i = 0; i < Fighters; i++)
         {
@@ -63,6 +63,14 @@ public class BattleBenchmarks
         club.Tick();
         positioner.Tick();
         return positioner.Battles.Count;
+    }
+
+    /// <summary>A camp no raid comes to, so the matchmaker always runs.</summary>
+    private sealed class NoRaid : IRaidStatus
+    {
+        public bool IsRaidActive => false;
+
+        public bool IsRaidFightReady => false;
     }
 
     private sealed class Clock : IFrameClock

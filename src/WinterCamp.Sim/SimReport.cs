@@ -29,4 +29,6 @@ public sealed record SimReport(
     double MinHeroHealthFraction,
     double LongestHeroDownSeconds,
     SimBattles Battles,
-    double ColdDamage);
+    double ColdDamage,
+    IReadOnlyList<SimRaid> Raids,
+    int ZombiesKilled);

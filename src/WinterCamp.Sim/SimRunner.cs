@@ -9,9 +9,11 @@ using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Work;
+using WinterCamp.Game.Zombies;
 
 namespace WinterCamp.Sim;
 
@@ -86,12 +88,13 @@ public sealed class SimRunner
                 log.Error($"The camp could not start: {reason}");
             }
 
-            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null, null);
+            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null, null, null);
         }
 
         var services = game.Services!;
-        AddHeroes(game);
+        AddCrowd(game);
         var clock = services.Resolve<IGameTimeService>();
+        var raids = new SimRaids(services.Resolve<Raids>(), services.Resolve<RaidKinds>(), services.Resolve<EnemyFactory>(), clock);
         var bought = new List<SimPurchase>();
         services.Resolve<IEstateFactory>().Built += estate => bought.Add(new SimPurchase(estate.Key, clock.ElapsedSeconds));
         var counts = new SimItemCounts(
@@ -132,7 +135,7 @@ public sealed class SimRunner
             : (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(frames - warmFrame);
         game.Lifetime.OnApplicationQuit();
         var steppingSeconds = Stopwatch.GetElapsedTime(0, stepping).TotalSeconds;
-        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts, health) with
+        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts, health, raids) with
         {
             GameStepSeconds = Math.Round(steppingSeconds, 3),
             RealTimeFactor = steppingSeconds > 0 ? Math.Round((clock.ElapsedSeconds - from) / steppingSeconds) : 0,
@@ -142,14 +145,19 @@ public sealed class SimRunner
     /// <summary>The full log of a run, beside its save.</summary>
     public static string LogFile(string saveDirectory) => Path.Combine(saveDirectory, "logs", "wintercamp.log");
 
-    /// <summary>The heroes of --heroes; heroes are not saved.</summary>
-    private void AddHeroes(WinterCampGame game)
+    /// <summary>The heroes of --heroes and the zombies of --zombies; neither is saved.</summary>
+    private void AddCrowd(WinterCampGame game)
     {
-        var extra = game.Services!.Resolve<ExtraHeroes>();
-        game.Loop.Run(() => extra.Bring(options.Heroes));
+        var heroes = game.Services!.Resolve<ExtraHeroes>();
+        var zombies = game.Services!.Resolve<ExtraZombies>();
+        game.Loop.Run(() =>
+        {
+            heroes.Bring(options.Heroes);
+            zombies.Bring(options.Zombies);
+        });
     }
 
-    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts, SimHealth? health)
+    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts, SimHealth? health, SimRaids? raids)
     {
         wall.Stop();
         var seconds = wall.Elapsed.TotalSeconds;
@@ -191,6 +199,8 @@ public sealed class SimRunner
             Math.Round(health?.MinHealthFraction ?? 1, 3),
             Math.Round(health?.LongestDownSeconds ?? 0, 2),
             new SimBattles(battles?.FormedCount ?? 0, battles?.EndedCount ?? 0),
-            Math.Round(services?.Resolve<WinterTakeDamage>().HealthLost ?? 0, 1));
+            Math.Round(services?.Resolve<WinterTakeDamage>().HealthLost ?? 0, 1),
+            raids?.Raids ?? [],
+            raids?.ZombiesKilled ?? 0);
     }
 }

@@ -90,7 +90,7 @@ public sealed class DesktopHost
         var reader = new InputReader(input, loop);
         var focus = new FocusTracker();
         var screenshots = new F12Screenshots(options.ScreenshotFolder, clock, log);
-        var tryOut = new TryOutFlags(options.Auto, options.ExtraHeroes);
+        var tryOut = new TryOutFlags(options.Auto, options.ExtraHeroes, options.ExtraZombies);
 
         using var font = new UiFont(log);
         using var shader = new LightingShader();

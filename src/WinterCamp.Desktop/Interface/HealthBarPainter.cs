@@ -29,10 +29,10 @@ public sealed class HealthBarPainter
             return;
         }
 
-        var eye = camera.Owner.Position;
-        var forward = camera.Target - eye;
-        var view = SceneRenderer.ToCamera3D(camera, eye);
-        var scale = Raylib.GetScreenHeight() / ReferenceHeight;
+        var eye = camera.Eye;
+        var forward = camera.Forward;
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var scale = screen.Y / ReferenceHeight;
         foreach (var bar in service.Bars.Values)
         {
             if (bar.Owner is not { } owner || (bar.Opacity <= 0f && bar.ReasonOpacity <= 0f))
@@ -46,7 +46,7 @@ public sealed class HealthBarPainter
                 continue;
             }
 
-            var at = Raylib.GetWorldToScreen(point, view);
+            var at = camera.WorldToScreen(point, screen);
             DrawBar(bar, at, scale);
             DrawFlake(at + new Vector2(((Width / 2f) + FlakeRadius + 3f) * scale, 0f), FlakeRadius * scale, bar.ReasonOpacity);
         }

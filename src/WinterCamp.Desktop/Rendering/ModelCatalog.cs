@@ -30,6 +30,8 @@ public static class ModelCatalog
         ["item.iron"] = ModelFamily.Single(ItemShape.Iron),
         ["item.food"] = ModelFamily.Single(ItemShape.Food),
         ["hero"] = ModelFamily.Single(HeroShape.Build),
+        ["zombie"] = ModelFamily.Single(ZombieShape.Build),
+        ["zombie.burnout"] = ModelFamily.Single(ZombieShape.BuildBurnout),
     };
 
     public static IEnumerable<string> Ids => Families.Keys;

@@ -19,6 +19,8 @@ public sealed class ModelGallery
     public const float PitchDegrees = 55f;
     public const float FlatGround = 0.03f;
 
+    private static readonly Rgba ZombieTint = new(141, 179, 106);
+
     private static readonly Rgba[] HeroTints =
     [
         new(214, 78, 48), new(232, 150, 40), new(176, 44, 64), new(226, 196, 70), new(160, 82, 44),
@@ -27,6 +29,7 @@ public sealed class ModelGallery
 
     private static readonly GalleryPiece[][][] Rows =
     [
+        [.. Zombies(("zombieIdle", 0.3f), ("zombieWalk", 0.25f), ("zombieSwipe", 0.55f), ("zombieLunge", 0.6f), ("zombieRoar", 0.5f), ("zombieBeat", 0.2f), ("zombieShake", 0.5f), ("zombieBurn", 0.25f), ("zombieFallBack", 1f), ("zombieCrumple", 1f)), Slot("zombie.burnout")],
         [.. Levels("tree"), Slot("beacon", 1), Slot("scaffold"), .. Levels("fire_tower", 3)],
         [Slot("campfire"), .. Levels("fire_tower", 0, 2), .. Levels("heater")],
         [.. Levels("storage.wood"), .. Levels("storage.food")],
@@ -196,6 +199,9 @@ public sealed class ModelGallery
 
     private static GalleryPiece[][] Heroes(int firstTint, params (string Clip, float Time)[] poses) =>
         poses.Select((pose, i) => new[] { new GalleryPiece("hero", 0, Vector3.Zero, Tint: HeroTints[(firstTint + i) % HeroTints.Length], Clip: pose.Clip, ClipTime: pose.Time) }).ToArray();
+
+    private static GalleryPiece[][] Zombies(params (string Clip, float Time)[] poses) =>
+        poses.Select(pose => new[] { new GalleryPiece("zombie", 0, Vector3.Zero, Tint: ZombieTint, Clip: pose.Clip, ClipTime: pose.Time) }).ToArray();
 
     private static GalleryPiece[] Items() =>
     [

@@ -5,8 +5,8 @@ namespace WinterCamp.Game.Combat;
 
 /// <summary>
 /// Registers the fighting: the one handler of every blow and heal, the roster of fighters, the matchmaker
-/// (ticked before the battles it forms), the battles, the health bars over the fighters, and a camp without
-/// raids until raids come. Battles start once the first campfire burns.
+/// (ticked before the battles it forms), the battles and the health bars over the fighters; whether a raid
+/// is on is the raids' to say. Battles start once the first campfire burns.
 /// </summary>
 public static class CombatInstaller
 {
@@ -19,7 +19,6 @@ public static class CombatInstaller
         container.RegisterInstance(new BattlesStart(start)).AsSelf();
         container.Register<AttackImpactHandler>().AsSelf();
         container.Register<FighterRoster>().AsSelf();
-        container.Register<NoRaids>().As<IRaidStatus>();
         container.Register<FightersClub>().AsSelf();
         container.Register<BattlePositioner>().AsSelf();
         container.Register<HpBarFactory>().AsSelf();

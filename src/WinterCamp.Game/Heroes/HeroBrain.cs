@@ -13,8 +13,8 @@ namespace WinterCamp.Game.Heroes;
 
 /// <summary>
 /// Drives one hero: its machine runs the everyday cycle (idle, gathering, delivering, constructing, leaving
-/// the camp), its battles, the walk to the fire to heal when weak or fallen, and the celebration of a new
-/// player level. It starts in idle when the hero container
+/// the camp), its battles, the walk to the fire to heal when weak or fallen, the defence of the campfire
+/// while a raid is on, and the celebration of a new player level. It starts in idle when the hero container
 /// initialises it, steps once a frame while enabled, starts from idle again after being switched off, and
 /// stops for good when the hero leaves the world.
 /// </summary>
@@ -56,6 +56,10 @@ public sealed class HeroBrain : Component, IInitializable
 
     public SelfPreservation SelfPreservation { get; private set; } = null!;
 
+    public DefenceCampfire DefenceCampfire { get; private set; } = null!;
+
+    public RaidListener RaidListener { get; private set; } = null!;
+
     public LevelUpDance LevelUpDance => levelUpDance;
 
     public CharacterSettings HeroesSettings => heroesSettings;
@@ -94,6 +98,10 @@ public sealed class HeroBrain : Component, IInitializable
         sm.AddTrigger(SelfPreservation, Healing);
         IgnoreIn(SelfPreservation, Dead, levelUpDance);
         sm.AddTrigger(levelUp, levelUpDance);
+        DefenceCampfire = Build(container, new DefenceCampfire(log));
+        RaidListener = Build(container, new RaidListener(log));
+        sm.AddTrigger(RaidListener, DefenceCampfire);
+        IgnoreIn(RaidListener, InBattle, Healing, Dead, levelUpDance, Disappear);
         hero.Die += OnHeroDie;
         hero.Removed += OnHeroRemoved;
     }

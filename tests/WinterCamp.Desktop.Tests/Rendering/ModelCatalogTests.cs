@@ -34,6 +34,8 @@ public sealed class ModelCatalogTests
         { "item.iron", 0, 0 },
         { "item.food", 0, 0 },
         { "hero", 0, 0 },
+        { "zombie", 0, 0 },
+        { "zombie.burnout", 0, 0 },
     };
 
     public static TheoryData<string, int> EveryLevel

@@ -20,7 +20,7 @@ public sealed class FolderDirectionTests
         ["Items"] = ["Core"],
         ["Characters"] = ["Core"],
         ["Interaction"] = ["Core", "Characters"],
-        ["Estates"] = ["Core", "Items"],
+        ["Estates"] = ["Core", "Presentation", "Items"],
         ["Winter"] = ["Core", "Items", "Characters", "Interaction", "Estates"],
         ["Spots"] = ["Core", "Items", "Characters", "Interaction", "Estates"],
         ["Storages"] = ["Core", "Items", "Estates", "Spots"],
@@ -28,11 +28,13 @@ public sealed class FolderDirectionTests
         ["Combat"] = ["Core", "StateMachine", "Characters", "Interaction", "Winter", "Progression"],
         ["Work"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression"],
         ["Heroes"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Combat", "Work"],
+        ["Zombies"] = ["Core", "StateMachine", "Characters", "Interaction", "Winter", "Progression", "Combat", "Heroes"],
+        ["Raids"] = ["Core", "StateMachine", "Presentation", "Characters", "Interaction", "Winter", "Progression", "Combat", "Heroes", "Zombies"],
         ["Balance"] = ["Core", "Items", "Characters", "Estates", "Storages", "Progression"],
-        ["Debug"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression", "Work", "Heroes"],
+        ["Debug"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression", "Work", "Heroes", "Zombies", "Raids"],
         ["UI"] = ["Core", "Presentation", "Items", "Characters", "Estates", "Winter", "Storages", "Progression"],
-        ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Balance"],
-        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Combat", "Work", "Heroes", "Balance", "Debug", "UI", "Content"],
+        ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Zombies", "Raids", "Balance"],
+        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Combat", "Work", "Heroes", "Zombies", "Raids", "Balance", "Debug", "UI", "Content"],
     };
 
     [Fact]
