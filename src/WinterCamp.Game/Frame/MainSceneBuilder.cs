@@ -1,5 +1,6 @@
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
@@ -7,6 +8,7 @@ using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Presentation;
+using WinterCamp.Game.Progression;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.UI;
@@ -59,6 +61,8 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
         scene.CreateObject("Heroes").AddComponent<HeroesUnlocker>();
         scene.CreateObject("Player").AddComponent<Player>();
+        AirdropBalloon.Build(scene.CreateObject("AirdropBalloon"));
+        scene.CreateObject("AirdropCharges").AddComponent<AirdropCharges>();
         var context = scene.CreateObject("SceneContext");
         context.AddComponent(new ItemsPool(ItemTemplatesDictionary.Default));
         var sceneContext = context.AddComponent(new SceneContext(platform, loop));

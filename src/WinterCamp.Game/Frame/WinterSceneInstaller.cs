@@ -1,6 +1,7 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
@@ -37,6 +38,7 @@ public sealed class WinterSceneInstaller
         (typeof(BuilderSaveLoad), 1000),
         (typeof(HarvestingGradesService), 1050),
         (typeof(ItemSpotsFactory), 1100),
+        (typeof(OfflineRewardService), 4000),
     ];
 
     private readonly GameContent content;
@@ -68,6 +70,7 @@ public sealed class WinterSceneInstaller
         HeroesInstaller.InstallBindings(container, content.Animations, content.Heroes, triggers, FindOne<HeroesUnlocker>(), FindOne<Player>());
         PresentationInstaller.InstallBindings(container);
         WinterInstaller.InstallBindings(container, content.Campfire, FindOne<Campfire>());
+        AirdropsInstaller.InstallBindings(container, content.Airdrop, content.OfflineReward, FindOne<AirdropBalloon>(), FindOne<AirdropCharges>());
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);
         DebugInstaller.InstallBindings(container);

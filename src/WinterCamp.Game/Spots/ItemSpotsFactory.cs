@@ -15,7 +15,7 @@ namespace WinterCamp.Game.Spots;
 /// game clock, saves which spots are used up and how much is left of each heap, and chooses the spot a
 /// hero should work next. A heap's saved charges are taken from 0 to its full size, a saved return from 0 to
 /// its restore time from now (never, for a spot that does not come back). A spot's save key is its place in the scene ("Spots/Pine 12"); two spots with one
-/// key are refused when the factory is built.
+/// key are refused when the factory is built. Airdrop boxes keep their own charges and stay out of the map.
 /// </summary>
 public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
 {
@@ -85,6 +85,15 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
         {
             throw new InvalidOperationException(
                 $"The spot {Describe(spot)} has the same place in the scene as {Describe(other)}; it needs its own object to be saved");
+        }
+    }
+
+    public void RemoveSpot(IItemsSpot spot)
+    {
+        if (keys.Remove(spot, out var key))
+        {
+            byKey.Remove(key);
+            spots.Remove(spot);
         }
     }
 
@@ -285,7 +294,7 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
     private void Save()
     {
         var map = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var spot in spots)
+        foreach (var spot in spots.Where(spot => spot is not IAirdropBox))
         {
             map[keys[spot]] = spot switch
             {

@@ -27,12 +27,13 @@ public sealed class FolderDirectionTests
         ["Storages"] = ["Core", "Items", "Estates", "Spots"],
         ["Progression"] = ["Core", "Items", "Characters", "Estates", "Storages"],
         ["Work"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression"],
+        ["Airdrops"] = ["Core", "Presentation", "Items", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression"],
         ["Heroes"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Work"],
         ["Balance"] = ["Core", "Items", "Characters", "Estates", "Storages", "Progression"],
-        ["Debug"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression", "Work", "Heroes"],
+        ["Debug"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression", "Work", "Airdrops", "Heroes"],
         ["UI"] = ["Core"],
-        ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Balance"],
-        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Heroes", "Balance", "Debug", "UI", "Content"],
+        ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Airdrops", "Heroes", "Balance"],
+        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Airdrops", "Heroes", "Balance", "Debug", "UI", "Content"],
     };
 
     [Fact]
