@@ -68,9 +68,10 @@ public sealed class AirdropBalloon : Component
     /// <summary>Where boxes stand.</summary>
     public Vector3 BoxPosition => campfire.AirdropPosition;
 
-    /// <summary>The balloon with its crate, at flight height.</summary>
+    /// <summary>The balloon with its crate, at flight height, away until it is sent.</summary>
     public static AirdropBalloon Build(SceneObject balloon)
     {
+        balloon.SetActive(false);
         balloon.LocalPosition = new Vector3(0f, FlightHeight, 0f);
         balloon.AddComponent(new ModelView { ModelId = ModelId });
         var crate = balloon.CreateChild("Crate");

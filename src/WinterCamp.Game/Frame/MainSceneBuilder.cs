@@ -62,7 +62,9 @@ public sealed class MainSceneBuilder : ISceneBuilder
         scene.CreateObject("Heroes").AddComponent<HeroesUnlocker>();
         scene.CreateObject("Player").AddComponent<Player>();
         AirdropBalloon.Build(scene.CreateObject("AirdropBalloon"));
-        scene.CreateObject("AirdropCharges").AddComponent<AirdropCharges>();
+        var charges = scene.CreateObject("AirdropCharges");
+        charges.SetActive(false);
+        charges.AddComponent<AirdropCharges>();
         var context = scene.CreateObject("SceneContext");
         context.AddComponent(new ItemsPool(ItemTemplatesDictionary.Default));
         var sceneContext = context.AddComponent(new SceneContext(platform, loop));
