@@ -99,7 +99,7 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
 
     /// <summary>
     /// The usable spot of <paramref name="type"/> that comes first by order, else by nearness (the earlier
-    /// added on a tie), preferring one with fewer charges than the heroes' limit.
+    /// added on a tie), preferring one with fewer charges than the heroes' limit; an airdrop box, however full, before all.
     /// </summary>
     public IItemsSpot? FindNearestSpot(Vector3 position, ItemType type)
     {
@@ -113,6 +113,11 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
             if (!spot.CanUse || spot.Type != type || spot.Charges <= 0 || !dispatcher.CanBooking(spot.Transform))
             {
                 continue;
+            }
+
+            if (spot is IAirdropBox)
+            {
+                return spot;
             }
 
             var rank = spot.Order != 0 ? spot.Order : (double)Vector3.DistanceSquared(position, spot.Position);
