@@ -11,13 +11,6 @@ public interface IAdsClient
 
     event Action<AdReport>? Reported;
 
-    /// <summary>Whether the device has any network connection.</summary>
-    bool HasNetwork { get; }
-
-    void SetSdkKey(string key);
-
-    void SetAgeRestrictedUser(bool restricted);
-
     void Initialize();
 
     /// <summary>Starts loading one advertisement; it ends in a <see cref="AdEvent.Loaded"/> or <see cref="AdEvent.LoadFailed"/> report.</summary>
@@ -27,6 +20,4 @@ public interface IAdsClient
 
     /// <summary>Shows the loaded advertisement; it ends in a <see cref="AdEvent.Hidden"/> or <see cref="AdEvent.DisplayFailed"/> report.</summary>
     void Show(AdKind kind, string unitId, string placement);
-
-    void ShowDiagnostics();
 }

@@ -1,6 +1,7 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Analytics;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
@@ -37,6 +38,7 @@ public sealed class WinterSceneInstaller
         (typeof(BuilderSaveLoad), 1000),
         (typeof(HarvestingGradesService), 1050),
         (typeof(ItemSpotsFactory), 1100),
+        (typeof(EstateAnalytics), 3000),
     ];
 
     private readonly GameContent content;
@@ -70,6 +72,7 @@ public sealed class WinterSceneInstaller
         WinterInstaller.InstallBindings(container, content.Campfire, FindOne<Campfire>());
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);
+        AnalyticsInstaller.InstallBindings(container);
         DebugInstaller.InstallBindings(container);
         MainUIInstaller.InstallBindings(container, hud);
         BindOrders(container);

@@ -21,6 +21,7 @@ public sealed class FolderDirectionTests
         ["Characters"] = ["Core"],
         ["Interaction"] = ["Core", "Characters"],
         ["Estates"] = ["Core", "Items"],
+        ["Analytics"] = ["Core", "Estates"],
         ["Winter"] = ["Core", "Items", "Characters", "Interaction", "Estates"],
         ["Combat"] = ["Core", "Characters", "Interaction", "Winter"],
         ["Spots"] = ["Core", "Items", "Characters", "Interaction", "Estates"],
@@ -32,7 +33,7 @@ public sealed class FolderDirectionTests
         ["Debug"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression", "Work", "Heroes"],
         ["UI"] = ["Core"],
         ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Balance"],
-        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Heroes", "Balance", "Debug", "UI", "Content"],
+        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Analytics", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Heroes", "Balance", "Debug", "UI", "Content"],
     };
 
     [Fact]
