@@ -2,6 +2,7 @@ using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Airdrops;
+using WinterCamp.Game.Analytics;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
@@ -38,6 +39,7 @@ public sealed class WinterSceneInstaller
         (typeof(BuilderSaveLoad), 1000),
         (typeof(HarvestingGradesService), 1050),
         (typeof(ItemSpotsFactory), 1100),
+        (typeof(EstateAnalytics), 3000),
         (typeof(OfflineRewardService), 4000),
     ];
 
@@ -73,6 +75,7 @@ public sealed class WinterSceneInstaller
         AirdropsInstaller.InstallBindings(container, content.Airdrop, content.OfflineReward, FindOne<AirdropBalloon>(), FindOne<AirdropCharges>());
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);
+        AnalyticsInstaller.InstallBindings(container);
         DebugInstaller.InstallBindings(container);
         MainUIInstaller.InstallBindings(container, hud);
         BindOrders(container);

@@ -21,19 +21,20 @@ public sealed class FolderDirectionTests
         ["Characters"] = ["Core"],
         ["Interaction"] = ["Core", "Characters"],
         ["Estates"] = ["Core", "Items"],
+        ["Analytics"] = ["Core", "Estates"],
         ["Winter"] = ["Core", "Items", "Characters", "Interaction", "Estates"],
         ["Combat"] = ["Core", "Characters", "Interaction", "Winter"],
         ["Spots"] = ["Core", "Items", "Characters", "Interaction", "Estates"],
         ["Storages"] = ["Core", "Items", "Estates", "Spots"],
         ["Progression"] = ["Core", "Items", "Characters", "Estates", "Storages"],
         ["Work"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression"],
-        ["Airdrops"] = ["Core", "Presentation", "Items", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression"],
+        ["Airdrops"] = ["Core", "Presentation", "Items", "Interaction", "Estates", "Analytics", "Winter", "Spots", "Storages", "Progression"],
         ["Heroes"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Work"],
         ["Balance"] = ["Core", "Items", "Characters", "Estates", "Storages", "Progression"],
-        ["Debug"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression", "Work", "Airdrops", "Heroes"],
+        ["Debug"] = ["Core", "Items", "Estates", "Analytics", "Spots", "Storages", "Progression", "Work", "Airdrops", "Heroes"],
         ["UI"] = ["Core"],
         ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Airdrops", "Heroes", "Balance"],
-        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Airdrops", "Heroes", "Balance", "Debug", "UI", "Content"],
+        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Analytics", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Airdrops", "Heroes", "Balance", "Debug", "UI", "Content"],
     };
 
     [Fact]
