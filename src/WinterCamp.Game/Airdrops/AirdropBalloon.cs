@@ -6,6 +6,7 @@ using WinterCamp.Engine.Time;
 using WinterCamp.Engine.Tweens;
 using WinterCamp.Engine.UI;
 using WinterCamp.Game.Core;
+using WinterCamp.Game.Items;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Winter;
 
@@ -51,8 +52,14 @@ public sealed class AirdropBalloon : Component
     /// <summary>Raised when the player clicks the drifting balloon, with the advertisement placement of its offer.</summary>
     public event Action<string>? Clicked;
 
-    /// <summary>Raised when a crate has been let down, with the drop's kind.</summary>
-    public event Action<AirdropType>? Dropped;
+    /// <summary>Raised when a balloon comes, with the kind of its flight.</summary>
+    public event Action<AirdropType>? Spawned;
+
+    /// <summary>Raised when a crate has landed, with the drop's kind and what it brought.</summary>
+    public event Action<AirdropType, IReadOnlyDictionary<ItemType, int>>? Landed;
+
+    /// <summary>Raised when a box has been emptied and has gone.</summary>
+    public event Action? BoxEmptied;
 
     public AirdropBalloonState State { get; private set; } = AirdropBalloonState.Leave;
 
@@ -122,6 +129,7 @@ public sealed class AirdropBalloon : Component
         pointerWasDown = true;
         State = AirdropBalloonState.Voyage;
         VoyageTime = 0f;
+        Spawned?.Invoke(type);
     }
 
     /// <summary>The click on the drifting balloon: it holds still and offers its drop.</summary>
@@ -241,7 +249,7 @@ public sealed class AirdropBalloon : Component
         {
             var box = NewBox();
             box.Owner.LocalPosition = from;
-            Land(box.Owner, from, () => box.Initialize(false, type));
+            Land(box.Owner, from, () => Landed?.Invoke(type, box.Initialize(false, type)));
         }
         else
         {
@@ -251,20 +259,12 @@ public sealed class AirdropBalloon : Component
             Land(copy, from, () =>
             {
                 copy.Destroy();
-                if (!box.IsDestroyed)
-                {
-                    box.Pump(type);
-                }
-                else
-                {
-                    NewBox().Initialize(false, type);
-                }
+                Landed?.Invoke(type, box.IsDestroyed ? NewBox().Initialize(false, type) : box.Pump(type));
             });
         }
 
         DropView.SetActive(false);
         target = new Vector3(target.X, RiseHeight, target.Z);
-        Dropped?.Invoke(type);
     }
 
     private void Land(SceneObject crate, Vector3 from, Action landed)
@@ -289,5 +289,7 @@ public sealed class AirdropBalloon : Component
         {
             CurrentBox = null;
         }
+
+        BoxEmptied?.Invoke();
     }
 }

@@ -61,8 +61,8 @@ public sealed class AirdropBox : Component
         saveLoad = save;
     }
 
-    /// <summary>Fills the box with a new drop of <paramref name="type"/>, or with the saved charges when restoring, and puts its spots in the camp.</summary>
-    public void Initialize(bool restore, AirdropType type)
+    /// <summary>Fills the box with a new drop of <paramref name="type"/>, or with the saved charges when restoring, and puts its spots in the camp; returns what it holds.</summary>
+    public IReadOnlyDictionary<ItemType, int> Initialize(bool restore, AirdropType type)
     {
         var reward = service.GetReward(type);
         Owner.GetComponentsInChildren(spots, includeInactive: true);
@@ -86,10 +86,12 @@ public sealed class AirdropBox : Component
         {
             chargesPanel.Show();
         }
+
+        return currentRewards.ToDictionary();
     }
 
-    /// <summary>Adds a further drop of <paramref name="type"/> to what the box holds.</summary>
-    public void Pump(AirdropType type)
+    /// <summary>Adds a further drop of <paramref name="type"/> to what the box holds; returns what was added.</summary>
+    public IReadOnlyDictionary<ItemType, int> Pump(AirdropType type)
     {
         var reward = service.GetReward(type);
         foreach (var spot in spots)
@@ -100,6 +102,7 @@ public sealed class AirdropBox : Component
 
         chargesPanel.SetReward(currentRewards);
         chargesPanel.Show();
+        return reward;
     }
 
     private void SetCharges(AirdropItemsSpot spot, int charges)

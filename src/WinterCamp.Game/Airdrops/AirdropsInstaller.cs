@@ -14,5 +14,7 @@ public static class AirdropsInstaller
         container.Register<BalloonCamera>().As<IBalloonCamera>();
         container.Register<AirdropService>().AsSelf();
         container.Register<OfflineRewardService>().AsSelf();
+        container.Register<AirdropOffer>().AsSelf().NonLazy();
+        container.Register<OfflineRewardOffer>().AsSelf();
     }
 }

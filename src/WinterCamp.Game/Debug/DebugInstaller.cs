@@ -8,6 +8,7 @@ public static class DebugInstaller
     public static void InstallBindings(DiContainer container)
     {
         container.Register<DebugCheats>().AsSelf();
+        container.Register<AutoChoices>().AsSelf();
         container.Register<AutoMode>().AsSelf();
         container.Register<UpgradeCheats>().AsSelf();
         container.Register<ExtraHeroes>().AsSelf();
