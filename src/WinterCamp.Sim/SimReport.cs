@@ -24,4 +24,8 @@ public sealed record SimReport(
     double IdleHeroSeconds,
     SimConservation? Conservation,
     double GameStepSeconds,
-    double RealTimeFactor);
+    double RealTimeFactor,
+    SimAirdrops? Airdrops = null,
+    SimOfflineReward? OfflineReward = null,
+    int PlayerLevel = 0,
+    int Experience = 0);

@@ -6,7 +6,7 @@ namespace WinterCamp.Game.Debug;
 
 /// <summary>
 /// The player's other choices the auto mode makes: it buys the cheapest hero upgrade the food pays for,
-/// clicks a drifting balloon and claims its drop, and takes the airdrop the offline reward offers.
+/// clicks each balloon once as it drifts by and claims its drop, and asks for the airdrop the offline reward offers.
 /// </summary>
 public sealed class AutoChoices
 {
@@ -15,6 +15,7 @@ public sealed class AutoChoices
     private readonly AirdropOffer airdropOffer;
     private readonly OfflineRewardOffer offlineOffer;
     private readonly ILog log;
+    private bool balloonToClick;
     private bool airdropToClaim;
     private bool offlineToTake;
 
@@ -25,6 +26,7 @@ public sealed class AutoChoices
         this.airdropOffer = airdropOffer;
         this.offlineOffer = offlineOffer;
         this.log = log;
+        balloon.Spawned += _ => balloonToClick = true;
         airdropOffer.Opened += () => airdropToClaim = true;
         offlineOffer.Opened += () => offlineToTake = true;
         offlineOffer.NoAdvertisementAfterWait += offlineOffer.GetResources;
@@ -44,8 +46,9 @@ public sealed class AutoChoices
             offlineOffer.GetAirdropResources();
         }
 
-        if (balloon.State == AirdropBalloonState.Voyage && !airdropOffer.IsOpen)
+        if (balloonToClick && balloon.State == AirdropBalloonState.Voyage && !airdropOffer.IsOpen)
         {
+            balloonToClick = false;
             balloon.Click();
         }
 
