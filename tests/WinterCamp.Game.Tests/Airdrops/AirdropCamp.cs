@@ -10,9 +10,9 @@ internal sealed class AirdropCamp : IDisposable
 {
     public static readonly string[] Storages = ["FIER_TOWER_0", "WOOD_STORAGE_1", "FOOD_STORAGE_1", "STONE_STORAGE_1", "IRON_STORAGE_1"];
 
-    public AirdropCamp(string? saveDir = null, bool heroes = true, params string[] bought)
+    public AirdropCamp(string? saveDir = null, bool heroes = true, bool adsTestMode = true, params string[] bought)
     {
-        World = new TestWorld(saveDir, heroes ? null : new MemoryContent().WithoutHeroes(), adsTestMode: true).StepUntilRunning();
+        World = new TestWorld(saveDir, heroes ? null : new MemoryContent().WithoutHeroes(), adsTestMode: adsTestMode).StepUntilRunning();
         foreach (var key in bought)
         {
             if (!Estates.Get(key).IsBought)
