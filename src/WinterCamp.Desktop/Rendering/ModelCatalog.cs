@@ -29,6 +29,9 @@ public static class ModelCatalog
         ["item.iron"] = ModelFamily.Single(ItemShape.Iron),
         ["item.food"] = ModelFamily.Single(ItemShape.Food),
         ["hero"] = ModelFamily.Single(HeroShape.Build),
+        ["airdrop.balloon"] = ModelFamily.Single(AirdropShape.BuildBalloon),
+        ["airdrop.crate"] = ModelFamily.Single(AirdropShape.BuildCrate),
+        ["airdrop.box"] = ModelFamily.Single(AirdropShape.BuildBox),
     };
 
     public static IEnumerable<string> Ids => Families.Keys;

@@ -36,7 +36,7 @@ public sealed class AirdropBalloon : Component
     public static readonly Vector3 CrateOffset = new(0f, -2.2f, 0f);
 
     private IFrameClock clock = null!;
-    private IBalloonCamera camera = null!;
+    private ICameraSight camera = null!;
     private InputState input = null!;
     private UiCanvas canvas = null!;
     private Tweener tweens = null!;
@@ -91,7 +91,7 @@ public sealed class AirdropBalloon : Component
 
     public void Construct(
         IFrameClock frameClock,
-        IBalloonCamera balloonCamera,
+        ICameraSight balloonCamera,
         InputState inputState,
         UiCanvas uiCanvas,
         Tweener tweener,

@@ -11,7 +11,7 @@ public static class AirdropsInstaller
         container.RegisterInstance(offlineReward).AsSelf();
         container.RegisterInstance(balloon).AsSelf();
         container.RegisterInstance(charges).AsSelf();
-        container.Register<BalloonCamera>().As<IBalloonCamera>();
+        container.Register<CameraSight>().As<ICameraSight>();
         container.Register<AirdropService>().AsSelf();
         container.Register<OfflineRewardService>().AsSelf();
         container.Register<AirdropOffer>().AsSelf().NonLazy();

@@ -56,7 +56,7 @@ public sealed class AirdropBalloonTests
         camp.Balloon.Spawn(AirdropType.ByTimer);
         camp.World.StepFrames(30);
 
-        camp.Balloon.Click();
+        camp.World.Loop.Run(camp.Balloon.Click);
         var held = camp.Balloon.Owner.Position;
         camp.World.StepFrames(60);
 
@@ -66,7 +66,7 @@ public sealed class AirdropBalloonTests
         Assert.Equal(AirdropBalloon.BalloonPlacement, offer.Placement);
         Assert.Equal(new Dictionary<ItemType, int> { [ItemType.Wood] = 13 }, offer.Reward);
 
-        offer.NoThanks();
+        camp.World.Loop.Run(offer.NoThanks);
         camp.World.StepFrames(30);
 
         Assert.False(offer.IsOpen);

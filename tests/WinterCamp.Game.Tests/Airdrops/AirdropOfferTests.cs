@@ -16,14 +16,14 @@ public sealed class AirdropOfferTests
         var banners = 0;
         offer.NoAdvertisement += () => banners++;
         camp.Balloon.Spawn(AirdropType.ByTimer);
-        camp.Balloon.Click();
+        camp.World.Loop.Run(camp.Balloon.Click);
         camp.World.Ads.IsRewardedReady = ready;
 
-        offer.Claim();
+        camp.World.Loop.Run(offer.Claim);
         if (ready)
         {
             Assert.Equal([AirdropBalloon.BalloonPlacement], camp.World.Ads.Shown);
-            camp.World.Ads.Finish(watched);
+            camp.World.Loop.Run(() => camp.World.Ads.Finish(watched));
         }
 
         Assert.Equal(after, camp.Balloon.State);
@@ -38,8 +38,11 @@ public sealed class AirdropOfferTests
         var offer = camp.World.Resolve<AirdropOffer>();
         camp.World.Ads.IsRewardedReady = true;
 
-        offer.Open(AirdropOffer.ButtonPlacement);
-        offer.Claim();
+        camp.World.Loop.Run(() =>
+        {
+            offer.Open(AirdropOffer.ButtonPlacement);
+            offer.Claim();
+        });
 
         Assert.Equal(AirdropBalloonState.MoveToDrop, camp.Balloon.State);
         Assert.False(offer.IsOpen);

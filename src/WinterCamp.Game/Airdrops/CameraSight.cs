@@ -6,14 +6,14 @@ using WinterCamp.Game.Presentation;
 
 namespace WinterCamp.Game.Airdrops;
 
-/// <summary>The balloon's questions answered from the camp's camera and the size of the screen.</summary>
-public sealed class BalloonCamera : IBalloonCamera
+/// <summary>The questions of <see cref="ICameraSight"/> answered from the camp's camera and the size of the screen.</summary>
+public sealed class CameraSight : ICameraSight
 {
     private readonly SceneManager scenes;
     private readonly UiCanvas canvas;
     private CameraView? camera;
 
-    public BalloonCamera(SceneManager scenes, UiCanvas canvas)
+    public CameraSight(SceneManager scenes, UiCanvas canvas)
     {
         this.scenes = scenes;
         this.canvas = canvas;
@@ -75,6 +75,17 @@ public sealed class BalloonCamera : IBalloonCamera
         var x = Vector3.Dot(offset, right) / (depth * halfHeight * aspect);
         var y = Vector3.Dot(offset, up) / (depth * halfHeight);
         return MathF.Abs(x) <= 1f && MathF.Abs(y) <= 1f;
+    }
+
+    public Vector2 ScreenPointOf(Vector3 point)
+    {
+        var (eye, right, up, forward, halfHeight, aspect) = Basis();
+        var offset = point - eye;
+        var depth = MathF.Max(Vector3.Dot(offset, forward), 1e-4f);
+        var x = Vector3.Dot(offset, right) / (depth * halfHeight * aspect);
+        var y = Vector3.Dot(offset, up) / (depth * halfHeight);
+        var size = canvas.ScreenSize;
+        return new Vector2((x + 1f) / 2f * size.X, (1f - y) / 2f * size.Y);
     }
 
     public bool PointsAt(Vector2 screenPoint, Vector3 center, float radius)

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace WinterCamp.Game.Airdrops;
 
-/// <summary>What a balloon asks of the camp's camera: where it looks, how far it is zoomed, what it sees and where the pointer points.</summary>
-public interface IBalloonCamera
+/// <summary>What the balloon and the interface ask of the camp's camera: where it looks, how far it is zoomed, what it sees, where a point shows and where the pointer points.</summary>
+public interface ICameraSight
 {
     /// <summary>0 when the camera is as close as it goes, 1 when as far.</summary>
     float ZoomScale { get; }
@@ -18,6 +18,9 @@ public interface IBalloonCamera
     Vector3 Forward { get; }
 
     bool Sees(Vector3 point);
+
+    /// <summary>The screen pixel (from the top left) where a world point shows.</summary>
+    Vector2 ScreenPointOf(Vector3 point);
 
     /// <summary>Whether the ray through the screen point passes within <paramref name="radius"/> of <paramref name="center"/>.</summary>
     bool PointsAt(Vector2 screenPoint, Vector3 center, float radius);
