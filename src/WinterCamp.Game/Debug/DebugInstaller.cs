@@ -11,6 +11,7 @@ public static class DebugInstaller
         container.Register<AutoChoices>().AsSelf();
         container.Register<AutoMode>().AsSelf();
         container.Register<UpgradeCheats>().AsSelf();
+        container.Register<AirdropCheats>().AsSelf();
         container.Register<ExtraHeroes>().AsSelf();
     }
 }
