@@ -18,10 +18,14 @@ public sealed class AirdropCharges : Component
 
     public float Opacity { get; private set; }
 
+    /// <summary>Grows at every change of the lines, so a view redraws them only then.</summary>
+    public int Version { get; private set; }
+
     public void Construct(Tweener tweener) => tweens = tweener;
 
     public void SetReward(IReadOnlyDictionary<ItemType, int> reward)
     {
+        Version++;
         foreach (var (type, count) in reward)
         {
             if (count > 0)

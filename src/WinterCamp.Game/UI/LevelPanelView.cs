@@ -63,11 +63,15 @@ public sealed class LevelPanelView
 
     private float FullWidth => panel.Size.X - BarInset;
 
+    private float Target => Math.Clamp(FullWidth * player.Experience / settings.GetExpLevel(player.Level), 0f, FullWidth);
+
     private void OnLevelUp(bool animate)
     {
         if (!animate)
         {
+            // A level loaded after the experience changes what the bar's width means.
             ShowLevel();
+            SetFill(Target);
             return;
         }
 
@@ -78,7 +82,7 @@ public sealed class LevelPanelView
 
     private void OnExpirience(bool animate, int count)
     {
-        var target = FullWidth * player.Experience / settings.GetExpLevel(player.Level);
+        var target = Target;
         if (!animate)
         {
             SetFill(target);
@@ -88,7 +92,7 @@ public sealed class LevelPanelView
 
         var levelledUp = player.Experience < exp;
         exp = player.Experience;
-        var arrow = ArrowContainer.Add(new ImageWidget("Arrow", new Rgba(255, 214, 120)) { Roundness = 1f, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = new Vector2(22, 22) });
+        var arrow = ArrowContainer.Add(new IconWidget("Arrow", "ui.upgrade", new Rgba(255, 214, 120)) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = new Vector2(30, 30) });
         var from = building is { } at ? canvas.ScreenToUi(sight.ScreenPointOf(at)) : canvas.Bounds.Size / 2f;
         var fillRect = LevelFill.RectOnCanvas();
         var to = new Vector2(fillRect.X + LevelFill.Size.X, fillRect.Y + (fillRect.Height / 2f));
@@ -103,7 +107,7 @@ public sealed class LevelPanelView
         GrowTo(width);
         if (levelledUp)
         {
-            grow!.OnComplete(() => SetFill(FullWidth * player.Experience / settings.GetExpLevel(player.Level)));
+            grow!.OnComplete(() => SetFill(Target));
         }
     }
 

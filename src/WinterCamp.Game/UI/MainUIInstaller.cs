@@ -25,5 +25,6 @@ public static class MainUIInstaller
         container.Register<AirdropWindow>().AsSelf().NonLazy();
         container.Register<OfflineRewardWindow>().AsSelf().NonLazy();
         container.Register<LevelPanelView>().AsSelf().NonLazy();
+        container.Register<AirdropChargesView>().AsSelf();
     }
 }
