@@ -12,6 +12,8 @@ namespace WinterCamp.Game.Airdrops;
 /// is turned into resources, one type after another in priority order, each until its time is spent or its
 /// storage is full, and put straight into the storages. A wall clock moved back pays nothing, a gap of any
 /// length pays at most the free space, and the gap is paid once, since the noted time moves on with it.
+/// The noted time is written with the rest of the camp on every save request, so after a crash the camp
+/// and its last session come back from the same moment.
 /// </summary>
 public sealed class OfflineRewardService : IInitializable
 {
@@ -45,6 +47,7 @@ public sealed class OfflineRewardService : IInitializable
     {
         lastSessionTime = saveLoad.Load(LAST_SESSION_TIME_SAVEKEY, wallClock.UtcNow);
         gameTime.EverySecondTick += OnTick;
+        saveLoad.OnSave += () => saveLoad.Save(LAST_SESSION_TIME_SAVEKEY, lastSessionTime);
     }
 
     /// <summary>Pays the gap since the last noted time, when it is long enough; returns what it paid by type.</summary>
@@ -82,6 +85,5 @@ public sealed class OfflineRewardService : IInitializable
     {
         CheckReward();
         lastSessionTime = wallClock.UtcNow;
-        saveLoad.Save(LAST_SESSION_TIME_SAVEKEY, lastSessionTime);
     }
 }
