@@ -3,6 +3,7 @@ using WinterCamp.Engine.Ads;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Airdrops;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
@@ -97,7 +98,7 @@ public sealed class SimRunner
                 log.Error($"The camp could not start: {reason}");
             }
 
-            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null);
+            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null, null);
         }
 
         var services = game.Services!;
@@ -112,6 +113,7 @@ public sealed class SimRunner
             services.Resolve<Builder>(),
             services.Resolve<Inventory>(),
             services.Resolve<IHeroGradesService>());
+        var health = new SimHealth(services.Resolve<IHeroFactory>());
         var rewards = new SimRewardCounts(services.Resolve<AirdropBalloon>(), services.Resolve<OfflineRewardService>(), wallClock);
         if (options.Auto)
         {
@@ -130,6 +132,7 @@ public sealed class SimRunner
             ads.Update(FrameSeconds);
             stepping += Stopwatch.GetTimestamp() - before;
             counts.AfterFrame(FrameSeconds);
+            health.AfterFrame(FrameSeconds);
             frames++;
             if (frames == WarmUpFrames)
             {
@@ -144,7 +147,7 @@ public sealed class SimRunner
         game.Lifetime.OnApplicationQuit();
         var steppingSeconds = Stopwatch.GetElapsedTime(0, stepping).TotalSeconds;
         var player = services.Resolve<Player>();
-        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts) with
+        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts, health) with
         {
             Airdrops = rewards.Airdrops(),
             OfflineReward = rewards.OfflineReward(),
@@ -165,7 +168,7 @@ public sealed class SimRunner
         game.Loop.Run(() => extra.Bring(options.Heroes));
     }
 
-    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts)
+    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts, SimHealth? health)
     {
         wall.Stop();
         var seconds = wall.Elapsed.TotalSeconds;
@@ -178,6 +181,7 @@ public sealed class SimRunner
             .GroupBy(spot => spot.Type)
             .ToDictionary(group => group.Key.ToString(), group => new SimSpots(group.Count(spot => spot.Charges > 0), group.Count(spot => spot.Charges == 0)))
             ?? new Dictionary<string, SimSpots>();
+        var battles = services?.Resolve<BattlePositioner>();
         return new SimReport(
             clock?.ElapsedSeconds ?? 0,
             frames,
@@ -201,6 +205,11 @@ public sealed class SimRunner
             counts?.IdleHeroSeconds() ?? 0,
             counts?.Conservation(),
             0,
-            0);
+            0,
+            health?.Falls ?? 0,
+            Math.Round(health?.MinHealthFraction ?? 1, 3),
+            Math.Round(health?.LongestDownSeconds ?? 0, 2),
+            new SimBattles(battles?.FormedCount ?? 0, battles?.EndedCount ?? 0),
+            Math.Round(services?.Resolve<WinterTakeDamage>().HealthLost ?? 0, 1));
     }
 }

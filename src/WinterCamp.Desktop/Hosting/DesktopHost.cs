@@ -7,6 +7,7 @@ using WinterCamp.Desktop.Rendering;
 using WinterCamp.Desktop.Stats;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Frame;
 
@@ -18,8 +19,6 @@ namespace WinterCamp.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    public const int WindowWidth = 1280;
-    public const int WindowHeight = 720;
     public const string Title = "WinterCamp";
 
     private readonly DesktopOptions options;
@@ -62,7 +61,7 @@ public sealed class DesktopHost
         }
 
         Raylib.SetConfigFlags(flags);
-        F12Screenshots.OpenWindowIn(options.ScreenshotFolder, () => Raylib.InitWindow(WindowWidth, WindowHeight, Title));
+        F12Screenshots.OpenWindowIn(options.ScreenshotFolder, () => Raylib.InitWindow(options.Window.Width, options.Window.Height, Title));
         if (!Raylib.IsWindowReady())
         {
             return false;
@@ -103,6 +102,7 @@ public sealed class DesktopHost
         var library = new ModelLibrary(log);
         using var scene = new SceneRenderer(library, shader);
         var painter = new UiPainter(font);
+        var healthBars = new HealthBarPainter();
         using var signals = new TerminationSignals();
         var frames = 0;
         var screenshotWritten = false;
@@ -138,6 +138,7 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             scene.Draw(loop);
+            healthBars.Draw(loop, game.Services?.Resolve<HpBarService>());
             painter.Draw(loop.Canvas);
             if (options.TakesScreenshot && frames == options.ScreenshotFrames)
             {

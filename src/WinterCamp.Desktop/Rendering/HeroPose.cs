@@ -43,6 +43,7 @@ public static class HeroPose
         joints[(int)HeroJoint.Axe] = stance.Tool == HeroTool.Axe ? tool : Hidden;
         joints[(int)HeroJoint.Pickaxe] = stance.Tool == HeroTool.Pickaxe ? tool : Hidden;
         joints[(int)HeroJoint.Hammer] = stance.Tool == HeroTool.Hammer ? tool : Hidden;
+        joints[(int)HeroJoint.Torch] = stance.Tool == HeroTool.Torch ? tool : Hidden;
     }
 
     private static Matrix4x4 Arm(int side, float raise, float reach) =>

@@ -24,6 +24,7 @@ public static class ModelCatalog
         ["heater"] = new(HeaterShape.MinLevel, HeaterShape.MaxLevel, HeaterShape.Build),
         ["beacon"] = new(1, 1, _ => BeaconShape.Build()),
         ["heat.ring"] = ModelFamily.Single(HeatRingShape.Build),
+        ["heal.glow"] = ModelFamily.Single(HealGlowShape.Build),
         ["item.wood"] = ModelFamily.Single(ItemShape.Wood),
         ["item.rocks"] = ModelFamily.Single(ItemShape.Rocks),
         ["item.iron"] = ModelFamily.Single(ItemShape.Iron),

@@ -33,7 +33,7 @@ public sealed class ModelGallery
         [.. Levels("storage.stone"), .. Levels("storage.iron")],
         [Slot("tree.stump"), .. Levels("rock"), .. Levels("iron"), .. Levels("bush.food"), Slot("logs.heap"), Slot("site"), Slot("workbench", 1), Items()],
         Heroes(0, ("idle", 0.25f), ("idleLook", 0.25f), ("idleStretch", 0.4f), ("walk", 0.25f), ("winterWalk", 0.25f), ("carry", 0.3f), ("waveHand", 0.5f), ("dance", 0.25f), ("trembling", 0.2f)),
-        Heroes(4, ("chop", 0.42f), ("chop", 0.55f), ("mine", 0.6f), ("verticalTimber", 0.5f), ("build", 0.35f), ("hammer", 0.35f), ("pick", 0.5f), ("put", 0.6f), ("shakeTree", 0.45f), ("startFire", 0.75f)),
+        Heroes(4, ("chop", 0.42f), ("chop", 0.55f), ("mine", 0.6f), ("verticalTimber", 0.5f), ("build", 0.35f), ("hammer", 0.35f), ("pick", 0.5f), ("put", 0.6f), ("shakeTree", 0.45f), ("startFire", 0.75f), ("swingTorch", 0.35f), ("swingTorch", 0.5f)),
     ];
 
     private readonly List<ModelView> views = new();

@@ -111,7 +111,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(lit);
     }
 
-    private static Camera3D ToCamera3D(CameraView camera, Vector3 eye)
+    internal static Camera3D ToCamera3D(CameraView camera, Vector3 eye)
     {
         var forward = camera.Target - eye;
         var up = Vector3.UnitY;

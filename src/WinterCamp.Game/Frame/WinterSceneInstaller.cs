@@ -4,6 +4,7 @@ using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Analytics;
 using WinterCamp.Game.Balance;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
@@ -74,6 +75,7 @@ public sealed class WinterSceneInstaller
         PresentationInstaller.InstallBindings(container);
         WinterInstaller.InstallBindings(container, content.Campfire, FindOne<Campfire>());
         AirdropsInstaller.InstallBindings(container, content.Airdrop, content.OfflineReward, FindOne<AirdropBalloon>(), FindOne<AirdropCharges>());
+        CombatInstaller.InstallBindings(container, triggers);
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);
         AnalyticsInstaller.InstallBindings(container);

@@ -244,6 +244,20 @@ public sealed class ModelCatalogTests
         Assert.All(ModelCatalog.Ids.Where(id => id != "heat.ring"), id => Assert.DoesNotContain(ModelCatalog.Build(id, 1)!.Parts, p => p.Translucent && p.Motion is null));
     }
 
+    [Fact]
+    public void The_heal_glow_is_a_translucent_golden_halo_round_a_hero_that_breathes_in_and_out()
+    {
+        var part = Assert.Single(ModelCatalog.Build("heal.glow")!.Parts);
+
+        Assert.True(part.Translucent);
+        Assert.True(part.Glows);
+        Assert.InRange(part.Mesh.Positions.Max(p => new Vector2(p.X, p.Z).Length()), 0.5f, 1f);
+        Assert.All(part.Mesh.Colors, c => Assert.True(c.A < 200 && c.R == 255 && c.G > c.B + 50, $"{c} is no translucent gold"));
+        var widths = Enumerable.Range(0, 12).Select(i => part.PlacementAt(i * HealGlowShape.PulseSeconds / 12).M11).ToList();
+        Assert.InRange(widths.Max() - widths.Min(), 0.1f, 0.2f);
+        Assert.Equal(part.PlacementAt(0.3), part.PlacementAt(0.3 + HealGlowShape.PulseSeconds));
+    }
+
     [Theory]
     [InlineData("fire_tower", 3)]
     [InlineData("heater", 2)]

@@ -23,18 +23,18 @@ public sealed class FolderDirectionTests
         ["Estates"] = ["Core", "Items"],
         ["Analytics"] = ["Core", "Estates"],
         ["Winter"] = ["Core", "Items", "Characters", "Interaction", "Estates"],
-        ["Combat"] = ["Core", "Characters", "Interaction", "Winter"],
         ["Spots"] = ["Core", "Items", "Characters", "Interaction", "Estates"],
         ["Storages"] = ["Core", "Items", "Estates", "Spots"],
         ["Progression"] = ["Core", "Items", "Characters", "Estates", "Storages"],
+        ["Combat"] = ["Core", "StateMachine", "Characters", "Interaction", "Winter", "Progression"],
         ["Work"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression"],
         ["Airdrops"] = ["Core", "Presentation", "Items", "Interaction", "Estates", "Analytics", "Winter", "Spots", "Storages", "Progression"],
-        ["Heroes"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Work"],
+        ["Heroes"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Combat", "Work"],
         ["Balance"] = ["Core", "Items", "Characters", "Estates", "Storages", "Progression"],
         ["Debug"] = ["Core", "Items", "Estates", "Analytics", "Spots", "Storages", "Progression", "Work", "Airdrops", "Heroes"],
         ["UI"] = ["Core", "Presentation", "Items", "Characters", "Estates", "Winter", "Storages", "Progression", "Airdrops"],
         ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Airdrops", "Heroes", "Balance"],
-        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Analytics", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Airdrops", "Heroes", "Balance", "Debug", "UI", "Content"],
+        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Analytics", "Winter", "Spots", "Storages", "Progression", "Combat", "Work", "Airdrops", "Heroes", "Balance", "Debug", "UI", "Content"],
     };
 
     [Fact]

@@ -32,6 +32,20 @@ public sealed class SimRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_working_camp_feels_the_cold_and_heals_at_the_fire_without_anyone_falling()
+    {
+        var report = new SimRunner(new SimOptions(900, 1, saveDir, null, Auto: true), TextWriter.Null).Run();
+
+        Assert.Equal(0, report.Errors);
+        Assert.True(report.ColdDamage > 100, $"{report.ColdDamage} health lost to the cold");
+        Assert.InRange(report.MinHeroHealthFraction, 0.0001, 0.2);
+        Assert.Equal(0, report.HeroFalls);
+        Assert.Equal(0, report.LongestHeroDownSeconds);
+        Assert.Equal(new SimBattles(0, 0), report.Battles);
+        Assert.Equal(0, report.Conservation!.Balance);
+    }
+
+    [Fact]
     public async Task A_balance_sheet_downloaded_from_the_network_is_waited_for_in_wall_time_not_in_frames()
     {
         using var content = new ContentFolder();
