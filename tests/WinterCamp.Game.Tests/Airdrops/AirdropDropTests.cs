@@ -5,6 +5,7 @@ using WinterCamp.Game.Items;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tests.Fixtures;
+using WinterCamp.Game.Work;
 
 namespace WinterCamp.Game.Tests.Airdrops;
 
@@ -55,7 +56,12 @@ public sealed class AirdropDropTests
         Assert.Empty(camp.BoxSpots);
         Assert.Null(camp.Balloon.CurrentBox);
         camp.World.StepFrames(600);
-        Assert.All(RewardsContent.Resources, type => Assert.True(spent[type] + inventory.GetCount(type) >= 23, $"{type}: {spent[type]} spent, {inventory.GetCount(type)} stored"));
+        var harvesters = camp.World.Resolve<IHarvestersManager>().Harvesters;
+        Assert.All(RewardsContent.Resources, type =>
+        {
+            var carried = harvesters.Sum(harvester => harvester.GetItemsCountInBackpack(type));
+            Assert.True(spent[type] + inventory.GetCount(type) + carried >= 23, $"{type}: {spent[type]} spent, {inventory.GetCount(type)} stored, {carried} carried");
+        });
         Assert.Empty(camp.World.Log.At(LogLevel.Error));
     }
 
