@@ -107,7 +107,11 @@ public sealed class LevelPanelView
         GrowTo(width);
         if (levelledUp)
         {
-            grow!.OnComplete(() => SetFill(Target));
+            grow!.OnComplete(() => tweens.To(1f, 0f, GrowSeconds, Ease.Linear, SetFillAlpha, GrowSeconds).OnComplete(() =>
+            {
+                SetFill(Target);
+                tweens.To(0f, 1f, 0.02f, Ease.Linear, SetFillAlpha);
+            }));
         }
     }
 
@@ -124,6 +128,8 @@ public sealed class LevelPanelView
         grow?.Kill();
         grow = tweens.To(LevelFill.Size.X, width, GrowSeconds, Ease.OutQuad, SetFill);
     }
+
+    private void SetFillAlpha(float alpha) => LevelFill.Color = LevelFill.Color with { A = (byte)(alpha * 255) };
 
     private void SetFill(float width) => LevelFill.Size = new Vector2(width, LevelFill.Size.Y);
 }
