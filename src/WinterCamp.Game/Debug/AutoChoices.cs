@@ -1,5 +1,6 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Game.Airdrops;
+using WinterCamp.Game.Core;
 using WinterCamp.Game.Progression;
 
 namespace WinterCamp.Game.Debug;
@@ -7,6 +8,7 @@ namespace WinterCamp.Game.Debug;
 /// <summary>
 /// The player's other choices the auto mode makes: it buys the cheapest hero upgrade the food pays for,
 /// clicks each balloon once as it drifts by and claims its drop, and asks for the airdrop the offline reward offers.
+/// Like a player glancing at the upgrades, it looks for one once a game second.
 /// </summary>
 public sealed class AutoChoices
 {
@@ -14,13 +16,16 @@ public sealed class AutoChoices
     private readonly AirdropBalloon balloon;
     private readonly AirdropOffer airdropOffer;
     private readonly OfflineRewardOffer offlineOffer;
+    private readonly IGameTimeService clock;
     private readonly ILog log;
+    private int upgradesSeenAt = -1;
     private bool balloonToClick;
     private bool airdropToClaim;
     private bool offlineToTake;
 
-    public AutoChoices(IHeroGradesService grades, AirdropBalloon balloon, AirdropOffer airdropOffer, OfflineRewardOffer offlineOffer, ILog log)
+    public AutoChoices(IHeroGradesService grades, AirdropBalloon balloon, AirdropOffer airdropOffer, OfflineRewardOffer offlineOffer, IGameTimeService clock, ILog log)
     {
+        this.clock = clock;
         this.grades = grades;
         this.balloon = balloon;
         this.airdropOffer = airdropOffer;
@@ -34,9 +39,13 @@ public sealed class AutoChoices
 
     public void Act()
     {
-        if (CheapestUpgrade.Find(grades) is { } upgrade && grades.TryBuy(upgrade.Key))
+        if (clock.ElapsedSeconds != upgradesSeenAt)
         {
-            log.Log($"Auto: bought {upgrade.Key} level {grades.GetCurrentLevel(upgrade.Key)}");
+            upgradesSeenAt = clock.ElapsedSeconds;
+            if (CheapestUpgrade.Find(grades) is { } upgrade && grades.TryBuy(upgrade.Key))
+            {
+                log.Log($"Auto: bought {upgrade.Key} level {grades.GetCurrentLevel(upgrade.Key)}");
+            }
         }
 
         if (offlineToTake && offlineOffer.IsOpen)
