@@ -1,4 +1,5 @@
 using WinterCamp.Game.Balance;
+using WinterCamp.Game.Boosters;
 using WinterCamp.Game.Characters;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
@@ -32,6 +33,8 @@ public sealed class GameContent
     public required IReadOnlyList<HeroEntry> Heroes { get; init; }
 
     public required HeroAnimationSet Animations { get; init; }
+
+    public required BoosterSettings Boosters { get; init; }
 
     /// <summary>The trigger files, checked; each start makes its own triggers from them, since triggers keep state.</summary>
     public required IReadOnlyList<(string File, string Text)> TriggerFiles { get; init; }

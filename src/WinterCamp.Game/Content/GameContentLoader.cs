@@ -1,4 +1,5 @@
 using WinterCamp.Game.Balance;
+using WinterCamp.Game.Boosters;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
@@ -31,6 +32,7 @@ public static class GameContentLoader
             Campfire = CampfireContentReader.Read(source),
             Heroes = HeroesContent.Read(source, triggerNames),
             Animations = HeroAnimationsReader.Read(source),
+            Boosters = BoostersContent.Read(source),
             TriggerFiles = triggerFiles,
             Character = SettingsContent.ReadCharacter(source),
             Player = SettingsContent.ReadPlayer(source),
@@ -65,6 +67,8 @@ public static class GameContentLoader
         {
             Check(models, hero.Skin.ModelId, source.Describe(HeroesContent.File), $"the hero {hero.Skin.Name}");
         }
+
+        Check(models, content.Boosters.BoosterHero.ModelId, source.Describe(BoostersContent.File), $"the booster hero {content.Boosters.BoosterHero.Name}");
     }
 
     private static void Check(IReadOnlySet<string> models, string model, string file, string what)

@@ -3,6 +3,7 @@ using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Analytics;
 using WinterCamp.Game.Balance;
+using WinterCamp.Game.Boosters;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
@@ -73,6 +74,7 @@ public sealed class WinterSceneInstaller
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);
         AnalyticsInstaller.InstallBindings(container);
+        BoostersInstaller.InstallBindings(container, content.Boosters);
         DebugInstaller.InstallBindings(container);
         MainUIInstaller.InstallBindings(container, hud);
         BindOrders(container);

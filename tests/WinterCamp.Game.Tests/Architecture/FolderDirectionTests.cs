@@ -29,11 +29,12 @@ public sealed class FolderDirectionTests
         ["Progression"] = ["Core", "Items", "Characters", "Estates", "Storages"],
         ["Work"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression"],
         ["Heroes"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Work"],
+        ["Boosters"] = ["Core", "Presentation", "Estates", "Analytics", "Heroes"],
         ["Balance"] = ["Core", "Items", "Characters", "Estates", "Storages", "Progression"],
-        ["Debug"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression", "Work", "Heroes"],
+        ["Debug"] = ["Core", "Items", "Estates", "Analytics", "Spots", "Storages", "Progression", "Work", "Heroes", "Boosters"],
         ["UI"] = ["Core"],
-        ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Balance"],
-        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Analytics", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Heroes", "Balance", "Debug", "UI", "Content"],
+        ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Boosters", "Balance"],
+        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Analytics", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Heroes", "Boosters", "Balance", "Debug", "UI", "Content"],
     };
 
     [Fact]
