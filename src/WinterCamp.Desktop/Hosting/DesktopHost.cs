@@ -18,8 +18,6 @@ namespace WinterCamp.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    public const int WindowWidth = 1280;
-    public const int WindowHeight = 720;
     public const string Title = "WinterCamp";
 
     private readonly DesktopOptions options;
@@ -62,7 +60,7 @@ public sealed class DesktopHost
         }
 
         Raylib.SetConfigFlags(flags);
-        F12Screenshots.OpenWindowIn(options.ScreenshotFolder, () => Raylib.InitWindow(WindowWidth, WindowHeight, Title));
+        F12Screenshots.OpenWindowIn(options.ScreenshotFolder, () => Raylib.InitWindow(options.Window.Width, options.Window.Height, Title));
         if (!Raylib.IsWindowReady())
         {
             return false;
@@ -108,11 +106,18 @@ public sealed class DesktopHost
         var screenshotWritten = false;
         var gallery = options.Gallery ? new ModelGallery() : null;
         var stats = options.Stats ? new FrameStats() : null;
+        var uiTree = options.UiTreePath is null ? null : new UiTreeWriter(options.UiTreePath, log);
+        var nextUiTree = 0L;
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             var delta = frameTime.Next(Raylib.GetFrameTime());
             loop.Canvas.Resize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             reader.Read();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
             var paused = focus.Observe(Raylib.IsWindowFocused());
             if (paused is not null)
             {
@@ -138,6 +143,12 @@ public sealed class DesktopHost
             }
 
             Raylib.EndDrawing();
+            if (uiTree is not null && Stopwatch.GetTimestamp() >= nextUiTree)
+            {
+                uiTree.Write(loop.Canvas);
+                nextUiTree = Stopwatch.GetTimestamp() + Stopwatch.Frequency;
+            }
+
             stats?.Add(drawStart - logicStart, Stopwatch.GetTimestamp() - drawStart, scene.Counter.Calls, scene.Counter.Triangles);
             screenshots.AfterFrame();
             input.EndFrame();
@@ -147,6 +158,7 @@ public sealed class DesktopHost
             }
         }
 
+        uiTree?.Write(loop.Canvas);
         loop.Run(() => game.Lifetime.OnApplicationQuit());
         if (stats is not null)
         {

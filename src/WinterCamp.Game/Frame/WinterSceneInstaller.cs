@@ -40,6 +40,7 @@ public sealed class WinterSceneInstaller
         (typeof(HarvestingGradesService), 1050),
         (typeof(ItemSpotsFactory), 1100),
         (typeof(EstateAnalytics), 3000),
+        (typeof(WindowSwitcher), 3000),
     ];
 
     private readonly GameContent content;
