@@ -32,7 +32,7 @@ public static class GameContentLoader
             Campfire = CampfireContentReader.Read(source),
             Heroes = HeroesContent.Read(source, triggerNames),
             Animations = HeroAnimationsReader.Read(source),
-            Boosters = BoostersContent.Read(source),
+            Boosters = BoostersContent.Read(source, estates.Select(estate => estate.Key).ToHashSet(StringComparer.Ordinal)),
             TriggerFiles = triggerFiles,
             Character = SettingsContent.ReadCharacter(source),
             Player = SettingsContent.ReadPlayer(source),

@@ -22,5 +22,8 @@ public static class MainUIInstaller
         container.Register<ResetCameraPositionButton>().AsSelf();
         container.Register<UpgradesWindow>().AsSelf().NonLazy();
         container.Register<SettingsWindow>().AsSelf().NonLazy();
+        container.Register<AnalyticsSettingRow>().AsSelf().NonLazy();
+        container.Register<NoAdsNotification>().AsSelf();
+        container.Register<BoosterButtons>().AsSelf();
     }
 }
