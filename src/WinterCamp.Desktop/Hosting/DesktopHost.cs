@@ -5,6 +5,8 @@ using WinterCamp.Desktop.Interface;
 using WinterCamp.Desktop.Launch;
 using WinterCamp.Desktop.Rendering;
 using WinterCamp.Desktop.Stats;
+using WinterCamp.Engine.Ads;
+using WinterCamp.Engine.Analytics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Core;
@@ -75,6 +77,8 @@ public sealed class DesktopHost
     {
         var application = new DesktopApplication();
         var input = new InputState();
+        var breaks = new RewardedBreakClient(options.BreakSeconds);
+        using var analytics = new FileAnalyticsClient(options.AnalyticsFile, clock, log);
         var game = new WinterCampGame(new GamePlatform
         {
             Log = log,
@@ -83,6 +87,11 @@ public sealed class DesktopHost
             Models = ModelCatalog.Ids.ToHashSet(StringComparer.Ordinal),
             Application = application,
             Input = input,
+            WallClock = clock,
+            Network = new FixedNetworkStatus(!options.Offline),
+            AdsClient = breaks,
+            AdsTestMode = options.AdsTestMode,
+            Analytics = analytics,
         });
         var loop = game.Loop;
         var frameTime = options.TakesScreenshot ? FrameTimeSource.Fixed() : FrameTimeSource.Measured();
@@ -101,6 +110,7 @@ public sealed class DesktopHost
         var library = new ModelLibrary(log);
         using var scene = new SceneRenderer(library, shader);
         var painter = new UiPainter(font);
+        var breakPanel = new RewardedBreakPanel(breaks, font);
         using var signals = new TerminationSignals();
         var frames = 0;
         var screenshotWritten = false;
@@ -111,8 +121,21 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             var delta = frameTime.Next(Raylib.GetFrameTime());
-            loop.Canvas.Resize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            reader.Read();
+            var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            loop.Canvas.Resize(screen);
+            if (breaks.IsShowing)
+            {
+                // The break covers the camp: the pointer is its own until it ends.
+                if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+                {
+                    loop.Run(() => breakPanel.Click(screen, Raylib.GetMousePosition()));
+                }
+            }
+            else
+            {
+                reader.Read();
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -125,6 +148,7 @@ public sealed class DesktopHost
             }
 
             var logicStart = Stopwatch.GetTimestamp();
+            loop.Run(() => breaks.Update(delta));
             game.Step(delta);
             var drawStart = Stopwatch.GetTimestamp();
             frames++;
@@ -137,6 +161,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             scene.Draw(loop);
             painter.Draw(loop.Canvas);
+            breakPanel.Draw(screen);
             if (options.TakesScreenshot && frames == options.ScreenshotFrames)
             {
                 screenshotWritten = ScreenshotWriter.Write(options.ScreenshotPath!);

@@ -58,7 +58,9 @@ public sealed class BoosterButton
         Button = Group.Add(kit.RoundButton("Booster." + Type + ".Button", "booster." + Type, UiPalette.Round, ButtonSize).At(new Vector2(0.5f, 0), new Vector2(0, ButtonSize / 2)));
         Time = Button.Add(new TextWidget("Booster." + Type + ".Time", "", 15, UiPalette.Muted) { Alignment = TextAlignment.Center }.At(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(ButtonSize, 18)));
         Watch = Button.Add(new IconWidget("Booster." + Type + ".Watch", "ui.watch", Rgba.White).At(new Vector2(1, 0), new Vector2(-8, 8), new Vector2(30, 30)));
-        Label = Group.Add(new TextWidget("Booster." + Type + ".Label", defaultLabel, 18, UiPalette.Text) { Alignment = TextAlignment.Center }.At(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(ButtonSize + 16, 22)));
+        var plate = Group.Add(new ImageWidget("Booster." + Type + ".Plate", UiPalette.Bar) { Roundness = 1f }.At(new Vector2(0.5f, 1), new Vector2(0, -11), new Vector2(ButtonSize + 12, 24)));
+        Label = plate.Add(new TextWidget("Booster." + Type + ".Label", defaultLabel, 18, UiPalette.Text) { Alignment = TextAlignment.Center });
+        Label.Fill();
         showAnimation = new ScaleUp(Button, AnimationPreset.Show, tweens);
         hideAnimation = new ScaleDown(Button, AnimationPreset.Hide, tweens);
         Button.Clicked += OnClick;
@@ -175,10 +177,12 @@ public sealed class BoosterButton
         {
             Label.Text = TimeSpan.FromSeconds((int)booster.TimeRemain).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
             Watch.Active = false;
+            Button.Color = UiPalette.Craft;
             return;
         }
 
         Label.Text = defaultLabel;
+        Button.Color = UiPalette.Round;
         Watch.Active = !IsFree;
         Time.Text = MinutesText(booster.Duration);
         if (IsShown && clock.Time - lastBounceTime > DefaultBounceCooldown)
