@@ -23,5 +23,8 @@ public sealed record SimReport(
     SimDelivered Delivered,
     double IdleHeroSeconds,
     SimConservation? Conservation,
+    IReadOnlyList<SimBoosterUse> Boosters,
+    IReadOnlyDictionary<string, int> AdEvents,
+    IReadOnlyDictionary<string, int> AnalyticsEvents,
     double GameStepSeconds,
     double RealTimeFactor);

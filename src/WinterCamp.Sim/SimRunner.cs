@@ -1,6 +1,9 @@
 using System.Diagnostics;
+using WinterCamp.Engine.Ads;
+using WinterCamp.Engine.Analytics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Boosters;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
@@ -16,7 +19,8 @@ namespace WinterCamp.Sim;
 
 /// <summary>
 /// Plays the game without a window: the same loading scene and composition root as the desktop, frames of
-/// exactly 1/60 s until the asked game seconds have passed, then one save request.
+/// exactly 1/60 s until the asked game seconds have passed, then one save request. Rewarded breaks run in
+/// test mode: each is granted at once, with nothing shown.
 /// </summary>
 public sealed class SimRunner
 {
@@ -56,19 +60,30 @@ public sealed class SimRunner
             log.AddSink(file);
         }
 
+        var breaks = new RewardedBreakClient();
+        var analytics = new CountingAnalyticsClient();
         var game = new WinterCampGame(new GamePlatform
         {
             Log = log,
             Save = new SaveLocation(saveDir),
             Seed = options.Seed,
             Content = options.ContentDirectory is null ? ContentSource.Embedded : ContentSource.FromFolder(options.ContentDirectory),
+            AdsClient = breaks,
+            AdsTestMode = true,
+            Analytics = analytics,
         });
+
+        void Step()
+        {
+            game.Loop.Run(() => breaks.Update(FrameSeconds));
+            game.Step(FrameSeconds);
+        }
 
         var wall = Stopwatch.StartNew();
         long frames = 0;
         while (game.Startup.State == StartupState.Loading && (frames < StartupFrameLimit || wall.Elapsed < StartupWallLimit))
         {
-            game.Step(FrameSeconds);
+            Step();
             frames++;
             if (frames >= StartupFrameLimit)
             {
@@ -85,7 +100,7 @@ public sealed class SimRunner
                 log.Error($"The camp could not start: {reason}");
             }
 
-            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null);
+            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null, null, analytics);
         }
 
         var services = game.Services!;
@@ -100,6 +115,7 @@ public sealed class SimRunner
             services.Resolve<Builder>(),
             services.Resolve<Inventory>(),
             services.Resolve<IHeroGradesService>());
+        var boosters = new SimBoosterWatch(services.Resolve<Boosters>(), clock, breaks);
         if (options.Auto)
         {
             services.Resolve<AutoMode>().SwitchOn(true);
@@ -113,9 +129,10 @@ public sealed class SimRunner
         while (clock.ElapsedSeconds < until)
         {
             var before = Stopwatch.GetTimestamp();
-            game.Step(FrameSeconds);
+            Step();
             stepping += Stopwatch.GetTimestamp() - before;
             counts.AfterFrame(FrameSeconds);
+            boosters.AfterFrame();
             frames++;
             if (frames == WarmUpFrames)
             {
@@ -129,7 +146,7 @@ public sealed class SimRunner
             : (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(frames - warmFrame);
         game.Lifetime.OnApplicationQuit();
         var steppingSeconds = Stopwatch.GetElapsedTime(0, stepping).TotalSeconds;
-        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts) with
+        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts, boosters, analytics) with
         {
             GameStepSeconds = Math.Round(steppingSeconds, 3),
             RealTimeFactor = steppingSeconds > 0 ? Math.Round((clock.ElapsedSeconds - from) / steppingSeconds) : 0,
@@ -146,7 +163,7 @@ public sealed class SimRunner
         game.Loop.Run(() => extra.Bring(options.Heroes));
     }
 
-    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts)
+    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts, SimBoosterWatch? boosters, CountingAnalyticsClient analytics)
     {
         wall.Stop();
         var seconds = wall.Elapsed.TotalSeconds;
@@ -181,6 +198,9 @@ public sealed class SimRunner
             counts?.Delivered() ?? new SimDelivered(new Dictionary<string, long>(), new Dictionary<string, long>()),
             counts?.IdleHeroSeconds() ?? 0,
             counts?.Conservation(),
+            boosters?.Uses ?? [],
+            boosters?.AdEvents ?? new Dictionary<string, int>(),
+            analytics.Counts,
             0,
             0);
     }

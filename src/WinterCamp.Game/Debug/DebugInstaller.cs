@@ -9,6 +9,7 @@ public static class DebugInstaller
     {
         container.Register<DebugCheats>().AsSelf();
         container.Register<AutoMode>().AsSelf();
+        container.Register<AutoBoosters>().AsSelf();
         container.Register<UpgradeCheats>().AsSelf();
         container.Register<ExtraHeroes>().AsSelf();
     }
