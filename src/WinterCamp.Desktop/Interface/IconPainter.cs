@@ -9,7 +9,7 @@ namespace WinterCamp.Desktop.Interface;
 /// ("item.Wood", "item.Rocks", "item.Iron", "item.Food", "item.Gem"), the hero upgrades ("upgrade.move",
 /// "upgrade.wood" and the other gathering speeds, "upgrade.build"), estates ("estate." and a group key) and
 /// the buttons' pictures ("ui.craft", "ui.upgrade", "ui.home", "ui.settings", "ui.close", "ui.sound",
-/// "ui.music", "ui.vibro", "ui.thermometer", "ui.watch", "ui.analytics") and the boosters ("booster.SpeedUp",
+/// "ui.music", "ui.vibro", "ui.thermometer", "ui.watch", "ui.analytics", "ui.pointer.left", "ui.pointer.right") and the boosters ("booster.SpeedUp",
 /// "booster.AddHero"). An unknown id draws a plain badge. The tint's alpha fades
 /// the icon; a tint other than white replaces the icon's colours.
 /// </summary>
@@ -33,7 +33,7 @@ public static class IconPainter
         "item.Wood", "item.Rocks", "item.Iron", "item.Food", "item.Gem",
         "upgrade.move", "upgrade.wood", "upgrade.stone", "upgrade.iron", "upgrade.food", "upgrade.build",
         "ui.craft", "ui.upgrade", "ui.home", "ui.settings", "ui.close", "ui.sound", "ui.music", "ui.vibro", "ui.thermometer",
-        "ui.watch", "ui.analytics", "booster.SpeedUp", "booster.AddHero",
+        "ui.watch", "ui.analytics", "ui.pointer.left", "ui.pointer.right", "booster.SpeedUp", "booster.AddHero",
     ];
 
     public static void Draw(string id, UiRect rect, Rgba tint)
@@ -64,6 +64,8 @@ public static class IconPainter
             case "ui.thermometer": Thermometer(pen); break;
             case "ui.watch": Watch(pen); break;
             case "ui.analytics": Chart(pen); break;
+            case "ui.pointer.left": Pointer(pen, -1f); break;
+            case "ui.pointer.right": Pointer(pen, 1f); break;
             case "booster.SpeedUp": Chevrons(pen); break;
             case "booster.AddHero": Helper(pen); break;
             default:
@@ -85,6 +87,15 @@ public static class IconPainter
     {
         pen.Circle(0.5f, 0.5f, 0.46f, Warm);
         pen.Triangle(new(0.4f, 0.3f), new(0.72f, 0.5f), new(0.4f, 0.7f), Ink);
+    }
+
+    /// <summary>A tutorial's arrow pointing left (-1) or right (1) at the button to use.</summary>
+    private static void Pointer(IconPen pen, float towards)
+    {
+        var tip = 0.5f + (towards * 0.42f);
+        var back = 0.5f - (towards * 0.1f);
+        pen.Triangle(new(tip, 0.5f), new(back, 0.12f), new(back, 0.88f), Warm);
+        pen.Box(MathF.Min(back, 0.5f - (towards * 0.42f)), 0.38f, 0.32f, 0.24f, 0f, Warm);
     }
 
     private static void Chart(IconPen pen)

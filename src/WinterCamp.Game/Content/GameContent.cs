@@ -7,6 +7,7 @@ using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
+using WinterCamp.Game.Tutorial;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Content;
@@ -35,6 +36,8 @@ public sealed class GameContent
     public required HeroAnimationSet Animations { get; init; }
 
     public required BoosterSettings Boosters { get; init; }
+
+    public required TutorialsList Tutorials { get; init; }
 
     /// <summary>The trigger files, checked; each start makes its own triggers from them, since triggers keep state.</summary>
     public required IReadOnlyList<(string File, string Text)> TriggerFiles { get; init; }

@@ -6,6 +6,7 @@ using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
+using WinterCamp.Game.Tutorial;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Content;
@@ -22,6 +23,8 @@ public static class GameContentLoader
         var estates = EstateCatalog.Read(source);
         var triggerFiles = source.List(GameTriggerCatalog.Folder).Select(path => (source.Describe(path), source.ReadText(path))).ToArray();
         var triggerNames = GameTriggerCatalog.Parse(triggerFiles, estates).Select(trigger => trigger.Name).ToArray();
+        var estateKeys = estates.Select(estate => estate.Key).ToHashSet(StringComparer.Ordinal);
+        var upgrades = SettingsContent.ReadHeroUpgrades(source);
         var content = new GameContent
         {
             Source = source,
@@ -32,11 +35,12 @@ public static class GameContentLoader
             Campfire = CampfireContentReader.Read(source),
             Heroes = HeroesContent.Read(source, triggerNames),
             Animations = HeroAnimationsReader.Read(source),
-            Boosters = BoostersContent.Read(source, estates.Select(estate => estate.Key).ToHashSet(StringComparer.Ordinal)),
+            Boosters = BoostersContent.Read(source, estateKeys),
+            Tutorials = TutorialsContent.Read(source, estateKeys, upgrades.Select(upgrade => upgrade.Key).ToHashSet(StringComparer.Ordinal)),
             TriggerFiles = triggerFiles,
             Character = SettingsContent.ReadCharacter(source),
             Player = SettingsContent.ReadPlayer(source),
-            HeroUpgrades = SettingsContent.ReadHeroUpgrades(source),
+            HeroUpgrades = upgrades,
             Sheet = SettingsContent.ReadSheet(source),
             BalanceText = BalanceTextAsset.FromContent(source),
         };

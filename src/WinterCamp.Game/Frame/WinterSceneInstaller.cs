@@ -15,6 +15,7 @@ using WinterCamp.Game.Presentation;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
+using WinterCamp.Game.Tutorial;
 using WinterCamp.Game.UI;
 using WinterCamp.Game.Winter;
 using WinterCamp.Game.Work;
@@ -78,6 +79,7 @@ public sealed class WinterSceneInstaller
         BoostersInstaller.InstallBindings(container, content.Boosters);
         DebugInstaller.InstallBindings(container);
         MainUIInstaller.InstallBindings(container, hud);
+        TutorialInstaller.InstallBindings(container, content.Tutorials);
         BindOrders(container);
     }
 

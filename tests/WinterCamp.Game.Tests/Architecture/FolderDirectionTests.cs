@@ -33,8 +33,9 @@ public sealed class FolderDirectionTests
         ["Balance"] = ["Core", "Items", "Characters", "Estates", "Storages", "Progression"],
         ["Debug"] = ["Core", "Items", "Estates", "Analytics", "Spots", "Storages", "Progression", "Work", "Heroes", "Boosters"],
         ["UI"] = ["Core", "Presentation", "Items", "Characters", "Estates", "Analytics", "Winter", "Storages", "Progression", "Heroes", "Boosters"],
-        ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Boosters", "Balance"],
-        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Analytics", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Heroes", "Boosters", "Balance", "Debug", "UI", "Content"],
+        ["Tutorial"] = ["Core", "Items", "Estates", "Analytics", "Storages", "Progression", "Boosters", "UI"],
+        ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Boosters", "Balance", "Tutorial"],
+        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Analytics", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Heroes", "Boosters", "Balance", "Debug", "UI", "Tutorial", "Content"],
     };
 
     [Fact]

@@ -7,7 +7,7 @@ namespace WinterCamp.Game.Tests.UI;
 
 public sealed class BoosterButtonTests : IDisposable
 {
-    private readonly TestWorld world = new TestWorld().StepUntilInterfaceShows();
+    private readonly TestWorld world = new TestWorld(content: new MemoryContent().WithoutTutorial()).StepUntilInterfaceShows();
 
     private BoosterButton Speed => world.Resolve<BoosterButtons>().Get(BoosterType.SpeedUp);
 
