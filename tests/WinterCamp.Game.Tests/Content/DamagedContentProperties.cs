@@ -23,9 +23,9 @@ public sealed class DamagedContentProperties
     /// <summary>Files that read names from another: a name gone from the key's file fails in one of these.</summary>
     private static readonly (string File, string[] Readers)[] NameReaders =
     [
-        ("estates.json", ["GameTriggers/", "spots.json", "balance.csv"]),
+        ("estates.json", ["GameTriggers/", "spots.json", "balance.csv", "boosters.json", "tutorials.json"]),
         ("GameTriggers/", ["heroes.json"]),
-        ("HeroUpgrades/", ["balance.csv"]),
+        ("HeroUpgrades/", ["balance.csv", "tutorials.json"]),
         ("storages.json", ["balance.csv"]),
     ];
 
