@@ -6,11 +6,13 @@ namespace WinterCamp.Game.UI;
 
 /// <summary>
 /// The home button: it shows once the camera looks farther than <see cref="ShowDistance"/> from the
-/// campfire, and a click brings the camera back to the fire over <see cref="MoveSeconds"/>.
+/// campfire, and a click brings the camera back to the fire over <see cref="MoveSeconds"/>. The camp's
+/// camera stops 40 units from the fire, so the button shows half-way out, when the fire is about to leave
+/// the view.
 /// </summary>
 public sealed class ResetCameraPositionButton : ITickable
 {
-    public const float ShowDistance = 40f;
+    public const float ShowDistance = 20f;
     public const float MoveSeconds = 0.6f;
 
     private readonly MainScreen screen;

@@ -149,7 +149,7 @@ public sealed class WindowSwitcherTests
     private void Escape()
     {
         input.Press(Key.Escape);
-        switcher.Tick();
+        Run(switcher.Tick);
         input.EndFrame();
     }
 
