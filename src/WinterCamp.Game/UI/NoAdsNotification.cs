@@ -4,7 +4,7 @@ using WinterCamp.Engine.UI;
 
 namespace WinterCamp.Game.UI;
 
-/// <summary>A banner that drops in under the top bar to say that no rewarded break can be shown now, and rises away a few seconds later.</summary>
+/// <summary>A banner that drops in under the top bar to say that no rewarded break can be shown now, and rises away (and out of the tree's way) a few seconds later.</summary>
 public sealed class NoAdsNotification
 {
     public const string Text = "No rewarded break right now. Try again in a moment.";
@@ -23,6 +23,7 @@ public sealed class NoAdsNotification
         this.tweens = tweens;
         Panel = mainScreen.Root.Add(new ImageWidget("NoAdsNotification", UiPalette.Panel) { Roundness = 0.4f }.At(new Vector2(0.5f, 0), new Vector2(0, HiddenY), new Vector2(560, 56)));
         Panel.SortOrder = 10;
+        Panel.Active = false;
         Panel.Add(new TextWidget("NoAdsNotification.Text", Text, 22, UiPalette.Text) { Alignment = TextAlignment.Center }).Fill();
     }
 
@@ -32,8 +33,9 @@ public sealed class NoAdsNotification
     {
         moveIn?.Complete();
         moveOut?.Complete();
+        Panel.Active = true;
         moveIn = tweens.To(Panel.Position.Y, ShownY, ShowSeconds, Ease.OutBack, MoveTo);
-        moveOut = tweens.To(ShownY, HiddenY, HideSeconds, Ease.InOutQuad, MoveTo, StaySeconds);
+        moveOut = tweens.To(ShownY, HiddenY, HideSeconds, Ease.InOutQuad, MoveTo, StaySeconds).OnComplete(() => Panel.Active = false);
     }
 
     private void MoveTo(float y) => Panel.Position = new Vector2(Panel.Position.X, y);
