@@ -11,5 +11,13 @@ public static class MainUIInstaller
         var statusLine = hud.GetComponentInChildren<StatusLine>(includeInactive: true)
             ?? throw new InvalidOperationException("The interface has no status line.");
         container.RegisterInstance(statusLine).AsSelf();
+        container.Register<WorldAttacherUpdater>().AsSelf();
+        container.Register<ItemCounterFactory>().As<IItemCounterFactory>();
+        container.Register<StoragePanel>().AsSelf();
+        container.Register<GatheringTable>().AsSelf();
+        container.Register<BuildingTable>().AsSelf();
+        container.Register<ConstructionTables>().AsSelf();
+        container.Register<EmojiFactory>().AsSelf();
+        container.Register<CraftOffer>().AsSelf();
     }
 }

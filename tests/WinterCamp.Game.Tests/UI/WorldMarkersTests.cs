@@ -1,0 +1,133 @@
+using System.Numerics;
+using WinterCamp.Engine.Rendering;
+using WinterCamp.Engine.UI;
+using WinterCamp.Game.Debug;
+using WinterCamp.Game.Estates;
+using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Progression;
+using WinterCamp.Game.Storages;
+using WinterCamp.Game.Tests.Fixtures;
+using WinterCamp.Game.UI;
+
+namespace WinterCamp.Game.Tests.UI;
+
+/// <summary>Interface elements pinned to the world, in the real camp with its camera.</summary>
+public sealed class WorldMarkersTests : IDisposable
+{
+    private readonly TestWorld world = new TestWorld().StepUntilRunning();
+
+    private CameraView Camera => world.Loop.Scenes.FindObjectOfType<CameraView>()!;
+
+    [Theory]
+    [InlineData(true, true, "point")]
+    [InlineData(false, true, "object")]
+    [InlineData(false, false, "stays")]
+    public void An_element_follows_its_fixed_point_before_its_object_and_stays_with_neither(bool withPoint, bool withObject, string follows)
+    {
+        var element = world.Loop.Canvas.Root.Add(new Widget("Marker") { Position = new Vector2(-5, -5) });
+        var attacher = new ToWorldAttacher(element, world.Resolve<WorldAttacherUpdater>());
+        var followed = world.Scene.CreateObject("Followed");
+        followed.LocalPosition = new Vector3(6, 0, -4);
+        var point = new Vector3(-3, 0, 2);
+        attacher.AttachedPosition = withPoint ? point : null;
+        attacher.AttachedTransform = withObject ? followed : null;
+        attacher.Offset = new Vector3(0, 2, 0);
+        attacher.Enable();
+
+        world.StepFrames(1);
+
+        var expected = follows switch
+        {
+            "point" => OnScreen(point + attacher.Offset),
+            "object" => OnScreen(followed.Position + attacher.Offset),
+            _ => new Vector2(-5, -5),
+        };
+        Assert.Equal(expected, element.Position);
+    }
+
+    [Fact]
+    public void An_element_keeps_to_its_object_in_the_frame_the_camera_and_the_object_move()
+    {
+        var element = world.Loop.Canvas.Root.Add(new Widget("Marker"));
+        var attacher = new ToWorldAttacher(element, world.Resolve<WorldAttacherUpdater>());
+        var followed = world.Scene.CreateObject("Walker");
+        attacher.AttachedTransform = followed;
+        attacher.Enable();
+        world.StepFrames(1);
+        var before = element.Position;
+
+        followed.LocalPosition = new Vector3(4, 0, 3);
+        Camera.GetComponent<Presentation.CameraPanZoom>()!.Pan(new Vector2(5, 0));
+        world.StepFrames(1);
+
+        Assert.NotEqual(before, element.Position);
+        Assert.Equal(OnScreen(followed.Position), element.Position);
+
+        attacher.Disable();
+        followed.LocalPosition = new Vector3(-8, 0, 0);
+        world.StepFrames(1);
+        Assert.NotEqual(OnScreen(followed.Position), element.Position);
+    }
+
+    [Fact]
+    public void A_billboard_turns_its_face_to_the_camera()
+    {
+        var board = world.Scene.CreateObject("Board");
+        board.AddComponent(new BillboardRotator(world.Resolve<WorldAttacherUpdater>()));
+
+        world.StepFrames(1);
+
+        var facing = Vector3.Transform(Vector3.UnitZ, board.LocalRotation);
+        var towardCamera = Vector3.Normalize(Camera.Owner.Position - Camera.Target);
+        Assert.Equal(1f, Vector3.Dot(facing, towardCamera), 0.001f);
+    }
+
+    [Fact]
+    public void A_better_tool_pops_its_picture_over_every_hero_and_a_building_a_simple_one()
+    {
+        var estates = world.Resolve<IEstateFactory>();
+        var emoji = world.Resolve<EmojiFactory>();
+        var heroes = world.Resolve<IHeroFactory>().Heroes;
+        Assert.NotEmpty(heroes);
+
+        estates.Get("FIER_TOWER_0").Buy();
+        estates.Get("WORK_BENCH_1").Buy();
+        estates.Get("PICKAXE_1").Buy();
+        world.StepFrames(1);
+
+        var shown = emoji.Showing;
+        Assert.Equal(3 * heroes.Count, shown.Count);
+        var upgrades = shown.OfType<UpgradeEmoji>().ToArray();
+        Assert.Equal(heroes.Count, upgrades.Length);
+        Assert.All(upgrades, upgrade => Assert.Equal(estates.Get("PICKAXE_1").Settings.Icon, upgrade.Icon));
+        Assert.Equal(heroes.Select(hero => hero.Owner).ToHashSet(), upgrades.Select(upgrade => upgrade.WorldAttacher.AttachedTransform).ToHashSet());
+        Assert.All(shown, one => Assert.Equal(EmojiFactory.Offset, one.WorldAttacher.Offset));
+    }
+
+    [Fact]
+    public void Every_hero_shows_an_upgrade_at_once_and_each_emoji_goes_back_after_its_pop()
+    {
+        world.Resolve<ExtraHeroes>().Bring(10 - world.Resolve<IHeroFactory>().Heroes.Count);
+        var heroes = world.Resolve<IHeroFactory>().Heroes.Count;
+        var emoji = world.Resolve<EmojiFactory>();
+        var grades = world.Resolve<IHeroGradesService>();
+        var upgrade = grades.Upgrades[0];
+        world.Resolve<Inventory>().Add(Items.ItemType.Food, grades.GetPrice(upgrade.Key));
+
+        world.Loop.Run(() => Assert.True(grades.TryBuy(upgrade.Key)));
+
+        Assert.Equal(10, heroes);
+        Assert.Equal(heroes, emoji.Showing.Count);
+        Assert.All(emoji.Showing, one => Assert.Equal(upgrade.EmojiIcon, Assert.IsType<UpgradeEmoji>(one).Icon));
+        world.StepFrames((int)(2.2f * 60));
+        Assert.Equal(heroes, emoji.Showing.Count);
+        world.StepFrames(12);
+        Assert.Empty(emoji.Showing);
+        Assert.Equal(heroes, emoji.Pooled);
+        Assert.All(emoji.Container.Children, root => Assert.False(root.Active));
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private Vector2 OnScreen(Vector3 world) => this.world.Loop.Canvas.ScreenToUi(Camera.WorldToScreen(world, this.world.Loop.Canvas.ScreenSize)!.Value);
+}
