@@ -108,11 +108,18 @@ public sealed class DesktopHost
         var screenshotWritten = false;
         var gallery = options.Gallery ? new ModelGallery() : null;
         var stats = options.Stats ? new FrameStats() : null;
+        var uiTree = options.UiTreePath is null ? null : new UiTreeWriter(options.UiTreePath, log);
+        var nextUiTree = 0L;
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             var delta = frameTime.Next(Raylib.GetFrameTime());
             loop.Canvas.Resize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             reader.Read();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
             var paused = focus.Observe(Raylib.IsWindowFocused());
             if (paused is not null)
             {
@@ -138,6 +145,12 @@ public sealed class DesktopHost
             }
 
             Raylib.EndDrawing();
+            if (uiTree is not null && Stopwatch.GetTimestamp() >= nextUiTree)
+            {
+                uiTree.Write(loop.Canvas);
+                nextUiTree = Stopwatch.GetTimestamp() + Stopwatch.Frequency;
+            }
+
             stats?.Add(drawStart - logicStart, Stopwatch.GetTimestamp() - drawStart, scene.Counter.Calls, scene.Counter.Triangles);
             screenshots.AfterFrame();
             input.EndFrame();
@@ -147,6 +160,7 @@ public sealed class DesktopHost
             }
         }
 
+        uiTree?.Write(loop.Canvas);
         loop.Run(() => game.Lifetime.OnApplicationQuit());
         if (stats is not null)
         {

@@ -1,10 +1,14 @@
+using System.Numerics;
 using Raylib_cs;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Platform;
 
 namespace WinterCamp.Desktop.Hosting;
 
-/// <summary>Copies the window's mouse, wheel and keys into the game's input, and feeds press and release edges to the interface.</summary>
+/// <summary>
+/// Copies the window's mouse, wheel and keys into the game's input, and feeds the interface the pointer's
+/// place every frame, its press and release edges, and the wheel when it is over a scrolling list.
+/// </summary>
 public sealed class InputReader
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
@@ -29,11 +33,17 @@ public sealed class InputReader
 
     private readonly InputState input;
     private readonly GameLoop loop;
+    private readonly Action feed;
+    private Vector2 pointer;
+    private bool pressed;
+    private bool released;
+    private float wheel;
 
     public InputReader(InputState input, GameLoop loop)
     {
         this.input = input;
         this.loop = loop;
+        feed = Feed;
     }
 
     public void Read()
@@ -41,7 +51,6 @@ public sealed class InputReader
         var pointer = Raylib.GetMousePosition();
         input.Pointer = pointer;
         input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.Wheel += Raylib.GetMouseWheelMove();
         foreach (var (raylibKey, key) in Keys)
         {
             if (Raylib.IsKeyPressed(raylibKey))
@@ -50,22 +59,31 @@ public sealed class InputReader
             }
         }
 
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        if (pressed || released)
-        {
-            loop.Run(() =>
-            {
-                if (pressed)
-                {
-                    loop.Canvas.Pointer(pointer, true);
-                }
+        this.pointer = pointer;
+        pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        wheel = Raylib.GetMouseWheelMove();
+        loop.Run(feed);
+    }
 
-                if (released)
-                {
-                    loop.Canvas.Pointer(pointer, false);
-                }
-            });
+    private void Feed()
+    {
+        var canvas = loop.Canvas;
+        if (pressed)
+        {
+            canvas.Pointer(pointer, true);
+        }
+
+        canvas.Hover(pointer);
+        if (released)
+        {
+            canvas.Pointer(pointer, false);
+        }
+
+        // A wheel over a scrolling list scrolls it; anywhere else it is the camera's.
+        if (wheel != 0f && !canvas.Wheel(pointer, wheel))
+        {
+            input.Wheel += wheel;
         }
     }
 }

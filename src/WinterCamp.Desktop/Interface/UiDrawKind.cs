@@ -5,4 +5,9 @@ public enum UiDrawKind
 {
     Rectangle,
     Text,
+    Icon,
+
+    /// <summary>Cuts everything drawn until the matching <see cref="PopClip"/> to the command's rectangle (within any outer cut).</summary>
+    PushClip,
+    PopClip,
 }

@@ -5,29 +5,40 @@ namespace WinterCamp.Desktop.Interface;
 
 /// <summary>
 /// Walks the widget tree in drawing order and lists what to paint, in pixels: inactive widgets and their
-/// subtrees are skipped, opacity groups multiply the alpha of everything below them, images draw only
-/// their fill amount, texts are aligned, wrapped and centred vertically, and a pressed button is drawn
-/// a little smaller and darker.
+/// subtrees are skipped, scales multiply down the tree (font sizes too, so text is rasterised at the size
+/// it is shown), opacity groups multiply the alpha of everything below them, images draw only their fill
+/// amount, icons are named for the painter, texts are aligned, wrapped and centred vertically, widgets that
+/// clip their children open and close a clipped region, and a button's colour shows its state (lighter
+/// under the pointer, darker held, faded when switched off).
 /// </summary>
 public sealed class UiDrawListBuilder
 {
-    public const float PressedScale = 0.94f;
     public const float PressedShade = 0.82f;
+    public const float HoverLight = 0.12f;
+    public const float DisabledOpacity = 0.5f;
     public const float LineSpacing = 1.2f;
 
     private readonly ITextMeasurer measurer;
+    private readonly TextLayoutCache texts = new();
+    private readonly Func<string, float, float> measure;
 
-    public UiDrawListBuilder(ITextMeasurer measurer) => this.measurer = measurer;
+    public UiDrawListBuilder(ITextMeasurer measurer)
+    {
+        this.measurer = measurer;
+        measure = measurer.Width;
+    }
 
     public void Build(UiCanvas canvas, List<UiDrawCommand> commands)
     {
         commands.Clear();
-        Visit(canvas.Root, canvas.Bounds, 1f, canvas.Scale, commands);
+        texts.BeginFrame();
+        Visit(canvas.Root, canvas.Bounds, 1f, 1f, canvas.Scale, commands);
+        texts.EndFrame();
     }
 
-    private void Visit(Widget widget, UiRect rect, float opacity, float scale, List<UiDrawCommand> commands)
+    private void Visit(Widget widget, UiRect rect, float opacity, float treeScale, float pixels, List<UiDrawCommand> commands)
     {
-        if (!widget.Active)
+        if (!widget.Active || rect.Width < 0f || rect.Height < 0f)
         {
             return;
         }
@@ -42,28 +53,38 @@ public sealed class UiDrawListBuilder
             return;
         }
 
-        if (widget is ButtonWidget { Pressed: true })
-        {
-            rect = Shrink(rect, PressedScale);
-        }
-
         switch (widget)
         {
+            case IconWidget icon:
+                AddIcon(icon, rect, opacity, pixels, commands);
+                break;
             case ImageWidget image:
-                AddImage(image, rect, opacity, scale, commands);
+                AddImage(image, rect, opacity, pixels, commands);
                 break;
             case TextWidget text:
-                AddText(text, rect, opacity, scale, commands);
+                AddText(text, rect, opacity, treeScale * text.Scale, pixels, commands);
                 break;
         }
 
-        foreach (var child in widget.Children)
+        if (widget.ClipsChildren)
         {
-            Visit(child, child.Layout(rect), opacity, scale, commands);
+            commands.Add(new UiDrawCommand(UiDrawKind.PushClip, ToPixels(rect, pixels), Rgba.White));
+        }
+
+        var childScale = treeScale * widget.Scale;
+        for (var i = 0; i < widget.Children.Count; i++)
+        {
+            var child = widget.Children[i];
+            Visit(child, child.Layout(rect, childScale), opacity, childScale, pixels, commands);
+        }
+
+        if (widget.ClipsChildren)
+        {
+            commands.Add(new UiDrawCommand(UiDrawKind.PopClip, ToPixels(rect, pixels), Rgba.White));
         }
     }
 
-    private static void AddImage(ImageWidget image, UiRect rect, float opacity, float scale, List<UiDrawCommand> commands)
+    private static void AddImage(ImageWidget image, UiRect rect, float opacity, float pixels, List<UiDrawCommand> commands)
     {
         var width = rect.Width * image.FillAmount;
         if (width <= 0f || rect.Height <= 0f || image.Color.A == 0)
@@ -71,28 +92,36 @@ public sealed class UiDrawListBuilder
             return;
         }
 
-        var color = image.Color;
-        if (image is ButtonWidget { Pressed: true })
-        {
-            color = Darken(color, PressedShade);
-        }
-
-        var pixels = new UiRect(rect.X * scale, rect.Y * scale, width * scale, rect.Height * scale);
-        commands.Add(new UiDrawCommand(UiDrawKind.Rectangle, pixels, color.WithAlpha(opacity), image.Roundness));
+        var color = image is ButtonWidget button ? StateColor(button.State, image.Color) : image.Color;
+        var fill = new UiRect(rect.X * pixels, rect.Y * pixels, width * pixels, rect.Height * pixels);
+        commands.Add(new UiDrawCommand(UiDrawKind.Rectangle, fill, color.WithAlpha(opacity), image.Roundness));
     }
 
-    private void AddText(TextWidget text, UiRect rect, float opacity, float scale, List<UiDrawCommand> commands)
+    private static void AddIcon(IconWidget icon, UiRect rect, float opacity, float pixels, List<UiDrawCommand> commands)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f || icon.Color.A == 0 || string.IsNullOrEmpty(icon.Icon))
+        {
+            return;
+        }
+
+        commands.Add(new UiDrawCommand(UiDrawKind.Icon, ToPixels(rect, pixels), icon.Color.WithAlpha(opacity), Text: icon.Icon));
+    }
+
+    private void AddText(TextWidget text, UiRect rect, float opacity, float textScale, float pixels, List<UiDrawCommand> commands)
     {
         if (string.IsNullOrEmpty(text.Text) || text.Color.A == 0)
         {
             return;
         }
 
-        var fontSize = text.FontSize * scale;
-        var box = new UiRect(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
-        var lines = text.Wrap
-            ? TextWrapper.Wrap(text.Text, box.Width, line => measurer.Width(line, fontSize))
-            : [.. text.Text.Split('\n')];
+        var fontSize = text.FontSize * textScale * pixels;
+        if (fontSize < 1f)
+        {
+            return;
+        }
+
+        var box = ToPixels(rect, pixels);
+        var lines = texts.Lines(text, box.Width, fontSize, measure);
         var lineHeight = fontSize * LineSpacing;
         var blockHeight = ((lines.Count - 1) * lineHeight) + fontSize;
         var top = box.Y + ((box.Height - blockHeight) / 2f);
@@ -111,13 +140,26 @@ public sealed class UiDrawListBuilder
         }
     }
 
-    private static UiRect Shrink(UiRect rect, float factor)
+    private static UiRect ToPixels(UiRect rect, float pixels) =>
+        new(rect.X * pixels, rect.Y * pixels, rect.Width * pixels, rect.Height * pixels);
+
+    private static Rgba StateColor(ButtonState state, Rgba color) => state switch
     {
-        var width = rect.Width * factor;
-        var height = rect.Height * factor;
-        return new UiRect(rect.X + ((rect.Width - width) / 2f), rect.Y + ((rect.Height - height) / 2f), width, height);
-    }
+        ButtonState.Hover => Lighten(color, HoverLight),
+        ButtonState.Pressed => Darken(color, PressedShade),
+        ButtonState.Disabled => Grey(color).WithAlpha(DisabledOpacity),
+        _ => color,
+    };
 
     private static Rgba Darken(Rgba color, float factor) =>
         new((byte)(color.R * factor), (byte)(color.G * factor), (byte)(color.B * factor), color.A);
+
+    private static Rgba Lighten(Rgba color, float amount) =>
+        new((byte)(color.R + ((255 - color.R) * amount)), (byte)(color.G + ((255 - color.G) * amount)), (byte)(color.B + ((255 - color.B) * amount)), color.A);
+
+    private static Rgba Grey(Rgba color)
+    {
+        var grey = (byte)((color.R * 0.3f) + (color.G * 0.59f) + (color.B * 0.11f));
+        return new Rgba((byte)((grey + color.R) / 2), (byte)((grey + color.G) / 2), (byte)((grey + color.B) / 2), color.A);
+    }
 }

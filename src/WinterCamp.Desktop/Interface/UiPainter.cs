@@ -13,6 +13,7 @@ public sealed class UiPainter
     private readonly UiFont font;
     private readonly UiDrawListBuilder builder;
     private readonly List<UiDrawCommand> commands = new();
+    private readonly ClipStack clips = new();
 
     public UiPainter(UiFont font)
     {
@@ -23,24 +24,61 @@ public sealed class UiPainter
     public void Draw(UiCanvas canvas)
     {
         builder.Build(canvas, commands);
+        clips.Clear();
         foreach (var command in commands)
         {
-            var color = command.Color.ToRaylib();
-            if (command.Kind == UiDrawKind.Text)
+            switch (command.Kind)
             {
-                font.Draw(command.Text, new Vector2(command.Rect.X, command.Rect.Y), command.FontSize, color);
-                continue;
-            }
+                case UiDrawKind.Text:
+                    font.Draw(command.Text, new Vector2(command.Rect.X, command.Rect.Y), command.FontSize, command.Color.ToRaylib());
+                    break;
+                case UiDrawKind.Icon:
+                    IconPainter.Draw(command.Text, command.Rect, command.Color);
+                    break;
+                case UiDrawKind.PushClip:
+                    Scissor(clips.Push(command.Rect));
+                    break;
+                case UiDrawKind.PopClip:
+                    var outer = clips.Pop();
+                    if (outer is { } rect)
+                    {
+                        Scissor(rect);
+                    }
+                    else
+                    {
+                        Raylib.EndScissorMode();
+                    }
 
-            var rect = new Rectangle(command.Rect.X, command.Rect.Y, command.Rect.Width, command.Rect.Height);
-            if (command.Roundness > 0f)
-            {
-                Raylib.DrawRectangleRounded(rect, command.Roundness, CornerSegments, color);
-            }
-            else
-            {
-                Raylib.DrawRectangleRec(rect, color);
+                    break;
+                default:
+                    DrawRectangle(command);
+                    break;
             }
         }
+
+        if (clips.Depth > 0)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static void DrawRectangle(UiDrawCommand command)
+    {
+        var rect = new Rectangle(command.Rect.X, command.Rect.Y, command.Rect.Width, command.Rect.Height);
+        if (command.Roundness > 0f)
+        {
+            Raylib.DrawRectangleRounded(rect, command.Roundness, CornerSegments, command.Color.ToRaylib());
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(rect, command.Color.ToRaylib());
+        }
+    }
+
+    private static void Scissor(UiRect rect)
+    {
+        var x = (int)MathF.Floor(rect.X);
+        var y = (int)MathF.Floor(rect.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(rect.X + rect.Width) - x), Math.Max(0, (int)MathF.Ceiling(rect.Y + rect.Height) - y));
     }
 }

@@ -6,7 +6,7 @@ namespace WinterCamp.Desktop.Launch;
 public sealed class CommandLineParser
 {
     private static readonly string[] Switches = ["--gallery", "--auto", "--verbose", "--stats"];
-    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes"];
+    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes", "--ui-tree"];
 
     private readonly Func<string, string?> environment;
 
@@ -92,6 +92,12 @@ public sealed class CommandLineParser
             return ParsedCommandLine.Invalid($"--content names no folder: {content}");
         }
 
+        var uiTree = FullPath(values, "--ui-tree");
+        if (uiTree is not null && (Directory.Exists(uiTree) || !Directory.Exists(Path.GetDirectoryName(uiTree))))
+        {
+            return ParsedCommandLine.Invalid($"--ui-tree needs a file in an existing folder: {uiTree}");
+        }
+
         var saveDirectory = FullPath(values, "--save-dir") ?? DefaultSaveDirectory.Resolve(environment);
         if (File.Exists(saveDirectory))
         {
@@ -103,6 +109,7 @@ public sealed class CommandLineParser
             Auto = switches.Contains("--auto"),
             Verbose = switches.Contains("--verbose"),
             ExtraHeroes = heroes ?? 0,
+            UiTreePath = uiTree,
         });
     }
 }

@@ -4,7 +4,7 @@ namespace WinterCamp.Desktop.Launch;
 /// How the desktop program was asked to run: where it saves, whether it only takes a screenshot, whether
 /// the camp is replaced by the gallery of every model, whether the camp's content comes from a folder, and
 /// whether frame figures are printed at the end; for trying the camp out, whether the automatic mode plays
-/// from the start and how many heroes join at start; and whether the console shows every log line.
+/// from the start and how many heroes join at start; whether the console shows every log line, and where the widget tree is written for automation.
 /// </summary>
 public sealed record DesktopOptions(string SaveDirectory, string? ScreenshotPath = null, int ScreenshotFrames = 0, bool Gallery = false, string? ContentDirectory = null, bool Stats = false)
 {
@@ -15,6 +15,9 @@ public sealed record DesktopOptions(string SaveDirectory, string? ScreenshotPath
     public int ExtraHeroes { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>Where the shown widget tree is written once a second, as JSON, or null.</summary>
+    public string? UiTreePath { get; init; }
 
     /// <summary>The full log, beside the save.</summary>
     public string LogFile => Path.Combine(SaveDirectory, "logs", "wintercamp.log");

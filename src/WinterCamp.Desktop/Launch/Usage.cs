@@ -6,7 +6,7 @@ public static class Usage
     public const string Text =
         """
         Usage: WinterCamp [--save-dir DIR] [--content DIR] [--auto] [--heroes N] [--verbose]
-                          [--screenshot FILE --frames N] [--gallery] [--stats]
+                          [--screenshot FILE --frames N] [--gallery] [--stats] [--ui-tree FILE]
 
         Options:
           --save-dir DIR      where the save file and preferences live, with the log in logs/ and F12's
@@ -20,6 +20,10 @@ public static class Usage
           --frames N          how many frames to render before the screenshot (goes with --screenshot)
           --gallery           after start-up, show every model of the camp in rows instead of the camp
           --stats             print frame times, draw calls and triangles per frame (JSON) when the window closes
+          --ui-tree FILE      once a second, write the shown interface to FILE as JSON (each widget's name,
+                              rectangle in window pixels, text, active and clickable), replacing it whole
           --help              show this text
+
+        In the window: F11 switches fullscreen on and off; Esc closes the open window.
         """;
 }

@@ -12,7 +12,8 @@ namespace WinterCamp.Engine.Loop;
 /// One call of <see cref="Step"/> is one frame, in a fixed order: the frame clock advances; pending checks
 /// (state-machine switches) run; per-frame hooks run in execution order; scene objects update, and then the
 /// physics world raises the trigger contacts that began or ended; frame routines run (tweens, awaited
-/// delays, continuations of async work); late per-frame hooks run. A host renders after the step, reading
+/// delays, continuations of async work, then the interface's scroll glides and list rows); late per-frame
+/// hooks run. A host renders after the step, reading
 /// state without writing it.
 /// </summary>
 public sealed class GameLoop
@@ -81,6 +82,7 @@ public sealed class GameLoop
             Physics.Step();
             Tweens.Step();
             Scheduler.Step();
+            Canvas.Tick(deltaSeconds);
             foreach (var frameHooks in HookSnapshot())
             {
                 frameHooks.LateTick();

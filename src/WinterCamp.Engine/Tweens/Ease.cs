@@ -1,13 +1,37 @@
 namespace WinterCamp.Engine.Tweens;
 
-/// <summary>The shape of a tween's progress over its duration.</summary>
+/// <summary>The shape of a tween's progress over its duration: the usual family, each easing in, out or both.</summary>
 public enum Ease
 {
     Linear,
+    InSine,
+    OutSine,
+    InOutSine,
     InQuad,
     OutQuad,
     InOutQuad,
+    InCubic,
     OutCubic,
-    InOutSine,
+    InOutCubic,
+    InQuart,
+    OutQuart,
+    InOutQuart,
+    InQuint,
+    OutQuint,
+    InOutQuint,
+    InExpo,
+    OutExpo,
+    InOutExpo,
+    InCirc,
+    OutCirc,
+    InOutCirc,
+    InElastic,
+    OutElastic,
+    InOutElastic,
+    InBack,
     OutBack,
+    InOutBack,
+    InBounce,
+    OutBounce,
+    InOutBounce,
 }

@@ -38,6 +38,19 @@ public sealed class Tween
     /// <summary>Stops the tween where it is; its completion callback is not run.</summary>
     public void Kill() => IsDone = true;
 
+    /// <summary>Finishes the tween at once: its final value is applied and its completion callback runs.</summary>
+    public void Complete()
+    {
+        if (IsDone)
+        {
+            return;
+        }
+
+        IsDone = true;
+        apply(To);
+        completed?.Invoke();
+    }
+
     /// <summary>Applies the value for <paramref name="now"/>; returns false once the tween has finished.</summary>
     internal bool Step(double now)
     {

@@ -1,6 +1,10 @@
 namespace WinterCamp.Engine.UI;
 
-/// <summary>A pressable image. The canvas raises <see cref="Clicked"/> when a press and release land on it.</summary>
+/// <summary>
+/// A pressable image. The canvas raises <see cref="Clicked"/> when a press and its release land on it,
+/// <see cref="PointerDown"/> when a press lands on it and <see cref="PointerUp"/> when that press ends or
+/// leaves it. A button that is not <see cref="Interactable"/> still stops the pointer but does nothing.
+/// </summary>
 public class ButtonWidget : ImageWidget
 {
     public ButtonWidget(string name, Rgba color)
@@ -8,7 +12,46 @@ public class ButtonWidget : ImageWidget
 
     public event Action? Clicked;
 
-    public bool Pressed { get; internal set; }
+    public event Action? PointerDown;
 
-    internal void Click() => Clicked?.Invoke();
+    public event Action? PointerUp;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Held by a press that is still over it.</summary>
+    public bool Pressed { get; private set; }
+
+    /// <summary>Under the pointer.</summary>
+    public bool Hovered { get; private set; }
+
+    public ButtonState State => !Interactable || !InteractableInHierarchy()
+        ? ButtonState.Disabled
+        : Pressed ? ButtonState.Pressed : Hovered ? ButtonState.Hover : ButtonState.Normal;
+
+    /// <summary>Whether a press may land on it now.</summary>
+    public bool CanBePressed => Interactable && ActiveInHierarchy && InteractableInHierarchy();
+
+    internal void SetHovered(bool hovered) => Hovered = hovered;
+
+    internal void Press()
+    {
+        Pressed = true;
+        PointerDown?.Invoke();
+    }
+
+    internal void Release()
+    {
+        if (!Pressed)
+        {
+            return;
+        }
+
+        Pressed = false;
+        PointerUp?.Invoke();
+    }
+
+    internal void Click() => OnClick();
+
+    /// <summary>What a click does; a button raises <see cref="Clicked"/>.</summary>
+    protected virtual void OnClick() => Clicked?.Invoke();
 }

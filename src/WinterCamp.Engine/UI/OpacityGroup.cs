@@ -1,6 +1,9 @@
 namespace WinterCamp.Engine.UI;
 
-/// <summary>A widget whose opacity multiplies that of everything below it.</summary>
+/// <summary>
+/// A widget whose opacity multiplies that of everything below it. While it is not <see cref="Interactable"/>
+/// the buttons under it still stop the pointer but cannot be pressed (a window that is hiding).
+/// </summary>
 public class OpacityGroup : Widget
 {
     private float alpha = 1f;
@@ -15,4 +18,6 @@ public class OpacityGroup : Widget
         get => alpha;
         set => alpha = Math.Clamp(value, 0f, 1f);
     }
+
+    public bool Interactable { get; set; } = true;
 }

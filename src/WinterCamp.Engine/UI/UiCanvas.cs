@@ -3,23 +3,52 @@ using System.Numerics;
 namespace WinterCamp.Engine.UI;
 
 /// <summary>
-/// The interface's root. Its height is always <see cref="ReferenceHeight"/> interface units and its width
-/// follows the screen's aspect, so the interface scales with the window's height.
+/// The interface's root and its pointer. The interface is laid out for a reference screen of
+/// <see cref="ReferenceWidth"/> by <see cref="ReferenceHeight"/> units and scaled to the window: by its
+/// width when the window is wider than the reference, by its height otherwise. The canvas routes the
+/// pointer to its widgets: hover, press, click on release over the pressed button, and a drag that starts
+/// inside a scroll view and is captured by it until the release.
 /// </summary>
 public sealed class UiCanvas
 {
+    public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
+    /// <summary>How far, in interface units, a press moves before it becomes a drag of the scroll view under it.</summary>
+    public const float DragThreshold = 8f;
+
     private ButtonWidget? pressed;
+    private ButtonWidget? hovered;
+    private ScrollViewWidget? pressedScroll;
+    private ScrollViewWidget? dragged;
+    private Vector2 pressPoint;
+    private Vector2 lastPoint;
+    private bool pointerDown;
 
-    public Widget Root { get; } = new("Canvas");
+    public UiCanvas() => Root = new CanvasRoot(this);
 
-    public Vector2 ScreenSize { get; private set; } = new(1280, 720);
+    public Widget Root { get; }
+
+    public Vector2 ScreenSize { get; private set; } = new(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>0 when the canvas scales with the screen's width, 1 when with its height.</summary>
+    public float MatchWidthOrHeight => ScreenSize.Y / ScreenSize.X < ReferenceHeight / ReferenceWidth ? 0f : 1f;
 
     /// <summary>Screen pixels per interface unit.</summary>
-    public float Scale => ScreenSize.Y / ReferenceHeight;
+    public float Scale => MatchWidthOrHeight == 0f ? ScreenSize.X / ReferenceWidth : ScreenSize.Y / ReferenceHeight;
 
-    public UiRect Bounds => new(0, 0, ScreenSize.X / Scale, ReferenceHeight);
+    /// <summary>The canvas in interface units: the reference size along the matched side, the screen's shape along the other.</summary>
+    public UiRect Bounds => new(0, 0, ScreenSize.X / Scale, ScreenSize.Y / Scale);
+
+    /// <summary>
+    /// Whether the latest press began over a widget that stops the pointer (a button, a panel, a window's
+    /// backdrop). It holds from the press through its release until the next press, so the world ignores
+    /// a drag or a click that belongs to the interface.
+    /// </summary>
+    public bool PressStartedOnWidget { get; private set; }
+
+    /// <summary>Whether a scroll view holds the pointer for a drag now.</summary>
+    public bool IsDragging => dragged is not null;
 
     public void Resize(Vector2 screenPixels)
     {
@@ -32,54 +61,120 @@ public sealed class UiCanvas
     public Vector2 ScreenToUi(Vector2 screen) => screen / Scale;
 
     /// <summary>The topmost active widget that blocks the pointer at a screen point, or null.</summary>
-    public Widget? HitTest(Vector2 screenPoint) => HitTest(Root, Bounds, ScreenToUi(screenPoint));
+    public Widget? HitTest(Vector2 screenPoint) => HitTest(Root, Bounds, 1f, ScreenToUi(screenPoint));
+
+    /// <summary>Whether the wheel at a screen point scrolls a list: then it is the list's and not the camera's.</summary>
+    public bool IsOverScrollView(Vector2 screenPoint) => Ancestor<ScrollViewWidget>(HitTest(screenPoint)) is not null;
 
     /// <summary>Feeds a pointer press or release at a screen point; a release over the pressed button clicks it.</summary>
     public void Pointer(Vector2 screenPoint, bool down)
     {
-        var hit = HitTest(screenPoint) as ButtonWidget;
+        var point = ScreenToUi(screenPoint);
+        var hit = HitTest(screenPoint);
         if (down)
         {
-            if (pressed is not null)
+            // A release that never came (the pointer left the window) lets go of the last press.
+            EndPress();
+            pointerDown = true;
+            PressStartedOnWidget = hit is not null;
+            pressPoint = lastPoint = point;
+            pressedScroll = Ancestor<ScrollViewWidget>(hit);
+            var button = Ancestor<ButtonWidget>(hit);
+            SetHovered(button);
+            if (button is { CanBePressed: true })
             {
-                // The release of the last press never came (the pointer left the window); let go of it.
-                pressed.Pressed = false;
-            }
-
-            pressed = hit;
-            if (hit is not null)
-            {
-                hit.Pressed = true;
+                pressed = button;
+                button.Press();
             }
 
             return;
         }
 
-        var wasPressed = pressed;
-        pressed = null;
-        if (wasPressed is null)
+        var released = pressed;
+        var wasDragging = dragged is not null;
+        EndPress();
+        SetHovered(Ancestor<ButtonWidget>(hit));
+        if (!wasDragging && released is not null && released == Ancestor<ButtonWidget>(hit) && released.CanBePressed)
         {
-            return;
-        }
-
-        wasPressed.Pressed = false;
-        if (wasPressed == hit)
-        {
-            wasPressed.Click();
+            released.Click();
         }
     }
 
-    private static Widget? HitTest(Widget widget, UiRect rect, Vector2 point)
+    /// <summary>Feeds where the pointer is, once a frame: hover, a press leaving its button, and drags of scroll views.</summary>
+    public void Hover(Vector2 screenPoint)
+    {
+        var point = ScreenToUi(screenPoint);
+        if (dragged is not null)
+        {
+            dragged.DragBy(point - lastPoint);
+            lastPoint = point;
+            return;
+        }
+
+        if (pointerDown && pressedScroll is not null && Vector2.Distance(point, pressPoint) > DragThreshold)
+        {
+            pressed?.Release();
+            pressed = null;
+            dragged = pressedScroll;
+            SetHovered(null);
+            dragged.BeginDrag();
+            dragged.DragBy(point - pressPoint);
+            lastPoint = point;
+            return;
+        }
+
+        lastPoint = point;
+        var button = Ancestor<ButtonWidget>(HitTest(screenPoint));
+        if (pointerDown && button != pressed)
+        {
+            // Holding a press, only the pressed button hovers; leaving it gives the press up.
+            pressed?.Release();
+            pressed = null;
+            button = null;
+        }
+
+        SetHovered(button);
+    }
+
+    /// <summary>Feeds wheel notches at a screen point; returns whether a scroll view under it took them.</summary>
+    public bool Wheel(Vector2 screenPoint, float notches)
+    {
+        var scroll = Ancestor<ScrollViewWidget>(HitTest(screenPoint));
+        scroll?.ScrollByWheel(notches);
+        return scroll is not null;
+    }
+
+    /// <summary>Steps every shown widget once (scroll glides, recycled list rows), in drawing order.</summary>
+    public void Tick(float deltaSeconds) => Tick(Root, Bounds, 1f, deltaSeconds);
+
+    private static void Tick(Widget widget, UiRect rect, float scale, float deltaSeconds)
     {
         if (!widget.Active)
+        {
+            return;
+        }
+
+        widget.Tick(deltaSeconds, rect);
+        var childScale = scale * widget.Scale;
+        for (var i = 0; i < widget.Children.Count; i++)
+        {
+            var child = widget.Children[i];
+            Tick(child, child.Layout(rect, childScale), childScale, deltaSeconds);
+        }
+    }
+
+    private static Widget? HitTest(Widget widget, UiRect rect, float scale, Vector2 point)
+    {
+        if (!widget.Active || (widget.ClipsChildren && !rect.Contains(point)))
         {
             return null;
         }
 
+        var childScale = scale * widget.Scale;
         for (var i = widget.Children.Count - 1; i >= 0; i--)
         {
             var child = widget.Children[i];
-            var hit = HitTest(child, child.Layout(rect), point);
+            var hit = HitTest(child, child.Layout(rect, childScale), childScale, point);
             if (hit is not null)
             {
                 return hit;
@@ -87,5 +182,41 @@ public sealed class UiCanvas
         }
 
         return widget.BlocksPointer && rect.Contains(point) ? widget : null;
+    }
+
+    private static T? Ancestor<T>(Widget? widget)
+        where T : Widget
+    {
+        for (; widget is not null; widget = widget.Parent)
+        {
+            if (widget is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void EndPress()
+    {
+        pointerDown = false;
+        pressed?.Release();
+        pressed = null;
+        dragged?.EndDrag();
+        dragged = null;
+        pressedScroll = null;
+    }
+
+    private void SetHovered(ButtonWidget? button)
+    {
+        if (button == hovered)
+        {
+            return;
+        }
+
+        hovered?.SetHovered(false);
+        hovered = button;
+        hovered?.SetHovered(true);
     }
 }

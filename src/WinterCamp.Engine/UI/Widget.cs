@@ -5,7 +5,8 @@ namespace WinterCamp.Engine.UI;
 /// <summary>
 /// A node of the interface tree. Its rectangle is placed inside its parent's by anchors (fractions of the
 /// parent), a pivot (a fraction of itself), an offset and a size in interface units. With anchors apart,
-/// the size is added to the stretched span.
+/// the size is added to the stretched span. <see cref="Scale"/> grows or shrinks it and everything under it
+/// around its pivot.
 /// </summary>
 public class Widget
 {
@@ -33,11 +34,17 @@ public class Widget
 
     public Vector2 Size { get; set; }
 
+    /// <summary>Uniform scale around the pivot, applied to this widget and its subtree (1 is its own size).</summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>Draw order among siblings: higher is drawn later, on top. Equal orders keep insertion order.</summary>
     public int SortOrder { get; set; }
 
     /// <summary>Whether pointer hits stop at this widget.</summary>
     public bool BlocksPointer { get; set; }
+
+    /// <summary>Whether children are cut to this widget's rectangle, when drawn and when hit.</summary>
+    public bool ClipsChildren { get; set; }
 
     public T Add<T>(T child)
         where T : Widget
@@ -72,15 +79,25 @@ public class Widget
         return this;
     }
 
-    public UiRect Layout(UiRect parent)
+    /// <summary>
+    /// This widget's rectangle inside its parent's. <paramref name="parentScale"/> is the product of the
+    /// scales above it: offsets and sizes shrink or grow with it, and this widget's own scale comes on top.
+    /// </summary>
+    public UiRect Layout(UiRect parent, float parentScale = 1f)
     {
         var anchorMin = parent.Min + (parent.Size * AnchorMin);
         var anchorMax = parent.Min + (parent.Size * AnchorMax);
-        var size = (anchorMax - anchorMin) + Size;
-        var pivotPoint = anchorMin + ((anchorMax - anchorMin) * Pivot) + Position;
+        var size = ((anchorMax - anchorMin) + (Size * parentScale)) * Scale;
+        var pivotPoint = anchorMin + ((anchorMax - anchorMin) * Pivot) + (Position * parentScale);
         var min = pivotPoint - (size * Pivot);
         return new UiRect(min.X, min.Y, size.X, size.Y);
     }
+
+    /// <summary>The rectangle this widget has on its canvas, in interface units, found through its parents.</summary>
+    public UiRect RectOnCanvas() => Parent is null ? RootRect() : Layout(Parent.RectOnCanvas(), Parent.ScaleOnCanvas());
+
+    /// <summary>The product of this widget's scale and the scales above it.</summary>
+    public float ScaleOnCanvas() => Parent is null ? Scale : Scale * Parent.ScaleOnCanvas();
 
     /// <summary>The opacity this widget is drawn with: the product of the opacity groups above it and itself.</summary>
     public float EffectiveOpacity()
@@ -96,4 +113,26 @@ public class Widget
 
         return opacity;
     }
+
+    /// <summary>Whether no opacity group above (or at) this widget has switched off its buttons.</summary>
+    public bool InteractableInHierarchy()
+    {
+        for (var widget = this; widget is not null; widget = widget.Parent)
+        {
+            if (widget is OpacityGroup { Interactable: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Called once a frame by the canvas for every widget shown, with its rectangle on the canvas.</summary>
+    protected internal virtual void Tick(float deltaSeconds, UiRect rect)
+    {
+    }
+
+    /// <summary>The rectangle of a widget without a parent: the canvas for the canvas's root, else its own size.</summary>
+    private protected virtual UiRect RootRect() => Layout(default);
 }

@@ -82,19 +82,66 @@ public sealed class UiDrawListBuilderTests
     }
 
     [Fact]
-    public void A_pressed_button_is_drawn_smaller_around_its_centre_and_darker()
+    public void A_buttons_colour_shows_whether_it_is_hovered_held_or_switched_off()
     {
         var button = canvas.Root.Add(new ButtonWidget("Quit", new Rgba(200, 100, 50)) { Size = new Vector2(200, 100) });
-        var released = Build()[0];
+        var normal = Build()[0].Color;
 
+        canvas.Hover(new Vector2(640, 360));
+        var hovered = Build()[0].Color;
         canvas.Pointer(new Vector2(640, 360), true);
-        var pressed = Build()[0];
+        var pressed = Build()[0].Color;
+        canvas.Pointer(new Vector2(640, 360), false);
+        button.Interactable = false;
+        var disabled = Build()[0].Color;
 
-        Assert.True(button.Pressed);
-        Assert.True(pressed.Rect.Width < released.Rect.Width && pressed.Rect.Height < released.Rect.Height);
-        Assert.Equal(released.Rect.X + (released.Rect.Width / 2f), pressed.Rect.X + (pressed.Rect.Width / 2f), 3);
-        Assert.Equal(released.Rect.Y + (released.Rect.Height / 2f), pressed.Rect.Y + (pressed.Rect.Height / 2f), 3);
-        Assert.True(pressed.Color.R < released.Color.R && pressed.Color.G < released.Color.G && pressed.Color.B < released.Color.B);
+        Assert.True(hovered.R > normal.R && hovered.G > normal.G && hovered.B > normal.B);
+        Assert.True(pressed.R < normal.R && pressed.G < normal.G && pressed.B < normal.B);
+        Assert.True(disabled.A < normal.A);
+    }
+
+    [Fact]
+    public void A_scaled_widget_draws_its_text_at_the_size_it_is_shown()
+    {
+        canvas.Resize(new Vector2(2560, 1440));
+        var panel = canvas.Root.Add(new Widget("Panel") { Size = new Vector2(400, 200), Scale = 0.5f });
+        panel.Add(new TextWidget("Label", "Wood", 20, Rgba.White).Fill());
+
+        var line = Assert.Single(Build());
+
+        Assert.Equal(20f, line.FontSize);
+    }
+
+    [Fact]
+    public void A_clipping_widget_wraps_its_children_in_a_clipped_region()
+    {
+        var view = canvas.Root.Add(new Widget("View") { Size = new Vector2(200, 100), ClipsChildren = true });
+        view.Add(new IconWidget("Wood", "item.Wood", Rgba.White) { Size = new Vector2(40, 40) });
+
+        var kinds = Build().Select(command => command.Kind).ToArray();
+
+        Assert.Equal([UiDrawKind.PushClip, UiDrawKind.Icon, UiDrawKind.PopClip], kinds);
+        Assert.Equal(new UiRect(540, 310, 200, 100), commands[0].Rect);
+        Assert.Equal("item.Wood", commands[1].Text);
+    }
+
+    [Fact]
+    public void A_text_is_broken_into_lines_again_when_its_text_or_its_width_changes()
+    {
+        var label = canvas.Root.Add(new TextWidget("Reason", "the balance file is missing", 20, Rgba.White) { Wrap = true, Size = new Vector2(120, 200) });
+        var builder = new UiDrawListBuilder(new FixedWidthMeasurer());
+        builder.Build(canvas, commands);
+        var lines = commands.Count;
+
+        label.Text = "a camp";
+        builder.Build(canvas, commands);
+        Assert.Equal(["a camp"], commands.Select(command => command.Text));
+
+        label.Text = "the balance file is missing";
+        label.Size = new Vector2(600, 200);
+        builder.Build(canvas, commands);
+        Assert.True(lines > 1);
+        Assert.Equal(["the balance file is missing"], commands.Select(command => command.Text));
     }
 
     [Theory]

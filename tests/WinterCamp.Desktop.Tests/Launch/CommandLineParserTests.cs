@@ -107,6 +107,23 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
+    public void The_ui_tree_flag_takes_a_file_in_an_existing_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("wintercamp-tree-").FullName;
+        try
+        {
+            Assert.Equal(Path.Combine(folder, "tree.json"), Parse("--ui-tree", Path.Combine(folder, "tree.json")).Options!.UiTreePath);
+            Assert.Null(Parse().Options!.UiTreePath);
+            Assert.Equal(LaunchAction.Invalid, Parse("--ui-tree", folder).Action);
+            Assert.Equal(LaunchAction.Invalid, Parse("--ui-tree", Path.Combine(folder, "missing", "tree.json")).Action);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_save_folder_that_is_a_file_is_rejected()
     {
         var file = Path.GetTempFileName();

@@ -81,9 +81,49 @@ public sealed class UiCanvasHitTestTests
         Assert.Same(corner, canvas.HitTest(new Vector2(2500, 1400)));
         Assert.Null(canvas.HitTest(new Vector2(2300, 1400)));
 
-        canvas.Resize(new Vector2(1000, 500));
-        Assert.Equal(new UiRect(0, 0, 1440, 720), canvas.Bounds);
-        Assert.Same(corner, canvas.HitTest(new Vector2(990, 490)));
+        canvas.Resize(new Vector2(800, 600));
+        Assert.Same(corner, canvas.HitTest(new Vector2(790, 590)));
+        Assert.Null(canvas.HitTest(new Vector2(700, 590)));
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f, 1f, 1280f, 720f)]
+    [InlineData(2560f, 1440f, 1f, 1280f, 720f)]
+    [InlineData(800f, 600f, 1f, 960f, 720f)]
+    [InlineData(1024f, 1024f, 1f, 720f, 720f)]
+    [InlineData(2560f, 1080f, 0f, 1280f, 540f)]
+    [InlineData(1000f, 500f, 0f, 1280f, 640f)]
+    public void A_window_taller_than_the_reference_matches_its_height_and_a_wider_one_its_width(
+        float width, float height, float match, float unitsWide, float unitsHigh)
+    {
+        canvas.Resize(new Vector2(width, height));
+
+        Assert.Equal(match, canvas.MatchWidthOrHeight);
+        Assert.Equal(unitsWide, canvas.Bounds.Width, 3);
+        Assert.Equal(unitsHigh, canvas.Bounds.Height, 3);
+        Assert.Equal(width / unitsWide, canvas.Scale, 5);
+    }
+
+    [Fact]
+    public void A_widget_that_clips_its_children_hides_them_from_the_pointer_outside_its_rectangle()
+    {
+        var view = canvas.Root.Add(Place(new Widget("view") { ClipsChildren = true }, 0, 0, 200, 200));
+        var row = view.Add(Place(new ButtonWidget("row", Rgba.White), 0, 150, 200, 100));
+
+        Assert.Same(row, canvas.HitTest(new Vector2(100, 180)));
+        Assert.Null(canvas.HitTest(new Vector2(100, 230)));
+    }
+
+    [Fact]
+    public void A_scaled_parent_shrinks_its_children_around_its_pivot()
+    {
+        var panel = canvas.Root.Add(new Widget("panel") { Size = new Vector2(400, 200), Scale = 0.5f });
+        var button = panel.Add(new ButtonWidget("ok", Rgba.White) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, Position = new Vector2(200, 100), Size = new Vector2(200, 100) });
+
+        Assert.Equal(new UiRect(540, 310, 200, 100), panel.RectOnCanvas());
+        Assert.Equal(new UiRect(640, 360, 100, 50), button.RectOnCanvas());
+        Assert.Same(button, canvas.HitTest(new Vector2(690, 380)));
+        Assert.Null(canvas.HitTest(new Vector2(760, 400)));
     }
 
     [Theory]
