@@ -18,8 +18,6 @@ namespace WinterCamp.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    public const int WindowWidth = 1280;
-    public const int WindowHeight = 720;
     public const string Title = "WinterCamp";
 
     private readonly DesktopOptions options;
@@ -62,7 +60,7 @@ public sealed class DesktopHost
         }
 
         Raylib.SetConfigFlags(flags);
-        F12Screenshots.OpenWindowIn(options.ScreenshotFolder, () => Raylib.InitWindow(WindowWidth, WindowHeight, Title));
+        F12Screenshots.OpenWindowIn(options.ScreenshotFolder, () => Raylib.InitWindow(options.Window.Width, options.Window.Height, Title));
         if (!Raylib.IsWindowReady())
         {
             return false;

@@ -51,11 +51,15 @@ public sealed class InputReader
         var pointer = Raylib.GetMousePosition();
         input.Pointer = pointer;
         input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        foreach (var (raylibKey, key) in Keys)
+        // The window's queue of key presses keeps a tap that went down and up within one slow frame.
+        for (var pressedKey = Raylib.GetKeyPressed(); pressedKey != 0; pressedKey = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(raylibKey))
+            foreach (var (raylibKey, key) in Keys)
             {
-                input.Press(key);
+                if ((int)raylibKey == pressedKey)
+                {
+                    input.Press(key);
+                }
             }
         }
 

@@ -6,7 +6,7 @@ namespace WinterCamp.Desktop.Launch;
 public sealed class CommandLineParser
 {
     private static readonly string[] Switches = ["--gallery", "--auto", "--verbose", "--stats"];
-    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes", "--ui-tree"];
+    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes", "--ui-tree", "--window"];
 
     private readonly Func<string, string?> environment;
 
@@ -68,6 +68,28 @@ public sealed class CommandLineParser
         return number;
     }
 
+    /// <summary>A window size written WIDTHxHEIGHT, each at least the smallest the interface is laid out for.</summary>
+    private static (int Width, int Height)? WindowSize(Dictionary<string, string> values, out string? error)
+    {
+        error = null;
+        if (!values.TryGetValue("--window", out var text))
+        {
+            return null;
+        }
+
+        var parts = text.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= DesktopOptions.SmallestWindow.Width && height >= DesktopOptions.SmallestWindow.Height)
+        {
+            return (width, height);
+        }
+
+        error = $"--window needs WIDTHxHEIGHT of at least {DesktopOptions.SmallestWindow.Width}x{DesktopOptions.SmallestWindow.Height}, not \"{text}\"";
+        return null;
+    }
+
     private static string? FullPath(Dictionary<string, string> values, string flag) =>
         values.TryGetValue(flag, out var value) ? Path.GetFullPath(value) : null;
 
@@ -75,7 +97,8 @@ public sealed class CommandLineParser
     {
         var frames = WholeNumber(values, "--frames", 1, out var error);
         var heroes = WholeNumber(values, "--heroes", 0, out var heroesError);
-        if ((error ?? heroesError) is { } numberError)
+        var window = WindowSize(values, out var windowError);
+        if ((error ?? heroesError ?? windowError) is { } numberError)
         {
             return ParsedCommandLine.Invalid(numberError);
         }
@@ -110,6 +133,7 @@ public sealed class CommandLineParser
             Verbose = switches.Contains("--verbose"),
             ExtraHeroes = heroes ?? 0,
             UiTreePath = uiTree,
+            Window = window ?? DesktopOptions.DefaultWindow,
         });
     }
 }

@@ -8,7 +8,13 @@ namespace WinterCamp.Desktop.Launch;
 /// </summary>
 public sealed record DesktopOptions(string SaveDirectory, string? ScreenshotPath = null, int ScreenshotFrames = 0, bool Gallery = false, string? ContentDirectory = null, bool Stats = false)
 {
+    public static readonly (int Width, int Height) DefaultWindow = (1280, 720);
+    public static readonly (int Width, int Height) SmallestWindow = (640, 480);
+
     public bool TakesScreenshot => ScreenshotPath is not null;
+
+    /// <summary>The window's size at start, in pixels.</summary>
+    public (int Width, int Height) Window { get; init; } = DefaultWindow;
 
     public bool Auto { get; init; }
 

@@ -7,6 +7,7 @@ public static class Usage
         """
         Usage: WinterCamp [--save-dir DIR] [--content DIR] [--auto] [--heroes N] [--verbose]
                           [--screenshot FILE --frames N] [--gallery] [--stats] [--ui-tree FILE]
+                          [--window WIDTHxHEIGHT]
 
         Options:
           --save-dir DIR      where the save file and preferences live, with the log in logs/ and F12's
@@ -22,6 +23,7 @@ public static class Usage
           --stats             print frame times, draw calls and triangles per frame (JSON) when the window closes
           --ui-tree FILE      once a second, write the shown interface to FILE as JSON (each widget's name,
                               rectangle in window pixels, text, active and clickable), replacing it whole
+          --window WxH        open the window at W by H pixels (default 1280x720, at least 640x480)
           --help              show this text
 
         In the window: F11 switches fullscreen on and off; Esc closes the open window.

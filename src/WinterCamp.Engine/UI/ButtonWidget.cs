@@ -24,7 +24,8 @@ public class ButtonWidget : ImageWidget
     /// <summary>Under the pointer.</summary>
     public bool Hovered { get; private set; }
 
-    public ButtonState State => !Interactable || !InteractableInHierarchy()
+    /// <summary>Its look: switched off by its own flag; a window's group that is briefly off does not grey it.</summary>
+    public ButtonState State => !Interactable
         ? ButtonState.Disabled
         : Pressed ? ButtonState.Pressed : Hovered ? ButtonState.Hover : ButtonState.Normal;
 

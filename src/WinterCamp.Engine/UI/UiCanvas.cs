@@ -80,9 +80,9 @@ public sealed class UiCanvas
             pressPoint = lastPoint = point;
             pressedScroll = Ancestor<ScrollViewWidget>(hit);
             var button = Ancestor<ButtonWidget>(hit);
-            SetHovered(button);
             if (button is { CanBePressed: true })
             {
+                SetHovered(button);
                 pressed = button;
                 button.Press();
             }
@@ -93,7 +93,8 @@ public sealed class UiCanvas
         var released = pressed;
         var wasDragging = dragged is not null;
         EndPress();
-        SetHovered(Ancestor<ButtonWidget>(hit));
+        var over = Ancestor<ButtonWidget>(hit);
+        SetHovered(over is { CanBePressed: true } ? over : null);
         if (!wasDragging && released is not null && released == Ancestor<ButtonWidget>(hit) && released.CanBePressed)
         {
             released.Click();
@@ -125,6 +126,11 @@ public sealed class UiCanvas
 
         lastPoint = point;
         var button = Ancestor<ButtonWidget>(HitTest(screenPoint));
+        if (button is { CanBePressed: false })
+        {
+            button = null;
+        }
+
         if (pointerDown && button != pressed)
         {
             // Holding a press, only the pressed button hovers; leaving it gives the press up.

@@ -34,6 +34,9 @@ public class Widget
 
     public Vector2 Size { get; set; }
 
+    /// <summary>The largest this widget grows (before its scale), however far its anchors stretch it.</summary>
+    public Vector2 MaxSize { get; set; } = new(float.PositiveInfinity, float.PositiveInfinity);
+
     /// <summary>Uniform scale around the pivot, applied to this widget and its subtree (1 is its own size).</summary>
     public float Scale { get; set; } = 1f;
 
@@ -87,7 +90,7 @@ public class Widget
     {
         var anchorMin = parent.Min + (parent.Size * AnchorMin);
         var anchorMax = parent.Min + (parent.Size * AnchorMax);
-        var size = ((anchorMax - anchorMin) + (Size * parentScale)) * Scale;
+        var size = Vector2.Min((anchorMax - anchorMin) + (Size * parentScale), MaxSize * parentScale) * Scale;
         var pivotPoint = anchorMin + ((anchorMax - anchorMin) * Pivot) + (Position * parentScale);
         var min = pivotPoint - (size * Pivot);
         return new UiRect(min.X, min.Y, size.X, size.Y);

@@ -37,6 +37,7 @@ public sealed class WinterSceneInstaller
         (typeof(BuilderSaveLoad), 1000),
         (typeof(HarvestingGradesService), 1050),
         (typeof(ItemSpotsFactory), 1100),
+        (typeof(WindowSwitcher), 3000),
         (typeof(WorldAttacherUpdater), 5000),
     ];
 

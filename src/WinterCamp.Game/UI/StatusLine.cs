@@ -5,7 +5,7 @@ using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.UI;
 
-/// <summary>A small line in the top left corner with the game clock and the game speed.</summary>
+/// <summary>A small line under the top bar on the left with the game clock and the game speed.</summary>
 public sealed class StatusLine : Component
 {
     private IGameTimeService? clock;
@@ -19,13 +19,13 @@ public sealed class StatusLine : Component
     {
         this.clock = clock;
         this.speed = speed;
-        Text = canvas.Root.Add(new TextWidget("StatusLine", "", 18, new Rgba(30, 44, 66))
+        Text = canvas.Root.Add(new TextWidget("StatusLine", "", 15, new Rgba(30, 44, 66))
         {
             AnchorMin = Vector2.Zero,
             AnchorMax = Vector2.Zero,
             Pivot = Vector2.Zero,
-            Position = new Vector2(16, 12),
-            Size = new Vector2(420, 26),
+            Position = new Vector2(16, MainScreen.BarHeight + 6),
+            Size = new Vector2(360, 22),
         });
         Refresh();
     }

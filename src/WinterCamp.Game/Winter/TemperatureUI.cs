@@ -1,23 +1,17 @@
 using System.Globalization;
-using System.Numerics;
 using WinterCamp.Engine.UI;
 
 namespace WinterCamp.Game.Winter;
 
-/// <summary>The temperature on the right of the top bar, a whole number without a unit, following every change.</summary>
+/// <summary>
+/// The temperature, a whole number without a unit, following every change. The main screen places its
+/// label on the right of the top bar.
+/// </summary>
 public sealed class TemperatureUI
 {
-    public TemperatureUI(Temperature temperature, UiCanvas canvas)
+    public TemperatureUI(Temperature temperature)
     {
-        Label = canvas.Root.Add(new TextWidget("Temperature", "", 28, new Rgba(255, 176, 84))
-        {
-            AnchorMin = new Vector2(1, 0),
-            AnchorMax = new Vector2(1, 0),
-            Pivot = new Vector2(1, 0),
-            Position = new Vector2(-24, 10),
-            Size = new Vector2(120, 40),
-            Alignment = TextAlignment.Right,
-        });
+        Label = new TextWidget("Temperature", "", 28, new Rgba(255, 176, 84)) { Alignment = TextAlignment.Right };
         temperature.Changed += Set;
         Set(temperature.Current);
     }

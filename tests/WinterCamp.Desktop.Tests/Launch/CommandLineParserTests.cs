@@ -38,6 +38,10 @@ public sealed class CommandLineParserTests
     [InlineData("--auto", "--auto")]
     [InlineData("--verbose", "--verbose")]
     [InlineData("--auto", "on")]
+    [InlineData("--window", "800")]
+    [InlineData("--window", "320x200")]
+    [InlineData("--window", "wide")]
+    [InlineData("--window", "800x600x2")]
     public void Bad_arguments_are_rejected_with_a_reason(params string[] args)
     {
         var parsed = Parse(args);
@@ -105,6 +109,13 @@ public sealed class CommandLineParserTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(new string[0], 1280, 720)]
+    [InlineData(new[] { "--window", "800x600" }, 800, 600)]
+    [InlineData(new[] { "--window", "2560x1440" }, 2560, 1440)]
+    public void The_window_opens_at_the_size_asked(string[] args, int width, int height) =>
+        Assert.Equal((width, height), Parse(args).Options!.Window);
 
     [Fact]
     public void The_ui_tree_flag_takes_a_file_in_an_existing_folder()

@@ -63,7 +63,7 @@ public sealed class WindowScreenshotTests : IClassFixture<CampScreenshots>
         Assert.True(camp.DistinctColors() > 200, "the snow should be shaded, not one flat colour");
         Assert.True(camp.Fraction(p => Screenshot.Near(p, Backdrop, 6)) < 0.01, "the loading screen should have faded");
         Assert.True(camp.Count(p => p.R > 200 && p.R > p.B + 90 && p.G + 30 < p.R) > 300, "the campfire's flames should be in view");
-        Assert.True(camp.Count(p => p.R < 90 && p.G < 100 && p.B < 120, 0, 0, 400, 50) > 50, "the status line should be written top left");
+        Assert.True(camp.Count(p => p.R < 90 && p.G < 100 && p.B < 120, 0, 68, 400, 22) > 50, "the status line should be written under the top bar on the left");
     }
 
     [Fact]

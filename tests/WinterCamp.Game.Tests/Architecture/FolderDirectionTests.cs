@@ -30,7 +30,7 @@ public sealed class FolderDirectionTests
         ["Heroes"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Work"],
         ["Balance"] = ["Core", "Items", "Characters", "Estates", "Storages", "Progression"],
         ["Debug"] = ["Core", "Items", "Estates", "Spots", "Storages", "Progression", "Work", "Heroes"],
-        ["UI"] = ["Core", "Presentation", "Items", "Characters", "Estates", "Storages", "Progression", "Heroes"],
+        ["UI"] = ["Core", "Presentation", "Items", "Characters", "Estates", "Winter", "Storages", "Progression", "Heroes"],
         ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Heroes", "Balance"],
         ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Combat", "Spots", "Storages", "Progression", "Work", "Heroes", "Balance", "Debug", "UI", "Content"],
     };

@@ -1,6 +1,5 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
-using WinterCamp.Engine.UI;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Tests.Winter;
@@ -41,7 +40,7 @@ public sealed class TemperatureTests
     public void The_label_shows_a_whole_number_without_a_unit(float value, string shown)
     {
         var temperature = new Temperature(loop.Tweens);
-        var label = new TemperatureUI(temperature, new UiCanvas()).Label;
+        var label = new TemperatureUI(temperature).Label;
 
         temperature.Current = value;
 
@@ -53,10 +52,8 @@ public sealed class TemperatureTests
     {
         var temperature = new Temperature(loop.Tweens);
         temperature.Set(-30);
-        var canvas = new UiCanvas();
-        var label = new TemperatureUI(temperature, canvas).Label;
+        var label = new TemperatureUI(temperature).Label;
         Assert.Equal("-30", label.Text);
-        Assert.Same(canvas.Root, label.Parent);
 
         temperature.Set(-10, 4);
         Frames(20);

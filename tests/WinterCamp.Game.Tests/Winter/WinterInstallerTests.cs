@@ -1,5 +1,6 @@
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Tests.Fixtures;
+using WinterCamp.Game.UI;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Tests.Winter;
@@ -21,6 +22,7 @@ public sealed class WinterInstallerTests
         Assert.Equal(first.AutumnRaidus, HeatArea.ScaleOf(campfire.Autumn));
         Assert.Equal(first.Temperature, camp.Resolve<Temperature>().Current);
         Assert.Equal(TemperatureUI.Format(first.Temperature), label.Text);
-        Assert.Contains(label, camp.Loop.Canvas.Root.Children);
+        Assert.Same(camp.Resolve<MainScreen>().TemperatureSlot, label.Parent);
+        Assert.True(label.ActiveInHierarchy);
     }
 }
