@@ -111,8 +111,17 @@ public sealed class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(lit);
     }
 
-    private static Camera3D ToCamera3D(CameraView camera, Vector3 eye) =>
-        new(eye, camera.Target, camera.Up, camera.FieldOfView, CameraProjection.Perspective);
+    private static Camera3D ToCamera3D(CameraView camera, Vector3 eye)
+    {
+        var forward = camera.Target - eye;
+        var up = Vector3.UnitY;
+        if (forward.LengthSquared() > 0 && MathF.Abs(Vector3.Dot(Vector3.Normalize(forward), up)) > 0.999f)
+        {
+            up = -Vector3.UnitZ;
+        }
+
+        return new Camera3D(eye, camera.Target, up, camera.FieldOfView, CameraProjection.Perspective);
+    }
 
     /// <summary>Draws the cells in view nearest first, so what stands in front hides what is behind before it is lit.</summary>
     private void DrawCellsInView(Vector3 eye, ViewFrustum frustum)

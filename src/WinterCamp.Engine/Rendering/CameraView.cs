@@ -23,21 +23,12 @@ public sealed class CameraView : Component
         }
     }
 
-    /// <summary>
-    /// Where a world point is seen on a screen of <paramref name="screenSize"/> pixels, from its top left
-    /// corner (a point off screen lies outside the size); null for a point level with or behind the camera.
-    /// </summary>
-    public Vector2? WorldToScreen(Vector3 world, Vector2 screenSize)
+    /// <summary>The pixel a world point is seen at on a screen of <paramref name="screenSize"/> pixels, from its top left (mirrored for a point behind the camera).</summary>
+    public Vector2 WorldToScreen(Vector3 world, Vector2 screenSize)
     {
-        var eye = Owner.Position;
-        var seen = Vector3.Transform(world, Matrix4x4.CreateLookAt(eye, Target, Up));
-        if (seen.Z > -1e-4f || screenSize.Y <= 0f)
-        {
-            return null;
-        }
-
+        var seen = Vector3.Transform(world, Matrix4x4.CreateLookAt(Owner.Position, Target, Up));
         var focal = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
-        var aspect = screenSize.X / screenSize.Y;
+        var aspect = screenSize.Y > 0f ? screenSize.X / screenSize.Y : 1f;
         var x = focal / aspect * seen.X / -seen.Z;
         var y = focal * seen.Y / -seen.Z;
         return new Vector2((x + 1f) * 0.5f * screenSize.X, (1f - y) * 0.5f * screenSize.Y);

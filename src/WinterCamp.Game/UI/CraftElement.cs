@@ -18,8 +18,8 @@ public sealed class CraftElement : Widget
     public const float GlowHoldSeconds = 3f;
     public const float GlowOutSeconds = 1.5f;
 
-    public static readonly Rgba AvailableColor = new(120, 204, 112);
-    public static readonly Rgba NotAvailableColor = new(214, 92, 80);
+    public static readonly Rgba AvailableColor = UiPalette.Available;
+    public static readonly Rgba NotAvailableColor = UiPalette.NotAvailable;
 
     private readonly IItemCounterFactory counters;
     private readonly Tweener tweens;
@@ -38,7 +38,7 @@ public sealed class CraftElement : Widget
         glow = Add(new ImageWidget("Glow", new Rgba(255, 200, 90, 0)) { Roundness = 0.25f });
         glow.Fill();
         glow.Size = new Vector2(8, 8);
-        Add(new ImageWidget("Background", new Rgba(38, 54, 80)) { Roundness = 0.2f }).Fill();
+        Add(new ImageWidget("Background", UiPalette.Row) { Roundness = 0.2f }).Fill();
         Indicator = Add(new ImageWidget("Indicator", AvailableColor)
         {
             AnchorMin = new Vector2(0, 0.5f),
@@ -77,7 +77,7 @@ public sealed class CraftElement : Widget
         });
         JellyButton.Attach(CraftButton, tweens);
 
-        MoveToButton = Add(new ButtonWidget("MoveToButton", new Rgba(70, 92, 126))
+        MoveToButton = Add(new ButtonWidget("MoveToButton", UiPalette.Round)
         {
             AnchorMin = new Vector2(1, 0.5f),
             AnchorMax = new Vector2(1, 0.5f),
@@ -126,9 +126,9 @@ public sealed class CraftElement : Widget
 
     public static Rgba CraftButtonColor(CraftButtonPicture picture) => picture switch
     {
-        CraftButtonPicture.Available => new Rgba(76, 160, 88),
-        CraftButtonPicture.Upgrade => new Rgba(226, 142, 44),
-        _ => new Rgba(96, 104, 118),
+        CraftButtonPicture.Available => UiPalette.Available,
+        CraftButtonPicture.Upgrade => UiPalette.Craft,
+        _ => UiPalette.Locked,
     };
 
     /// <summary>Fills the row for <paramref name="content"/>; <paramref name="canOrder"/> is false while the builder is busy.</summary>
@@ -154,7 +154,6 @@ public sealed class CraftElement : Widget
         craftLabel.Position = new Vector2(content.ShowsUpgradeArrow ? 14 : 0, 0);
         UpgradeArrow.Active = content.ShowsUpgradeArrow;
         MoveToButton.Active = content.ShowsMoveTo;
-        MoveToButton.Interactable = content.State == CraftRowState.Locked;
         moveToLabel.Text = content.MoveToLabel;
         Indicator.Color = content.IsAvailable ? AvailableColor : NotAvailableColor;
 

@@ -30,5 +30,6 @@ public static class MainUIInstaller
         container.Register<ConstructionTables>().AsSelf();
         container.Register<EmojiFactory>().AsSelf();
         container.Register<CraftOffer>().AsSelf();
+        container.Register<CraftWindow>().AsSelf().NonLazy();
     }
 }

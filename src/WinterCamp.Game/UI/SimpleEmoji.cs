@@ -24,7 +24,7 @@ public class SimpleEmoji
     public SimpleEmoji(string name, Tweener tweens, WorldAttacherUpdater updater)
     {
         this.tweens = tweens;
-        Root = new Widget(name) { Pivot = new Vector2(0.5f, 1f), Active = false };
+        Root = new Widget(name) { Pivot = new Vector2(0.5f, 1f), Size = new Vector2(Size, Size), Active = false };
         Bubble = Root.Add(new ImageWidget("Bubble", new Rgba(255, 248, 232, 235)) { Roundness = 1f });
         Bubble.Fill();
         picture = Bubble.Add(new TextWidget("Picture", "★", 28, new Rgba(236, 150, 40)) { Alignment = TextAlignment.Center });
@@ -38,9 +38,6 @@ public class SimpleEmoji
     public ImageWidget Bubble { get; }
 
     public ToWorldAttacher WorldAttacher { get; }
-
-    /// <summary>The emoji's size against its full size.</summary>
-    public float Scale { get; private set; }
 
     protected TextWidget Picture => picture;
 
@@ -67,10 +64,5 @@ public class SimpleEmoji
         return done.Task;
     }
 
-    private void SetScale(float scale)
-    {
-        Scale = scale;
-        Root.Size = new Vector2(Size, Size) * scale;
-        picture.FontSize = 28f * scale;
-    }
+    private void SetScale(float scale) => Root.Scale = scale;
 }

@@ -9,22 +9,24 @@ namespace WinterCamp.Game.UI;
 /// <summary>
 /// The storage counters of the top bar: for each storage that stands in the camp, its stock against its
 /// capacity, side by side and scaled down together when they would not fit the panel's width. Gems have
-/// no storage and stay hidden.
+/// no storage and stay hidden. It stands in the main screen's storage slot and tells the main screen
+/// whether any counter shows.
 /// </summary>
 public sealed class StoragePanel : IInitializable
 {
     public const float Spacing = 10f;
-    public const float PanelWidth = 560f;
 
     private static readonly ItemType[] Order = [ItemType.Wood, ItemType.Rocks, ItemType.Food, ItemType.Iron, ItemType.Gem];
 
     private readonly IStoragesFactory storages;
     private readonly ItemCounter[] counters;
 
-    public StoragePanel(IStoragesFactory storages)
+    public StoragePanel(IStoragesFactory storages, MainScreen mainScreen)
     {
         this.storages = storages;
-        Root = new Widget("StoragePanel") { Size = new Vector2(PanelWidth, ItemCounter.Height) };
+        Root = mainScreen.StorageSlot.Add(new Widget("StorageCounters"));
+        Root.Fill();
+        Updated += () => mainScreen.OnStoragesUpdated(IsAnyActive);
         counters = Order.Select(type => Root.Add(new ItemCounter("Storage " + type) { Active = false })).ToArray();
         for (var i = 0; i < Order.Length; i++)
         {
@@ -34,7 +36,7 @@ public sealed class StoragePanel : IInitializable
 
     public event Action? Updated;
 
-    /// <summary>The panel's widget, placed by the main screen.</summary>
+    /// <summary>The panel's widget, stretched over the main screen's storage slot.</summary>
     public Widget Root { get; }
 
     public IReadOnlyList<ItemCounter> Counters => counters;
@@ -91,7 +93,7 @@ public sealed class StoragePanel : IInitializable
             shown += counter.Active ? 1 : 0;
         }
 
-        Scale = FitScale(Root.Size.X, shown, ItemCounter.Width, Spacing);
+        Scale = FitScale(Root.RectOnCanvas().Width, shown, ItemCounter.Width, Spacing);
         var step = (ItemCounter.Width + Spacing) * Scale;
         var x = -(shown * step - (Spacing * Scale)) / 2f;
         foreach (var counter in counters.Where(counter => counter.Active))

@@ -52,9 +52,9 @@ public sealed class ToWorldAttacher
             return;
         }
 
-        if (camera.WorldToScreen(world, canvas.ScreenSize) is { } screen)
+        if (Vector3.Dot(world - camera.Owner.Position, camera.Target - camera.Owner.Position) > 0f)
         {
-            Element.Position = canvas.ScreenToUi(screen);
+            Element.Position = canvas.ScreenToUi(camera.WorldToScreen(world, canvas.ScreenSize));
         }
     }
 }

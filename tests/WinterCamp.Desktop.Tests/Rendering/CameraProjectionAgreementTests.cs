@@ -22,7 +22,7 @@ public sealed class CameraProjectionAgreementTests
         var camera = owner.AddComponent(new CameraView { Target = new Vector3(2, 0, 1), FieldOfView = 40f });
         var point = new Vector3(x, y, z);
 
-        var ours = camera.WorldToScreen(point, new Vector2(width, height))!.Value;
+        var ours = camera.WorldToScreen(point, new Vector2(width, height));
         var raylib = Raylib.GetWorldToScreenEx(point, new Camera3D(owner.Position, camera.Target, camera.Up, camera.FieldOfView, CameraProjection.Perspective), width, height);
 
         Assert.Equal(raylib.X, ours.X, 0.5f);

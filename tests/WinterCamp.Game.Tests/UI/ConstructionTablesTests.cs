@@ -40,7 +40,7 @@ public sealed class ConstructionTablesTests : IDisposable
         Assert.True(StepUntil(camp, () => campfire.IsBought), "the campfire was never bought");
         camp.StepFrames(1);
         Assert.False(tables.Gathering.Root.Active || tables.Building.Root.Active);
-        Assert.Empty(tables.Gathering.Active);
+        Assert.True(tables.Gathering.Active.Count == 0, "the gathering table still shows counters");
         Assert.Empty(camp.Log.At(LogLevel.Warning));
     }
 
@@ -51,14 +51,17 @@ public sealed class ConstructionTablesTests : IDisposable
         var tables = camp.Resolve<ConstructionTables>();
         var builder = camp.Resolve<Game.Estates.Builder>();
         var estates = camp.Resolve<IEstateFactory>();
-        estates.Get("FIER_TOWER_0").Buy();
-        estates.Get("AXE_1").Buy();
+        camp.Loop.Run(() =>
+        {
+            estates.Get("FIER_TOWER_0").Buy();
+            estates.Get("AXE_1").Buy();
+        });
         builder.StartBuilding(estates.Get("WORK_BENCH_1"));
 
         Assert.True(StepUntil(camp, () => builder.State == BuilderState.Building), "the cost was never gathered");
         camp.StepFrames(1);
         Assert.False(tables.Gathering.Root.Active);
-        Assert.Empty(tables.Gathering.Active);
+        Assert.True(tables.Gathering.Active.Count == 0, "the gathering table still shows counters");
         Assert.True(tables.Building.Root.Active);
         Assert.Equal("Workbench", tables.Building.Title.Text);
         Assert.True(StepUntil(camp, () => builder.Progress is > 0.2f and < 0.8f && builder.TimeRemain > 0), "nobody worked on the workbench");
@@ -93,8 +96,11 @@ public sealed class ConstructionTablesTests : IDisposable
     {
         var camp = Start(new MemoryContent());
         var builder = camp.Resolve<Game.Estates.Builder>();
-        camp.Resolve<IEstateFactory>().Get("FIER_TOWER_0").Buy();
-        camp.Resolve<IEstateFactory>().Get("AXE_1").Buy();
+        camp.Loop.Run(() =>
+        {
+            camp.Resolve<IEstateFactory>().Get("FIER_TOWER_0").Buy();
+            camp.Resolve<IEstateFactory>().Get("AXE_1").Buy();
+        });
         builder.StartBuilding(camp.Resolve<IEstateFactory>().Get("WORK_BENCH_1"));
         Assert.True(StepUntil(camp, () => builder.State == BuilderState.Building && builder.TimeProgress > 0f));
         camp.Game.Lifetime.OnApplicationQuit();
@@ -124,7 +130,7 @@ public sealed class ConstructionTablesTests : IDisposable
     {
         var canvas = camp.Loop.Canvas;
         var camera = camp.Loop.Scenes.FindObjectOfType<CameraView>()!;
-        var expected = canvas.ScreenToUi(camera.WorldToScreen(attacher.AttachedPosition!.Value + attacher.Offset, canvas.ScreenSize)!.Value);
+        var expected = canvas.ScreenToUi(camera.WorldToScreen(attacher.AttachedPosition!.Value + attacher.Offset, canvas.ScreenSize));
         Assert.Equal(expected, attacher.Element.Position);
         Assert.InRange(expected.X, 0f, canvas.Bounds.Width);
         Assert.InRange(expected.Y, 0f, canvas.Bounds.Height);

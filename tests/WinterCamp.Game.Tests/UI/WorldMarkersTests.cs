@@ -1,9 +1,11 @@
 using System.Numerics;
 using WinterCamp.Engine.Rendering;
+using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.UI;
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Items;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tests.Fixtures;
@@ -57,7 +59,8 @@ public sealed class WorldMarkersTests : IDisposable
         var before = element.Position;
 
         followed.LocalPosition = new Vector3(4, 0, 3);
-        Camera.GetComponent<Presentation.CameraPanZoom>()!.Pan(new Vector2(5, 0));
+        Camera.Owner.LocalPosition += new Vector3(5, 0, 0);
+        Camera.Target += new Vector3(5, 0, 0);
         world.StepFrames(1);
 
         Assert.NotEqual(before, element.Position);
@@ -87,21 +90,26 @@ public sealed class WorldMarkersTests : IDisposable
     {
         var estates = world.Resolve<IEstateFactory>();
         var emoji = world.Resolve<EmojiFactory>();
-        var heroes = world.Resolve<IHeroFactory>().Heroes;
-        Assert.NotEmpty(heroes);
+        world.Resolve<ExtraHeroes>().Bring(3);
+        Buy(estates, "FIER_TOWER_0");
+        for (var i = 0; i < 10 * 60 && emoji.Showing.Count > 0; i++)
+        {
+            world.StepFrames(1);
+        }
 
-        estates.Get("FIER_TOWER_0").Buy();
-        estates.Get("WORK_BENCH_1").Buy();
-        estates.Get("PICKAXE_1").Buy();
+        Assert.True(emoji.Showing.Count == 0, $"{emoji.Showing.Count} emoji still show");
+        var heroes = world.Resolve<IHeroFactory>().Heroes.ToArray();
+
+        Buy(estates, "WORK_BENCH_1", "PICKAXE_1");
         world.StepFrames(1);
 
         var shown = emoji.Showing;
-        Assert.Equal(3 * heroes.Count, shown.Count);
+        Assert.Equal(2 * heroes.Length, shown.Count);
         var upgrades = shown.OfType<UpgradeEmoji>().ToArray();
-        Assert.Equal(heroes.Count, upgrades.Length);
-        Assert.All(upgrades, upgrade => Assert.Equal(estates.Get("PICKAXE_1").Settings.Icon, upgrade.Icon));
-        Assert.Equal(heroes.Select(hero => hero.Owner).ToHashSet(), upgrades.Select(upgrade => upgrade.WorldAttacher.AttachedTransform).ToHashSet());
-        Assert.All(shown, one => Assert.Equal(EmojiFactory.Offset, one.WorldAttacher.Offset));
+        Assert.Equal(heroes.Length, upgrades.Length);
+        Assert.True(upgrades.All(upgrade => upgrade.Icon == estates.Get("PICKAXE_1").Settings.Icon), "an emoji shows another picture than the pickaxe's");
+        Assert.True(heroes.Select(hero => (SceneObject?)hero.Owner).ToHashSet().SetEquals(upgrades.Select(upgrade => upgrade.WorldAttacher.AttachedTransform)), "an upgrade emoji is not over its hero");
+        Assert.True(shown.All(one => one.WorldAttacher.Offset == EmojiFactory.Offset), "an emoji does not float 4 units up");
     }
 
     [Fact]
@@ -112,22 +120,31 @@ public sealed class WorldMarkersTests : IDisposable
         var emoji = world.Resolve<EmojiFactory>();
         var grades = world.Resolve<IHeroGradesService>();
         var upgrade = grades.Upgrades[0];
-        world.Resolve<Inventory>().Add(Items.ItemType.Food, grades.GetPrice(upgrade.Key));
+        world.Resolve<Inventory>().Add(ItemType.Food, grades.GetPrice(upgrade.Key));
 
         world.Loop.Run(() => Assert.True(grades.TryBuy(upgrade.Key)));
 
         Assert.Equal(10, heroes);
         Assert.Equal(heroes, emoji.Showing.Count);
-        Assert.All(emoji.Showing, one => Assert.Equal(upgrade.EmojiIcon, Assert.IsType<UpgradeEmoji>(one).Icon));
+        Assert.True(emoji.Showing.All(one => one is UpgradeEmoji { } shown && shown.Icon == upgrade.EmojiIcon), "an emoji does not show the upgrade's picture");
         world.StepFrames((int)(2.2f * 60));
         Assert.Equal(heroes, emoji.Showing.Count);
         world.StepFrames(12);
-        Assert.Empty(emoji.Showing);
+        Assert.True(emoji.Showing.Count == 0, $"{emoji.Showing.Count} emoji still show");
         Assert.Equal(heroes, emoji.Pooled);
-        Assert.All(emoji.Container.Children, root => Assert.False(root.Active));
+        Assert.False(emoji.Container.Children.Any(root => root.Active), "an emoji is still shown");
     }
 
     public void Dispose() => world.Dispose();
 
-    private Vector2 OnScreen(Vector3 world) => this.world.Loop.Canvas.ScreenToUi(Camera.WorldToScreen(world, this.world.Loop.Canvas.ScreenSize)!.Value);
+    /// <summary>Buys inside a frame, as the builder does, so the emoji's pops run on the game's loop.</summary>
+    private void Buy(IEstateFactory estates, params string[] keys) => world.Loop.Run(() =>
+    {
+        foreach (var key in keys)
+        {
+            estates.Get(key).Buy();
+        }
+    });
+
+    private Vector2 OnScreen(Vector3 world) => this.world.Loop.Canvas.ScreenToUi(Camera.WorldToScreen(world, this.world.Loop.Canvas.ScreenSize));
 }
