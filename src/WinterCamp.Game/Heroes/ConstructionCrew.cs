@@ -11,7 +11,7 @@ public sealed class ConstructionCrew : ITickable
 {
     private readonly IHeroFactory heroes;
     private readonly Builder builder;
-    private float told = -1f;
+    private float told;
 
     public ConstructionCrew(IHeroFactory heroes, Builder builder)
     {

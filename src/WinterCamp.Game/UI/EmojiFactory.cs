@@ -1,5 +1,4 @@
 using System.Numerics;
-using WinterCamp.Engine.Async;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Tweens;
@@ -87,22 +86,22 @@ public sealed class EmojiFactory : IInitializable
         return emoji;
     }
 
+    /// <summary>Puts the emoji back in its pool the moment its pop ends, inside the frame that ends it.</summary>
     private void Run(SimpleEmoji emoji, Task shown, Action putBack)
     {
         showing.Add(emoji);
-        Return(emoji, shown, putBack).Forget(log, "An emoji");
-    }
-
-    private async Task Return(SimpleEmoji emoji, Task shown, Action putBack)
-    {
-        try
-        {
-            await shown;
-        }
-        finally
-        {
-            showing.Remove(emoji);
-            putBack();
-        }
+        shown.ContinueWith(
+            popped =>
+            {
+                showing.Remove(emoji);
+                putBack();
+                if (popped.Exception is { } failure)
+                {
+                    log.Error($"An emoji failed: {failure}");
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
     }
 }

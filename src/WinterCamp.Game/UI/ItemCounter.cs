@@ -23,14 +23,13 @@ public class ItemCounter : Widget
         Size = new Vector2(Width, Height);
         Background = Add(new ImageWidget("Background", BackgroundColor) { Roundness = 0.5f });
         Background.Fill();
-        Icon = Add(new ImageWidget("Icon", Rgba.White)
+        Icon = Add(new IconWidget("Icon", "", Rgba.White)
         {
             AnchorMin = new Vector2(0, 0.5f),
             AnchorMax = new Vector2(0, 0.5f),
             Pivot = new Vector2(0, 0.5f),
             Position = new Vector2(6, 0),
-            Size = new Vector2(Height - 10, Height - 10),
-            Roundness = 0.3f,
+            Size = new Vector2(Height - 8, Height - 8),
         });
         Label = Add(new TextWidget("Label", "", FontSize, Rgba.White)
         {
@@ -46,7 +45,7 @@ public class ItemCounter : Widget
 
     public ImageWidget Background { get; }
 
-    public ImageWidget Icon { get; }
+    public IconWidget Icon { get; }
 
     public TextWidget Label { get; }
 
@@ -61,7 +60,7 @@ public class ItemCounter : Widget
         if (itemType != ItemType)
         {
             ItemType = itemType;
-            Icon.Color = ItemIcons.ColorOf(itemType);
+            Icon.Icon = ItemIcons.Of(itemType);
         }
 
         if (contains != shownContains || need != shownNeed)

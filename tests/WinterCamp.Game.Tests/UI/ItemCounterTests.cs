@@ -20,7 +20,7 @@ public sealed class ItemCounterTests
 
         Assert.Equal(text, counter.Label.Text);
         Assert.Equal(Math.Max(0f, bar), counter.Bar.FillAmount, 0.0001f);
-        Assert.Equal(ItemIcons.ColorOf(ItemType.Rocks), counter.Icon.Color);
+        Assert.Equal("item.Rocks", counter.Icon.Icon);
     }
 
     [Theory]
