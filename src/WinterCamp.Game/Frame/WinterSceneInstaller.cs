@@ -42,6 +42,7 @@ public sealed class WinterSceneInstaller
         (typeof(ItemSpotsFactory), 1100),
         (typeof(EstateAnalytics), 3000),
         (typeof(WindowSwitcher), 3000),
+        (typeof(WorldAttacherUpdater), 5000),
     ];
 
     private readonly GameContent content;

@@ -21,6 +21,7 @@ public static class HeroesInstaller
         container.Register<HeroParts>().AsSelf();
         container.RegisterInstance(HeroTemplate.Camp(unlocker.Owner, new Lazy<HeroParts>(container.Resolve<HeroParts>)).Thinking()).AsSelf();
         container.Register<HeroFactory>().AsInterfacesAndSelf();
+        container.Register<ConstructionCrew>().AsSelf();
         var byName = triggers.ToDictionary(trigger => trigger.Name, StringComparer.Ordinal);
         unlocker.UnlockTable = heroes.Select(entry => Unlock(entry, byName, unlocker.Owner)).ToArray();
         container.RegisterInstance(unlocker).AsSelf();

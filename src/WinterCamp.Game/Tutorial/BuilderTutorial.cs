@@ -1,10 +1,11 @@
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.UI;
 
 namespace WinterCamp.Game.Tutorial;
 
 /// <summary>
-/// Teaches building: points at the craft button until the builder starts on the target estate, and is done
-/// once the estate is bought.
+/// Teaches building: points at the craft button, and the craft window at the target's row, until the
+/// builder starts on the target estate; done once the estate is bought.
 /// </summary>
 public sealed class BuilderTutorial : TutorialStep
 {
@@ -13,20 +14,19 @@ public sealed class BuilderTutorial : TutorialStep
     private readonly Estate target;
     private readonly Builder builder;
     private readonly TutorialPointers pointers;
+    private readonly CraftWindow craft;
     private readonly string label;
 
-    public BuilderTutorial(BuilderStepData data, IEstateFactory estates, Builder builder, TutorialPointers pointers)
+    public BuilderTutorial(BuilderStepData data, IEstateFactory estates, Builder builder, TutorialPointers pointers, CraftWindow craft)
         : base(data)
     {
         target = estates.Get(data.Target);
         this.builder = builder;
         this.pointers = pointers;
+        this.craft = craft;
         label = string.Format(System.Globalization.CultureInfo.InvariantCulture, data.Label, string.Format(System.Globalization.CultureInfo.InvariantCulture, NameColour, target.Settings.Name));
         builder.BuildingStarted += OnBuildingStarted;
     }
-
-    /// <summary>The estate the craft window points at while the step shows.</summary>
-    public Estate Target => target;
 
     public string Label => label;
 
@@ -35,6 +35,7 @@ public sealed class BuilderTutorial : TutorialStep
     public override void Run()
     {
         pointers.SetTutor(TutorialType.Estate);
+        craft.TutorialEstate = target;
         pointers.TutorialLabel = label;
     }
 
@@ -42,6 +43,7 @@ public sealed class BuilderTutorial : TutorialStep
     {
         builder.BuildingStarted -= OnBuildingStarted;
         pointers.SetTutor(TutorialType.None);
+        craft.TutorialEstate = null;
     }
 
     private void OnBuildingStarted(Estate estate)

@@ -12,7 +12,7 @@ public sealed class TutorialStepFactory
     /// <summary>The step for <paramref name="data"/>, or null for a kind of data this game has no step for.</summary>
     public TutorialStep? Create(TutorialStepData data) => data switch
     {
-        BuilderStepData builder => new BuilderTutorial(builder, Resolve<Estates.IEstateFactory>(), Resolve<Estates.Builder>(), Resolve<TutorialPointers>()),
+        BuilderStepData builder => new BuilderTutorial(builder, Resolve<Estates.IEstateFactory>(), Resolve<Estates.Builder>(), Resolve<TutorialPointers>(), Resolve<UI.CraftWindow>()),
         SpeedBoosterStepData speed => new SpeedBoosterStep(speed, Resolve<Boosters.Boosters>(), Resolve<UI.BoosterButtons>(), Resolve<TutorialPointers>()),
         HeroBoosterStepData hero => new HeroBoosterStep(hero, Resolve<Boosters.Boosters>(), Resolve<UI.BoosterButtons>(), Resolve<TutorialPointers>()),
         UpgradeHeroStepData upgrade => new UpgradeHeroStep(upgrade, Resolve<Progression.IHeroGradesService>(), Resolve<Storages.Inventory>(), Resolve<UI.UpgradesWindow>(), Resolve<TutorialPointers>()),

@@ -22,6 +22,20 @@ public sealed class TutorialRunnerTests
         Assert.Equal("Open Craft and build the <color=#62CAF6>Campfire</color>", pointers.TutorialLabel);
         Assert.Equal("Open Craft and build the Campfire", pointers.Get(TutorialType.Estate).Label.Text);
         Assert.True(pointers.Get(TutorialType.Estate).Root.ActiveInHierarchy);
+        Assert.Equal("FIER_TOWER_0", world.Resolve<CraftWindow>().TutorialEstate?.Key);
+    }
+
+    [Fact]
+    public void The_craft_window_opened_during_a_building_step_lights_up_the_target_row()
+    {
+        using var world = new TestWorld().StepUntilInterfaceShows();
+        var craft = world.Resolve<CraftWindow>();
+
+        world.Click(world.Resolve<MainScreen>().CraftButton);
+        world.StepFrames(40);
+
+        var lit = Enumerable.Range(0, craft.Offer.Rows.Count).Select(craft.List.CellAt).OfType<CraftElement>().Where(row => row.GlowAmount > 0.5f).ToList();
+        Assert.Equal("FIER_TOWER_0", Assert.Single(lit).Current?.Estate.Key);
     }
 
     [Fact]
@@ -34,6 +48,7 @@ public sealed class TutorialRunnerTests
         world.Resolve<Builder>().StartBuilding(campfire);
         world.StepFrames(1);
         Assert.Equal(TutorialType.None, world.Resolve<TutorialPointers>().Current);
+        Assert.Null(world.Resolve<CraftWindow>().TutorialEstate);
         Assert.IsType<BuilderTutorial>(runner.Step);
 
         for (var frame = 0; frame < 60 * 240 && !campfire.IsBought; frame++)
