@@ -43,6 +43,10 @@ public sealed class BoosterButton
     private double lastBounceTime;
     private Tween? bounce;
 
+    // The texts are written only when what they show changes, so an idle or running button makes no garbage a frame.
+    private int shownRemain = -1;
+    private int shownDuration = -1;
+
     public BoosterButton(BoosterButtonLayout layout, IBooster booster, Estate condition, Ads ads, NoAdsNotification noAds, WidgetKit kit, IFrameClock clock)
     {
         Type = layout.Type;
@@ -175,16 +179,28 @@ public sealed class BoosterButton
     {
         if (booster.IsPlaying)
         {
-            Label.Text = TimeSpan.FromSeconds((int)booster.TimeRemain).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+            var seconds = (int)booster.TimeRemain;
+            if (shownRemain != seconds)
+            {
+                shownRemain = seconds;
+                Label.Text = TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+            }
+
             Watch.Active = false;
             Button.Color = UiPalette.Craft;
             return;
         }
 
+        shownRemain = -1;
         Label.Text = defaultLabel;
         Button.Color = UiPalette.Round;
         Watch.Active = !IsFree;
-        Time.Text = MinutesText(booster.Duration);
+        if (shownDuration != booster.Duration)
+        {
+            shownDuration = booster.Duration;
+            Time.Text = MinutesText(shownDuration);
+        }
+
         if (IsShown && clock.Time - lastBounceTime > DefaultBounceCooldown)
         {
             lastBounceTime = clock.Time;
