@@ -39,10 +39,12 @@ public sealed class CraftByMouseTests
         var upgrade = game.WaitFor("the upgrade button", tree => Clickable(tree.Find("Upgrade")), Short);
         game.WaitFor("food for an upgrade", tree => FoodAtLeast(tree, 12), Long);
         game.Click(upgrade);
-        game.Click(game.WaitFor("a buy button the food pays for", tree => tree.Find("UpgradesWindow")?.All().FirstOrDefault(node => node.Name.Contains("Buy", StringComparison.Ordinal) && node.Clickable), Short));
-        game.WaitForSave("a hero upgrade bought", save => save.GetProperty("heroGrades").GetProperty("value").EnumerateObject().Any(grade => grade.Value.GetInt32() > 0), Short);
+        game.Click(game.WaitFor("a buy button the food pays for", tree => tree.Find("UpgradesWindow")?.All().FirstOrDefault(node => node.Name == "Buy" && node.Clickable), Short));
+        game.WaitFor("the upgrades window closed by the purchase", tree => tree.Find("UpgradesWindow") is null ? tree : null, Short);
 
         Assert.Equal(0, game.Close());
+        var grades = game.ReadSave()!.Value.GetProperty("heroGrades").GetProperty("value");
+        Assert.Contains(grades.EnumerateObject(), grade => grade.Value.GetInt32() == 1);
         Assert.DoesNotContain("error", await game.Errors, StringComparison.OrdinalIgnoreCase);
     }
 

@@ -149,7 +149,7 @@ public sealed class LiveDesktop : IDisposable
         }
     }
 
-    private JsonElement? ReadSave()
+    public JsonElement? ReadSave()
     {
         var path = Path.Combine(SaveDir, "save.json");
         try
