@@ -41,22 +41,36 @@ public sealed class LiveDesktop : IDisposable
     private static string DotnetHost =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    /// <summary>Waits until the shown interface has a widget the test looks for, and returns it.</summary>
+    /// <summary>
+    /// Waits until the shown interface has a widget the test looks for, standing still: in the same place
+    /// in two trees written one after the other, so that a window still growing in is not clicked beside.
+    /// </summary>
     public UiNode WaitFor(string what, Func<UiNode, UiNode?> find, TimeSpan timeout)
     {
         var deadline = Stopwatch.StartNew();
+        var lastWrite = DateTime.MinValue;
+        (double, double, double, double)? lastPlace = null;
         while (deadline.Elapsed < timeout)
         {
             Assert.False(game.HasExited, $"the game ended while waiting for {what}: {(Errors.IsCompleted ? Errors.Result : "")}");
-            if (ReadTree() is { } tree && find(tree) is { } found)
+            var written = File.Exists(TreePath) ? File.GetLastWriteTimeUtc(TreePath) : DateTime.MinValue;
+            if (written != lastWrite && ReadTree() is { } tree)
             {
-                return found;
+                lastWrite = written;
+                var found = find(tree);
+                var place = found is null ? ((double, double, double, double)?)null : (found.X, found.Y, found.Width, found.Height);
+                if (found is not null && place == lastPlace)
+                {
+                    return found;
+                }
+
+                lastPlace = place;
             }
 
-            Thread.Sleep(200);
+            Thread.Sleep(100);
         }
 
-        throw new Xunit.Sdk.XunitException($"{what} did not show within {timeout.TotalSeconds} s");
+        throw new Xunit.Sdk.XunitException($"{what} did not show within {timeout.TotalSeconds} s; {Clickables()}");
     }
 
     /// <summary>Waits until the save file holds a value of a key that the test looks for.</summary>
@@ -74,7 +88,7 @@ public sealed class LiveDesktop : IDisposable
             Thread.Sleep(200);
         }
 
-        throw new Xunit.Sdk.XunitException($"the save never showed {what} within {timeout.TotalSeconds} s");
+        throw new Xunit.Sdk.XunitException($"the save never showed {what} within {timeout.TotalSeconds} s; {Clickables()}");
     }
 
     /// <summary>Moves the mouse to the middle of a widget and clicks it.</summary>
@@ -117,6 +131,12 @@ public sealed class LiveDesktop : IDisposable
         Directory.Delete(root, recursive: true);
     }
 
+    /// <summary>What the player could click last, for a failure's message.</summary>
+    private string Clickables() =>
+        ReadTree() is { } tree
+            ? "clickable: " + string.Join(", ", tree.All().Where(node => node.Clickable).Select(node => $"{node.Name} at {node.X:0},{node.Y:0} [{string.Join(" ", node.All().Select(child => child.Text).Where(text => text.Length > 0))}]"))
+            : "no widget tree";
+
     private UiNode? ReadTree()
     {
         try
@@ -129,7 +149,7 @@ public sealed class LiveDesktop : IDisposable
         }
     }
 
-    private JsonElement? ReadSave()
+    public JsonElement? ReadSave()
     {
         var path = Path.Combine(SaveDir, "save.json");
         try

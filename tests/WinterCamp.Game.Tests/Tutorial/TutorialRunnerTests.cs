@@ -89,7 +89,7 @@ public sealed class TutorialRunnerTests
     [Theory]
     [InlineData(new[] { "FirstCampfire" }, typeof(SpeedBoosterStep))]
     [InlineData(new[] { "FirstCampfire", "FirstSpeedUp" }, typeof(HeroBoosterStep))]
-    [InlineData(new[] { "FirstCampfire", "FirstSpeedUp", "FirstHelper", "FirstLarder", "FirstUpgrade" }, null)]
+    [InlineData(new[] { "FirstCampfire", "FirstSpeedUp", "FirstHelper", "FirstAxe", "FirstLarder", "FirstUpgrade" }, null)]
     public void A_restart_goes_on_at_the_first_step_not_finished_and_a_finished_tutorial_never_shows_again(string[] finished, Type? expected)
     {
         using var first = new TestWorld().StepUntilRunning();
@@ -107,7 +107,7 @@ public sealed class TutorialRunnerTests
     public void The_upgrade_step_asks_to_wait_for_food_and_points_the_window_at_its_upgrade_from_seven_food()
     {
         using var first = new TestWorld().StepUntilRunning();
-        first.Resolve<ISaveLoad>().Save(TutorialRunner.SaveKey, new[] { "FirstCampfire", "FirstSpeedUp", "FirstHelper", "FirstLarder" }.ToDictionary(name => name, _ => true));
+        first.Resolve<ISaveLoad>().Save(TutorialRunner.SaveKey, new[] { "FirstCampfire", "FirstSpeedUp", "FirstHelper", "FirstAxe", "FirstLarder" }.ToDictionary(name => name, _ => true));
         first.Game.Lifetime.OnApplicationQuit();
         using var world = new TestWorld(first.SaveDir, new MemoryContent().WithoutHeroes()).StepUntilInterfaceShows();
         world.Resolve<IEstateFactory>().Get("FOOD_STORAGE_1").Buy();
