@@ -27,4 +27,15 @@ public sealed record SimReport(
     IReadOnlyDictionary<string, int> AdEvents,
     IReadOnlyDictionary<string, int> AnalyticsEvents,
     double GameStepSeconds,
-    double RealTimeFactor);
+    double RealTimeFactor,
+    int HeroFalls,
+    double MinHeroHealthFraction,
+    double LongestHeroDownSeconds,
+    SimBattles Battles,
+    double ColdDamage,
+    IReadOnlyList<SimRaid> Raids,
+    int ZombiesKilled,
+    SimAirdrops? Airdrops = null,
+    SimOfflineReward? OfflineReward = null,
+    int PlayerLevel = 0,
+    int Experience = 0);

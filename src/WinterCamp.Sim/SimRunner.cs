@@ -3,7 +3,9 @@ using WinterCamp.Engine.Ads;
 using WinterCamp.Engine.Analytics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Boosters;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
@@ -11,9 +13,11 @@ using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Work;
+using WinterCamp.Game.Zombies;
 
 namespace WinterCamp.Sim;
 
@@ -60,30 +64,31 @@ public sealed class SimRunner
             log.AddSink(file);
         }
 
-        var breaks = new RewardedBreakClient();
+        if (options.Away != 0 && !SimAway.Apply(saveDir, options.Away, log))
+        {
+            log.Log("Away: the save folder holds no last session yet, so there is no time away to move");
+        }
+
+        var wallClock = new SystemWallClock();
+        var ads = new RewardedBreakClient();
         var analytics = new CountingAnalyticsClient();
         var game = new WinterCampGame(new GamePlatform
         {
             Log = log,
             Save = new SaveLocation(saveDir),
-            Seed = options.Seed,
-            Content = options.ContentDirectory is null ? ContentSource.Embedded : ContentSource.FromFolder(options.ContentDirectory),
-            AdsClient = breaks,
+            WallClock = wallClock,
+            AdsClient = ads,
             AdsTestMode = true,
             Analytics = analytics,
+            Seed = options.Seed,
+            Content = options.ContentDirectory is null ? ContentSource.Embedded : ContentSource.FromFolder(options.ContentDirectory),
         });
-
-        void Step()
-        {
-            game.Loop.Run(() => breaks.Update(FrameSeconds));
-            game.Step(FrameSeconds);
-        }
 
         var wall = Stopwatch.StartNew();
         long frames = 0;
         while (game.Startup.State == StartupState.Loading && (frames < StartupFrameLimit || wall.Elapsed < StartupWallLimit))
         {
-            Step();
+            game.Step(FrameSeconds);
             frames++;
             if (frames >= StartupFrameLimit)
             {
@@ -100,12 +105,13 @@ public sealed class SimRunner
                 log.Error($"The camp could not start: {reason}");
             }
 
-            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null, null, analytics);
+            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null, null, null, null, analytics);
         }
 
         var services = game.Services!;
-        AddHeroes(game);
+        AddCrowd(game);
         var clock = services.Resolve<IGameTimeService>();
+        var raids = new SimRaids(services.Resolve<Raids>(), services.Resolve<RaidKinds>(), services.Resolve<EnemyFactory>(), clock);
         var bought = new List<SimPurchase>();
         services.Resolve<IEstateFactory>().Built += estate => bought.Add(new SimPurchase(estate.Key, clock.ElapsedSeconds));
         var counts = new SimItemCounts(
@@ -115,7 +121,9 @@ public sealed class SimRunner
             services.Resolve<Builder>(),
             services.Resolve<Inventory>(),
             services.Resolve<IHeroGradesService>());
-        var boosters = new SimBoosterWatch(services.Resolve<Boosters>(), clock, breaks);
+        var health = new SimHealth(services.Resolve<IHeroFactory>());
+        var rewards = new SimRewardCounts(services.Resolve<AirdropBalloon>(), services.Resolve<OfflineRewardService>(), wallClock);
+        var boosters = new SimBoosterWatch(services.Resolve<Boosters>(), clock, ads);
         if (options.Auto)
         {
             services.Resolve<AutoMode>().SwitchOn(true);
@@ -129,9 +137,11 @@ public sealed class SimRunner
         while (clock.ElapsedSeconds < until)
         {
             var before = Stopwatch.GetTimestamp();
-            Step();
+            game.Step(FrameSeconds);
+            ads.Update(FrameSeconds);
             stepping += Stopwatch.GetTimestamp() - before;
             counts.AfterFrame(FrameSeconds);
+            health.AfterFrame(FrameSeconds);
             boosters.AfterFrame();
             frames++;
             if (frames == WarmUpFrames)
@@ -146,8 +156,13 @@ public sealed class SimRunner
             : (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(frames - warmFrame);
         game.Lifetime.OnApplicationQuit();
         var steppingSeconds = Stopwatch.GetElapsedTime(0, stepping).TotalSeconds;
-        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts, boosters, analytics) with
+        var player = services.Resolve<Player>();
+        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts, health, raids, boosters, analytics) with
         {
+            Airdrops = rewards.Airdrops(),
+            OfflineReward = rewards.OfflineReward(),
+            PlayerLevel = player.Level,
+            Experience = player.Experience,
             GameStepSeconds = Math.Round(steppingSeconds, 3),
             RealTimeFactor = steppingSeconds > 0 ? Math.Round((clock.ElapsedSeconds - from) / steppingSeconds) : 0,
         };
@@ -156,14 +171,19 @@ public sealed class SimRunner
     /// <summary>The full log of a run, beside its save.</summary>
     public static string LogFile(string saveDirectory) => Path.Combine(saveDirectory, "logs", "wintercamp.log");
 
-    /// <summary>The heroes of --heroes; heroes are not saved.</summary>
-    private void AddHeroes(WinterCampGame game)
+    /// <summary>The heroes of --heroes and the zombies of --zombies; neither is saved.</summary>
+    private void AddCrowd(WinterCampGame game)
     {
-        var extra = game.Services!.Resolve<ExtraHeroes>();
-        game.Loop.Run(() => extra.Bring(options.Heroes));
+        var heroes = game.Services!.Resolve<ExtraHeroes>();
+        var zombies = game.Services!.Resolve<ExtraZombies>();
+        game.Loop.Run(() =>
+        {
+            heroes.Bring(options.Heroes);
+            zombies.Bring(options.Zombies);
+        });
     }
 
-    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts, SimBoosterWatch? boosters, CountingAnalyticsClient analytics)
+    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts, SimHealth? health, SimRaids? raids, SimBoosterWatch? boosters, CountingAnalyticsClient analytics)
     {
         wall.Stop();
         var seconds = wall.Elapsed.TotalSeconds;
@@ -176,6 +196,7 @@ public sealed class SimRunner
             .GroupBy(spot => spot.Type)
             .ToDictionary(group => group.Key.ToString(), group => new SimSpots(group.Count(spot => spot.Charges > 0), group.Count(spot => spot.Charges == 0)))
             ?? new Dictionary<string, SimSpots>();
+        var battles = services?.Resolve<BattlePositioner>();
         return new SimReport(
             clock?.ElapsedSeconds ?? 0,
             frames,
@@ -202,6 +223,13 @@ public sealed class SimRunner
             boosters?.AdEvents ?? new Dictionary<string, int>(),
             analytics.Counts,
             0,
-            0);
+            0,
+            health?.Falls ?? 0,
+            Math.Round(health?.MinHealthFraction ?? 1, 3),
+            Math.Round(health?.LongestDownSeconds ?? 0, 2),
+            new SimBattles(battles?.FormedCount ?? 0, battles?.EndedCount ?? 0),
+            Math.Round(services?.Resolve<WinterTakeDamage>().HealthLost ?? 0, 1),
+            raids?.Raids ?? [],
+            raids?.ZombiesKilled ?? 0);
     }
 }

@@ -9,6 +9,7 @@ using WinterCamp.Engine.Ads;
 using WinterCamp.Engine.Analytics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Frame;
 
@@ -98,7 +99,7 @@ public sealed class DesktopHost
         var reader = new InputReader(input, loop);
         var focus = new FocusTracker();
         var screenshots = new F12Screenshots(options.ScreenshotFolder, clock, log);
-        var tryOut = new TryOutFlags(options.Auto, options.ExtraHeroes);
+        var tryOut = new TryOutFlags(options.Auto, options.ExtraHeroes, options.ExtraZombies);
 
         using var font = new UiFont(log);
         using var shader = new LightingShader();
@@ -111,6 +112,7 @@ public sealed class DesktopHost
         using var scene = new SceneRenderer(library, shader);
         var painter = new UiPainter(font);
         var breakPanel = new RewardedBreakPanel(breaks, font);
+        var healthBars = new HealthBarPainter();
         using var signals = new TerminationSignals();
         var frames = 0;
         var screenshotWritten = false;
@@ -160,6 +162,7 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             scene.Draw(loop);
+            healthBars.Draw(loop, game.Services?.Resolve<HpBarService>());
             painter.Draw(loop.Canvas);
             breakPanel.Draw(screen);
             if (options.TakesScreenshot && frames == options.ScreenshotFrames)

@@ -7,7 +7,7 @@ namespace WinterCamp.Desktop.Launch;
 public sealed class CommandLineParser
 {
     private static readonly string[] Switches = ["--gallery", "--auto", "--verbose", "--stats", "--ads-test-mode", "--offline"];
-    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes", "--ui-tree", "--window", "--break-seconds"];
+    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes", "--zombies", "--ui-tree", "--window", "--break-seconds"];
 
     private readonly Func<string, string?> environment;
 
@@ -98,9 +98,10 @@ public sealed class CommandLineParser
     {
         var frames = WholeNumber(values, "--frames", 1, out var error);
         var heroes = WholeNumber(values, "--heroes", 0, out var heroesError);
+        var zombies = WholeNumber(values, "--zombies", 0, out var zombiesError);
         var breakSeconds = WholeNumber(values, "--break-seconds", 1, out var breakError);
         var window = WindowSize(values, out var windowError);
-        if ((error ?? heroesError ?? breakError ?? windowError) is { } numberError)
+        if ((error ?? heroesError ?? zombiesError ?? breakError ?? windowError) is { } numberError)
         {
             return ParsedCommandLine.Invalid(numberError);
         }
@@ -134,6 +135,7 @@ public sealed class CommandLineParser
             Auto = switches.Contains("--auto"),
             Verbose = switches.Contains("--verbose"),
             ExtraHeroes = heroes ?? 0,
+            ExtraZombies = zombies ?? 0,
             UiTreePath = uiTree,
             Window = window ?? DesktopOptions.DefaultWindow,
             AdsTestMode = switches.Contains("--ads-test-mode"),

@@ -20,6 +20,8 @@ public sealed record DesktopOptions(string SaveDirectory, string? ScreenshotPath
 
     public int ExtraHeroes { get; init; }
 
+    public int ExtraZombies { get; init; }
+
     /// <summary>Every rewarded break is granted at once, with nothing shown.</summary>
     public bool AdsTestMode { get; init; }
 

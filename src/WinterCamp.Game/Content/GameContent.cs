@@ -1,3 +1,4 @@
+using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Boosters;
 using WinterCamp.Game.Characters;
@@ -5,10 +6,12 @@ using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tutorial;
 using WinterCamp.Game.Winter;
+using WinterCamp.Game.Zombies;
 
 namespace WinterCamp.Game.Content;
 
@@ -39,6 +42,10 @@ public sealed class GameContent
 
     public required TutorialsList Tutorials { get; init; }
 
+    public required ZombiesContent Zombies { get; init; }
+
+    public required RaidsSettings Raids { get; init; }
+
     /// <summary>The trigger files, checked; each start makes its own triggers from them, since triggers keep state.</summary>
     public required IReadOnlyList<(string File, string Text)> TriggerFiles { get; init; }
 
@@ -47,6 +54,10 @@ public sealed class GameContent
     public required PlayerSettings Player { get; init; }
 
     public required IReadOnlyList<HeroUpgrade> HeroUpgrades { get; init; }
+
+    public required AirdropSettings Airdrop { get; init; }
+
+    public required OfflineRewardSettings OfflineReward { get; init; }
 
     public required BalanceSheetSettings Sheet { get; init; }
 

@@ -1,13 +1,16 @@
+using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Boosters;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tutorial;
 using WinterCamp.Game.Winter;
+using WinterCamp.Game.Zombies;
 
 namespace WinterCamp.Game.Content;
 
@@ -23,12 +26,14 @@ public static class GameContentLoader
         var estates = EstateCatalog.Read(source);
         var triggerFiles = source.List(GameTriggerCatalog.Folder).Select(path => (source.Describe(path), source.ReadText(path))).ToArray();
         var triggerNames = GameTriggerCatalog.Parse(triggerFiles, estates).Select(trigger => trigger.Name).ToArray();
+        var layout = CampLayoutReader.Read(source);
+        var zombies = ZombiesContentReader.Read(source, triggerNames, layout);
         var estateKeys = estates.Select(estate => estate.Key).ToHashSet(StringComparer.Ordinal);
         var upgrades = SettingsContent.ReadHeroUpgrades(source);
         var content = new GameContent
         {
             Source = source,
-            Layout = CampLayoutReader.Read(source),
+            Layout = layout,
             Estates = estates,
             Storages = StorageSettingsReader.Read(source),
             Spots = SpotSettingsReader.Parse(source.ReadText(SpotSettingsReader.FileName), source.Describe(SpotSettingsReader.FileName), SpotSettingsReader.EstateGroups(estates)),
@@ -37,10 +42,14 @@ public static class GameContentLoader
             Animations = HeroAnimationsReader.Read(source),
             Boosters = BoostersContent.Read(source, estateKeys),
             Tutorials = TutorialsContent.Read(source, estateKeys, upgrades.Select(upgrade => upgrade.Key).ToHashSet(StringComparer.Ordinal)),
+            Zombies = zombies,
+            Raids = RaidsContentReader.Read(source, triggerNames, zombies.Enemies.Types.Count),
             TriggerFiles = triggerFiles,
             Character = SettingsContent.ReadCharacter(source),
             Player = SettingsContent.ReadPlayer(source),
             HeroUpgrades = upgrades,
+            Airdrop = RewardsContent.ReadAirdrop(source, triggerNames),
+            OfflineReward = RewardsContent.ReadOfflineReward(source),
             Sheet = SettingsContent.ReadSheet(source),
             BalanceText = BalanceTextAsset.FromContent(source),
         };
@@ -70,6 +79,11 @@ public static class GameContentLoader
         foreach (var hero in content.Heroes)
         {
             Check(models, hero.Skin.ModelId, source.Describe(HeroesContent.File), $"the hero {hero.Skin.Name}");
+        }
+
+        foreach (var type in content.Zombies.Enemies.Types)
+        {
+            Check(models, type.Skin.ModelId, source.Describe(ZombiesContentReader.FileName), $"the zombie skin {type.Skin.Name}");
         }
 
         Check(models, content.Boosters.BoosterHero.ModelId, source.Describe(BoostersContent.File), $"the booster hero {content.Boosters.BoosterHero.Name}");

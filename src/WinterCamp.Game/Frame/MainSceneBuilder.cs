@@ -1,12 +1,13 @@
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
-using WinterCamp.Game.Presentation;
+using WinterCamp.Game.Progression;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.UI;
@@ -42,7 +43,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var camp = new CampBuilder(scene, layout);
         yield return 0.2f;
 
-        camp.BuildCameraAndGround().AddComponent(new CameraPanZoom(platform.Input, loop.Canvas));
+        camp.BuildCameraAndGround(platform.Input, loop.Canvas);
         CampfireSite.Attach(camp.BuildCampfire(), content.Campfire.Settings, content.Estates, content.Source.Describe(CampfireContentReader.FileName));
         yield return 0.4f;
 
@@ -59,6 +60,10 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
         scene.CreateObject("Heroes").AddComponent<HeroesUnlocker>();
         scene.CreateObject("Player").AddComponent<Player>();
+        AirdropBalloon.Build(scene.CreateObject("AirdropBalloon"));
+        var charges = scene.CreateObject("AirdropCharges");
+        charges.SetActive(false);
+        charges.AddComponent<AirdropCharges>();
         var context = scene.CreateObject("SceneContext");
         context.AddComponent(new ItemsPool(ItemTemplatesDictionary.Default));
         var sceneContext = context.AddComponent(new SceneContext(platform, loop));

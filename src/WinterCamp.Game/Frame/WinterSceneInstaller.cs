@@ -1,9 +1,11 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Analytics;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Boosters;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
@@ -13,12 +15,14 @@ using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Presentation;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tutorial;
 using WinterCamp.Game.UI;
 using WinterCamp.Game.Winter;
 using WinterCamp.Game.Work;
+using WinterCamp.Game.Zombies;
 
 namespace WinterCamp.Game.Frame;
 
@@ -42,6 +46,7 @@ public sealed class WinterSceneInstaller
         (typeof(ItemSpotsFactory), 1100),
         (typeof(EstateAnalytics), 3000),
         (typeof(WindowSwitcher), 3000),
+        (typeof(OfflineRewardService), 4000),
         (typeof(WorldAttacherUpdater), 5000),
     ];
 
@@ -72,8 +77,12 @@ public sealed class WinterSceneInstaller
         EstatesInstaller.InstallBindings(container);
         container.RegisterInstance(CampNavigation.Build(content.Layout)).As<NavGrid>();
         HeroesInstaller.InstallBindings(container, content.Animations, content.Heroes, triggers, FindOne<HeroesUnlocker>(), FindOne<Player>());
-        PresentationInstaller.InstallBindings(container);
+        PresentationInstaller.InstallBindings(container, FindOne<CameraController>(), FindOne<ExpandShowCamera>());
         WinterInstaller.InstallBindings(container, content.Campfire, FindOne<Campfire>());
+        AirdropsInstaller.InstallBindings(container, content.Airdrop, content.OfflineReward, FindOne<AirdropBalloon>(), FindOne<AirdropCharges>());
+        CombatInstaller.InstallBindings(container, triggers);
+        ZombiesInstaller.InstallBindings(container, content.Zombies, scene, triggers);
+        RaidsInstaller.InstallBindings(container, content.Raids, triggers);
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);
         AnalyticsInstaller.InstallBindings(container);

@@ -29,7 +29,7 @@ public sealed class CraftWindow : Window, ITickable
     private readonly IEstateFactory estates;
     private readonly IItemCounterFactory counters;
     private readonly Tweener tweens;
-    private readonly ICameraHome camera;
+    private readonly ICameraService camera;
     private readonly Func<Widget> createRow;
     private readonly Action<Widget, int> fillRow;
     private readonly Action<Items.ItemType> stockChanged;
@@ -40,7 +40,7 @@ public sealed class CraftWindow : Window, ITickable
     private bool dirty;
     private int rowsMade;
 
-    public CraftWindow(CraftOffer offer, Inventory inventory, Builder builder, IEstateFactory estates, IItemCounterFactory counters, ICameraHome camera, MainScreen mainScreen, WindowSwitcher switcher, WidgetKit kit, UiCanvas canvas, ILog log)
+    public CraftWindow(CraftOffer offer, Inventory inventory, Builder builder, IEstateFactory estates, IItemCounterFactory counters, ICameraService camera, MainScreen mainScreen, WindowSwitcher switcher, WidgetKit kit, UiCanvas canvas, ILog log)
         : base(nameof(CraftWindow), false, canvas, log)
     {
         this.offer = offer;

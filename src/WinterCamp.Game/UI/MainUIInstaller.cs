@@ -34,5 +34,9 @@ public static class MainUIInstaller
         container.Register<AnalyticsSettingRow>().AsSelf().NonLazy();
         container.Register<NoAdsNotification>().AsSelf();
         container.Register<BoosterButtons>().AsSelf();
+        container.Register<AirdropWindow>().AsSelf().NonLazy();
+        container.Register<OfflineRewardWindow>().AsSelf().NonLazy();
+        container.Register<LevelPanelView>().AsSelf().NonLazy();
+        container.Register<AirdropChargesView>().AsSelf();
     }
 }

@@ -24,7 +24,9 @@ public sealed class DamagedContentProperties
     private static readonly (string File, string[] Readers)[] NameReaders =
     [
         ("estates.json", ["GameTriggers/", "spots.json", "balance.csv", "boosters.json", "tutorials.json"]),
-        ("GameTriggers/", ["heroes.json"]),
+        ("GameTriggers/", ["heroes.json", "zombies.json", "raids.json"]),
+        ("camp.json", ["zombies.json"]),
+        ("zombies.json", ["raids.json"]),
         ("HeroUpgrades/", ["balance.csv", "tutorials.json"]),
         ("storages.json", ["balance.csv"]),
     ];
@@ -67,7 +69,7 @@ public sealed class DamagedContentProperties
     [InlineData("camp.json", "\"count\": 42, \"spacing\": 2.4", "\"count\": 10000, \"spacing\": 0.3", "scatter Pine fits only 8088 of 10000 trees 0.3 apart between radius 12 and 22")]
     [InlineData("camp.json", "\"fieldOfView\": 45", "\"fieldOfView\": -99999", "the camera's fieldOfView -99999 is not between 0 and 180 degrees")]
     [InlineData("camp.json", "\"fieldOfView\": 45", "\"fieldOfView\": 1e39", "the camera's fieldOfView Infinity is not between 0 and 180 degrees")]
-    [InlineData("camp.json", "\"target\": [0, 0, 1]", "\"target\": [0, 24, 20]", "the camera stands at its own target")]
+    [InlineData("camp.json", "\"target\": [0, 0, -1.5]", "\"target\": [0, 16, 11.9]", "the camera stands at its own target")]
     [InlineData("camp.json", "\"facing\": 70", "\"facing\": 1e39", "WoodStorage faces Infinity degrees; a facing is from -360 to 360")]
     [InlineData("storages.json", "\"storages\": [", "\"storages\": [null, ", "entry number 1 of \"storages\" is empty")]
     [InlineData("storages.json", "\"sizes\": [{", "\"sizes\": [null, {", "entry number 1 of \"the WOOD_STORAGE storage's sizes\" is empty")]
@@ -100,7 +102,7 @@ public sealed class DamagedContentProperties
     [InlineData("GameTriggers/axe_1_built.json", "\"updateTime\": \"None\"", "\"updateTime\": \"EveryFrame, EveryQuarter\"", "the trigger AXE_1_BUILT has the unknown update time \"EveryFrame, EveryQuarter\"")]
     [InlineData("animations.json", "\"priority\": \"Base\"", "\"priority\": \"Base, Impacting\"", "walking.priority \"Base, Impacting\" is not one of")]
     [InlineData("balance.csv", "wood_storage,20,", "wood_storage,2\"0,", "row 6: the text cannot be read as CSV: Malformed CSV in record 6: a quote inside an unquoted field (byte offset 333). The line there reads \"wood_storage,2\"0,40,70,110,160,220,300,,,,\"")]
-    [InlineData("balance.csv", "end of sheet,,", "end of sheet,\",", "row 78: the text cannot be read as CSV: Malformed CSV in record 78: a quoted field that is never closed (byte offset 5291). The line there reads \"end of sheet,\",,,,,,,,,,\"")]
+    [InlineData("balance.csv", "end of sheet,,", "end of sheet,\",", "row 78: the text cannot be read as CSV: Malformed CSV in record 78: a quoted field that is never closed (byte offset 5294). The line there reads \"end of sheet,\",,,,,,,,,,\"")]
     [InlineData("balance.csv", "wood_storage,20,40,", "wood_storage,-0,40,", "row 6, column 2 \"1\": \"-0\": a bought storage holds at least one item")]
     [InlineData("balance.csv", "wood_storage,20,40,70,", "wood_storage,20,40,5,", "row 6, column 4 \"3\": \"5\": the capacity does not rise from level 2 (40)")]
     public void A_found_damage_fails_naming_the_file_and_the_fault(string file, string from, string to, string problem)

@@ -1,34 +1,31 @@
 using System.Numerics;
-using WinterCamp.Engine.Rendering;
 using WinterCamp.Game.Presentation;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.UI;
-using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Tests.UI;
 
-public sealed class ResetCameraPositionButtonTests
+public sealed class ResetCameraPositionButtonTests : IDisposable
 {
+    private readonly TestWorld world = new TestWorld(content: new MemoryContent().WithoutHeroes()).StepUntilInterfaceShows();
+
     [Fact]
     public void The_home_button_shows_once_the_camera_looks_away_from_the_fire_and_brings_it_back()
     {
-        using var world = new TestWorld(content: new MemoryContent().WithoutHeroes()).StepUntilInterfaceShows();
         var home = world.Resolve<MainScreen>().HomeButton;
-        var camera = world.Loop.Scenes.FindObjectOfType<CameraView>()!;
-        var fire = world.Resolve<Campfire>().Owner.Position;
+        var camera = world.Resolve<ICameraService>();
         Assert.False(home.Active);
 
-        var away = new Vector3(ResetCameraPositionButton.ShowDistance + 5f, 0, 0);
-        camera.Target += away;
-        camera.Owner.LocalPosition += away;
-        world.StepFrames(1);
+        camera.SetDefaultCameraLookAt(new Vector3(ResetCameraPositionButton.ShowDistance + 5f, 0f, 0f), 0f);
+        world.StepFrames(2);
         Assert.True(world.Loop.Canvas.IsClickable(home));
 
         world.Click(home);
-        world.StepFrames((int)(ResetCameraPositionButton.MoveSeconds / TestWorld.Frame) + 2);
+        world.StepFrames((int)(CameraController.HomeSeconds / TestWorld.Frame) + 2);
 
-        var focus = world.Resolve<ICameraHome>().GetFocusPosition();
-        Assert.True(Vector2.Distance(new Vector2(focus.X, focus.Z), new Vector2(fire.X, fire.Z)) < 0.01f, $"the camera should look at the fire, not {focus}");
+        Assert.True(camera.GetFocusPosition().Length() < 0.01f, $"the camera should look at the fire, not {camera.GetFocusPosition()}");
         Assert.False(home.Active);
     }
+
+    public void Dispose() => world.Dispose();
 }

@@ -146,6 +146,7 @@ public sealed class WindowSwitcherTests
         Assert.Equal([late], switcher.OpenPopups);
     }
 
+    /// <summary>Esc as a frame sees it: the switcher ticks inside the loop, where the hide it starts goes on.</summary>
     private void Escape()
     {
         input.Press(Key.Escape);
