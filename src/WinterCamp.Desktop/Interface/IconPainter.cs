@@ -10,7 +10,7 @@ namespace WinterCamp.Desktop.Interface;
 /// "upgrade.wood" and the other gathering speeds, "upgrade.build"), estates ("estate." and a group key) and
 /// the buttons' pictures ("ui.craft", "ui.upgrade", "ui.home", "ui.settings", "ui.close", "ui.sound",
 /// "ui.music", "ui.vibro", "ui.thermometer", "ui.watch", "ui.analytics", "ui.pointer.left", "ui.pointer.right") and the boosters ("booster.SpeedUp",
-/// "booster.AddHero"). An unknown id draws a plain badge. The tint's alpha fades
+/// "booster.AddHero", "booster.Airdrop"). An unknown id draws a plain badge. The tint's alpha fades
 /// the icon; a tint other than white replaces the icon's colours.
 /// </summary>
 public static class IconPainter
@@ -33,7 +33,7 @@ public static class IconPainter
         "item.Wood", "item.Rocks", "item.Iron", "item.Food", "item.Gem",
         "upgrade.move", "upgrade.wood", "upgrade.stone", "upgrade.iron", "upgrade.food", "upgrade.build",
         "ui.craft", "ui.upgrade", "ui.home", "ui.settings", "ui.close", "ui.sound", "ui.music", "ui.vibro", "ui.thermometer",
-        "ui.watch", "ui.analytics", "ui.pointer.left", "ui.pointer.right", "booster.SpeedUp", "booster.AddHero",
+        "ui.watch", "ui.analytics", "ui.pointer.left", "ui.pointer.right", "booster.SpeedUp", "booster.AddHero", "booster.Airdrop",
     ];
 
     public static void Draw(string id, UiRect rect, Rgba tint)
@@ -68,6 +68,7 @@ public static class IconPainter
             case "ui.pointer.right": Pointer(pen, 1f); break;
             case "booster.SpeedUp": Chevrons(pen); break;
             case "booster.AddHero": Helper(pen); break;
+            case "booster.Airdrop": Parachute(pen); break;
             default:
                 if (id.StartsWith("estate.", StringComparison.Ordinal))
                 {
@@ -96,6 +97,15 @@ public static class IconPainter
         var back = 0.5f - (towards * 0.1f);
         pen.Triangle(new(tip, 0.5f), new(back, 0.12f), new(back, 0.88f), Warm);
         pen.Box(MathF.Min(back, 0.5f - (towards * 0.42f)), 0.38f, 0.32f, 0.24f, 0f, Warm);
+    }
+
+    /// <summary>A crate under a canopy: an airdrop.</summary>
+    private static void Parachute(IconPen pen)
+    {
+        pen.Ring(0.5f, 0.42f, 0f, 0.36f, 180f, 360f, Warm);
+        pen.Line(new(0.16f, 0.42f), new(0.42f, 0.66f), 0.03f, Ink);
+        pen.Line(new(0.84f, 0.42f), new(0.58f, 0.66f), 0.03f, Ink);
+        pen.Box(0.36f, 0.62f, 0.28f, 0.24f, 0.1f, Wood);
     }
 
     private static void Chart(IconPen pen)

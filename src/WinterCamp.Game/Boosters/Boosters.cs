@@ -8,11 +8,12 @@ public sealed class Boosters
 {
     private readonly Dictionary<BoosterType, IBooster> boosters;
 
-    public Boosters(SpeedBooster speed, HeroBooster hero) =>
+    public Boosters(SpeedBooster speed, HeroBooster hero, AirdropBooster airdrop) =>
         boosters = new Dictionary<BoosterType, IBooster>
         {
             [BoosterType.SpeedUp] = speed,
             [BoosterType.AddHero] = hero,
+            [BoosterType.Airdrop] = airdrop,
         };
 
     public IReadOnlyCollection<BoosterType> Types => boosters.Keys;

@@ -10,6 +10,7 @@ public static class BoostersInstaller
         container.RegisterInstance(settings).AsSelf();
         container.Register<SpeedBooster>().AsSelf();
         container.Register<HeroBooster>().AsSelf();
+        container.Register<AirdropBooster>().AsSelf();
         container.Register<Boosters>().AsSelf();
     }
 }

@@ -8,9 +8,11 @@ using WinterCamp.Game.Estates;
 namespace WinterCamp.Game.Debug;
 
 /// <summary>
-/// The automatic mode's hand on the boosters: while it is on, each booster whose button would show (its
-/// estate built) and that is not running is bought with a rewarded break as soon as one is ready, as a
-/// player clicking its button would.
+/// The automatic mode's hand on the boosters: while it is on and the rewarded breaks are granted at once
+/// (test mode, as in the Sim), each booster whose button would show (its estate built) and that is not
+/// running is bought with a break as soon as one is ready, as a player clicking its button would. A break
+/// that would be shown covers the camp, so without test mode the boosters are left to the player. The
+/// airdrop is left to the automatic mode's own play of the balloon.
 /// </summary>
 public sealed class AutoBoosters : ITickable
 {
@@ -24,14 +26,14 @@ public sealed class AutoBoosters : ITickable
     {
         this.autoMode = autoMode;
         this.boosters = boosters;
-        buttons = settings.Buttons.Where(button => boosters.Types.Contains(button.Type)).Select(button => (button.Type, estates.Get(button.Condition))).ToList();
+        buttons = settings.Buttons.Where(button => button.Type != BoosterType.Airdrop).Select(button => (button.Type, estates.Get(button.Condition))).ToList();
         this.ads = ads;
         this.log = log;
     }
 
     public void Tick()
     {
-        if (!autoMode.IsOn)
+        if (!autoMode.IsOn || !ads.IsTestMode)
         {
             return;
         }

@@ -100,7 +100,7 @@ public sealed class TutorialRunnerTests
 
         Assert.Equal(expected, second.Resolve<TutorialRunner>().Step?.GetType());
         Assert.Equal(expected is null, second.Resolve<TutorialPointers>().Current == TutorialType.None);
-        Assert.Equal(expected is not null, second.Resolve<BoosterButtons>().Buttons.Any(button => button.IsFree));
+        Assert.Equal(expected is not null, second.Resolve<BoosterButtons>().Buttons.Any(button => button.Type != BoosterType.Airdrop && button.IsFree));
     }
 
     [Fact]

@@ -95,5 +95,26 @@ public sealed class BoosterButtonTests : IDisposable
         Assert.Equal("00:00", hero.Label.Text);
     }
 
+    [Fact]
+    public void The_airdrop_button_shows_with_a_ready_break_once_the_larder_stands_and_opens_the_airdrop_offer()
+    {
+        var airdrop = world.Resolve<BoosterButtons>().Get(BoosterType.Airdrop);
+        world.Resolve<IEstateFactory>().Get("FOOD_STORAGE_1").Buy();
+        world.StepFrames(30);
+        Assert.False(airdrop.IsShown);
+
+        world.Ads.IsRewardedReady = true;
+        world.StepFrames(30);
+        Assert.True(airdrop.IsShown);
+        Assert.False(airdrop.Watch.Active);
+        world.Click(airdrop.Button);
+        world.StepFrames(30);
+
+        var offer = world.Resolve<Game.Airdrops.AirdropOffer>();
+        Assert.True(offer.IsOpen);
+        Assert.Equal(Game.Airdrops.AirdropOffer.ButtonPlacement, offer.Placement);
+        Assert.Empty(world.Ads.Shown);
+    }
+
     public void Dispose() => world.Dispose();
 }
