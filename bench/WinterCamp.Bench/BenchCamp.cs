@@ -9,7 +9,7 @@ namespace WinterCamp.Bench;
 
 /// <summary>
 /// A camp for the benchmarks, built through the same composition root as the desktop and the Sim in a folder
-/// of its own, playing in automatic mode (unless asked not to), crowded with heroes by the campfire on request.
+/// of its own (from the game's content or another), playing in automatic mode, crowded with heroes by the campfire on request.
 /// </summary>
 public sealed class BenchCamp : IDisposable
 {
@@ -20,9 +20,9 @@ public sealed class BenchCamp : IDisposable
     private readonly string saveDir = Path.Combine(Path.GetTempPath(), "wintercamp-bench-" + Guid.NewGuid().ToString("N"));
     private readonly WinterCampGame game;
 
-    public BenchCamp(bool autoMode = true)
+    public BenchCamp(ContentSource? content = null)
     {
-        game = new WinterCampGame(new GamePlatform { Log = new Logger(), Save = new SaveLocation(saveDir) });
+        game = new WinterCampGame(new GamePlatform { Log = new Logger(), Save = new SaveLocation(saveDir), Content = content ?? ContentSource.Embedded });
         for (var i = 0; i < StartupFrameLimit && game.Startup.State == StartupState.Loading; i++)
         {
             game.Step(FrameSeconds);
@@ -33,7 +33,7 @@ public sealed class BenchCamp : IDisposable
             throw new InvalidOperationException($"The benchmark camp did not start: {game.Startup.FailureReason ?? "still loading"}.");
         }
 
-        Services.Resolve<AutoMode>().SwitchOn(autoMode);
+        Services.Resolve<AutoMode>().SwitchOn(true);
     }
 
     public DiContainer Services => game.Services!;

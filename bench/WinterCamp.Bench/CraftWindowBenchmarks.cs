@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using WinterCamp.Desktop.Interface;
+using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Storages;
@@ -30,7 +31,8 @@ public class CraftWindowBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        camp = new BenchCamp(autoMode: false);
+        camp = new BenchCamp();
+        camp.Services.Resolve<AutoMode>().SwitchOn(false);
         var estates = camp.Services.Resolve<IEstateFactory>();
         foreach (var key in new[] { "FIER_TOWER_0", "AXE_1", "WOOD_STORAGE_1" })
         {

@@ -5,14 +5,17 @@ using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.UI;
 using WinterCamp.Engine.UI.Animations;
+using WinterCamp.Game.Estates;
+using WinterCamp.Game.UI;
 
 namespace WinterCamp.Bench;
 
 /// <summary>
-/// The interface's work in a frame where nothing on screen changes: a window with a scrolling list of
-/// rows (texts, icons, buttons with their press effect, toggles) over a bar of counters, with the pointer
-/// resting over a row. One operation feeds the pointer, ticks the canvas (scroll views, recycled rows) and
-/// lists the drawing commands as the window's painter does; its Allocated column should read 0 B.
+/// The interface's work in a frame where nothing on screen changes, with the pointer resting: feeding the
+/// pointer, ticking the canvas (scroll views, recycled rows) and listing the drawing commands as the
+/// window's painter does. Once for a window with a scrolling list of rows (texts, icons, buttons with their
+/// press effect, toggles) over a bar of counters, once for the camp's own main screen with its upgrades
+/// window open (the home button's check included). The Allocated column should read 0 B for both.
 /// </summary>
 [MemoryDiagnoser]
 public class InterfaceBenchmarks
@@ -21,8 +24,41 @@ public class InterfaceBenchmarks
     private GameLoop loop = null!;
     private UiDrawListBuilder builder = null!;
     private Vector2 pointer;
+    private BenchCamp camp = null!;
+    private ResetCameraPositionButton home = null!;
+    private UiCanvas campCanvas = null!;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(Camp))]
+    public void SetupCamp()
+    {
+        camp = new BenchCamp();
+        camp.Play(120);
+        builder = new UiDrawListBuilder(new CharacterWidthMeasurer());
+        home = camp.Services.Resolve<ResetCameraPositionButton>();
+        campCanvas = camp.Services.Resolve<UiCanvas>();
+        camp.Services.Resolve<IEstateFactory>().Get(MainScreen.FoodStorageKey).Buy();
+        camp.Services.Resolve<UpgradesWindow>().Show();
+        camp.Play(60);
+        for (var i = 0; i < 10; i++)
+        {
+            Camp();
+        }
+    }
+
+    [GlobalCleanup(Target = nameof(Camp))]
+    public void CleanupCamp() => camp.Dispose();
+
+    [Benchmark(Description = "The camp's interface with its upgrades open, nothing changing")]
+    public int Camp()
+    {
+        campCanvas.Hover(new Vector2(640, 300));
+        home.Tick();
+        campCanvas.Tick(1f / 60f);
+        builder.Build(campCanvas, commands);
+        return commands.Count;
+    }
+
+    [GlobalSetup(Target = nameof(Frame))]
     public void Setup()
     {
         loop = new GameLoop(new Logger());

@@ -24,4 +24,11 @@ public sealed record SimReport(
     double IdleHeroSeconds,
     SimConservation? Conservation,
     double GameStepSeconds,
-    double RealTimeFactor);
+    double RealTimeFactor,
+    int HeroFalls,
+    double MinHeroHealthFraction,
+    double LongestHeroDownSeconds,
+    SimBattles Battles,
+    double ColdDamage,
+    IReadOnlyList<SimRaid> Raids,
+    int ZombiesKilled);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
@@ -8,9 +9,11 @@ using WinterCamp.Game.Estates;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Work;
+using WinterCamp.Game.Zombies;
 
 namespace WinterCamp.Sim;
 
@@ -85,12 +88,13 @@ public sealed class SimRunner
                 log.Error($"The camp could not start: {reason}");
             }
 
-            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null);
+            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null, null, null);
         }
 
         var services = game.Services!;
-        AddHeroes(game);
+        AddCrowd(game);
         var clock = services.Resolve<IGameTimeService>();
+        var raids = new SimRaids(services.Resolve<Raids>(), services.Resolve<RaidKinds>(), services.Resolve<EnemyFactory>(), clock);
         var bought = new List<SimPurchase>();
         services.Resolve<IEstateFactory>().Built += estate => bought.Add(new SimPurchase(estate.Key, clock.ElapsedSeconds));
         var counts = new SimItemCounts(
@@ -100,6 +104,7 @@ public sealed class SimRunner
             services.Resolve<Builder>(),
             services.Resolve<Inventory>(),
             services.Resolve<IHeroGradesService>());
+        var health = new SimHealth(services.Resolve<IHeroFactory>());
         if (options.Auto)
         {
             services.Resolve<AutoMode>().SwitchOn(true);
@@ -116,6 +121,7 @@ public sealed class SimRunner
             game.Step(FrameSeconds);
             stepping += Stopwatch.GetTimestamp() - before;
             counts.AfterFrame(FrameSeconds);
+            health.AfterFrame(FrameSeconds);
             frames++;
             if (frames == WarmUpFrames)
             {
@@ -129,7 +135,7 @@ public sealed class SimRunner
             : (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(frames - warmFrame);
         game.Lifetime.OnApplicationQuit();
         var steppingSeconds = Stopwatch.GetElapsedTime(0, stepping).TotalSeconds;
-        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts) with
+        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts, health, raids) with
         {
             GameStepSeconds = Math.Round(steppingSeconds, 3),
             RealTimeFactor = steppingSeconds > 0 ? Math.Round((clock.ElapsedSeconds - from) / steppingSeconds) : 0,
@@ -139,14 +145,19 @@ public sealed class SimRunner
     /// <summary>The full log of a run, beside its save.</summary>
     public static string LogFile(string saveDirectory) => Path.Combine(saveDirectory, "logs", "wintercamp.log");
 
-    /// <summary>The heroes of --heroes; heroes are not saved.</summary>
-    private void AddHeroes(WinterCampGame game)
+    /// <summary>The heroes of --heroes and the zombies of --zombies; neither is saved.</summary>
+    private void AddCrowd(WinterCampGame game)
     {
-        var extra = game.Services!.Resolve<ExtraHeroes>();
-        game.Loop.Run(() => extra.Bring(options.Heroes));
+        var heroes = game.Services!.Resolve<ExtraHeroes>();
+        var zombies = game.Services!.Resolve<ExtraZombies>();
+        game.Loop.Run(() =>
+        {
+            heroes.Bring(options.Heroes);
+            zombies.Bring(options.Zombies);
+        });
     }
 
-    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts)
+    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts, SimHealth? health, SimRaids? raids)
     {
         wall.Stop();
         var seconds = wall.Elapsed.TotalSeconds;
@@ -159,6 +170,7 @@ public sealed class SimRunner
             .GroupBy(spot => spot.Type)
             .ToDictionary(group => group.Key.ToString(), group => new SimSpots(group.Count(spot => spot.Charges > 0), group.Count(spot => spot.Charges == 0)))
             ?? new Dictionary<string, SimSpots>();
+        var battles = services?.Resolve<BattlePositioner>();
         return new SimReport(
             clock?.ElapsedSeconds ?? 0,
             frames,
@@ -182,6 +194,13 @@ public sealed class SimRunner
             counts?.IdleHeroSeconds() ?? 0,
             counts?.Conservation(),
             0,
-            0);
+            0,
+            health?.Falls ?? 0,
+            Math.Round(health?.MinHealthFraction ?? 1, 3),
+            Math.Round(health?.LongestDownSeconds ?? 0, 2),
+            new SimBattles(battles?.FormedCount ?? 0, battles?.EndedCount ?? 0),
+            Math.Round(services?.Resolve<WinterTakeDamage>().HealthLost ?? 0, 1),
+            raids?.Raids ?? [],
+            raids?.ZombiesKilled ?? 0);
     }
 }

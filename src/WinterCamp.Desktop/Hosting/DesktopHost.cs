@@ -7,6 +7,7 @@ using WinterCamp.Desktop.Rendering;
 using WinterCamp.Desktop.Stats;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Frame;
 
@@ -89,7 +90,7 @@ public sealed class DesktopHost
         var reader = new InputReader(input, loop);
         var focus = new FocusTracker();
         var screenshots = new F12Screenshots(options.ScreenshotFolder, clock, log);
-        var tryOut = new TryOutFlags(options.Auto, options.ExtraHeroes);
+        var tryOut = new TryOutFlags(options.Auto, options.ExtraHeroes, options.ExtraZombies);
 
         using var font = new UiFont(log);
         using var shader = new LightingShader();
@@ -101,6 +102,7 @@ public sealed class DesktopHost
         var library = new ModelLibrary(log);
         using var scene = new SceneRenderer(library, shader);
         var painter = new UiPainter(font);
+        var healthBars = new HealthBarPainter();
         using var signals = new TerminationSignals();
         var frames = 0;
         var screenshotWritten = false;
@@ -136,6 +138,7 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             scene.Draw(loop);
+            healthBars.Draw(loop, game.Services?.Resolve<HpBarService>());
             painter.Draw(loop.Canvas);
             if (options.TakesScreenshot && frames == options.ScreenshotFrames)
             {

@@ -5,19 +5,21 @@ namespace WinterCamp.Desktop.Hosting;
 
 /// <summary>
 /// The flags for trying the camp out: as soon as the camp runs, --auto switches the automatic mode on (as F9
-/// does) and --heroes N brings N more heroes to the campfire. Heroes are not saved, so they come again only
-/// with the flag.
+/// does), --heroes N brings N more heroes to the campfire and --zombies N brings N more zombies to the
+/// spawn points. Neither is saved, so they come again only with the flag.
 /// </summary>
 public sealed class TryOutFlags
 {
     private readonly bool auto;
     private readonly int extraHeroes;
+    private readonly int extraZombies;
     private bool applied;
 
-    public TryOutFlags(bool auto, int extraHeroes)
+    public TryOutFlags(bool auto, int extraHeroes, int extraZombies)
     {
         this.auto = auto;
         this.extraHeroes = extraHeroes;
+        this.extraZombies = extraZombies;
     }
 
     /// <summary>Call after each step; acts once, in the first frame the camp runs.</summary>
@@ -33,7 +35,7 @@ public sealed class TryOutFlags
         game.Loop.Run(() =>
         {
             services.Resolve<ExtraHeroes>().Bring(extraHeroes);
-
+            services.Resolve<ExtraZombies>().Bring(extraZombies);
             if (auto)
             {
                 services.Resolve<AutoMode>().SwitchOn(true);

@@ -199,12 +199,12 @@ public static class IconPainter
     {
         if (group.Contains("STORAGE", StringComparison.Ordinal))
         {
-            var stock = group.StartsWith("FOOD", StringComparison.Ordinal) ? Food
-                : group.StartsWith("STONE", StringComparison.Ordinal) ? Stone
-                : group.StartsWith("IRON", StringComparison.Ordinal) ? Iron : Wood;
-            pen.Box(0.14f, 0.3f, 0.72f, 0.56f, 0.1f, Wood);
-            pen.Box(0.2f, 0.36f, 0.6f, 0.44f, 0.1f, stock);
-            pen.Line(new(0.14f, 0.58f), new(0.86f, 0.58f), 0.05f, WoodEnd);
+            Action<IconPen> stock = group.StartsWith("FOOD", StringComparison.Ordinal) ? Berry
+                : group.StartsWith("STONE", StringComparison.Ordinal) ? Rocks
+                : group.StartsWith("IRON", StringComparison.Ordinal) ? Ingot : Logs;
+            pen.Box(0.1f, 0.5f, 0.8f, 0.38f, 0.15f, Wood);
+            pen.Line(new(0.1f, 0.69f), new(0.9f, 0.69f), 0.04f, WoodEnd);
+            stock(pen.Inset(0.18f, 0.04f, 0.64f));
             return;
         }
 

@@ -6,7 +6,7 @@ namespace WinterCamp.Desktop.Launch;
 public sealed class CommandLineParser
 {
     private static readonly string[] Switches = ["--gallery", "--auto", "--verbose", "--stats"];
-    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes", "--ui-tree", "--window"];
+    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes", "--zombies", "--ui-tree", "--window"];
 
     private readonly Func<string, string?> environment;
 
@@ -97,8 +97,9 @@ public sealed class CommandLineParser
     {
         var frames = WholeNumber(values, "--frames", 1, out var error);
         var heroes = WholeNumber(values, "--heroes", 0, out var heroesError);
+        var zombies = WholeNumber(values, "--zombies", 0, out var zombiesError);
         var window = WindowSize(values, out var windowError);
-        if ((error ?? heroesError ?? windowError) is { } numberError)
+        if ((error ?? heroesError ?? zombiesError ?? windowError) is { } numberError)
         {
             return ParsedCommandLine.Invalid(numberError);
         }
@@ -132,6 +133,7 @@ public sealed class CommandLineParser
             Auto = switches.Contains("--auto"),
             Verbose = switches.Contains("--verbose"),
             ExtraHeroes = heroes ?? 0,
+            ExtraZombies = zombies ?? 0,
             UiTreePath = uiTree,
             Window = window ?? DesktopOptions.DefaultWindow,
         });

@@ -20,6 +20,8 @@ public sealed record DesktopOptions(string SaveDirectory, string? ScreenshotPath
 
     public int ExtraHeroes { get; init; }
 
+    public int ExtraZombies { get; init; }
+
     public bool Verbose { get; init; }
 
     /// <summary>Where the shown widget tree is written once a second, as JSON, or null.</summary>

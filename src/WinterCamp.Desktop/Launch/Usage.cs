@@ -5,7 +5,7 @@ public static class Usage
 {
     public const string Text =
         """
-        Usage: WinterCamp [--save-dir DIR] [--content DIR] [--auto] [--heroes N] [--verbose]
+        Usage: WinterCamp [--save-dir DIR] [--content DIR] [--auto] [--heroes N] [--zombies N] [--verbose]
                           [--screenshot FILE --frames N] [--gallery] [--stats] [--ui-tree FILE]
                           [--window WIDTHxHEIGHT]
 
@@ -16,6 +16,7 @@ public static class Usage
           --content DIR       read the camp's content (balance.csv, camp.json...) from DIR instead of the game's own
           --auto              play in automatic mode from the start (as F9 does)
           --heroes N          bring N more heroes to the campfire once the camp runs
+          --zombies N         bring N more zombies to the spawn points in the outskirts once the camp runs
           --verbose           show every log line on the console, not only warnings and errors
           --screenshot FILE   render N frames at a fixed 1/60 s step, write the last one to FILE as PNG, and exit
           --frames N          how many frames to render before the screenshot (goes with --screenshot)

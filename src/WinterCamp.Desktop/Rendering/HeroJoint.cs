@@ -12,4 +12,5 @@ public enum HeroJoint
     Axe,
     Pickaxe,
     Hammer,
+    Torch,
 }

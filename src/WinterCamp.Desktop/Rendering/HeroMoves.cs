@@ -63,6 +63,17 @@ public static class HeroMoves
 
     private static readonly HeroKey[] VerticalTimber = Strikes(Swing with { Tool = HeroTool.Axe }, 0.38f, 0.5f, 0.62f, 2.7f, 0.6f, 0.45f, -0.1f, 0.85f, 0.25f);
 
+    private static readonly HeroKey[] SwingTorch = Strikes(Swing with { Tool = HeroTool.Torch, RightRaise = 0.9f, Grip = 1.5f }, 0.35f, 0.5f, 0.65f, 2.4f, 0.8f, 0.25f, -0.05f, 0.7f, 0.9f);
+
+    private static readonly HeroKey[] SprayFlame =
+    [
+        new(0f, Holding),
+        new(0.35f, Holding with { Bend = -0.05f, LeftRaise = 1.4f, RightRaise = 1.4f, LeftReach = -0.05f, RightReach = -0.05f }),
+        new(0.5f, Holding with { Bend = 0.2f, Lift = -0.04f, LeftRaise = 1.7f, RightRaise = 1.7f, LeftReach = -0.3f, RightReach = -0.3f }, Strike: true),
+        new(0.7f, Holding with { Bend = 0.12f, LeftRaise = 1.6f, RightRaise = 1.6f }),
+        new(1f, Holding),
+    ];
+
     private static readonly HeroKey[] Build =
     [
         new(0f, Nailing),
@@ -164,6 +175,8 @@ public static class HeroMoves
             "put" => HeroKey.Sample(Put, t),
             "shakeTree" => HeroKey.Sample(ShakeTree, t),
             "startFire" => HeroKey.Sample(StartFire, t),
+            "swingTorch" => HeroKey.Sample(SwingTorch, t),
+            "sprayFlame" => HeroKey.Sample(SprayFlame, t),
             _ => null,
         };
         stance = found.GetValueOrDefault();

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace WinterCamp.Desktop.Rendering;
 
 /// <summary>
-/// Turns a hero's pose into one placement per <see cref="HeroJoint"/>, each taking the part from its place
+/// Turns a hero's (or a zombie's) pose into one placement per <see cref="HeroJoint"/>, each taking the part from its place
 /// in the standing model to its place in the pose. A tool the pose does not hold is shrunk to nothing.
 /// </summary>
 public static class HeroPose
@@ -18,10 +18,10 @@ public static class HeroPose
     /// </summary>
     public static void Place(string clip, float time, string upperClip, float upperTime, float upperWeight, Span<Matrix4x4> joints)
     {
-        var stance = HeroMoves.Sample(clip, time);
+        var stance = Sample(clip, time);
         if (upperClip.Length > 0 && upperWeight > 0f)
         {
-            stance = stance.WithUpperBody(HeroMoves.Sample(upperClip, upperTime), upperWeight);
+            stance = stance.WithUpperBody(Sample(upperClip, upperTime), upperWeight);
         }
 
         Place(stance, joints);
@@ -43,7 +43,12 @@ public static class HeroPose
         joints[(int)HeroJoint.Axe] = stance.Tool == HeroTool.Axe ? tool : Hidden;
         joints[(int)HeroJoint.Pickaxe] = stance.Tool == HeroTool.Pickaxe ? tool : Hidden;
         joints[(int)HeroJoint.Hammer] = stance.Tool == HeroTool.Hammer ? tool : Hidden;
+        joints[(int)HeroJoint.Torch] = stance.Tool == HeroTool.Torch ? tool : Hidden;
     }
+
+    /// <summary>The pose of a hero's or a zombie's clip; both stand on the same joints.</summary>
+    private static HeroStance Sample(string clip, float time) =>
+        ZombieMoves.TrySample(clip, time, out var zombie) ? zombie : HeroMoves.Sample(clip, time);
 
     private static Matrix4x4 Arm(int side, float raise, float reach) =>
         Pivot(HeroShape.Shoulder(side), Matrix4x4.CreateRotationZ(side * reach) * Matrix4x4.CreateRotationX(-raise));

@@ -18,6 +18,7 @@ public static class HeroShape
     public const float NeckHeight = 1.16f;
     public const float ArmLength = 0.44f;
     public const float ToolLength = 0.68f;
+    public const float TorchLength = 0.5f;
 
     public static readonly Rgba Coat = new(236, 230, 222);
     public static readonly Rgba Skin = new(238, 194, 160);
@@ -25,6 +26,7 @@ public static class HeroShape
     private static readonly Rgba Trousers = new(70, 74, 92);
     private static readonly Rgba Boot = new(92, 62, 44);
     private static readonly Rgba Fur = new(232, 222, 200);
+    private static readonly Rgba FlameCore = new(255, 214, 90);
     private static readonly Rgba Knit = new(78, 72, 80);
     private static readonly Rgba Belt = new(64, 46, 36);
     private static readonly Rgba Eye = new(40, 34, 36);
@@ -52,6 +54,9 @@ public static class HeroShape
     /// <summary>The hammer's striking face, at rest.</summary>
     public static Vector3 HammerFace => RightHand + new Vector3(0f, -0.4f, 0.12f);
 
+    /// <summary>The burning end of the torch.</summary>
+    public static Vector3 TorchHead => RightHand - new Vector3(0f, TorchLength, 0f);
+
     private static Vector3 AxeHead => RightHand - new Vector3(0f, ToolLength - 0.1f, 0f);
 
     /// <summary>The shoulder on the hero's left (<paramref name="side"/> 1, towards +X) or right (-1).</summary>
@@ -73,6 +78,7 @@ public static class HeroShape
         AddAxe(plain[(int)HeroJoint.Axe]);
         AddPickaxe(plain[(int)HeroJoint.Pickaxe]);
         AddHammer(plain[(int)HeroJoint.Hammer]);
+        AddTorch(plain[(int)HeroJoint.Torch]);
 
         var parts = new List<ModelPart>();
         foreach (var joint in joints)
@@ -170,6 +176,20 @@ public static class HeroShape
         var head = HammerFace - new Vector3(0f, 0f, 0.12f);
         mesh.AddBox(Matrix4x4.CreateTranslation(head), new Vector3(0.11f, 0.11f, 0.24f), CampPalette.Iron);
         mesh.AddBox(Matrix4x4.CreateTranslation(HammerFace), new Vector3(0.12f, 0.12f, 0.03f), CampPalette.Steel);
+    }
+
+    private static void AddTorch(MeshBuilder mesh)
+    {
+        AddHandle(mesh, TorchLength);
+        mesh.AddBox(Matrix4x4.CreateTranslation(TorchHead + new Vector3(0f, 0.05f, 0f)), new Vector3(0.1f, 0.1f, 0.1f), CampPalette.Iron);
+        AddFlame(mesh, TorchHead, TorchHead - new Vector3(0f, 0.26f, 0f), 0.08f, CampPalette.Ember);
+        AddFlame(mesh, TorchHead, TorchHead - new Vector3(0f, 0.17f, 0.02f), 0.05f, FlameCore);
+    }
+
+    private static void AddFlame(MeshBuilder mesh, Vector3 from, Vector3 tip, float radius, Rgba color)
+    {
+        var length = Vector3.Distance(from, tip);
+        mesh.AddCone(Matrix4x4.CreateTranslation(0f, -length / 2f, 0f) * ShapeKit.Along(from, tip), 5, radius, length, color);
     }
 
     private static void AddSpike(MeshBuilder mesh, Vector3 from, Vector3 tip, float radius)

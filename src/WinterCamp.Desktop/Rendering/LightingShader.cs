@@ -98,6 +98,9 @@ public sealed class LightingShader : IDisposable
     private readonly int fogColor;
     private readonly int fogRange;
 
+    public const float FogClearance = 12f;
+    public const float FogDepth = 58f;
+
     public LightingShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
@@ -116,16 +119,21 @@ public sealed class LightingShader : IDisposable
         Set(skyAmbient, new Vector3(0.6f, 0.64f, 0.72f));
         Set(groundAmbient, new Vector3(0.38f, 0.4f, 0.48f));
         Set(fireRange, 6.5f);
-        Set(fogRange, new Vector2(34f, 90f));
     }
 
     public Shader Shader { get; }
 
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
-    /// <summary>Sets this frame's eye, sky colour and fire light (a zero colour when there is no fire).</summary>
-    public void SetFrame(Vector3 eye, Vector3 sky, Vector3 fire, Vector3 fireLight)
+    /// <summary>
+    /// Sets this frame's eye, sky colour and fire light (a zero colour when there is no fire). The fog begins
+    /// <see cref="FogClearance"/> beyond the point looked at, wherever the camera stands, so that the camp
+    /// stays clear at every zoom, and thickens into the sky over <see cref="FogDepth"/>.
+    /// </summary>
+    public void SetFrame(Vector3 eye, Vector3 lookPoint, Vector3 sky, Vector3 fire, Vector3 fireLight)
     {
+        var fogStart = Vector3.Distance(eye, lookPoint) + FogClearance;
+        Set(fogRange, new Vector2(fogStart, fogStart + FogDepth));
         Set(viewPosition, eye);
         Set(fogColor, sky);
         Set(firePosition, fire);

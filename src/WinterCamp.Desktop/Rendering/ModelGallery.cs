@@ -19,6 +19,8 @@ public sealed class ModelGallery
     public const float PitchDegrees = 55f;
     public const float FlatGround = 0.03f;
 
+    private static readonly Rgba ZombieTint = new(141, 179, 106);
+
     private static readonly Rgba[] HeroTints =
     [
         new(214, 78, 48), new(232, 150, 40), new(176, 44, 64), new(226, 196, 70), new(160, 82, 44),
@@ -27,13 +29,14 @@ public sealed class ModelGallery
 
     private static readonly GalleryPiece[][][] Rows =
     [
+        [.. Zombies(("zombieIdle", 0.3f), ("zombieWalk", 0.25f), ("zombieSwipe", 0.55f), ("zombieLunge", 0.6f), ("zombieRoar", 0.5f), ("zombieBeat", 0.2f), ("zombieShake", 0.5f), ("zombieBurn", 0.25f), ("zombieFallBack", 1f), ("zombieCrumple", 1f)), Slot("zombie.burnout")],
         [.. Levels("tree"), Slot("beacon", 1), Slot("scaffold"), .. Levels("fire_tower", 3)],
         [Slot("campfire"), .. Levels("fire_tower", 0, 2), .. Levels("heater")],
         [.. Levels("storage.wood"), .. Levels("storage.food")],
         [.. Levels("storage.stone"), .. Levels("storage.iron")],
         [Slot("tree.stump"), .. Levels("rock"), .. Levels("iron"), .. Levels("bush.food"), Slot("logs.heap"), Slot("site"), Slot("workbench", 1), Items()],
         Heroes(0, ("idle", 0.25f), ("idleLook", 0.25f), ("idleStretch", 0.4f), ("walk", 0.25f), ("winterWalk", 0.25f), ("carry", 0.3f), ("waveHand", 0.5f), ("dance", 0.25f), ("trembling", 0.2f)),
-        Heroes(4, ("chop", 0.42f), ("chop", 0.55f), ("mine", 0.6f), ("verticalTimber", 0.5f), ("build", 0.35f), ("hammer", 0.35f), ("pick", 0.5f), ("put", 0.6f), ("shakeTree", 0.45f), ("startFire", 0.75f)),
+        Heroes(4, ("chop", 0.42f), ("chop", 0.55f), ("mine", 0.6f), ("verticalTimber", 0.5f), ("build", 0.35f), ("hammer", 0.35f), ("pick", 0.5f), ("put", 0.6f), ("shakeTree", 0.45f), ("startFire", 0.75f), ("swingTorch", 0.35f), ("swingTorch", 0.5f)),
     ];
 
     private readonly List<ModelView> views = new();
@@ -196,6 +199,9 @@ public sealed class ModelGallery
 
     private static GalleryPiece[][] Heroes(int firstTint, params (string Clip, float Time)[] poses) =>
         poses.Select((pose, i) => new[] { new GalleryPiece("hero", 0, Vector3.Zero, Tint: HeroTints[(firstTint + i) % HeroTints.Length], Clip: pose.Clip, ClipTime: pose.Time) }).ToArray();
+
+    private static GalleryPiece[][] Zombies(params (string Clip, float Time)[] poses) =>
+        poses.Select(pose => new[] { new GalleryPiece("zombie", 0, Vector3.Zero, Tint: ZombieTint, Clip: pose.Clip, ClipTime: pose.Time) }).ToArray();
 
     private static GalleryPiece[] Items() =>
     [

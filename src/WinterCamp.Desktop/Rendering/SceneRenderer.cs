@@ -74,13 +74,13 @@ public sealed class SceneRenderer : IDisposable
         var time = loop.Clock.Time;
         SceneQuery.VisibleModels(loop.Scenes, models);
         scenery.Update(models, modelOf);
-        var eye = camera.Owner.Position;
+        var eye = camera.Eye;
         var (firePosition, fireLight) = FindFire(time);
-        shader.SetFrame(eye, Sky.ToVector3(), firePosition, fireLight);
+        shader.SetFrame(eye, camera.LookPoint, Sky.ToVector3(), firePosition, fireLight);
 
-        var view = ToCamera3D(camera, eye);
+        var view = new Camera3D(eye, camera.LookPoint, camera.Up, camera.FieldOfView, CameraProjection.Perspective);
         var aspect = Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight() : 1f;
-        var frustum = ViewFrustum.Perspective(eye, camera.Target, view.Up, camera.FieldOfView, aspect, NearPlane, FarPlane);
+        var frustum = ViewFrustum.Perspective(eye, camera.LookPoint, view.Up, camera.FieldOfView, aspect, NearPlane, FarPlane);
         GatherMoving(time, frustum);
 
         Raylib.BeginMode3D(view);
@@ -109,18 +109,6 @@ public sealed class SceneRenderer : IDisposable
         translucentBatch.Dispose();
         lit.Shader = unlit;
         Raylib.UnloadMaterial(lit);
-    }
-
-    private static Camera3D ToCamera3D(CameraView camera, Vector3 eye)
-    {
-        var forward = camera.Target - eye;
-        var up = Vector3.UnitY;
-        if (forward.LengthSquared() > 0 && MathF.Abs(Vector3.Dot(Vector3.Normalize(forward), up)) > 0.999f)
-        {
-            up = -Vector3.UnitZ;
-        }
-
-        return new Camera3D(eye, camera.Target, up, camera.FieldOfView, CameraProjection.Perspective);
     }
 
     /// <summary>Draws the cells in view nearest first, so what stands in front hides what is behind before it is lit.</summary>

@@ -6,6 +6,7 @@ public enum Key
     Escape,
     Enter,
     Space,
+    Home,
     F1,
     F2,
     F3,

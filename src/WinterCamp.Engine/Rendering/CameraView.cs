@@ -3,7 +3,12 @@ using WinterCamp.Engine.Scenes;
 
 namespace WinterCamp.Engine.Rendering;
 
-/// <summary>A camera at its object's position, looking at a point of the world. Hosts render through the active one.</summary>
+/// <summary>
+/// A perspective camera at its object's position, looking at a point of the world, with the maths the game
+/// and the tests ask of it without a window: world to screen and screen rays. Viewport points run from (0, 0)
+/// at the bottom left to (1, 1) at the top right; screen points are pixels from the top left. Hosts render
+/// through the <see cref="Live"/> camera.
+/// </summary>
 public sealed class CameraView : Component
 {
     public Vector3 Target { get; set; }
@@ -11,26 +16,95 @@ public sealed class CameraView : Component
     /// <summary>The vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 45f;
 
-    /// <summary>The world's up, unless the camera looks straight up or down: then the far side of the ground (-Z).</summary>
-    public Vector3 Up
+    /// <summary>Among the live cameras of a scene, the one with the highest priority is looked through.</summary>
+    public int Priority { get; set; }
+
+    /// <summary>An offset of this frame's view alone (a shake): it moves what is seen, never where the camera stands.</summary>
+    public Vector3 Shake { get; set; }
+
+    /// <summary>Where the view is seen from this frame: the object's position plus the shake.</summary>
+    public Vector3 Eye => Owner.Position + Shake;
+
+    /// <summary>The point the view looks at this frame: the target plus the shake.</summary>
+    public Vector3 LookPoint => Target + Shake;
+
+    public Vector3 Forward => Vector3.Normalize(LookPoint - Eye);
+
+    /// <summary>The world's up, or the far side of the ground (-z) for a camera that looks straight down.</summary>
+    public Vector3 Up => MathF.Abs(Vector3.Dot(Forward, Vector3.UnitY)) > 0.999f ? -Vector3.UnitZ : Vector3.UnitY;
+
+    /// <summary>The camera to look through: the live one of highest priority in the active scene, else in any scene.</summary>
+    public static CameraView? Live(SceneManager scenes)
     {
-        get
+        CameraView? best = null;
+        var bestInActive = false;
+        var components = scenes.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var forward = Target - Owner.Position;
-            return forward.LengthSquared() > 0 && MathF.Abs(Vector3.Dot(Vector3.Normalize(forward), Vector3.UnitY)) > 0.999f
-                ? -Vector3.UnitZ
-                : Vector3.UnitY;
+            if (components[i] is not CameraView camera || !camera.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var inActive = camera.Owner.Scene == scenes.ActiveScene;
+            if (best is null || (inActive && !bestInActive) || (inActive == bestInActive && camera.Priority > best.Priority))
+            {
+                best = camera;
+                bestInActive = inActive;
+            }
         }
+
+        return best;
     }
 
-    /// <summary>The pixel a world point is seen at on a screen of <paramref name="screenSize"/> pixels, from its top left (mirrored for a point behind the camera).</summary>
+    /// <summary>
+    /// The viewport point of a world point on a screen of the given aspect (width over height); z is its depth
+    /// along the line of sight, negative behind the camera, where x and y come out mirrored.
+    /// </summary>
+    public Vector3 WorldToViewport(Vector3 world, float aspect)
+    {
+        var (right, up, forward, halfHeight) = Basis();
+        var offset = world - Eye;
+        var depth = Vector3.Dot(offset, forward);
+        if (MathF.Abs(depth) < 1e-6f)
+        {
+            return new Vector3(float.NaN, float.NaN, depth);
+        }
+
+        var x = Vector3.Dot(offset, right) / (depth * halfHeight * aspect);
+        var y = Vector3.Dot(offset, up) / (depth * halfHeight);
+        return new Vector3((x + 1f) / 2f, (y + 1f) / 2f, depth);
+    }
+
+    /// <summary>The ray from the eye through a viewport point on a screen of the given aspect.</summary>
+    public ViewRay ViewportRay(Vector2 viewport, float aspect)
+    {
+        var (right, up, forward, halfHeight) = Basis();
+        var direction = forward + (right * (((2f * viewport.X) - 1f) * halfHeight * aspect)) + (up * (((2f * viewport.Y) - 1f) * halfHeight));
+        return new ViewRay(Eye, Vector3.Normalize(direction));
+    }
+
+    /// <summary>The pixel of a world point on a screen of <paramref name="screenSize"/> pixels.</summary>
     public Vector2 WorldToScreen(Vector3 world, Vector2 screenSize)
     {
-        var seen = Vector3.Transform(world, Matrix4x4.CreateLookAt(Owner.Position, Target, Up));
-        var focal = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
-        var aspect = screenSize.Y > 0f ? screenSize.X / screenSize.Y : 1f;
-        var x = focal / aspect * seen.X / -seen.Z;
-        var y = focal * seen.Y / -seen.Z;
-        return new Vector2((x + 1f) * 0.5f * screenSize.X, (1f - y) * 0.5f * screenSize.Y);
+        var viewport = WorldToViewport(world, Aspect(screenSize));
+        return new Vector2(viewport.X * screenSize.X, (1f - viewport.Y) * screenSize.Y);
+    }
+
+    /// <summary>The ray through a pixel of a screen of <paramref name="screenSize"/> pixels.</summary>
+    public ViewRay ScreenRay(Vector2 screenPoint, Vector2 screenSize) =>
+        ViewportRay(ToViewport(screenPoint, screenSize), Aspect(screenSize));
+
+    public static Vector2 ToViewport(Vector2 screenPoint, Vector2 screenSize) =>
+        new(screenPoint.X / screenSize.X, 1f - (screenPoint.Y / screenSize.Y));
+
+    public static float Aspect(Vector2 screenSize) => screenSize.Y > 0f ? screenSize.X / screenSize.Y : 1f;
+
+    private (Vector3 Right, Vector3 Up, Vector3 Forward, float HalfHeight) Basis()
+    {
+        var forward = Forward;
+        var right = Vector3.Normalize(Vector3.Cross(forward, Up));
+        var up = Vector3.Cross(right, forward);
+        return (right, up, forward, MathF.Tan(FieldOfView * MathF.PI / 360f));
     }
 }

@@ -7,7 +7,8 @@ public interface IDamageable
 {
     Vector3 Position { get; }
 
-    float Hp { get; }
+    /// <summary>Current health; healing writes it, blows go through <see cref="Impact"/>.</summary>
+    float Hp { get; set; }
 
     float MaxHp { get; }
 

@@ -1,22 +1,27 @@
-using System.Numerics;
+using WinterCamp.Engine.Navigation;
 
 namespace WinterCamp.Game.Characters;
 
-/// <summary>Someone who fights: its side, its blow and how far it reaches and looks for enemies.</summary>
-public interface IFighter
+/// <summary>Someone who fights: its side, its blow, how far it reaches and looks for enemies, and its feet.</summary>
+public interface IFighter : IDamageable
 {
-    int Team { get; }
+    FighterTeam Team { get; }
 
-    Vector3 Position { get; }
-
+    /// <summary>Damage per second while it attacks.</summary>
     float Damage { get; }
-
-    float AttackRadius { get; }
 
     float SeekingRange { get; }
 
-    bool IsDead { get; }
+    float AttackRadius { get; }
+
+    /// <summary>The agent's speed while it moves, else 0.</summary>
+    float CurrentMoveSpeed { get; }
+
+    INavigationAgent? MovingAgent { get; }
 
     /// <summary>Not to be fought, such as while it heals or leaves.</summary>
-    bool IsNeutral { get; }
+    bool IsNeutral { get; set; }
+
+    /// <summary>Shows the weapon it fights with; <see cref="WeaponType.None"/> puts it away.</summary>
+    void SetWeapon(WeaponType weaponType);
 }

@@ -4,9 +4,11 @@ using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Winter;
+using WinterCamp.Game.Zombies;
 
 namespace WinterCamp.Game.Content;
 
@@ -32,6 +34,10 @@ public sealed class GameContent
     public required IReadOnlyList<HeroEntry> Heroes { get; init; }
 
     public required HeroAnimationSet Animations { get; init; }
+
+    public required ZombiesContent Zombies { get; init; }
+
+    public required RaidsSettings Raids { get; init; }
 
     /// <summary>The trigger files, checked; each start makes its own triggers from them, since triggers keep state.</summary>
     public required IReadOnlyList<(string File, string Text)> TriggerFiles { get; init; }

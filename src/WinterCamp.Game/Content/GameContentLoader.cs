@@ -3,9 +3,11 @@ using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Winter;
+using WinterCamp.Game.Zombies;
 
 namespace WinterCamp.Game.Content;
 
@@ -21,16 +23,20 @@ public static class GameContentLoader
         var estates = EstateCatalog.Read(source);
         var triggerFiles = source.List(GameTriggerCatalog.Folder).Select(path => (source.Describe(path), source.ReadText(path))).ToArray();
         var triggerNames = GameTriggerCatalog.Parse(triggerFiles, estates).Select(trigger => trigger.Name).ToArray();
+        var layout = CampLayoutReader.Read(source);
+        var zombies = ZombiesContentReader.Read(source, triggerNames, layout);
         var content = new GameContent
         {
             Source = source,
-            Layout = CampLayoutReader.Read(source),
+            Layout = layout,
             Estates = estates,
             Storages = StorageSettingsReader.Read(source),
             Spots = SpotSettingsReader.Parse(source.ReadText(SpotSettingsReader.FileName), source.Describe(SpotSettingsReader.FileName), SpotSettingsReader.EstateGroups(estates)),
             Campfire = CampfireContentReader.Read(source),
             Heroes = HeroesContent.Read(source, triggerNames),
             Animations = HeroAnimationsReader.Read(source),
+            Zombies = zombies,
+            Raids = RaidsContentReader.Read(source, triggerNames, zombies.Enemies.Types.Count),
             TriggerFiles = triggerFiles,
             Character = SettingsContent.ReadCharacter(source),
             Player = SettingsContent.ReadPlayer(source),
@@ -64,6 +70,11 @@ public static class GameContentLoader
         foreach (var hero in content.Heroes)
         {
             Check(models, hero.Skin.ModelId, source.Describe(HeroesContent.File), $"the hero {hero.Skin.Name}");
+        }
+
+        foreach (var type in content.Zombies.Enemies.Types)
+        {
+            Check(models, type.Skin.ModelId, source.Describe(ZombiesContentReader.FileName), $"the zombie skin {type.Skin.Name}");
         }
     }
 

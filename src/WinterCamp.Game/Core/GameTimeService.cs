@@ -20,6 +20,7 @@ public sealed class GameTimeService : IGameTimeService, ITickable
 
     private readonly IFrameClock clock;
     private readonly ILog log;
+    private readonly ISaveLoad saveLoad;
     private Action[] subscribers = [];
     private float ms;
 
@@ -27,8 +28,9 @@ public sealed class GameTimeService : IGameTimeService, ITickable
     {
         this.clock = clock;
         this.log = log;
+        this.saveLoad = saveLoad;
         ElapsedSeconds = saveLoad.InRange(ELAPSED_SECONDS_SAVE_KEY, saveLoad.Load(ELAPSED_SECONDS_SAVE_KEY, 0), 0, MaxElapsedSeconds);
-        saveLoad.OnSave += () => saveLoad.Save(ELAPSED_SECONDS_SAVE_KEY, ElapsedSeconds);
+        saveLoad.OnSave += SaveClock;
     }
 
     public event Action EverySecondTick
@@ -48,6 +50,8 @@ public sealed class GameTimeService : IGameTimeService, ITickable
 
     /// <summary>The fraction of a second counted since the last whole second.</summary>
     public float Fraction => ms;
+
+    public void SaveClock() => saveLoad.Save(ELAPSED_SECONDS_SAVE_KEY, ElapsedSeconds);
 
     public void Tick()
     {

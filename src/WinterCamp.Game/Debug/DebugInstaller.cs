@@ -11,5 +11,7 @@ public static class DebugInstaller
         container.Register<AutoMode>().AsSelf();
         container.Register<UpgradeCheats>().AsSelf();
         container.Register<ExtraHeroes>().AsSelf();
+        container.Register<ExtraZombies>().AsSelf();
+        container.Register<RaidCheats>().AsSelf();
     }
 }

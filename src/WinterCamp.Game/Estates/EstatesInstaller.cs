@@ -3,7 +3,7 @@ using WinterCamp.Game.Items;
 
 namespace WinterCamp.Game.Estates;
 
-/// <summary>Registers the estates, their views, the builder, its saved record and its approval; the estate settings come with the other settings.</summary>
+/// <summary>Registers the estates, their views, the builder, its saved record, its approval and its turn of the camera; the estate settings come with the other settings.</summary>
 public static class EstatesInstaller
 {
     public static void InstallBindings(DiContainer container)
@@ -13,5 +13,6 @@ public static class EstatesInstaller
         container.Register<Builder>().AsSelf().As<IBuildingDeliveries>();
         container.Register<BuilderSaveLoad>().AsInterfaces();
         container.Register<BuilderApprovingService>().AsInterfacesAndSelf();
+        container.Register<ConstructionCameraTurn>().AsInterfaces();
     }
 }

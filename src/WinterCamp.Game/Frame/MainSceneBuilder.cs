@@ -6,7 +6,6 @@ using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
-using WinterCamp.Game.Presentation;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.UI;
@@ -42,7 +41,7 @@ public sealed class MainSceneBuilder : ISceneBuilder
         var camp = new CampBuilder(scene, layout);
         yield return 0.2f;
 
-        camp.BuildCameraAndGround().AddComponent(new CameraPanZoom(platform.Input, loop.Canvas));
+        camp.BuildCameraAndGround(platform.Input, loop.Canvas);
         CampfireSite.Attach(camp.BuildCampfire(), content.Campfire.Settings, content.Estates, content.Source.Describe(CampfireContentReader.FileName));
         yield return 0.4f;
 

@@ -2,6 +2,7 @@ using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Balance;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
@@ -11,11 +12,13 @@ using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Presentation;
 using WinterCamp.Game.Progression;
+using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.UI;
 using WinterCamp.Game.Winter;
 using WinterCamp.Game.Work;
+using WinterCamp.Game.Zombies;
 
 namespace WinterCamp.Game.Frame;
 
@@ -68,8 +71,11 @@ public sealed class WinterSceneInstaller
         EstatesInstaller.InstallBindings(container);
         container.RegisterInstance(CampNavigation.Build(content.Layout)).As<NavGrid>();
         HeroesInstaller.InstallBindings(container, content.Animations, content.Heroes, triggers, FindOne<HeroesUnlocker>(), FindOne<Player>());
-        PresentationInstaller.InstallBindings(container);
+        PresentationInstaller.InstallBindings(container, FindOne<CameraController>(), FindOne<ExpandShowCamera>());
         WinterInstaller.InstallBindings(container, content.Campfire, FindOne<Campfire>());
+        CombatInstaller.InstallBindings(container, triggers);
+        ZombiesInstaller.InstallBindings(container, content.Zombies, scene, triggers);
+        RaidsInstaller.InstallBindings(container, content.Raids, triggers);
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);
         DebugInstaller.InstallBindings(container);

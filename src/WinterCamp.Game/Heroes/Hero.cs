@@ -13,11 +13,10 @@ namespace WinterCamp.Game.Heroes;
 /// <summary>
 /// One survivor of the camp: its combat and work numbers, the tool or weapon in its hands, and the events by
 /// which others learn that it died or left. Its move speed is put on its agent every frame after the objects
-/// have updated, slowed while the cold has it trembling.
+/// have updated, slowed while the cold has it trembling, and its walk shivers then.
 /// </summary>
-public sealed class Hero : Component, IWorker, IInteractor, IFighter, IDamageable, IHarvestingHero, ILateTickable
+public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestingHero, ILateTickable
 {
-    public const int HeroTeam = 0;
     public const float DefaultDamage = 1f;
     public const float DefaultSeekingRange = 25f;
     public const float DefaultAttackRadius = 3f;
@@ -27,6 +26,7 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IDamageabl
 
     private readonly Dictionary<WeaponType, SceneObject> weapons = new();
     private IEstateFactory? estateFactory;
+    private HeroWalkingAnimator? walking;
     private float moveSpeed;
 
     public event Action<IInteractor>? Removed;
@@ -51,9 +51,10 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IDamageabl
 
     public Vector3 Position => Owner.Position;
 
-    public int Team => HeroTeam;
+    public FighterTeam Team => FighterTeam.Heroes;
 
-    public float HpBarOffset => 3.5f;
+    /// <summary>Just over the head of the camp's hero model.</summary>
+    public float HpBarOffset => 1.8f;
 
     public IReadOnlyDictionary<WeaponType, SceneObject> Weapons => weapons;
 
@@ -74,13 +75,17 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IDamageabl
 
     public float AttackRadius { get; set; } = DefaultAttackRadius;
 
-    public bool IsDead { get; private set; }
+    /// <summary>Fallen: set by the last blow, cleared when the hero gets up at the campfire.</summary>
+    public bool IsDead { get; set; }
 
     public float Hp { get; set; }
 
     public float MaxHp { get; set; }
 
     public bool IsNeutral { get; set; }
+
+    /// <summary>Standing at the campfire to get its health back.</summary>
+    public bool IsHealing { get; set; }
 
     public bool IsConstructionRightNow { get; private set; }
 
@@ -183,13 +188,21 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IDamageabl
 
     public void LateTick()
     {
+        var trembling = IsTrembling;
         if (MovingAgent is not null)
         {
-            MovingAgent.Speed = IsTrembling ? moveSpeed * TremblingSpeedMultiplier : moveSpeed;
+            MovingAgent.Speed = trembling ? moveSpeed * TremblingSpeedMultiplier : moveSpeed;
+        }
+
+        if (walking is not null)
+        {
+            walking.IsTrembling = trembling;
         }
     }
 
     public override string ToString() => Owner.Name;
+
+    protected override void Start() => walking = GetComponent<HeroWalkingAnimator>();
 
     protected override void OnDestroy()
     {

@@ -1,4 +1,5 @@
 using WinterCamp.Engine.Animation;
+using WinterCamp.Game.Characters;
 
 namespace WinterCamp.Game.Heroes;
 
@@ -6,6 +7,9 @@ namespace WinterCamp.Game.Heroes;
 public sealed class HeroAnimationSet
 {
     public const string BareHands = "Pickup";
+
+    /// <summary>The weapons heroes fight with; each has an attack clip.</summary>
+    public static readonly IReadOnlyList<WeaponType> FightingWeapons = [WeaponType.Torch, WeaponType.Flamethrower];
 
     public required IReadOnlyDictionary<string, AnimationClip> Clips { get; init; }
 
@@ -45,6 +49,11 @@ public sealed class HeroAnimationSet
     public required IReadOnlyDictionary<string, AnimationClip> IdleWithWeapon { get; init; }
 
     public required IReadOnlyDictionary<string, AnimationClip> WalkingWithWeapon { get; init; }
+
+    public required PriorityLayer AttackPriority { get; init; }
+
+    /// <summary>The attack clip by weapon name, one for each of <see cref="FightingWeapons"/>.</summary>
+    public required IReadOnlyDictionary<string, AnimationClip> Attack { get; init; }
 
     /// <summary>Seconds of standing idle before a hero waves.</summary>
     public required float IdleWaveHandTime { get; init; }

@@ -21,6 +21,16 @@ public static class HeroAnimationsReader
         var harvesting = data.Harvesting;
         var construction = data.Construction;
         var walking = data.Walking;
+        var attack = data.Attack;
+        var byWeapon = lookup.Map("attack.byWeapon", attack.ByWeapon);
+        foreach (var weapon in HeroAnimationSet.FightingWeapons)
+        {
+            if (!byWeapon.ContainsKey(weapon.ToString()))
+            {
+                throw new ContentException(file, $"attack.byWeapon needs a clip for \"{weapon}\"");
+            }
+        }
+
         var byAnimation = lookup.Map("harvesting.byAnimation", harvesting.ByAnimation);
         if (!byAnimation.ContainsKey(HeroAnimationSet.BareHands))
         {
@@ -54,6 +64,8 @@ public static class HeroAnimationsReader
             IdleWithWeapon = lookup.Map("walking.idleWithWeapon", walking.IdleWithWeapon),
             WalkingWithWeapon = lookup.Map("walking.walkingWithWeapon", walking.WalkingWithWeapon),
             IdleWaveHandTime = walking.IdleWaveHandTime,
+            AttackPriority = Priority(file, "attack", attack.Priority),
+            Attack = byWeapon,
         };
     }
 
@@ -101,11 +113,13 @@ public static class HeroAnimationsReader
             ? Enum.Parse<PriorityLayer>(name)
             : throw new ContentException(file, $"{section}.priority \"{name}\" is not one of {string.Join(", ", Enum.GetNames<PriorityLayer>())}");
 
-    private sealed record AnimationsFile(List<ClipEntry?> Clips, HarvestingEntry Harvesting, ConstructionEntry Construction, WalkingEntry Walking);
+    private sealed record AnimationsFile(List<ClipEntry?> Clips, HarvestingEntry Harvesting, ConstructionEntry Construction, WalkingEntry Walking, AttackEntry Attack);
 
     private sealed record ClipEntry(string Name, float Length, float? Speed = null, bool? Loop = null, List<float>? Hits = null);
 
     private sealed record HarvestingEntry(string Priority, Dictionary<string, string?> ByAnimation, string ShakeTree, string Put, string VerticalTimber);
+
+    private sealed record AttackEntry(string Priority, Dictionary<string, string?> ByWeapon);
 
     private sealed record ConstructionEntry(string Priority, List<string?> Clips, string StartFire, List<string?> Idle);
 

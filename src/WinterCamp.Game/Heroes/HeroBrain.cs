@@ -4,6 +4,7 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 using WinterCamp.Game.Characters;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Interaction;
 using WinterCamp.Game.StateMachine;
@@ -12,7 +13,8 @@ namespace WinterCamp.Game.Heroes;
 
 /// <summary>
 /// Drives one hero: its machine runs the everyday cycle (idle, gathering, delivering, constructing, leaving
-/// the camp) and the celebration of a new player level. It starts in idle when the hero container
+/// the camp), its battles, the walk to the fire to heal when weak or fallen, the defence of the campfire
+/// while a raid is on, and the celebration of a new player level. It starts in idle when the hero container
 /// initialises it, steps once a frame while enabled, starts from idle again after being switched off, and
 /// stops for good when the hero leaves the world.
 /// </summary>
@@ -42,6 +44,22 @@ public sealed class HeroBrain : Component, IInitializable
 
     public Disappear Disappear { get; private set; } = null!;
 
+    public InBattle InBattle { get; private set; } = null!;
+
+    public BattleFinder BattleFinder { get; private set; } = null!;
+
+    /// <summary>The walk to the fire of a hero whose health runs low.</summary>
+    public HealingNearCampfire Healing { get; private set; } = null!;
+
+    /// <summary>The same for a fallen hero, who gets up once healed.</summary>
+    public HealingNearCampfire Dead { get; private set; } = null!;
+
+    public SelfPreservation SelfPreservation { get; private set; } = null!;
+
+    public DefenceCampfire DefenceCampfire { get; private set; } = null!;
+
+    public RaidListener RaidListener { get; private set; } = null!;
+
     public LevelUpDance LevelUpDance => levelUpDance;
 
     public CharacterSettings HeroesSettings => heroesSettings;
@@ -64,9 +82,27 @@ public sealed class HeroBrain : Component, IInitializable
         sm.AddSequence(idleState, idleState.ConstructionOut, Constructing);
         sm.AddSequence(idleState, idleState.DestroyOut, Disappear);
         sm.AddSequence(Gathering, Gathering.DoneOut, DeliverItems);
+        InBattle = Build(container, new InBattle(log));
+        BattleFinder = Build(container, new BattleFinder(log));
+        sm.AddValuePort(InBattle, InBattle.BattlePort, () => BattleFinder.Battle);
+        sm.AddValuePort(InBattle, InBattle.Weapon, GetHeroWeapon);
+        Healing = Build(container, new HealingNearCampfire(log));
+        Dead = Build(container, new HealingNearCampfire(log) { IsForTheFallen = true });
+        sm.AddSequence(InBattle, InBattle.MeDieOut, Dead);
         levelUpDance = Build(container, new LevelUpDance(log));
+        SelfPreservation = Build(container, new SelfPreservation(log));
+        SelfPreservation.Set(characterSettings.MinHpPercentageToRun);
         levelUp = Build(container, new LevelUpListener(log));
+        sm.AddTrigger(BattleFinder, InBattle);
+        IgnoreIn(BattleFinder, Healing, Dead, levelUpDance);
+        sm.AddTrigger(SelfPreservation, Healing);
+        IgnoreIn(SelfPreservation, Dead, levelUpDance);
         sm.AddTrigger(levelUp, levelUpDance);
+        DefenceCampfire = Build(container, new DefenceCampfire(log));
+        RaidListener = Build(container, new RaidListener(log));
+        sm.AddTrigger(RaidListener, DefenceCampfire);
+        IgnoreIn(RaidListener, InBattle, Healing, Dead, levelUpDance, Disappear);
+        hero.Die += OnHeroDie;
         hero.Removed += OnHeroRemoved;
     }
 
@@ -101,6 +137,16 @@ public sealed class HeroBrain : Component, IInitializable
         return part;
     }
 
+    private void IgnoreIn(Trigger trigger, params State[] states)
+    {
+        foreach (var state in states)
+        {
+            sm.SetTriggerIgnoreState(trigger, state);
+        }
+    }
+
+    private void OnHeroDie(IDamageable fallen) => sm.EnterState(Dead);
+
     private bool IsBought(string key)
     {
         var estates = estateFactory.GETEVERYTHING();
@@ -118,6 +164,7 @@ public sealed class HeroBrain : Component, IInitializable
     private void OnHeroRemoved(IInteractor interactor)
     {
         hero.Removed -= OnHeroRemoved;
+        hero.Die -= OnHeroDie;
         levelUp.Detach();
         sm.ClearAndStop();
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Characters;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Progression;
@@ -28,6 +29,7 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
     private readonly DispatcherOfInteracts dispatcherOfInteracts;
     private readonly HeroTemplate template;
     private readonly IHarvestersManager harvesters;
+    private readonly FighterRoster fighters;
     private readonly List<Hero> heroes = new();
     private readonly Dictionary<Hero, DiContainer> heroContainers = new(ReferenceEqualityComparer.Instance);
 
@@ -42,7 +44,8 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
         IAccelerationService accelerationService,
         DispatcherOfInteracts dispatcherOfInteracts,
         HeroTemplate template,
-        IHarvestersManager harvesters)
+        IHarvestersManager harvesters,
+        FighterRoster fighters)
     {
         this.settings = settings;
         this.gradesService = gradesService;
@@ -52,6 +55,7 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
         this.dispatcherOfInteracts = dispatcherOfInteracts;
         this.template = template;
         this.harvesters = harvesters;
+        this.fighters = fighters;
     }
 
     public IReadOnlyList<Hero> Heroes => heroes;
@@ -88,6 +92,7 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
         heroes.Add(hero);
         heroContainers.Add(hero, heroContainer);
         harvesters.Add(hero.Harvester);
+        fighters.Add(hero);
         hero.Removed += OnHeroRemoved;
         body.Name = string.Format(CultureInfo.InvariantCulture, NameFormat, heroes.Count, skin.Name);
         return hero;
@@ -208,5 +213,6 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
         heroes.Remove(hero);
         heroContainers.Remove(hero);
         harvesters.Remove(hero.Harvester);
+        fighters.Remove(hero);
     }
 }

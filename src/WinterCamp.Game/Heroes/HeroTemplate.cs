@@ -75,6 +75,7 @@ public sealed class HeroTemplate
         hero.AddComponent(new HarvestingAnimator(brain, player, parts.Clips, parts.Pace, parts.Acceleration));
         hero.AddComponent(new ConstructionAnimator(brain, player, parts.Clips, parts.Pace, parts.Acceleration, parts.Random, parts.Clock));
         hero.AddComponent(new HeroWalkingAnimator(brain, player, parts.Clips, agent, parts.Pace, parts.Acceleration, parts.Random, parts.Log));
+        hero.AddComponent(new HeroAttackAnimator(brain, player, parts.Clips, parts.Grades, parts.Acceleration));
         var carried = hero.CreateChild(BackpackName);
         carried.LocalPosition = BackpackOffset;
         var pile = carried.AddComponent(new ItemsPile(carried.AddComponent(new StackPileView()), playTransition: true));

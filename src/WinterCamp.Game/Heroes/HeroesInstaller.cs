@@ -6,8 +6,8 @@ namespace WinterCamp.Game.Heroes;
 
 /// <summary>
 /// Registers the heroes: their clips and work pace, their grades, the factory with the camp's hero template,
-/// the scene's unlocker with its unlock table, and the scene's player. The heroes are placed under the
-/// unlocker's object.
+/// the cold that bites them and the heat that heals them, the scene's unlocker with its unlock table, and
+/// the scene's player. The heroes are placed under the unlocker's object.
 /// </summary>
 public static class HeroesInstaller
 {
@@ -22,6 +22,8 @@ public static class HeroesInstaller
         container.RegisterInstance(HeroTemplate.Camp(unlocker.Owner, new Lazy<HeroParts>(container.Resolve<HeroParts>)).Thinking()).AsSelf();
         container.Register<HeroFactory>().AsInterfacesAndSelf();
         container.Register<ConstructionCrew>().AsSelf();
+        container.Register<WinterTakeDamage>().AsSelf().NonLazy();
+        container.Register<HeroesHealer>().AsSelf();
         var byName = triggers.ToDictionary(trigger => trigger.Name, StringComparer.Ordinal);
         unlocker.UnlockTable = heroes.Select(entry => Unlock(entry, byName, unlocker.Owner)).ToArray();
         container.RegisterInstance(unlocker).AsSelf();

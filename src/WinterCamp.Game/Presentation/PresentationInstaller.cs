@@ -2,13 +2,14 @@ using WinterCamp.Engine.Container;
 
 namespace WinterCamp.Game.Presentation;
 
-/// <summary>Registers what the camera shows of the ground, the home button's view of the camera and the player's sound switches.</summary>
+/// <summary>Registers the camp's cameras, the service the rest of the game asks them through, and the player's sound switches.</summary>
 public static class PresentationInstaller
 {
-    public static void InstallBindings(DiContainer container)
+    public static void InstallBindings(DiContainer container, CameraController controller, ExpandShowCamera showCamera)
     {
-        container.Register<CameraGroundView>().As<ICameraGroundView>();
-        container.Register<CameraViewHome>().As<ICameraHome>();
+        container.RegisterInstance(controller).AsSelf();
+        container.RegisterInstance(showCamera).AsSelf();
+        container.Register<CameraService>().AsInterfaces();
         container.Register<SoundService>().AsSelf();
     }
 }

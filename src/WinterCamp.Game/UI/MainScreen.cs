@@ -49,7 +49,7 @@ public sealed class MainScreen : Window, IMainScreenButtons
         TemperatureSlot.Add(new TextWidget("Degrees", "°", 24, UiPalette.Warm) { AnchorMin = new Vector2(1, 0.5f), AnchorMax = new Vector2(1, 0.5f), Pivot = new Vector2(1, 0.5f), Position = new Vector2(-6, -6), Size = new Vector2(20, 36) });
 
         SettingsButton = Root.Add(kit.RoundButton("Settings", "ui.settings", UiPalette.Round, 56).At(new Vector2(1, 0), new Vector2(-44, BarHeight + 40)));
-        BoosterColumn = Root.Add(Slot("BoosterColumn", new Vector2(0, 0.5f), new Vector2(16, 24), new Vector2(104, 340)));
+        BoosterColumn = Root.Add(Slot("BoosterColumn", new Vector2(0, 0.5f), new Vector2(16, 10), new Vector2(104, 300)));
         HomeButton = Root.Add(kit.RoundButton("Home", "ui.home", UiPalette.Round, 72).At(new Vector2(0, 1), new Vector2(60, -60)));
         CraftButtonGroup = Root.Add(new OpacityGroup("CraftButtonGroup").At(new Vector2(1, 1), new Vector2(-90, -90), new Vector2(128, 128)));
         CraftButton = CraftButtonGroup.Add(kit.RoundButton("Craft", "ui.craft", UiPalette.Craft, 128, "Craft"));

@@ -6,23 +6,23 @@ namespace WinterCamp.Game.UI;
 
 /// <summary>
 /// The home button: it shows once the camera looks farther than <see cref="ShowDistance"/> from the
-/// campfire, and a click brings the camera back to the fire over <see cref="MoveSeconds"/>.
+/// campfire, and a click brings the camera back to the fire, as the Home key does. The camp's camera stops
+/// 40 units from the fire, so the button shows half-way out, when the fire is about to leave the view.
 /// </summary>
 public sealed class ResetCameraPositionButton : ITickable
 {
-    public const float ShowDistance = 40f;
-    public const float MoveSeconds = 0.6f;
+    public const float ShowDistance = 20f;
 
     private readonly MainScreen screen;
-    private readonly ICameraHome camera;
+    private readonly ICameraService camera;
     private readonly Campfire campfire;
 
-    public ResetCameraPositionButton(MainScreen screen, ICameraHome camera, Campfire campfire)
+    public ResetCameraPositionButton(MainScreen screen, ICameraService camera, Campfire campfire)
     {
         this.screen = screen;
         this.camera = camera;
         this.campfire = campfire;
-        screen.HomeButton.Clicked += () => camera.SetDefaultCameraLookAt(campfire.Owner.Position, MoveSeconds);
+        screen.HomeButton.Clicked += camera.ReturnHome;
         Tick();
     }
 

@@ -8,11 +8,13 @@ namespace WinterCamp.Game.UI;
 /// <summary>
 /// The settings, a pop-up over the main screen opened by its settings button: a switch each for sounds,
 /// music and vibration, set from the player's saved switches whenever it opens. More switches can be added
-/// under them as rows of their own.
+/// under them as rows of their own; the panel grows to hold them.
 /// </summary>
 public sealed class SettingsWindow : Window
 {
     public const float RowHeight = 76f;
+    public const float RowGap = 10f;
+    public const float Width = 520f;
 
     private readonly SoundService sounds;
     private readonly WidgetKit kit;
@@ -23,7 +25,7 @@ public sealed class SettingsWindow : Window
     {
         this.sounds = sounds;
         this.kit = kit;
-        Frame = new WindowFrame(Root, "Settings", new Vector2(520, 440), kit);
+        Frame = new WindowFrame(Root, "Settings", new Vector2(Width, WindowFrame.TitleHeight), kit);
         ShowAnimation = Frame.ShowAnimation;
         HideAnimation = Frame.HideAnimation;
         Frame.CloseButton.Clicked += Hide;
@@ -53,11 +55,12 @@ public sealed class SettingsWindow : Window
             AnchorMin = Vector2.Zero,
             AnchorMax = new Vector2(1, 0),
             Pivot = new Vector2(0.5f, 0),
-            Position = new Vector2(0, rows * (RowHeight + 10f)),
+            Position = new Vector2(0, rows * (RowHeight + RowGap)),
             Size = new Vector2(0, RowHeight),
             Roundness = 0.3f,
         });
         rows++;
+        Frame.Panel.MaxSize = new Vector2(Width, WindowFrame.TitleHeight + (rows * (RowHeight + RowGap)) - RowGap + WindowFrame.Margin);
         row.Add(new IconWidget(name + "Icon", icon, Rgba.White).At(new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(44, 44)));
         var text = row.Add(WidgetKit.Label(name + "Label", label, 24));
         text.AnchorMin = Vector2.Zero;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using WinterCamp.Game.Progression;
 
 namespace WinterCamp.Game.UI;
@@ -8,5 +9,5 @@ public sealed record UpgradeOffer(HeroUpgrade Upgrade, int Level, int Price, boo
     /// <summary>The name, a space, and the level in brackets once one has been bought: "Quick feet (2)", "Quick feet ".</summary>
     public string NameText => Level > 0 ? $"{Upgrade.Name} ({Level})" : Upgrade.Name + " ";
 
-    public string PriceText => Price.ToString(System.Globalization.CultureInfo.CurrentCulture);
+    public string PriceText => Price.ToString(CultureInfo.CurrentCulture);
 }

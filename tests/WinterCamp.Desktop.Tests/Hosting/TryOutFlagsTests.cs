@@ -4,6 +4,7 @@ using WinterCamp.Game.Core;
 using WinterCamp.Game.Debug;
 using WinterCamp.Game.Frame;
 using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Zombies;
 
 namespace WinterCamp.Desktop.Tests.Hosting;
 
@@ -14,16 +15,18 @@ public sealed class TryOutFlagsTests : IDisposable
     private readonly string root = Directory.CreateTempSubdirectory("wintercamp-tryout-").FullName;
 
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 0)]
-    [InlineData(true, 4)]
-    public void Once_the_camp_runs_the_automatic_mode_is_on_and_the_extra_heroes_stand_by_the_fire_only_once(bool auto, int extraHeroes)
+    [InlineData(false, 0, 0)]
+    [InlineData(true, 0, 0)]
+    [InlineData(true, 4, 7)]
+    public void Once_the_camp_runs_the_automatic_mode_is_on_and_the_extra_heroes_and_zombies_come_only_once(bool auto, int extraHeroes, int extraZombies)
     {
-        var (plain, _) = PlayOneSecond("plain", new TryOutFlags(false, 0));
-        var (game, log) = PlayOneSecond("tried", new TryOutFlags(auto, extraHeroes));
+        var (plain, _) = PlayOneSecond("plain", new TryOutFlags(false, 0, 0));
+        var (game, log) = PlayOneSecond("tried", new TryOutFlags(auto, extraHeroes, extraZombies));
 
         var expected = plain.Services!.Resolve<IHeroFactory>().Heroes.Count + extraHeroes;
         Assert.Equal(expected, game.Services!.Resolve<IHeroFactory>().Heroes.Count);
+        var zombies = plain.Services.Resolve<EnemyFactory>().Enemies.Count + extraZombies;
+        Assert.Equal(zombies, game.Services.Resolve<EnemyFactory>().Enemies.Count);
         Assert.Equal(auto, game.Services.Resolve<AutoMode>().IsOn);
         Assert.Equal(auto ? 1 : 0, log.At(LogLevel.Log).Count(line => line == "Auto mode on"));
         Assert.Empty(log.At(LogLevel.Error));

@@ -20,6 +20,7 @@ public sealed class HeroPoseTests
         { "verticalTimber", HeroJoint.Axe },
         { "build", HeroJoint.Hammer },
         { "hammer", HeroJoint.Hammer },
+        { "swingTorch", HeroJoint.Torch },
     };
 
     [Fact]
@@ -82,6 +83,7 @@ public sealed class HeroPoseTests
         {
             HeroJoint.Axe => HeroShape.AxeBlade,
             HeroJoint.Pickaxe => HeroShape.PickPoint,
+            HeroJoint.Torch => HeroShape.TorchHead,
             _ => HeroShape.HammerFace,
         };
         float Height(float time) => Vector3.Transform(tip, Place(clip, time)[(int)tool]).Y;
@@ -89,7 +91,7 @@ public sealed class HeroPoseTests
         foreach (var time in new[] { 0f, 0.3f, hits[0], 0.9f })
         {
             var pose = Place(clip, time);
-            Assert.All(new[] { HeroJoint.Axe, HeroJoint.Pickaxe, HeroJoint.Hammer }, joint =>
+            Assert.All(new[] { HeroJoint.Axe, HeroJoint.Pickaxe, HeroJoint.Hammer, HeroJoint.Torch }, joint =>
                 Assert.Equal(joint == tool, MathF.Abs(pose[(int)joint].GetDeterminant()) > 0.5f));
         }
 
@@ -118,7 +120,7 @@ public sealed class HeroPoseTests
 
         foreach (var joint in Enum.GetValues<HeroJoint>())
         {
-            var expected = joint is HeroJoint.Axe or HeroJoint.Pickaxe or HeroJoint.Hammer ? Matrix4x4.CreateScale(0f) : Matrix4x4.Identity;
+            var expected = joint is HeroJoint.Axe or HeroJoint.Pickaxe or HeroJoint.Hammer or HeroJoint.Torch ? Matrix4x4.CreateScale(0f) : Matrix4x4.Identity;
             Assert.True(Difference([expected], [joints[(int)joint]]) < 1e-5f, $"{joint} moved");
         }
     }

@@ -45,7 +45,7 @@ public sealed class HeroShapeTests
     public void The_tools_hang_from_the_right_hand()
     {
         var hand = HeroShape.RightHand;
-        foreach (var joint in new[] { HeroJoint.Axe, HeroJoint.Pickaxe, HeroJoint.Hammer })
+        foreach (var joint in new[] { HeroJoint.Axe, HeroJoint.Pickaxe, HeroJoint.Hammer, HeroJoint.Torch })
         {
             var tool = hero.Parts.Where(part => part.Joint == (int)joint).SelectMany(part => part.Mesh.Positions).ToList();
             Assert.NotEmpty(tool);

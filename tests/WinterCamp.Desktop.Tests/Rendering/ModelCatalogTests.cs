@@ -34,6 +34,8 @@ public sealed class ModelCatalogTests
         { "item.iron", 0, 0 },
         { "item.food", 0, 0 },
         { "hero", 0, 0 },
+        { "zombie", 0, 0 },
+        { "zombie.burnout", 0, 0 },
     };
 
     public static TheoryData<string, int> EveryLevel
@@ -242,6 +244,20 @@ public sealed class ModelCatalogTests
         var rim = part.Mesh.Colors[positions.Select((p, i) => (p, i)).MaxBy(x => new Vector2(x.p.X, x.p.Z).Length()).i];
         Assert.True(rim.A > center.A * 2, "the rim should read stronger than the middle");
         Assert.All(ModelCatalog.Ids.Where(id => id != "heat.ring"), id => Assert.DoesNotContain(ModelCatalog.Build(id, 1)!.Parts, p => p.Translucent && p.Motion is null));
+    }
+
+    [Fact]
+    public void The_heal_glow_is_a_translucent_golden_halo_round_a_hero_that_breathes_in_and_out()
+    {
+        var part = Assert.Single(ModelCatalog.Build("heal.glow")!.Parts);
+
+        Assert.True(part.Translucent);
+        Assert.True(part.Glows);
+        Assert.InRange(part.Mesh.Positions.Max(p => new Vector2(p.X, p.Z).Length()), 0.5f, 1f);
+        Assert.All(part.Mesh.Colors, c => Assert.True(c.A < 200 && c.R == 255 && c.G > c.B + 50, $"{c} is no translucent gold"));
+        var widths = Enumerable.Range(0, 12).Select(i => part.PlacementAt(i * HealGlowShape.PulseSeconds / 12).M11).ToList();
+        Assert.InRange(widths.Max() - widths.Min(), 0.1f, 0.2f);
+        Assert.Equal(part.PlacementAt(0.3), part.PlacementAt(0.3 + HealGlowShape.PulseSeconds));
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed class CraftByMouseTests
     [Fact]
     public async Task A_player_orders_the_campfire_the_axe_and_the_larder_by_clicks_and_buys_an_upgrade_with_their_food()
     {
-        using var game = new LiveDesktop("--window", "1280x720", "--heroes", "8");
+        using var game = new UiTreeDesktop("--window", "1280x720", "--heroes", "8");
 
         game.Click(game.WaitFor("the craft button, once the loading screen is gone", tree => tree.Find("LoadingScreen") is null ? Clickable(tree.Find("Craft")) : null, Long));
         var craft = game.WaitFor("the campfire's craft button", tree => Clickable(tree.FindWith("CraftElement", "Campfire")?.Find("CraftButton")), Short);
@@ -48,7 +48,7 @@ public sealed class CraftByMouseTests
         Assert.DoesNotContain("error", await game.Errors, StringComparison.OrdinalIgnoreCase);
     }
 
-    private static void Order(LiveDesktop game, string estate)
+    private static void Order(UiTreeDesktop game, string estate)
     {
         game.Click(game.WaitFor("the craft button", tree => Clickable(tree.Find("Craft")), Short));
         game.Click(game.WaitFor($"the craft button of the {estate}", tree => Clickable(tree.FindWith("CraftElement", estate)?.Find("CraftButton")), Short));

@@ -12,7 +12,7 @@ public sealed record DesktopRun(int ExitCode, string Output, string Errors)
     public static string ProgramPath => typeof(DesktopHost).Assembly.Location;
 
     /// <summary>The dotnet that runs the tests (the SDK names it for its children), else the one on the PATH.</summary>
-    private static string DotnetHost =>
+    public static string DotnetHost =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
     public static DesktopRun Start(string display, string workingDirectory, params string[] args)

@@ -1,192 +1,127 @@
 using System.Diagnostics;
-using System.Text.Json;
 
 namespace WinterCamp.Desktop.Tests.Window;
 
 /// <summary>
-/// The built program running in its window on a display of our own, played by the mouse through xdotool
-/// as a person would. It reads the shown interface from the window's widget tree and the camp's progress
-/// from its save file, waiting on either rather than on the clock.
+/// The real program running in a window on a display, for a test to play: it waits for the camp, takes F12
+/// screenshots on demand, and stops the program as a terminal would (SIGTERM), which closes the window cleanly.
 /// </summary>
 public sealed class LiveDesktop : IDisposable
 {
-    private readonly VirtualDisplay display = VirtualDisplay.Open();
-    private readonly Process game;
-    private readonly string root = Directory.CreateTempSubdirectory("wintercamp-live-").FullName;
-    private string? window;
+    private const ulong F12 = 0xFFC9;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    public LiveDesktop(params string[] flags)
+    private readonly Process process;
+    private readonly Task<string> errors;
+
+    public LiveDesktop(string display, string root)
     {
-        TreePath = Path.Combine(root, "tree.json");
-        SaveDir = Path.Combine(root, "save");
-        var start = new ProcessStartInfo(DotnetHost) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = root };
-        foreach (var argument in new[] { DesktopRun.ProgramPath, "--save-dir", SaveDir, "--ui-tree", TreePath }.Concat(flags))
+        SaveDirectory = Path.Combine(root, "save");
+        var start = new ProcessStartInfo(DesktopRun.DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = root };
+        foreach (var argument in new[] { DesktopRun.ProgramPath, "--save-dir", SaveDirectory })
         {
             start.ArgumentList.Add(argument);
         }
 
-        start.Environment["DISPLAY"] = display.Name;
+        start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
-        game = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
-        Errors = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
+        process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
+        _ = process.StandardOutput.ReadToEndAsync();
+        errors = process.StandardError.ReadToEndAsync();
+        Input = new XTestInput(display);
     }
 
-    public string TreePath { get; }
+    public string SaveDirectory { get; }
 
-    public string SaveDir { get; }
+    public XTestInput Input { get; }
 
-    public Task<string> Errors { get; }
+    /// <summary>Waits until the camp shows, with the loading screen faded away.</summary>
+    public Screenshot WaitForCamp((byte, byte, byte) loadingBackdrop)
+    {
+        var until = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < until)
+        {
+            Thread.Sleep(1000);
+            if (process.HasExited)
+            {
+                break;
+            }
 
-    private static string DotnetHost =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+            Input.MoveTo(5, 700);
+            var shot = Screenshot();
+            if (shot.Fraction(p => Window.Screenshot.Near(p, loadingBackdrop, 6)) < 0.01)
+            {
+                return shot;
+            }
+        }
+
+        throw new InvalidOperationException($"The camp did not show: {(process.HasExited ? errors.Result : "still loading")}");
+    }
 
     /// <summary>
-    /// Waits until the shown interface has a widget the test looks for, standing still: in the same place
-    /// in two trees written one after the other, so that a window still growing in is not clicked beside.
+    /// Holds F12 down until the program has written the screenshot for it, and reads it. Held rather than
+    /// tapped, the press is seen even when a frame takes longer than a tap.
     /// </summary>
-    public UiNode WaitFor(string what, Func<UiNode, UiNode?> find, TimeSpan timeout)
+    public Screenshot Screenshot()
     {
-        var deadline = Stopwatch.StartNew();
-        var lastWrite = DateTime.MinValue;
-        (double, double, double, double)? lastPlace = null;
-        while (deadline.Elapsed < timeout)
+        var before = Written().Length;
+        Input.KeyDown(F12);
+        try
         {
-            Assert.False(game.HasExited, $"the game ended while waiting for {what}: {(Errors.IsCompleted ? Errors.Result : "")}");
-            var written = File.Exists(TreePath) ? File.GetLastWriteTimeUtc(TreePath) : DateTime.MinValue;
-            if (written != lastWrite && ReadTree() is { } tree)
+            var until = DateTime.UtcNow + Patience;
+            while (DateTime.UtcNow < until && !process.HasExited)
             {
-                lastWrite = written;
-                var found = find(tree);
-                var place = found is null ? ((double, double, double, double)?)null : (found.X, found.Y, found.Width, found.Height);
-                if (found is not null && place == lastPlace)
+                Thread.Sleep(100);
+                var written = Written();
+                if (written.Length > before)
                 {
-                    return found;
+                    return Window.Screenshot.Load(written[^1]);
                 }
-
-                lastPlace = place;
             }
-
-            Thread.Sleep(100);
         }
-
-        throw new Xunit.Sdk.XunitException($"{what} did not show within {timeout.TotalSeconds} s; {Clickables()}");
-    }
-
-    /// <summary>Waits until the save file holds a value of a key that the test looks for.</summary>
-    public void WaitForSave(string what, Func<JsonElement, bool> holds, TimeSpan timeout)
-    {
-        var deadline = Stopwatch.StartNew();
-        while (deadline.Elapsed < timeout)
+        finally
         {
-            Assert.False(game.HasExited, $"the game ended while waiting for {what}");
-            if (ReadSave() is { } save && holds(save))
-            {
-                return;
-            }
-
-            Thread.Sleep(200);
+            // Up for a while, so the next press is seen as a new one even by a slow frame.
+            Input.KeyUp(F12);
+            Thread.Sleep(500);
         }
 
-        throw new Xunit.Sdk.XunitException($"the save never showed {what} within {timeout.TotalSeconds} s; {Clickables()}");
+        throw new InvalidOperationException($"F12 wrote no screenshot: {(process.HasExited ? errors.Result : "no new file")}");
     }
 
-    /// <summary>Moves the mouse to the middle of a widget and clicks it.</summary>
-    public void Click(UiNode widget)
+    /// <summary>Stops the program and returns its exit code.</summary>
+    public int Stop()
     {
-        window ??= Tool("search", "--sync", "--name", "WinterCamp").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        var (x, y) = widget.Centre;
-        Tool("mousemove", "--window", window, $"{(int)x}", $"{(int)y}");
-        Thread.Sleep(60);
-        Tool("mousedown", "1");
-        Thread.Sleep(120);
-        Tool("mouseup", "1");
-        Thread.Sleep(150);
-    }
-
-    /// <summary>Asks the game to close as the window's close would (it saves first) and waits for it.</summary>
-    public int Close()
-    {
-        using var kill = Process.Start("kill", ["-TERM", $"{game.Id}"]);
-        kill.WaitForExit();
-        if (!game.WaitForExit(TimeSpan.FromSeconds(30)))
+        using (var kill = Process.Start("kill", ["-TERM", $"{process.Id}"]))
         {
-            game.Kill(entireProcessTree: true);
+            kill.WaitForExit();
         }
 
-        game.WaitForExit();
-        return game.ExitCode;
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.WaitForExit();
+        return process.ExitCode;
     }
 
     public void Dispose()
     {
-        if (!game.HasExited)
+        Input.Dispose();
+        if (!process.HasExited)
         {
-            game.Kill(entireProcessTree: true);
-            game.WaitForExit();
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
         }
 
-        game.Dispose();
-        display.Dispose();
-        Directory.Delete(root, recursive: true);
+        process.Dispose();
     }
 
-    /// <summary>What the player could click last, for a failure's message.</summary>
-    private string Clickables() =>
-        ReadTree() is { } tree
-            ? "clickable: " + string.Join(", ", tree.All().Where(node => node.Clickable).Select(node => $"{node.Name} at {node.X:0},{node.Y:0} [{string.Join(" ", node.All().Select(child => child.Text).Where(text => text.Length > 0))}]"))
-            : "no widget tree";
-
-    private UiNode? ReadTree()
+    /// <summary>The screenshots written so far, oldest first (their names carry the time they were taken).</summary>
+    private string[] Written()
     {
-        try
-        {
-            return File.Exists(TreePath) ? new UiNode(JsonDocument.Parse(File.ReadAllText(TreePath)).RootElement.GetProperty("root").Clone()) : null;
-        }
-        catch (Exception exception) when (exception is IOException or JsonException)
-        {
-            return null;
-        }
-    }
-
-    public JsonElement? ReadSave()
-    {
-        var path = Path.Combine(SaveDir, "save.json");
-        try
-        {
-            return File.Exists(path) ? JsonDocument.Parse(File.ReadAllText(path)).RootElement.Clone() : null;
-        }
-        catch (Exception exception) when (exception is IOException or JsonException)
-        {
-            return null;
-        }
-    }
-
-    private string Tool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in args)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        start.Environment["DISPLAY"] = display.Name;
-        Process tool;
-        try
-        {
-            tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool could not be started.");
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            throw new InvalidOperationException("The mouse test needs xdotool: install it (Debian: apt-get install xdotool).");
-        }
-
-        using (tool)
-        {
-            var output = tool.StandardOutput.ReadToEnd();
-            tool.WaitForExit();
-            Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {tool.StandardError.ReadToEnd()}");
-            return output;
-        }
+        var folder = Path.Combine(SaveDirectory, "screenshots");
+        return Directory.Exists(folder) ? Directory.GetFiles(folder, "wintercamp-*.png").Order(StringComparer.Ordinal).ToArray() : [];
     }
 }

@@ -90,6 +90,61 @@ public sealed class Screenshot
         return total / (3.0 * pixels.Length);
     }
 
+    /// <summary>
+    /// Where a region of this image went in <paramref name="after"/>: the offset, within the given reach and
+    /// tried every <paramref name="step"/> pixels, at which the region differs least from what lies there.
+    /// </summary>
+    public (int Dx, int Dy) Offset(Screenshot after, (int Left, int Top, int Width, int Height) region, int reachX, int reachY, int step = 2)
+    {
+        var best = (Dx: 0, Dy: 0);
+        var bestDifference = double.MaxValue;
+        for (var dy = -reachY; dy <= reachY; dy += step)
+        {
+            for (var dx = -reachX; dx <= reachX; dx += step)
+            {
+                var difference = RegionDifference(after, region, dx, dy);
+                if (difference < bestDifference)
+                {
+                    bestDifference = difference;
+                    best = (dx, dy);
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private double RegionDifference(Screenshot after, (int Left, int Top, int Width, int Height) region, int dx, int dy)
+    {
+        double total = 0;
+        var count = 0;
+        for (var y = region.Top; y < region.Top + region.Height; y += 2)
+        {
+            var movedY = y + dy;
+            if (movedY < 0 || movedY >= after.Height)
+            {
+                continue;
+            }
+
+            for (var x = region.Left; x < region.Left + region.Width; x += 2)
+            {
+                var movedX = x + dx;
+                if (movedX < 0 || movedX >= after.Width)
+                {
+                    continue;
+                }
+
+                var a = pixels[(y * Width) + x];
+                var b = after.pixels[(movedY * after.Width) + movedX];
+                total += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+                count++;
+            }
+        }
+
+        // An offset that leaves most of the region off the image tells nothing.
+        return count * 8 >= region.Width * region.Height ? total / count : double.MaxValue;
+    }
+
     public static bool Near((byte R, byte G, byte B) pixel, (byte R, byte G, byte B) color, int tolerance) =>
         Math.Abs(pixel.R - color.R) <= tolerance && Math.Abs(pixel.G - color.G) <= tolerance && Math.Abs(pixel.B - color.B) <= tolerance;
 }

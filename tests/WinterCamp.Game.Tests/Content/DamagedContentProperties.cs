@@ -24,7 +24,9 @@ public sealed class DamagedContentProperties
     private static readonly (string File, string[] Readers)[] NameReaders =
     [
         ("estates.json", ["GameTriggers/", "spots.json", "balance.csv"]),
-        ("GameTriggers/", ["heroes.json"]),
+        ("GameTriggers/", ["heroes.json", "zombies.json", "raids.json"]),
+        ("camp.json", ["zombies.json"]),
+        ("zombies.json", ["raids.json"]),
         ("HeroUpgrades/", ["balance.csv"]),
         ("storages.json", ["balance.csv"]),
     ];
@@ -67,7 +69,7 @@ public sealed class DamagedContentProperties
     [InlineData("camp.json", "\"count\": 42, \"spacing\": 2.4", "\"count\": 10000, \"spacing\": 0.3", "scatter Pine fits only 8088 of 10000 trees 0.3 apart between radius 12 and 22")]
     [InlineData("camp.json", "\"fieldOfView\": 45", "\"fieldOfView\": -99999", "the camera's fieldOfView -99999 is not between 0 and 180 degrees")]
     [InlineData("camp.json", "\"fieldOfView\": 45", "\"fieldOfView\": 1e39", "the camera's fieldOfView Infinity is not between 0 and 180 degrees")]
-    [InlineData("camp.json", "\"target\": [0, 0, 1]", "\"target\": [0, 24, 20]", "the camera stands at its own target")]
+    [InlineData("camp.json", "\"target\": [0, 0, -1.5]", "\"target\": [0, 16, 11.9]", "the camera stands at its own target")]
     [InlineData("camp.json", "\"facing\": 70", "\"facing\": 1e39", "WoodStorage faces Infinity degrees; a facing is from -360 to 360")]
     [InlineData("storages.json", "\"storages\": [", "\"storages\": [null, ", "entry number 1 of \"storages\" is empty")]
     [InlineData("storages.json", "\"sizes\": [{", "\"sizes\": [null, {", "entry number 1 of \"the WOOD_STORAGE storage's sizes\" is empty")]

@@ -8,7 +8,7 @@ public sealed class GameContentLoaderTests
 {
     private static readonly string[] Drawable =
         ["campfire", "storage.wood", "storage.food", "storage.stone", "storage.iron", "workbench", "heater", "beacon",
-         "tree", "rock", "iron", "bush.food", "logs.heap", "hero"];
+         "tree", "rock", "iron", "bush.food", "logs.heap", "hero", "zombie"];
 
     [Fact]
     public void A_start_reads_every_authored_file_once()
@@ -34,6 +34,7 @@ public sealed class GameContentLoaderTests
     [InlineData("estates.json", "\"model\": \"workbench\"", "\"model\": \"workbnech\"", "the estate WORK_BENCH_1")]
     [InlineData("camp.json", "\"model\": \"workbench\"", "\"model\": \"workbnech\"", "shows the model \"workbnech\"")]
     [InlineData("heroes.json", "\"model\": \"hero\"", "\"model\": \"heroo\"", "the hero")]
+    [InlineData("zombies.json", "\"model\": \"zombie\"", "\"model\": \"zombei\"", "the zombie skin Rags")]
     public void A_model_the_camp_cannot_draw_fails_the_load_naming_the_file_and_the_model(string file, string from, string to, string named)
     {
         var content = new MemoryContent();

@@ -27,6 +27,30 @@ public static class SoundContent
         Campfire(content);
         Heroes(content);
         Animations(content);
+        Zombies(content);
+    }
+
+    private static void Zombies(GameContent content)
+    {
+        var types = content.Zombies.Enemies.Types;
+        Assert.NotEmpty(types);
+        foreach (var preset in types.Select(type => type.Preset))
+        {
+            Within(preset.Health, float.Epsilon, Max);
+            Within(preset.Damage, float.Epsilon, Max);
+            Within(preset.AttackSpeed, float.Epsilon, Max);
+            Within(preset.IdleWalkingSpeed, float.Epsilon, Max);
+            Within(preset.InBattleWalkingSpeed, float.Epsilon, Max);
+            Within(preset.SeekingRange, float.Epsilon, Max);
+        }
+
+        Assert.All(content.Zombies.Spawns, spawn => Assert.InRange(spawn.ZombieIndex, 0, types.Count - 1));
+        var raids = content.Raids;
+        Assert.InRange(raids.BattleStartRadius, 0, raids.SpawnRadius);
+        Within(raids.RaidCountdown, float.Epsilon, Max);
+        Within(raids.RaidExtededCountdown, float.Epsilon, Max);
+        Assert.NotEmpty(raids.Raids);
+        Assert.All(raids.Raids, raid => Assert.All(raid.Raiders, raider => Assert.InRange(raider, 0, types.Count - 1)));
     }
 
     private static void Estates(IReadOnlyList<EstateSettings> estates)

@@ -1,3 +1,4 @@
+using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Core;
@@ -48,7 +49,7 @@ internal sealed class BuilderWorld : IDisposable
     private readonly IGameTimeService clock;
     private readonly BuilderRecorder recorder;
 
-    public BuilderWorld(ISaveLoad? save = null, bool withWorkbench = true)
+    public BuilderWorld(ISaveLoad? save = null, bool withWorkbench = true, Action<DiContainer>? overrides = null)
     {
         var content = new MemoryContent().WithoutHeroes();
         content.InsertAfter("estates.json", "\"estates\": [", OwnEstates);
@@ -64,6 +65,7 @@ internal sealed class BuilderWorld : IDisposable
             services.Replace<ISaveLoad>(save ?? new MemorySaveLoad());
             services.Register<BuilderRecorder>().AsSelf();
             services.SetExecutionOrder<BuilderRecorder>(BuilderRecorder.Order);
+            overrides?.Invoke(services);
         }).StepUntilRunning();
         Builder = camp.Resolve<CampBuilder>();
         estates = camp.Resolve<IEstateFactory>();
@@ -97,6 +99,23 @@ internal sealed class BuilderWorld : IDisposable
     public FinishedConstruction? AtFinish => recorder.AtFinish;
 
     public Estate this[string key] => estates.Get(key);
+
+    public T Resolve<T>()
+        where T : class => camp.Resolve<T>();
+
+    public void StepSeconds(float seconds) => camp.StepFrames((int)MathF.Ceiling(seconds / TestWorld.Frame));
+
+    /// <summary>Starts <paramref name="key"/>, delivers its whole cost and works off its build time.</summary>
+    public void Build(string key)
+    {
+        Builder.StartBuilding(this[key]);
+        foreach (var goal in Builder.Items.Values.ToArray())
+        {
+            Deliver(goal.ItemType, goal.Goal);
+        }
+
+        Builder.Craft(Builder.GetBuildingTime());
+    }
 
     public PhysicItem Pop(ItemType type, int count = 1)
     {

@@ -3,7 +3,7 @@ using WinterCamp.Game.Progression;
 
 namespace WinterCamp.Game.Tests.Heroes;
 
-/// <summary>Hero grades a test sets by hand: the gathering time of every resource and the build speed.</summary>
+/// <summary>Hero grades a test sets by hand: the gathering time of every resource, the build speed, the blow and the cold.</summary>
 internal sealed class FixedGrades : IHeroGradesService
 {
     public event Action<int> BackpackUp
@@ -36,6 +36,12 @@ internal sealed class FixedGrades : IHeroGradesService
 
     public float BuildSpeed { get; set; } = 1f;
 
+    /// <summary>Damage per second in battle.</summary>
+    public float Damage { get; set; } = 1f;
+
+    /// <summary>Health lost per game second outside heat.</summary>
+    public float ColdDamage { get; set; }
+
     public int GetBackpackSizeValue() => Backpack.DefaultCapacity;
 
     public float GetMoveSpeedValue() => 5f;
@@ -62,11 +68,11 @@ internal sealed class FixedGrades : IHeroGradesService
 
     public float GetSeekingRadius() => 10f;
 
-    public float GetDamage() => 1f;
+    public float GetDamage() => Damage;
 
     public float GetMaxHp() => 100f;
 
-    public float GetColdDamage() => 0f;
+    public float GetColdDamage() => ColdDamage;
 
     public bool CanUpgrade(string key) => false;
 

@@ -39,6 +39,8 @@ public sealed class HeroAnimationsReaderTests
     [InlineData("\"idleWaveHandTime\": 30", "\"idleWaveHandTime\": 0", "walking.idleWaveHandTime must be a positive number")]
     [InlineData("\"loop\": true }", "\"loop\": true, \"blend\": 2 }", "blend")]
     [InlineData("\"dancing\": \"dance\",", "", "dancing")]
+    [InlineData("\"Torch\": \"swingTorch\",", "", "attack.byWeapon needs a clip for \"Torch\"")]
+    [InlineData("\"Flamethrower\": \"sprayFlame\"", "\"Flamethrower\": \"spray\"", "attack.byWeapon.Flamethrower names clip \"spray\"")]
     public void Broken_content_fails_with_the_file_and_what_is_wrong(string authored, string broken, string problem)
     {
         var text = ContentSource.Embedded.ReadText(File);

@@ -6,6 +6,7 @@ using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.UI;
+using WinterCamp.Game.Combat;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
@@ -83,6 +84,7 @@ internal sealed class HeroWorld : IDisposable
             services.Replace<IRandom>(new QueuedRandom(0));
             services.Replace<ICameraGroundView>(ground);
             services.Replace(clips);
+            services.Replace<IRaidStatus>(Raid);
         }).StepUntilRunning();
 
         factory = camp.Resolve<HeroFactory>();
@@ -128,6 +130,8 @@ internal sealed class HeroWorld : IDisposable
 
     public FixedGrades Grades { get; } = new();
 
+    public SwitchedRaid Raid { get; } = new();
+
     public Player Player { get; }
 
     /// <summary>The camp's walkable snow.</summary>
@@ -154,6 +158,9 @@ internal sealed class HeroWorld : IDisposable
         item.Owner.Position = Vector3.Zero;
         return item;
     }
+
+    public T Resolve<T>()
+        where T : class => camp.Resolve<T>();
 
     public void Frames(int count = 1) => camp.StepFrames(count, Frame);
 
@@ -228,5 +235,7 @@ internal sealed class HeroWorld : IDisposable
             IdleWithWeapon = clips.IdleWithWeapon,
             WalkingWithWeapon = clips.WalkingWithWeapon,
             IdleWaveHandTime = clips.IdleWaveHandTime,
+            AttackPriority = clips.AttackPriority,
+            Attack = clips.Attack,
         };
 }

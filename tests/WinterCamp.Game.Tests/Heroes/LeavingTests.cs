@@ -4,7 +4,6 @@ using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Game.Characters;
 using WinterCamp.Game.Heroes;
-using WinterCamp.Game.Presentation;
 using WinterCamp.Game.StateMachine;
 
 namespace WinterCamp.Game.Tests.Heroes;
@@ -32,22 +31,6 @@ public sealed class LeavingTests
     [InlineData(1f, 3f, true)]
     public void The_view_test_follows_the_even_odd_rule_in_a_notched_shape(float x, float z, bool inside) =>
         Assert.Equal(inside, Disappear.IsInside(new Vector3(x, 0f, z), Notched));
-
-    [Fact]
-    public void A_pitched_camera_sees_a_trapezoid_of_ground_around_its_target_nearest_at_the_bottom_of_the_screen()
-    {
-        var corners = new Vector3[4];
-
-        CameraGroundView.GetCorners(new Vector3(0f, 10f, -10f), Vector3.Zero, 60f, 16f / 9f, corners);
-
-        Assert.All(corners, corner => Assert.Equal(0f, corner.Y));
-        Assert.True(Disappear.IsInside(Vector3.Zero, corners));
-        Assert.True(corners[0].Z < corners[1].Z && corners[3].Z < corners[2].Z, "The bottom of the screen sees the nearer ground");
-        Assert.Equal(Math.Sign(corners[0].X), Math.Sign(corners[1].X));
-        Assert.Equal(-Math.Sign(corners[0].X), Math.Sign(corners[3].X));
-        Assert.True(MathF.Abs(corners[1].X - corners[2].X) > MathF.Abs(corners[0].X - corners[3].X), "The far edge is the wider one");
-        Assert.Equal(corners[0].Z, corners[3].Z, 0.001f);
-    }
 
     [Fact]
     public void A_hero_marked_for_removal_walks_out_through_the_bottom_left_of_the_view_and_is_removed_outside_it()

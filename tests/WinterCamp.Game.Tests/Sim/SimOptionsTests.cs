@@ -13,12 +13,13 @@ public sealed class SimOptionsTests : IDisposable
     [InlineData(new[] { "--seed", "-7", "--seconds", "5", "--save-dir", "s", "--report", "r.json", "--content", "." }, 5, -7, "s", "r.json", ".")]
     [InlineData(new[] { "--seconds", "5", "--heroes", "40", "--verbose" }, 5, 1, null, null, null, 40)]
     [InlineData(new[] { "--seconds", "5", "--heroes", "0" }, 5, 1, null, null)]
-    public void Reads_the_flags(string[] args, int seconds, int seed, string? saveDir, string? report, string? content = null, int heroes = 0)
+    [InlineData(new[] { "--seconds", "5", "--zombies", "30", "--heroes", "2" }, 5, 1, null, null, null, 2, 30)]
+    public void Reads_the_flags(string[] args, int seconds, int seed, string? saveDir, string? report, string? content = null, int heroes = 0, int zombies = 0)
     {
         var options = SimOptions.Parse(args, out var error);
 
         Assert.Null(error);
-        Assert.Equal(new SimOptions(seconds, seed, saveDir, report, content, args.Contains("--auto"), heroes, args.Contains("--verbose")), options);
+        Assert.Equal(new SimOptions(seconds, seed, saveDir, report, content, args.Contains("--auto"), heroes, args.Contains("--verbose"), zombies), options);
     }
 
     [Theory]

@@ -32,6 +32,36 @@ public sealed class SimRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_working_camp_feels_the_cold_and_heals_at_the_fire_without_anyone_falling()
+    {
+        var report = new SimRunner(new SimOptions(900, 1, saveDir, null, Auto: true), TextWriter.Null).Run();
+
+        Assert.Equal(0, report.Errors);
+        Assert.True(report.ColdDamage > 100, $"{report.ColdDamage} health lost to the cold");
+        Assert.InRange(report.MinHeroHealthFraction, 0.0001, 0.2);
+        Assert.Equal(0, report.HeroFalls);
+        Assert.Equal(0, report.LongestHeroDownSeconds);
+        Assert.Equal(new SimBattles(0, 0), report.Battles);
+        Assert.Equal(0, report.Conservation!.Balance);
+    }
+
+    [Fact]
+    public void The_report_lists_each_raid_from_its_start_to_its_end_and_counts_the_fallen_zombies()
+    {
+        using var content = new ContentFolder();
+        content.Write("raids.json", Zombies.ZombieWorld.Raids(Zombies.ZombieWorld.Raid("FirstLaunch", 0, 0), 10f, 30));
+
+        var report = new SimRunner(new SimOptions(200, 1, saveDir, null, content.Path, Zombies: 4), TextWriter.Null).Run();
+
+        Assert.Equal(0, report.Errors);
+        Assert.NotEmpty(report.Raids);
+        Assert.All(report.Raids.SkipLast(1), raid => Assert.Equal(new SimRaid(0, raid.Start, raid.End, 2, "Defeated"), raid));
+        Assert.All(report.Raids.SkipLast(1), raid => Assert.InRange(raid.End!.Value, raid.Start, raid.Start + 90));
+        Assert.InRange(report.Raids[0].Start, 30, 35);
+        Assert.InRange(report.ZombiesKilled, 2 * report.Raids.Count(raid => raid.End is not null), int.MaxValue);
+    }
+
+    [Fact]
     public async Task A_balance_sheet_downloaded_from_the_network_is_waited_for_in_wall_time_not_in_frames()
     {
         using var content = new ContentFolder();

@@ -146,10 +146,11 @@ public sealed class WindowSwitcherTests
         Assert.Equal([late], switcher.OpenPopups);
     }
 
+    /// <summary>Esc as a frame sees it: the switcher ticks inside the loop, where the hide it starts goes on.</summary>
     private void Escape()
     {
         input.Press(Key.Escape);
-        switcher.Tick();
+        Run(switcher.Tick);
         input.EndFrame();
     }
 

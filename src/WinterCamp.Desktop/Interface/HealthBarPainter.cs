@@ -1,0 +1,86 @@
+using System.Numerics;
+using Raylib_cs;
+using WinterCamp.Desktop.Rendering;
+using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.UI;
+using WinterCamp.Game.Combat;
+
+namespace WinterCamp.Desktop.Interface;
+
+/// <summary>
+/// Paints the game's health bars over the 3-D view, each above its fighter: a dark frame, the coloured fill,
+/// and a pale snowflake beside it when the cold did the harm. Sizes follow the window's height.
+/// </summary>
+public sealed class HealthBarPainter
+{
+    public const float ReferenceHeight = 720f;
+    public const float Width = 54f;
+    public const float Height = 7f;
+    public const float Border = 1.5f;
+    public const float FlakeRadius = 6f;
+
+    private static readonly Rgba Frame = new(24, 30, 44, 200);
+    private static readonly Rgba Flake = new(200, 230, 255);
+
+    public void Draw(GameLoop loop, HpBarService? service)
+    {
+        if (service is null || service.Bars.Count == 0 || SceneQuery.ActiveCamera(loop.Scenes) is not { } camera)
+        {
+            return;
+        }
+
+        var eye = camera.Eye;
+        var forward = camera.Forward;
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var scale = screen.Y / ReferenceHeight;
+        foreach (var bar in service.Bars.Values)
+        {
+            if (bar.Owner is not { } owner || (bar.Opacity <= 0f && bar.ReasonOpacity <= 0f))
+            {
+                continue;
+            }
+
+            var point = owner.Position + (Vector3.UnitY * bar.Offset);
+            if (Vector3.Dot(point - eye, forward) <= 0f)
+            {
+                continue;
+            }
+
+            var at = camera.WorldToScreen(point, screen);
+            DrawBar(bar, at, scale);
+            DrawFlake(at + new Vector2(((Width / 2f) + FlakeRadius + 3f) * scale, 0f), FlakeRadius * scale, bar.ReasonOpacity);
+        }
+    }
+
+    private static void DrawBar(HpBar bar, Vector2 centre, float scale)
+    {
+        if (bar.Opacity <= 0f)
+        {
+            return;
+        }
+
+        var width = Width * scale;
+        var height = Height * scale;
+        var border = Border * scale;
+        var frame = new Rectangle(centre.X - (width / 2f) - border, centre.Y - (height / 2f) - border, width + (2f * border), height + (2f * border));
+        Raylib.DrawRectangleRec(frame, Frame.WithAlpha(bar.Opacity).ToRaylib());
+        var fill = new Rectangle(centre.X - (width / 2f), centre.Y - (height / 2f), width * bar.CurrentPercentage, height);
+        Raylib.DrawRectangleRec(fill, bar.FillColor.WithAlpha(bar.Opacity).ToRaylib());
+    }
+
+    private static void DrawFlake(Vector2 centre, float radius, float opacity)
+    {
+        if (opacity <= 0f)
+        {
+            return;
+        }
+
+        var color = Flake.WithAlpha(opacity).ToRaylib();
+        for (var i = 0; i < 3; i++)
+        {
+            var angle = i * MathF.PI / 3f;
+            var arm = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            Raylib.DrawLineEx(centre - arm, centre + arm, MathF.Max(1.5f, radius / 3.5f), color);
+        }
+    }
+}

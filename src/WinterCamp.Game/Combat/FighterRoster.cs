@@ -1,0 +1,37 @@
+using WinterCamp.Game.Characters;
+
+namespace WinterCamp.Game.Combat;
+
+/// <summary>Every fighter in the world, as the factories add and remove them: the zombies first, then the heroes, each in the order they came.</summary>
+public sealed class FighterRoster
+{
+    private readonly List<IFighter> zombies = new();
+    private readonly List<IFighter> heroes = new();
+
+    /// <summary>Raised when a fighter leaves the world, for the battles to let it go.</summary>
+    public event Action<IFighter>? Removed;
+
+    public int Count => zombies.Count + heroes.Count;
+
+    /// <summary>The fighter at <paramref name="index"/>: zombies first, then heroes.</summary>
+    public IFighter this[int index] => index < zombies.Count ? zombies[index] : heroes[index - zombies.Count];
+
+    public void Add(IFighter fighter)
+    {
+        var side = SideOf(fighter);
+        if (!side.Contains(fighter))
+        {
+            side.Add(fighter);
+        }
+    }
+
+    public void Remove(IFighter fighter)
+    {
+        if (SideOf(fighter).Remove(fighter))
+        {
+            Removed?.Invoke(fighter);
+        }
+    }
+
+    private List<IFighter> SideOf(IFighter fighter) => fighter.Team == FighterTeam.Zombies ? zombies : heroes;
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Time;
+using WinterCamp.Engine.UI;
+
+namespace WinterCamp.Game.Raids;
+
+/// <summary>
+/// The warning at the top of the screen in the last 90 seconds before a raid: "Raid in 01:30", counting
+/// down each second, fading in when it starts and out when the raid comes.
+/// </summary>
+public sealed class RaidCountdownUI : ILateTickable
+{
+    public const string LabelFormat = "Raid in {0}";
+    public const float ShowFrom = 90f;
+    public const float FadeSeconds = 0.4f;
+
+    private readonly Raids raids;
+    private readonly IFrameClock clock;
+    private int shownSeconds = -1;
+
+    public RaidCountdownUI(Raids raids, IFrameClock clock, UiCanvas canvas)
+    {
+        this.raids = raids;
+        this.clock = clock;
+        Group = canvas.Root.Add(new OpacityGroup("RaidCountdown")
+        {
+            AnchorMin = new Vector2(0.5f, 0f),
+            AnchorMax = new Vector2(0.5f, 0f),
+            Pivot = new Vector2(0.5f, 0f),
+            Position = new Vector2(0f, 76f),
+            Size = new Vector2(300f, 48f),
+            Alpha = 0f,
+        });
+        Group.Add(new ImageWidget("Back", new Rgba(40, 52, 40, 190)) { Roundness = 0.5f }.Fill());
+        Label = Group.Add(new TextWidget("Label", "", 28, new Rgba(200, 236, 150)) { Alignment = TextAlignment.Center });
+        Label.Fill();
+    }
+
+    public OpacityGroup Group { get; }
+
+    public TextWidget Label { get; }
+
+    /// <summary>Whether the countdown shows: no raid on, a raid kind unlocked, and its raid at most 90 seconds away.</summary>
+    public bool IsShown => !raids.IsRaidActive && raids.IsAnyRaidReady && raids.NextRaidCountdown is > 0f and <= ShowFrom;
+
+    /// <summary>The countdown as minutes and seconds, two digits each: 01:05.</summary>
+    public static string Format(float seconds)
+    {
+        var whole = (int)MathF.Ceiling(seconds);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, LabelFormat, $"{whole / 60:00}:{whole % 60:00}");
+    }
+
+    public void LateTick()
+    {
+        var step = clock.DeltaTime / FadeSeconds;
+        if (!IsShown)
+        {
+            Group.Alpha -= step;
+            return;
+        }
+
+        Group.Alpha += step;
+        var seconds = (int)MathF.Ceiling(raids.NextRaidCountdown);
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            Label.Text = Format(seconds);
+        }
+    }
+}

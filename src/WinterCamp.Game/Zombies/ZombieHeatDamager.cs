@@ -1,0 +1,81 @@
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Time;
+using WinterCamp.Game.Characters;
+using WinterCamp.Game.Combat;
+using WinterCamp.Game.Winter;
+
+namespace WinterCamp.Game.Zombies;
+
+/// <summary>
+/// Burns the zombies that stand in heat, raid or not: a tenth of a zombie's health every 0.3 seconds, so one
+/// that stays dies 2.7 seconds after its first burn.
+/// </summary>
+public sealed class ZombieHeatDamager : ITickable
+{
+    public const float Countdown = 0.3f;
+    public const float TimeToDie = 3f;
+
+    private readonly EnemyFactory factory;
+    private readonly AttackImpactHandler impactHandler;
+    private readonly IFrameClock clock;
+    private readonly Dictionary<Enemy, double> nextHitTime = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Enemy, InsideHeat?> insideHeats = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<Enemy> forget;
+
+    public ZombieHeatDamager(EnemyFactory factory, AttackImpactHandler impactHandler, IFrameClock clock)
+    {
+        this.factory = factory;
+        this.impactHandler = impactHandler;
+        this.clock = clock;
+        forget = Forget;
+    }
+
+    public void Tick()
+    {
+        var enemies = factory.Enemies;
+        for (var i = enemies.Count - 1; i >= 0; i--)
+        {
+            if (i >= enemies.Count)
+            {
+                continue;
+            }
+
+            var enemy = enemies[i];
+            if (enemy.IsDead || HeatOf(enemy) is not { Inside: true })
+            {
+                continue;
+            }
+
+            var now = clock.Time;
+            if (!nextHitTime.TryGetValue(enemy, out var due) || due <= now)
+            {
+                nextHitTime[enemy] = now + Countdown;
+                Hit(enemy);
+            }
+        }
+    }
+
+    /// <summary>One burn: a tenth of the zombie's health, from and at where it stands.</summary>
+    public void Hit(Enemy enemy) =>
+        impactHandler.Attack(enemy, WeaponType.Heat, enemy.Preset.Health * (Countdown / TimeToDie), enemy.Position, enemy.Position, out _);
+
+    private InsideHeat? HeatOf(Enemy enemy)
+    {
+        if (!insideHeats.TryGetValue(enemy, out var heat))
+        {
+            heat = enemy.GetComponent<InsideHeat>();
+            insideHeats.Add(enemy, heat);
+            enemy.OnDestroyed += forget;
+        }
+
+        return heat;
+    }
+
+    /// <summary>A dead zombie is dropped from the maps, so raids and respawns over a long game do not grow them.</summary>
+    private void Forget(Enemy enemy)
+    {
+        enemy.OnDestroyed -= forget;
+        insideHeats.Remove(enemy);
+        nextHitTime.Remove(enemy);
+    }
+}

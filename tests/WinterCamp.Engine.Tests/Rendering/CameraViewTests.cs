@@ -1,0 +1,120 @@
+using System.Numerics;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Rendering;
+
+namespace WinterCamp.Engine.Tests.Rendering;
+
+public sealed class CameraViewTests
+{
+    private static readonly Vector2 Screen = new(1280f, 720f);
+
+    private readonly GameLoop loop = new(new Logger());
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 640f, 360f)]
+    [InlineData(10f, 0f, 0f, 1280f, 360f)]
+    [InlineData(0f, 10f, 0f, 640f, 0f)]
+    [InlineData(-5f, -5f, 0f, 320f, 540f)]
+    [InlineData(-5f, -5f, -5f, 426.67f, 480f)]
+    public void World_points_land_on_the_pixels_a_90_degree_camera_looking_north_sees_them_at(float x, float y, float z, float px, float py)
+    {
+        // Standing 10 south of the origin, looking north, seeing 10 up and (at 16:9) 17.8 across at that distance.
+        var camera = Camera(new Vector3(0f, 0f, 10f), Vector3.Zero, 90f);
+        var aspect = Screen.X / Screen.Y;
+        var point = new Vector3(x * aspect, y, z);
+
+        var pixel = camera.WorldToScreen(point, Screen);
+
+        Assert.Equal(px, pixel.X, 2);
+        Assert.Equal(py, pixel.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(200f, 650f)]
+    [InlineData(1000f, 90f)]
+    public void A_screen_ray_leads_back_to_its_pixel_from_any_distance_along_it(float px, float py)
+    {
+        var camera = Camera(new Vector3(3f, 20f, 14f), new Vector3(1f, 0f, -2f), 45f);
+        var pixel = new Vector2(px, py);
+
+        var ray = camera.ScreenRay(pixel, Screen);
+
+        Assert.Equal(1f, ray.Direction.Length(), 4);
+        foreach (var distance in new[] { 1f, 25f, 300f })
+        {
+            Assert.True(Vector2.Distance(pixel, camera.WorldToScreen(ray.Origin + (ray.Direction * distance), Screen)) < 0.05f);
+        }
+    }
+
+    [Fact]
+    public void A_point_behind_the_camera_has_a_negative_depth_and_a_mirrored_place()
+    {
+        var camera = Camera(new Vector3(0f, 0f, 10f), Vector3.Zero, 90f);
+
+        var behind = camera.WorldToViewport(new Vector3(5f, 0f, 20f), 1f);
+
+        Assert.Equal(-10f, behind.Z, 4);
+        Assert.Equal(0.25f, behind.X, 4);
+    }
+
+    [Fact]
+    public void A_shake_moves_the_view_but_not_the_camera_object()
+    {
+        var camera = Camera(new Vector3(0f, 10f, 10f), Vector3.Zero, 45f);
+        var before = camera.WorldToScreen(Vector3.Zero, Screen);
+
+        camera.Shake = new Vector3(1f, 0f, 0f);
+
+        Assert.Equal(new Vector3(0f, 10f, 10f), camera.Owner.Position);
+        Assert.Equal(new Vector3(1f, 10f, 10f), camera.Eye);
+        Assert.True(camera.WorldToScreen(Vector3.Zero, Screen).X < before.X - 10f, "the world slides left as the view shakes right");
+    }
+
+    [Fact]
+    public void A_camera_looking_straight_down_takes_north_for_its_up()
+    {
+        var camera = Camera(new Vector3(0f, 30f, 0f), Vector3.Zero, 60f);
+
+        Assert.Equal(-Vector3.UnitZ, camera.Up);
+        Assert.True(camera.WorldToScreen(new Vector3(0f, 0f, -5f), Screen).Y < 360f, "north is up the screen");
+    }
+
+    [Fact]
+    public void The_live_camera_is_the_active_scenes_camera_of_highest_priority()
+    {
+        var loading = loop.Scenes.CreateScene("Loading");
+        var loadingCamera = loading.CreateObject("LoadingCamera").AddComponent(new CameraView());
+        var main = loop.Scenes.CreateScene("Main");
+        var player = main.CreateObject("Camera").AddComponent(new CameraView());
+        var overviewObject = main.CreateObject("Overview");
+        var overview = overviewObject.AddComponent(new CameraView { Priority = 10 });
+        overviewObject.SetActive(false);
+
+        Assert.Same(loadingCamera, CameraView.Live(loop.Scenes));
+
+        loop.Scenes.SetActiveScene(main);
+        Assert.Same(player, CameraView.Live(loop.Scenes));
+
+        overviewObject.SetActive(true);
+        Assert.Same(overview, CameraView.Live(loop.Scenes));
+    }
+
+    [Fact]
+    public void Without_any_live_camera_there_is_nothing_to_look_through()
+    {
+        var camera = loop.Scenes.CreateScene("Main").CreateObject("Camera");
+        camera.AddComponent(new CameraView { Enabled = false });
+
+        Assert.Null(CameraView.Live(loop.Scenes));
+    }
+
+    private CameraView Camera(Vector3 at, Vector3 target, float fieldOfView)
+    {
+        var camera = loop.Scenes.CreateScene("Main").CreateObject("Camera");
+        camera.LocalPosition = at;
+        return camera.AddComponent(new CameraView { Target = target, FieldOfView = fieldOfView });
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using WinterCamp.Game.Characters;
+using WinterCamp.Game.Combat;
+using WinterCamp.Game.Progression;
+using WinterCamp.Game.Tests.Fixtures;
+
+namespace WinterCamp.Game.Tests.Combat;
+
+public sealed class FightersClubTests
+{
+    private readonly SteppedClock clock = new();
+    private readonly FighterRoster roster = new();
+    private readonly BattlePositioner positioner;
+    private readonly CheatTrigger start = new("BATTLES");
+    private readonly SwitchedRaid raid = new();
+    private readonly FightersClub club;
+
+    public FightersClubTests()
+    {
+        positioner = new BattlePositioner(clock, roster);
+        club = new FightersClub(roster, positioner, raid, new BattlesStart(start));
+        start.Load(true);
+    }
+
+    [Theory]
+    [InlineData(25f, true)]
+    [InlineData(25.01f, false)]
+    public void A_zombie_and_a_hero_within_seeking_range_are_matched(float distance, bool matched)
+    {
+        var zombie = Add(FighterTeam.Zombies, 0f);
+        var hero = Add(FighterTeam.Heroes, distance);
+
+        club.Tick();
+
+        Assert.Equal(matched, positioner.IsInBattle(zombie) && positioner.IsInBattle(hero));
+    }
+
+    [Fact]
+    public void Of_two_heroes_at_equal_distance_the_zombie_picks_the_later_one()
+    {
+        var zombie = Add(FighterTeam.Zombies, 0f);
+        Add(FighterTeam.Heroes, -5f);
+        var later = Add(FighterTeam.Heroes, 5f);
+
+        club.Tick();
+
+        Assert.Equal([zombie, later], positioner.GetBattle(zombie)!.Participants.Take(2));
+    }
+
+    [Theory]
+    [InlineData("neutral")]
+    [InlineData("dead")]
+    [InlineData("not started")]
+    [InlineData("raid marching")]
+    public void No_battle_forms_with_a_neutral_or_fallen_hero_before_battles_start_or_while_a_raid_marches(string why)
+    {
+        Add(FighterTeam.Zombies, 0f);
+        var hero = Add(FighterTeam.Heroes, 3f);
+        switch (why)
+        {
+            case "neutral":
+                hero.IsNeutral = true;
+                break;
+            case "dead":
+                hero.Kill();
+                break;
+            case "not started":
+                start.Load(false);
+                break;
+            default:
+                raid.IsRaidActive = true;
+                break;
+        }
+
+        club.Tick();
+
+        Assert.Empty(positioner.Battles);
+    }
+
+    [Fact]
+    public void Once_the_raid_battle_has_formed_wanderers_are_matched_again()
+    {
+        raid.IsRaidActive = true;
+        raid.IsRaidFightReady = true;
+        Add(FighterTeam.Zombies, 0f);
+        Add(FighterTeam.Heroes, 3f);
+
+        club.Tick();
+
+        Assert.Single(positioner.Battles);
+    }
+
+    private FakeFighter Add(FighterTeam team, float x)
+    {
+        var fighter = new FakeFighter(team.ToString(), team, new Vector3(x, 0f, 0f));
+        roster.Add(fighter);
+        return fighter;
+    }
+}

@@ -1,0 +1,40 @@
+using WinterCamp.Game.Raids;
+using WinterCamp.Game.Tests.Zombies;
+
+namespace WinterCamp.Game.Tests.Raids;
+
+public sealed class RaidCountdownTests
+{
+    [Theory]
+    [InlineData(90f, "Raid in 01:30")]
+    [InlineData(65f, "Raid in 01:05")]
+    [InlineData(1f, "Raid in 00:01")]
+    public void The_countdown_reads_minutes_and_seconds_two_digits_each(float seconds, string text) =>
+        Assert.Equal(text, RaidCountdownUI.Format(seconds));
+
+    [Fact]
+    public void The_countdown_shows_only_in_the_last_ninety_seconds_before_a_raid_and_the_frost_only_during_it()
+    {
+        using var world = new ZombieWorld(raids: ZombieWorld.Raid("FirstLaunch", 0), heroes: false, countdown: 120);
+        var countdown = world.Resolve<RaidCountdownUI>();
+        var storm = world.Resolve<StormUI>();
+        world.Until(() => world.RaidService.NextRaidCountdown > 0f, 2f, "The raid's schedule");
+
+        world.Until(() => world.RaidService.NextRaidCountdown <= 91f, 31f, "The last 91 seconds");
+        Assert.False(countdown.IsShown);
+        Assert.Equal(0f, countdown.Group.Alpha);
+        world.Seconds(1f);
+        Assert.True(countdown.IsShown);
+        world.Seconds(1f);
+        Assert.Equal(1f, countdown.Group.Alpha);
+        Assert.Equal(RaidCountdownUI.Format(world.RaidService.NextRaidCountdown), countdown.Label.Text);
+        Assert.Equal(0f, storm.Overlay.Alpha);
+
+        world.Until(() => world.RaidService.IsRaidActive, 92f, "The raid");
+        world.Seconds(3f);
+        Assert.False(countdown.IsShown);
+        Assert.Equal(0f, countdown.Group.Alpha);
+        Assert.InRange(storm.Overlay.Alpha, 0.8f, 1f);
+        Assert.Equal(1f, storm.LabelGroup.Alpha);
+    }
+}
