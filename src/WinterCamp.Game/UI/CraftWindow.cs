@@ -1,4 +1,5 @@
 using System.Numerics;
+using WinterCamp.Engine.Async;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Tweens;
@@ -12,9 +13,8 @@ namespace WinterCamp.Game.UI;
 /// <summary>
 /// The player's one way to order a construction, opened by the main screen's craft button: a scrolling
 /// row per estate group with its next level, and a switch to show only what can be ordered now. A craft
-/// click hands the estate to the builder, closes the window and turns the camera to the site; a locked
-/// row's button scrolls to the estate it waits for and makes it glow, and the row under construction
-/// takes the camera to its site. The list is filled again whenever the camp's stock, the
+/// click hands the estate to the builder and closes the window; a locked row's button scrolls to the
+/// estate it waits for and makes it glow, and the row under construction takes the camera to its site. The list is filled again whenever the camp's stock, the
 /// builder or the bought estates change while it is open, at most once a frame.
 /// </summary>
 public sealed class CraftWindow : Window, ITickable
@@ -29,7 +29,9 @@ public sealed class CraftWindow : Window, ITickable
     private readonly IEstateFactory estates;
     private readonly IItemCounterFactory counters;
     private readonly Tweener tweens;
-    private readonly ICameraHome camera;
+    private readonly ICameraService camera;
+    private readonly ScrollGlowElement glow;
+    private readonly ILog log;
     private readonly Func<Widget> createRow;
     private readonly Action<Widget, int> fillRow;
     private readonly Action<Items.ItemType> stockChanged;
@@ -40,7 +42,7 @@ public sealed class CraftWindow : Window, ITickable
     private bool dirty;
     private int rowsMade;
 
-    public CraftWindow(CraftOffer offer, Inventory inventory, Builder builder, IEstateFactory estates, IItemCounterFactory counters, ICameraHome camera, MainScreen mainScreen, WindowSwitcher switcher, WidgetKit kit, UiCanvas canvas, ILog log)
+    public CraftWindow(CraftOffer offer, Inventory inventory, Builder builder, IEstateFactory estates, IItemCounterFactory counters, ICameraService camera, MainScreen mainScreen, WindowSwitcher switcher, WidgetKit kit, UiCanvas canvas, ILog log)
         : base(nameof(CraftWindow), false, canvas, log)
     {
         this.offer = offer;
@@ -49,7 +51,9 @@ public sealed class CraftWindow : Window, ITickable
         this.estates = estates;
         this.counters = counters;
         this.camera = camera;
+        this.log = log;
         tweens = kit.Tweens;
+        glow = new ScrollGlowElement(tweens);
         Frame = new WindowFrame(Root, "Craft", new Vector2(860, 620), kit);
         ShowAnimation = Frame.ShowAnimation;
         HideAnimation = Frame.HideAnimation;
@@ -86,6 +90,9 @@ public sealed class CraftWindow : Window, ITickable
     public ListViewWidget List { get; }
 
     public CraftOffer Offer => offer;
+
+    /// <summary>The glow on the row the player was sent to; it lets go of the row once faded.</summary>
+    public ScrollGlowElement Glow => glow;
 
     public override void Show()
     {
@@ -172,7 +179,7 @@ public sealed class CraftWindow : Window, ITickable
         if (content.Estate == neededEstate)
         {
             neededEstate = null;
-            row.Highlight();
+            Highlight(row);
         }
     }
 
@@ -180,21 +187,18 @@ public sealed class CraftWindow : Window, ITickable
     {
         if (row.Current is { } content && offer.Order(content.Estate))
         {
-            LookAtSite();
+            Hide();
         }
     }
 
-    private void LookAtSite()
-    {
-        camera.SetDefaultCameraLookAt(builder.GetBuildingPosition(), LookAtSiteSeconds);
-        Hide();
-    }
+    private void Highlight(CraftElement row) => glow.SetGlow(row).Forget(log, "The craft row's glow");
 
     private void OnMoveToButtonClick(CraftElement row)
     {
         if (row.Current is { State: CraftRowState.UnderConstruction })
         {
-            LookAtSite();
+            camera.SetDefaultCameraLookAt(builder.GetBuildingPosition(), LookAtSiteSeconds);
+            Hide();
             return;
         }
 
@@ -209,7 +213,7 @@ public sealed class CraftWindow : Window, ITickable
         if (List.IsInView(index) && List.CellAt(index) is CraftElement shown)
         {
             neededEstate = null;
-            shown.Highlight();
+            Highlight(shown);
         }
     }
 
