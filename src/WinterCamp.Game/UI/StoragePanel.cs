@@ -9,8 +9,7 @@ namespace WinterCamp.Game.UI;
 /// <summary>
 /// The storage counters of the top bar: for each storage that stands in the camp, its stock against its
 /// capacity, side by side and scaled down together when they would not fit the panel's width. Gems have
-/// no storage and stay hidden. It stands in the main screen's storage slot and tells the main screen
-/// whether any counter shows. It looks at the storages once a frame and changes only what changed: a
+/// no storage and stay hidden. It stands in the main screen's storage slot. It looks at the storages once a frame and changes only what changed: a
 /// storage's own change notices miss stock that lands before the storage has started and capacity that
 /// grows with its building's level.
 /// </summary>
@@ -29,7 +28,6 @@ public sealed class StoragePanel : IInitializable, ITickable
         this.storages = storages;
         Root = mainScreen.StorageSlot.Add(new Widget("StorageCounters"));
         Root.Fill();
-        Updated += () => mainScreen.OnStoragesUpdated(IsAnyActive);
         counters = Order.Select(type => Root.Add(new ItemCounter("Storage " + type) { Active = false })).ToArray();
         shown = new (bool, int, int)[Order.Length];
         for (var i = 0; i < Order.Length; i++)

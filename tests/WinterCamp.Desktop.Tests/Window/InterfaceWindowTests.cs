@@ -19,10 +19,7 @@ public sealed class InterfaceWindowTests : IClassFixture<InterfaceRun>
         {
             var widget = Find(tree.GetProperty("root"), name) ?? throw new Xunit.Sdk.XunitException($"{name} is not in the tree");
             var (x, y, width, height) = Rect(widget);
-
-            // With no storage built yet the top bar rides up by its storage-less offset, its top edge above the window.
-            var above = name == "TopBar" ? -Game.UI.MainScreen.WithoutStorages * tree.GetProperty("scale").GetDouble() : 0;
-            Assert.True(x >= 0 && y >= -above - 0.5 && x + width <= 800.5 && y + height <= 600.5, $"{name} at {x},{y} {width}x{height} leaves the window");
+            Assert.True(x >= 0 && y >= 0 && x + width <= 800.5 && y + height <= 600.5, $"{name} at {x},{y} {width}x{height} leaves the window");
         }
 
         Assert.True(Find(tree.GetProperty("root"), "Settings")!.Value.GetProperty("clickable").GetBoolean());
