@@ -6,14 +6,16 @@ namespace WinterCamp.Sim;
 /// The Sim's command line: how long to play, with which seed, where to save and report, and for measuring,
 /// how many heroes join at start and whether every log line is shown.
 /// </summary>
-public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, string? ReportFile, string? ContentDirectory = null, bool Auto = false, int Heroes = 0, bool Verbose = false, int Zombies = 0)
+public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, string? ReportFile, string? ContentDirectory = null, bool Auto = false, int Heroes = 0, bool Verbose = false, int Zombies = 0, int Away = 0)
 {
     public const string Usage =
-        "Usage: WinterCamp.Sim --seconds N [--auto] [--heroes N] [--zombies N] [--seed S] [--save-dir DIR] [--report FILE] [--content DIR] [--verbose]\n" +
+        "Usage: WinterCamp.Sim --seconds N [--auto] [--heroes N] [--zombies N] [--away SECONDS] [--seed S] [--save-dir DIR] [--report FILE] [--content DIR] [--verbose]\n" +
         "  --seconds N     game seconds to play (required, 1 or more)\n" +
         "  --auto          keep ordering the next building whenever the builder is free\n" +
         "  --heroes N      bring N more heroes to the campfire once the camp runs\n" +
         "  --zombies N     bring N more zombies to the spawn points in the outskirts once the camp runs\n" +
+        "  --away SECONDS  the time away before this run: moves the saved last-session time of the\n" +
+        "                  save folder that many seconds back (negative: forward, a clock set back)\n" +
         "  --seed S        seed of the simulation's random source (default 1)\n" +
         "  --save-dir DIR  folder of the save file, with the log in logs/; a second run with the same\n" +
         "                  folder continues it (default: a new temporary folder)\n" +
@@ -23,7 +25,7 @@ public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, st
         "  --help          this text";
 
     private static readonly string[] Switches = ["--auto", "--verbose"];
-    private static readonly string[] ValueFlags = ["--seconds", "--heroes", "--zombies", "--seed", "--save-dir", "--report", "--content"];
+    private static readonly string[] ValueFlags = ["--seconds", "--heroes", "--zombies", "--away", "--seed", "--save-dir", "--report", "--content"];
 
     /// <summary>Reads the flags; null with <paramref name="error"/> set when they are wrong, null without an error for --help.</summary>
     public static SimOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -80,7 +82,8 @@ public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, st
             seen.Contains("--auto"),
             WholeNumber(values, "--heroes", 0) ?? 0,
             seen.Contains("--verbose"),
-            WholeNumber(values, "--zombies", 0) ?? 0);
+            WholeNumber(values, "--zombies", 0) ?? 0,
+            values.TryGetValue("--away", out var away) ? int.Parse(away, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) : 0);
     }
 
     private static string? Check(Dictionary<string, string> values)
@@ -92,6 +95,7 @@ public sealed record SimOptions(int Seconds, int Seed, string? SaveDirectory, st
                 "--seconds" => WholeNumber(values, flag, 1) is null ? $"--seconds takes a whole number, not \"{value}\"" : null,
                 "--heroes" or "--zombies" => WholeNumber(values, flag, 0) is null ? $"{flag} takes a whole number, not \"{value}\"" : null,
                 "--seed" => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) ? null : $"--seed takes a whole number, not \"{value}\"",
+                "--away" => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) ? null : $"--away takes a whole number of seconds, not \"{value}\"",
                 "--save-dir" => File.Exists(value) ? $"--save-dir names a file, not a folder: {value}" : null,
                 "--content" => Directory.Exists(value) ? null : $"--content names no folder: {value}",
                 _ => ReportProblem(value),

@@ -31,4 +31,8 @@ public sealed record SimReport(
     SimBattles Battles,
     double ColdDamage,
     IReadOnlyList<SimRaid> Raids,
-    int ZombiesKilled);
+    int ZombiesKilled,
+    SimAirdrops? Airdrops = null,
+    SimOfflineReward? OfflineReward = null,
+    int PlayerLevel = 0,
+    int Experience = 0);

@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using WinterCamp.Engine.Ads;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
@@ -59,10 +61,20 @@ public sealed class SimRunner
             log.AddSink(file);
         }
 
+        if (options.Away != 0 && !SimAway.Apply(saveDir, options.Away, log))
+        {
+            log.Log("Away: the save folder holds no last session yet, so there is no time away to move");
+        }
+
+        var wallClock = new SystemWallClock();
+        var ads = new RewardedBreakClient();
         var game = new WinterCampGame(new GamePlatform
         {
             Log = log,
             Save = new SaveLocation(saveDir),
+            WallClock = wallClock,
+            AdsClient = ads,
+            AdsTestMode = true,
             Seed = options.Seed,
             Content = options.ContentDirectory is null ? ContentSource.Embedded : ContentSource.FromFolder(options.ContentDirectory),
         });
@@ -105,6 +117,7 @@ public sealed class SimRunner
             services.Resolve<Inventory>(),
             services.Resolve<IHeroGradesService>());
         var health = new SimHealth(services.Resolve<IHeroFactory>());
+        var rewards = new SimRewardCounts(services.Resolve<AirdropBalloon>(), services.Resolve<OfflineRewardService>(), wallClock);
         if (options.Auto)
         {
             services.Resolve<AutoMode>().SwitchOn(true);
@@ -119,6 +132,7 @@ public sealed class SimRunner
         {
             var before = Stopwatch.GetTimestamp();
             game.Step(FrameSeconds);
+            ads.Update(FrameSeconds);
             stepping += Stopwatch.GetTimestamp() - before;
             counts.AfterFrame(FrameSeconds);
             health.AfterFrame(FrameSeconds);
@@ -135,8 +149,13 @@ public sealed class SimRunner
             : (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(frames - warmFrame);
         game.Lifetime.OnApplicationQuit();
         var steppingSeconds = Stopwatch.GetElapsedTime(0, stepping).TotalSeconds;
+        var player = services.Resolve<Player>();
         return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts, health, raids) with
         {
+            Airdrops = rewards.Airdrops(),
+            OfflineReward = rewards.OfflineReward(),
+            PlayerLevel = player.Level,
+            Experience = player.Experience,
             GameStepSeconds = Math.Round(steppingSeconds, 3),
             RealTimeFactor = steppingSeconds > 0 ? Math.Round((clock.ElapsedSeconds - from) / steppingSeconds) : 0,
         };

@@ -32,6 +32,9 @@ public static class ModelCatalog
         ["hero"] = ModelFamily.Single(HeroShape.Build),
         ["zombie"] = ModelFamily.Single(ZombieShape.Build),
         ["zombie.burnout"] = ModelFamily.Single(ZombieShape.BuildBurnout),
+        ["airdrop.balloon"] = ModelFamily.Single(AirdropShape.BuildBalloon),
+        ["airdrop.crate"] = ModelFamily.Single(AirdropShape.BuildCrate),
+        ["airdrop.box"] = ModelFamily.Single(AirdropShape.BuildBox),
     };
 
     public static IEnumerable<string> Ids => Families.Keys;

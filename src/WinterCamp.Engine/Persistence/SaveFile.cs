@@ -15,6 +15,11 @@ public sealed class SaveFile
     private readonly Dictionary<string, SaveEntry> entries;
     private readonly ILog log;
     private readonly IFileLayer files;
+
+    // Values read outside their domain and not stored again since: a file written with them is not sound either.
+    private readonly HashSet<string> outOfDomain = new(StringComparer.Ordinal);
+
+    // The file on disk is not sound, so the next write must not make it the backup.
     private bool keepBackup;
 
     private SaveFile(string path, ILog log, IFileLayer files, Dictionary<string, SaveEntry> entries, bool damaged)
@@ -75,8 +80,15 @@ public sealed class SaveFile
         return true;
     }
 
-    /// <summary>Tells that a value read from the file was outside its domain: the file is not sound and will not become the backup.</summary>
-    public void MarkDamaged() => keepBackup = true;
+    /// <summary>
+    /// Tells that the value under <paramref name="key"/> was outside its domain: the file is not sound and will
+    /// not become the backup, nor will any file written before the value under that key is stored again.
+    /// </summary>
+    public void MarkDamaged(string key)
+    {
+        outOfDomain.Add(key);
+        keepBackup = true;
+    }
 
     public T Get<T>(string key) =>
         TryGet<T>(key, out var value)
@@ -93,6 +105,7 @@ public sealed class SaveFile
         }
 
         entries[key] = new SaveEntry(tag, ValueFormats.Entry(tag, format, value));
+        outOfDomain.Remove(key);
     }
 
     public void Write()
@@ -113,7 +126,7 @@ public sealed class SaveFile
             files,
             log,
             backUp: !keepBackup);
-        keepBackup = false;
+        keepBackup = outOfDomain.Count > 0;
     }
 
     private static Dictionary<string, SaveEntry> Parse(JsonElement root)

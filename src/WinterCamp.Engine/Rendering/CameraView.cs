@@ -11,6 +11,8 @@ namespace WinterCamp.Engine.Rendering;
 /// </summary>
 public sealed class CameraView : Component
 {
+    private SceneManager? manager;
+
     public Vector3 Target { get; set; }
 
     /// <summary>The vertical field of view in degrees.</summary>
@@ -38,14 +40,10 @@ public sealed class CameraView : Component
     {
         CameraView? best = null;
         var bestInActive = false;
-        var components = scenes.Components;
-        for (var i = 0; i < components.Count; i++)
+        var cameras = LiveCameras.Of(scenes).All;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (components[i] is not CameraView camera || !camera.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
+            var camera = cameras[i];
             var inActive = camera.Owner.Scene == scenes.ActiveScene;
             if (best is null || (inActive && !bestInActive) || (inActive == bestInActive && camera.Priority > best.Priority))
             {
@@ -55,6 +53,21 @@ public sealed class CameraView : Component
         }
 
         return best;
+    }
+
+    protected internal override void OnEnable()
+    {
+        manager = Owner.Scene.Manager;
+        LiveCameras.Of(manager).Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (manager is not null)
+        {
+            LiveCameras.Of(manager).Remove(this);
+            manager = null;
+        }
     }
 
     /// <summary>

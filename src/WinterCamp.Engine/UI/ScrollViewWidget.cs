@@ -23,7 +23,7 @@ public class ScrollViewWidget : Widget
     private bool dragging;
 
     public ScrollViewWidget(string name)
-        : base(name)
+        : base(name, ticks: true)
     {
         BlocksPointer = true;
         ClipsChildren = true;

@@ -155,7 +155,7 @@ public sealed class UiCanvas
 
     private static void Tick(Widget widget, UiRect rect, float scale, float deltaSeconds)
     {
-        if (!widget.Active)
+        if (!widget.Active || !widget.TicksInSubtree)
         {
             return;
         }

@@ -12,7 +12,16 @@ public class Widget
 {
     private readonly List<Widget> children = new();
 
+    // How many widgets of this subtree (itself included) are called once a frame, so the canvas skips the rest.
+    private int tickingInSubtree;
+
     public Widget(string name) => Name = name;
+
+    /// <summary>A widget that is called once a frame by <see cref="Tick"/>, such as a list that glides.</summary>
+    protected Widget(string name, bool ticks)
+        : this(name) => tickingInSubtree = ticks ? 1 : 0;
+
+    internal bool TicksInSubtree => tickingInSubtree > 0;
 
     public string Name { get; }
 
@@ -52,8 +61,9 @@ public class Widget
     public T Add<T>(T child)
         where T : Widget
     {
-        child.Parent?.children.Remove(child);
+        child.Parent?.Remove(child);
         child.Parent = this;
+        AddTicking(child.tickingInSubtree);
         var index = children.Count;
         while (index > 0 && children[index - 1].SortOrder > child.SortOrder)
         {
@@ -69,6 +79,7 @@ public class Widget
         if (children.Remove(child))
         {
             child.Parent = null;
+            AddTicking(-child.tickingInSubtree);
         }
     }
 
@@ -131,9 +142,22 @@ public class Widget
         return true;
     }
 
-    /// <summary>Called once a frame by the canvas for every widget shown, with its rectangle on the canvas.</summary>
+    /// <summary>Called once a frame by the canvas for every widget shown that was made as ticking, with its rectangle on the canvas.</summary>
     protected internal virtual void Tick(float deltaSeconds, UiRect rect)
     {
+    }
+
+    private void AddTicking(int count)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        for (var widget = this; widget is not null; widget = widget.Parent)
+        {
+            widget.tickingInSubtree += count;
+        }
     }
 
     /// <summary>The rectangle of a widget without a parent: the canvas for the canvas's root, else its own size.</summary>

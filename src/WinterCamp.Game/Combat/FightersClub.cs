@@ -19,6 +19,9 @@ public sealed class FightersClub : ITickable
     private readonly BattlesStart start;
     private readonly List<IFighter> fighters = new(Capacity);
 
+    // Where each fighter of this frame's list stands, read once: a fighter's position is worked out from its body.
+    private Vector3[] positions = new Vector3[Capacity];
+
     public FightersClub(FighterRoster roster, BattlePositioner positioner, IRaidStatus raids, BattlesStart start)
     {
         this.roster = roster;
@@ -44,14 +47,25 @@ public sealed class FightersClub : ITickable
             fighters.Add(roster[i]);
         }
 
-        foreach (var fighter in fighters)
+        if (positions.Length < fighters.Count)
         {
+            positions = new Vector3[fighters.Count * 2];
+        }
+
+        for (var i = 0; i < fighters.Count; i++)
+        {
+            positions[i] = fighters[i].Position;
+        }
+
+        for (var i = 0; i < fighters.Count; i++)
+        {
+            var fighter = fighters[i];
             if (fighter.IsNeutral || fighter.IsDead || IsInAnyBattle(fighter))
             {
                 continue;
             }
 
-            if (BestOpponent(fighter) is { } enemy)
+            if (BestOpponent(i) is { } enemy)
             {
                 positioner.GetOrCreateBattle(fighter, enemy);
             }
@@ -59,19 +73,28 @@ public sealed class FightersClub : ITickable
     }
 
     /// <summary>The nearest opponent it may fight within its seeking range; on equal distance the later in the list.</summary>
-    private IFighter? BestOpponent(IFighter fighter)
+    private IFighter? BestOpponent(int index)
     {
+        var fighter = fighters[index];
+        var range = fighter.SeekingRange;
+        if (range < 0f)
+        {
+            return null;
+        }
+
+        var rangeSquared = range * range;
         IFighter? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var other in fighters)
+        for (var j = 0; j < fighters.Count; j++)
         {
+            var other = fighters[j];
             if (other.Team == fighter.Team || !CanBeTarget(fighter, other))
             {
                 continue;
             }
 
-            var distance = Vector3.Distance(fighter.Position, other.Position);
-            if (distance <= fighter.SeekingRange && distance <= bestDistance)
+            var distance = Vector3.DistanceSquared(positions[index], positions[j]);
+            if (distance <= rangeSquared && distance <= bestDistance)
             {
                 best = other;
                 bestDistance = distance;

@@ -1,3 +1,4 @@
+using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Characters;
 using WinterCamp.Game.Core;
@@ -47,6 +48,10 @@ public sealed class GameContent
     public required PlayerSettings Player { get; init; }
 
     public required IReadOnlyList<HeroUpgrade> HeroUpgrades { get; init; }
+
+    public required AirdropSettings Airdrop { get; init; }
+
+    public required OfflineRewardSettings OfflineReward { get; init; }
 
     public required BalanceSheetSettings Sheet { get; init; }
 

@@ -1,3 +1,4 @@
+using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
@@ -41,6 +42,8 @@ public static class GameContentLoader
             Character = SettingsContent.ReadCharacter(source),
             Player = SettingsContent.ReadPlayer(source),
             HeroUpgrades = SettingsContent.ReadHeroUpgrades(source),
+            Airdrop = RewardsContent.ReadAirdrop(source, triggerNames),
+            OfflineReward = RewardsContent.ReadOfflineReward(source),
             Sheet = SettingsContent.ReadSheet(source),
             BalanceText = BalanceTextAsset.FromContent(source),
         };

@@ -12,6 +12,11 @@ public sealed class AppLifetime : SceneSingleton<AppLifetime>
 
     public event Action? OnSave;
 
+    /// <summary>Raised when the application goes to the background (true) or comes back (false); repeats of a state are not raised.</summary>
+    public event Action<bool>? PauseChanged;
+
+    public bool IsPaused { get; private set; }
+
     /// <summary>The window lost focus (paused) or got it back.</summary>
     public void OnApplicationPause(bool paused)
     {
@@ -19,13 +24,19 @@ public sealed class AppLifetime : SceneSingleton<AppLifetime>
         {
             RaiseSave();
         }
+
+        SetPaused(paused);
     }
 
     /// <summary>Asks every service to write its state now (the save key of the debug tools).</summary>
     public void SaveNow() => RaiseSave();
 
-    /// <summary>The program is closing. On a desktop nobody goes to the background first, so this saves too.</summary>
-    public void OnApplicationQuit() => RaiseSave();
+    /// <summary>The program is closing. On a desktop nobody goes to the background first, so this saves and pauses too.</summary>
+    public void OnApplicationQuit()
+    {
+        RaiseSave();
+        SetPaused(true);
+    }
 
     protected override void Update()
     {
@@ -33,6 +44,15 @@ public sealed class AppLifetime : SceneSingleton<AppLifetime>
         if (sinceSave >= AutosaveIntervalSeconds)
         {
             RaiseSave();
+        }
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (paused != IsPaused)
+        {
+            IsPaused = paused;
+            PauseChanged?.Invoke(paused);
         }
     }
 

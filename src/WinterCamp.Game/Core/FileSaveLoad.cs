@@ -55,7 +55,7 @@ public sealed class FileSaveLoad : ISaveLoad, ILateTickable
     public void Reject(string key, string value, string domain, string used)
     {
         log.Warning($"The save's {key} was {value}, outside {domain}; using {used}");
-        file.MarkDamaged();
+        file.MarkDamaged(key);
     }
 
     /// <summary>The end of the frame: writes what was saved during it.</summary>

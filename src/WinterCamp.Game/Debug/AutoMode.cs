@@ -9,7 +9,8 @@ namespace WinterCamp.Game.Debug;
 /// <summary>
 /// Plays the player's part on its own: whenever the builder is free it orders the first estate the craft
 /// list offers that can be crafted now, as the craft button would. F9 switches it on and off; the Sim
-/// switches it on with --auto. With nothing to order it looks again a second later.
+/// switches it on with --auto. With nothing to order it looks again a second later. It makes the player's
+/// other choices too (<see cref="AutoChoices"/>).
 /// </summary>
 public sealed class AutoMode : ITickable
 {
@@ -21,10 +22,12 @@ public sealed class AutoMode : ITickable
     private readonly IEstateFactory estates;
     private readonly IFrameClock clock;
     private readonly ILog log;
+    private readonly AutoChoices choices;
     private double nextLookTime;
 
-    public AutoMode(InputState input, Builder builder, IEstateFactory estates, IFrameClock clock, ILog log)
+    public AutoMode(InputState input, Builder builder, IEstateFactory estates, IFrameClock clock, ILog log, AutoChoices choices)
     {
+        this.choices = choices;
         this.input = input;
         this.builder = builder;
         this.estates = estates;
@@ -46,6 +49,11 @@ public sealed class AutoMode : ITickable
         if (input.WasPressed(ToggleKey))
         {
             SwitchOn(!IsOn);
+        }
+
+        if (IsOn)
+        {
+            choices.Act();
         }
 
         if (!IsOn || builder.State != BuilderState.None || clock.Time < nextLookTime)

@@ -8,8 +8,10 @@ public static class DebugInstaller
     public static void InstallBindings(DiContainer container)
     {
         container.Register<DebugCheats>().AsSelf();
+        container.Register<AutoChoices>().AsSelf();
         container.Register<AutoMode>().AsSelf();
         container.Register<UpgradeCheats>().AsSelf();
+        container.Register<AirdropCheats>().AsSelf();
         container.Register<ExtraHeroes>().AsSelf();
         container.Register<ExtraZombies>().AsSelf();
         container.Register<RaidCheats>().AsSelf();

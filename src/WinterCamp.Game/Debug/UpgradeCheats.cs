@@ -28,11 +28,7 @@ public sealed class UpgradeCheats : ITickable
             return;
         }
 
-        var cheapest = grades.Upgrades
-            .Where(upgrade => grades.CanAfford(upgrade.Key))
-            .OrderBy(upgrade => grades.GetPrice(upgrade.Key))
-            .ThenBy(upgrade => upgrade.Order)
-            .FirstOrDefault();
+        var cheapest = CheapestUpgrade.Find(grades);
         if (cheapest is null)
         {
             log.Log("Cheat: no hero upgrade is affordable");

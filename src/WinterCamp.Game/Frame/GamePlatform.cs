@@ -1,3 +1,5 @@
+using WinterCamp.Engine.Ads;
+using WinterCamp.Engine.Analytics;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
@@ -25,6 +27,17 @@ public sealed class GamePlatform
     public IWallClock WallClock { get; init; } = new SystemWallClock();
 
     public InputState Input { get; init; } = new();
+
+    public INetworkStatus Network { get; init; } = new FixedNetworkStatus();
+
+    /// <summary>Shows the rewarded breaks; the host steps it and draws what it shows.</summary>
+    public IAdsClient AdsClient { get; init; } = new RewardedBreakClient();
+
+    /// <summary>Every rewarded break is granted at once and nothing is shown (the Sim, trying things out).</summary>
+    public bool AdsTestMode { get; init; }
+
+    /// <summary>Where the game's analytics events go; hosts without a file of their own only count them.</summary>
+    public IAnalyticsClient Analytics { get; init; } = new CountingAnalyticsClient();
 
     /// <summary>The one web client of the game, made when first needed (a balance sheet download).</summary>
     public HttpClient Http => http ??= new HttpClient { Timeout = TimeSpan.FromSeconds(15) };

@@ -1,11 +1,13 @@
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Progression;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.UI;
@@ -58,6 +60,10 @@ public sealed class MainSceneBuilder : ISceneBuilder
 
         scene.CreateObject("Heroes").AddComponent<HeroesUnlocker>();
         scene.CreateObject("Player").AddComponent<Player>();
+        AirdropBalloon.Build(scene.CreateObject("AirdropBalloon"));
+        var charges = scene.CreateObject("AirdropCharges");
+        charges.SetActive(false);
+        charges.AddComponent<AirdropCharges>();
         var context = scene.CreateObject("SceneContext");
         context.AddComponent(new ItemsPool(ItemTemplatesDictionary.Default));
         var sceneContext = context.AddComponent(new SceneContext(platform, loop));

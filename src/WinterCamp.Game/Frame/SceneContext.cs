@@ -1,3 +1,5 @@
+using WinterCamp.Engine.Ads;
+using WinterCamp.Engine.Analytics;
 using WinterCamp.Engine.Async;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
@@ -8,6 +10,7 @@ using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 using WinterCamp.Engine.Tweens;
 using WinterCamp.Engine.UI;
+using WinterCamp.Game.Analytics;
 using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.Frame;
@@ -53,6 +56,10 @@ public sealed class SceneContext : Component
         container.RegisterInstance(platform.Application).As<IApplication>();
         container.RegisterInstance(platform.WallClock).As<IWallClock>();
         container.RegisterInstance(platform.Input).As<InputState>();
+        container.RegisterInstance(platform.Network).As<INetworkStatus>();
+        container.RegisterInstance(platform.AdsClient).As<IAdsClient>();
+        container.RegisterInstance(new AdsSettings(platform.AdsTestMode)).AsSelf();
+        container.RegisterInstance(platform.Analytics).As<IAnalyticsClient>();
         container.RegisterInstance(new SeededRandom(platform.Seed)).As<IRandom>();
         container.RegisterInstance(loop.Clock).As<IFrameClock>();
         container.RegisterInstance(loop.PendingChecks).As<PendingChecks>();

@@ -1,6 +1,8 @@
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Game.Airdrops;
+using WinterCamp.Game.Analytics;
 using WinterCamp.Game.Balance;
 using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
@@ -40,7 +42,9 @@ public sealed class WinterSceneInstaller
         (typeof(BuilderSaveLoad), 1000),
         (typeof(HarvestingGradesService), 1050),
         (typeof(ItemSpotsFactory), 1100),
+        (typeof(EstateAnalytics), 3000),
         (typeof(WindowSwitcher), 3000),
+        (typeof(OfflineRewardService), 4000),
         (typeof(WorldAttacherUpdater), 5000),
     ];
 
@@ -73,11 +77,13 @@ public sealed class WinterSceneInstaller
         HeroesInstaller.InstallBindings(container, content.Animations, content.Heroes, triggers, FindOne<HeroesUnlocker>(), FindOne<Player>());
         PresentationInstaller.InstallBindings(container, FindOne<CameraController>(), FindOne<ExpandShowCamera>());
         WinterInstaller.InstallBindings(container, content.Campfire, FindOne<Campfire>());
+        AirdropsInstaller.InstallBindings(container, content.Airdrop, content.OfflineReward, FindOne<AirdropBalloon>(), FindOne<AirdropCharges>());
         CombatInstaller.InstallBindings(container, triggers);
         ZombiesInstaller.InstallBindings(container, content.Zombies, scene, triggers);
         RaidsInstaller.InstallBindings(container, content.Raids, triggers);
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);
+        AnalyticsInstaller.InstallBindings(container);
         DebugInstaller.InstallBindings(container);
         MainUIInstaller.InstallBindings(container, hud);
         BindOrders(container);

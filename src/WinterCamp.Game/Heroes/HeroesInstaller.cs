@@ -28,6 +28,7 @@ public static class HeroesInstaller
         unlocker.UnlockTable = heroes.Select(entry => Unlock(entry, byName, unlocker.Owner)).ToArray();
         container.RegisterInstance(unlocker).AsSelf();
         container.RegisterInstance(player).AsSelf();
+        container.Register<PlayerService>().AsSelf();
     }
 
     private static HeroUnlockData Unlock(HeroEntry entry, Dictionary<string, GameTrigger> triggers, SceneObject parent)

@@ -1,6 +1,7 @@
 using System.Collections;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Time;
+using WinterCamp.Game.Progression;
 using WinterCamp.Game.StateMachine;
 
 namespace WinterCamp.Game.Heroes;

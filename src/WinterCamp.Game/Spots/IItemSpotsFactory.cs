@@ -11,6 +11,9 @@ public interface IItemSpotsFactory
     /// <summary>Adds a spot made while playing; its save key (its place in the scene) must be its own.</summary>
     void AddSpot(IItemsSpot spot);
 
+    /// <summary>Takes out a spot made while playing that has gone, so no hero is sent to it and its place is free again.</summary>
+    void RemoveSpot(IItemsSpot spot);
+
     /// <summary>The spot a hero at <paramref name="position"/> should work for <paramref name="type"/>; null when none can be worked.</summary>
     IItemsSpot? FindNearestSpot(Vector3 position, ItemType type);
 }

@@ -15,7 +15,7 @@ namespace WinterCamp.Game.Spots;
 /// game clock, saves which spots are used up and how much is left of each heap, and chooses the spot a
 /// hero should work next. A heap's saved charges are taken from 0 to its full size, a saved return from 0 to
 /// its restore time from now (never, for a spot that does not come back). A spot's save key is its place in the scene ("Spots/Pine 12"); two spots with one
-/// key are refused when the factory is built.
+/// key are refused when the factory is built. Airdrop boxes keep their own charges and stay out of the map.
 /// </summary>
 public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
 {
@@ -88,9 +88,18 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
         }
     }
 
+    public void RemoveSpot(IItemsSpot spot)
+    {
+        if (keys.Remove(spot, out var key))
+        {
+            byKey.Remove(key);
+            spots.Remove(spot);
+        }
+    }
+
     /// <summary>
     /// The usable spot of <paramref name="type"/> that comes first by order, else by nearness (the earlier
-    /// added on a tie), preferring one with fewer charges than the heroes' limit.
+    /// added on a tie), preferring one with fewer charges than the heroes' limit; an airdrop box, however full, before all.
     /// </summary>
     public IItemsSpot? FindNearestSpot(Vector3 position, ItemType type)
     {
@@ -104,6 +113,11 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
             if (!spot.CanUse || spot.Type != type || spot.Charges <= 0 || !dispatcher.CanBooking(spot.Transform))
             {
                 continue;
+            }
+
+            if (spot is IAirdropBox)
+            {
+                return spot;
             }
 
             var rank = spot.Order != 0 ? spot.Order : (double)Vector3.DistanceSquared(position, spot.Position);
@@ -285,7 +299,7 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
     private void Save()
     {
         var map = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var spot in spots)
+        foreach (var spot in spots.Where(spot => spot is not IAirdropBox))
         {
             map[keys[spot]] = spot switch
             {

@@ -22,6 +22,10 @@ public static class MainUIInstaller
         container.Register<ResetCameraPositionButton>().AsSelf();
         container.Register<UpgradesWindow>().AsSelf().NonLazy();
         container.Register<SettingsWindow>().AsSelf().NonLazy();
+        container.Register<AirdropWindow>().AsSelf().NonLazy();
+        container.Register<OfflineRewardWindow>().AsSelf().NonLazy();
+        container.Register<LevelPanelView>().AsSelf().NonLazy();
+        container.Register<AirdropChargesView>().AsSelf();
         container.Register<WorldAttacherUpdater>().AsSelf();
         container.Register<ItemCounterFactory>().As<IItemCounterFactory>();
         container.Register<StoragePanel>().AsSelf();

@@ -9,7 +9,8 @@ namespace WinterCamp.Game.Work;
 
 /// <summary>
 /// Makes the heroes' work orders. An order goes to the first receiver with unpromised space: a builder
-/// receiver while the builder gathers, else a storage in the order food, wood, stone, iron. Its spot is an
+/// receiver while the builder gathers, else a storage in the order food, wood, stone, iron, those of the
+/// resources an airdrop box holds first, so every drop reaches the storages. Its spot is an
 /// airdrop box when that is nearest, else the storage of the type when it has unpromised stock and is not
 /// the destination, else the nearest spot. Its count is the least of what the spot can give, the
 /// destination's unpromised space and the backpack's room. Promises are those of the current orders only, kept
@@ -155,17 +156,38 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
             return null;
         }
 
+        return FirstStorageWithRoom(airdropOnly: true) ?? FirstStorageWithRoom(airdropOnly: false);
+    }
+
+    /// <summary>The first storage in order with unpromised room; with <paramref name="airdropOnly"/>, only for a resource an airdrop box holds.</summary>
+    private Storage? FirstStorageWithRoom(bool airdropOnly)
+    {
         foreach (var type in StorageOrder)
         {
             if (storagesFactory.Storages.TryGetValue(type, out var storage)
                 && storage.IsActive
-                && GetExpectedItemsCount(type, null) < storage.EmptySpace)
+                && GetExpectedItemsCount(type, null) < storage.EmptySpace
+                && (!airdropOnly || AirdropHolds(type)))
             {
                 return storage;
             }
         }
 
         return null;
+    }
+
+    private bool AirdropHolds(ItemType type)
+    {
+        var spots = spotsFactory.Spots;
+        for (var i = 0; i < spots.Count; i++)
+        {
+            if (spots[i] is IAirdropBox { CanUse: true, Charges: > 0 } box && box.Type == type)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private IItemsSpot? ChooseSpot(Harvester harvester, IItemsReceiver destination)

@@ -63,7 +63,7 @@ public sealed class SaveFileTagRepairTests : IDisposable
         File.WriteAllText(SavePath, "{\"elapsed_seconds\": {\"type\": \"int\", \"value\": -600}}");
         File.WriteAllText(folder["save.json.bak"], Backup);
         var file = SaveFile.Open(SavePath, new Logger(sink));
-        file.MarkDamaged();
+        file.MarkDamaged("elapsed_seconds");
 
         file.Set("elapsed_seconds", 0);
         file.Write();
@@ -73,6 +73,24 @@ public sealed class SaveFileTagRepairTests : IDisposable
         file.Write();
         Assert.Equal(0, SaveFile.Open(folder["save.json.bak"], new Logger(sink)).Get<int>("elapsed_seconds"));
         Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void A_file_written_before_the_value_outside_its_domain_is_stored_again_never_becomes_the_backup()
+    {
+        File.WriteAllText(SavePath, "{\"elapsed_seconds\": {\"type\": \"int\", \"value\": -600}}");
+        File.WriteAllText(folder["save.json.bak"], Backup);
+        var file = SaveFile.Open(SavePath, new Logger(sink));
+        file.MarkDamaged("elapsed_seconds");
+
+        file.Set("AXE_1", true);
+        file.Write();
+        file.Set("elapsed_seconds", 0);
+        file.Write();
+        Assert.Equal(Backup, File.ReadAllText(folder["save.json.bak"]));
+
+        file.Write();
+        Assert.Equal(0, SaveFile.Open(folder["save.json.bak"], new Logger(sink)).Get<int>("elapsed_seconds"));
     }
 
     public void Dispose() => folder.Dispose();

@@ -68,4 +68,39 @@ public sealed class WidgetTreeTests
         window.Active = true;
         Assert.True(button.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_canvas_calls_a_ticking_widget_each_frame_wherever_it_is_moved_and_not_while_its_branch_is_hidden()
+    {
+        var canvas = new UiCanvas();
+        var left = canvas.Root.Add(new Widget("left"));
+        var right = canvas.Root.Add(new Widget("right"));
+        var list = left.Add(new Widget("panel")).Add(new CountingList());
+
+        canvas.Tick(0.1f);
+        right.Add(list);
+        canvas.Tick(0.1f);
+        right.Active = false;
+        canvas.Tick(0.1f);
+        right.Remove(list);
+        canvas.Tick(0.1f);
+
+        Assert.Equal(2, list.Ticks);
+    }
+
+    private sealed class CountingList : ScrollViewWidget
+    {
+        public CountingList()
+            : base("list")
+        {
+        }
+
+        public int Ticks { get; private set; }
+
+        protected internal override void Tick(float deltaSeconds, UiRect rect)
+        {
+            Ticks++;
+            base.Tick(deltaSeconds, rect);
+        }
+    }
 }

@@ -102,7 +102,7 @@ public sealed class DamagedContentProperties
     [InlineData("GameTriggers/axe_1_built.json", "\"updateTime\": \"None\"", "\"updateTime\": \"EveryFrame, EveryQuarter\"", "the trigger AXE_1_BUILT has the unknown update time \"EveryFrame, EveryQuarter\"")]
     [InlineData("animations.json", "\"priority\": \"Base\"", "\"priority\": \"Base, Impacting\"", "walking.priority \"Base, Impacting\" is not one of")]
     [InlineData("balance.csv", "wood_storage,20,", "wood_storage,2\"0,", "row 6: the text cannot be read as CSV: Malformed CSV in record 6: a quote inside an unquoted field (byte offset 333). The line there reads \"wood_storage,2\"0,40,70,110,160,220,300,,,,\"")]
-    [InlineData("balance.csv", "end of sheet,,", "end of sheet,\",", "row 78: the text cannot be read as CSV: Malformed CSV in record 78: a quoted field that is never closed (byte offset 5291). The line there reads \"end of sheet,\",,,,,,,,,,\"")]
+    [InlineData("balance.csv", "end of sheet,,", "end of sheet,\",", "row 78: the text cannot be read as CSV: Malformed CSV in record 78: a quoted field that is never closed (byte offset 5294). The line there reads \"end of sheet,\",,,,,,,,,,\"")]
     [InlineData("balance.csv", "wood_storage,20,40,", "wood_storage,-0,40,", "row 6, column 2 \"1\": \"-0\": a bought storage holds at least one item")]
     [InlineData("balance.csv", "wood_storage,20,40,70,", "wood_storage,20,40,5,", "row 6, column 4 \"3\": \"5\": the capacity does not rise from level 2 (40)")]
     public void A_found_damage_fails_naming_the_file_and_the_fault(string file, string from, string to, string problem)

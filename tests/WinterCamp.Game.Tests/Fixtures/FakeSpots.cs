@@ -13,6 +13,8 @@ internal sealed class FakeSpots : IItemSpotsFactory
 
     public void AddSpot(IItemsSpot spot) => spots.Add(spot);
 
+    public void RemoveSpot(IItemsSpot spot) => spots.Remove(spot);
+
     public IItemsSpot? FindNearestSpot(Vector3 position, ItemType type) =>
         spots.Where(spot => spot.Type == type && spot.Charges > 0).MinBy(spot => Vector3.DistanceSquared(position, spot.Position));
 }

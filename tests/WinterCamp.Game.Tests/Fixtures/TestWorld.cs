@@ -15,10 +15,11 @@ public sealed class TestWorld : IDisposable
 
     private readonly bool ownsSaveDir;
 
-    public TestWorld(string? saveDir = null, ContentSource? content = null, Action<DiContainer>? overrides = null)
+    public TestWorld(string? saveDir = null, ContentSource? content = null, Action<DiContainer>? overrides = null, bool adsTestMode = false)
     {
         ownsSaveDir = saveDir is null;
         SaveDir = saveDir ?? TempFolder.Create();
+        Ads = new ScriptedAdsClient(() => Loop.Clock.Time);
         Game = new WinterCampGame(new GamePlatform
         {
             Log = new Logger(Log),
@@ -27,6 +28,11 @@ public sealed class TestWorld : IDisposable
             Input = Input,
             Content = content ?? ContentSource.Embedded,
             Overrides = overrides,
+            WallClock = WallClock,
+            Network = Network,
+            AdsClient = Ads,
+            AdsTestMode = adsTestMode,
+            Analytics = Analytics,
         });
     }
 
@@ -35,6 +41,14 @@ public sealed class TestWorld : IDisposable
     public HeadlessApplication Application { get; } = new();
 
     public InputState Input { get; } = new();
+
+    public ManualWallClock WallClock { get; } = new();
+
+    public FixedNetworkStatus Network { get; } = new();
+
+    public ScriptedAdsClient Ads { get; }
+
+    public RecordingAnalyticsClient Analytics { get; } = new();
 
     public string SaveDir { get; }
 

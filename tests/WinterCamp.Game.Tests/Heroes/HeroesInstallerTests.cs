@@ -1,4 +1,5 @@
 using WinterCamp.Game.Heroes;
+using WinterCamp.Game.Progression;
 using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Heroes;

@@ -21,6 +21,8 @@ internal sealed class SpotsWithFreePoints : IItemSpotsFactory
 
     public void AddSpot(IItemsSpot spot) => spots.AddSpot(spot);
 
+    public void RemoveSpot(IItemsSpot spot) => spots.RemoveSpot(spot);
+
     public IItemsSpot? FindNearestSpot(Vector3 position, ItemType type)
     {
         var bookings = dispatcher ?? throw new InvalidOperationException("The camp's services have not started, so there is no dispatcher to ask for free points");

@@ -34,6 +34,33 @@ public sealed class HarvestersManagerTests : IDisposable
         Assert.Equal(expected, request.Spot.Type);
     }
 
+    [Theory]
+    [InlineData(ItemType.Iron, 4, ItemType.Iron)]
+    [InlineData(ItemType.Rocks, 4, ItemType.Rocks)]
+    [InlineData(ItemType.Iron, 0, ItemType.Food)]
+    public void Between_constructions_an_airdrop_box_s_resource_goes_to_its_storage_before_the_others(ItemType inBox, int charges, ItemType expected)
+    {
+        world.Room((ItemType.Food, 5), (ItemType.Wood, 5), (ItemType.Rocks, 5), (ItemType.Iron, 5));
+        var box = world.Airdrop(inBox, charges, new Vector3(1, 0, 0));
+
+        var request = world.Manager.GetRequest(world.Hero("Ann"));
+
+        Assert.NotNull(request);
+        Assert.Same(world.StorageOf(expected), request.Destination);
+        Assert.Equal(charges > 0, ReferenceEquals(box, request.Spot));
+    }
+
+    [Fact]
+    public void A_full_storage_leaves_the_box_s_resource_in_the_box()
+    {
+        world.Room((ItemType.Food, 5), (ItemType.Wood, 5), (ItemType.Rocks, 5), (ItemType.Iron, 0));
+        world.Airdrop(ItemType.Iron, 4, new Vector3(30, 0, 0));
+
+        var request = world.Manager.GetRequest(world.Hero("Ann"));
+
+        Assert.Same(world.StorageOf(ItemType.Food), request!.Destination);
+    }
+
     [Fact]
     public void With_every_storage_full_there_is_no_order()
     {

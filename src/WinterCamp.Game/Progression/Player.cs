@@ -1,7 +1,6 @@
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Progression;
 
-namespace WinterCamp.Game.Heroes;
+namespace WinterCamp.Game.Progression;
 
 /// <summary>The player's level and the experience gathered towards the next one.</summary>
 public sealed class Player : Component

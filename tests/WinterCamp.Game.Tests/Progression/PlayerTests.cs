@@ -1,9 +1,8 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
-using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Progression;
 
-namespace WinterCamp.Game.Tests.Heroes;
+namespace WinterCamp.Game.Tests.Progression;
 
 public sealed class PlayerTests
 {

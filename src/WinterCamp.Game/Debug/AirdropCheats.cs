@@ -1,0 +1,34 @@
+using WinterCamp.Engine.Container;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Platform;
+using WinterCamp.Game.Airdrops;
+
+namespace WinterCamp.Game.Debug;
+
+/// <summary>A key that sends a timer balloon across the view at once, without waiting for its trigger and period.</summary>
+public sealed class AirdropCheats : ITickable
+{
+    public const Key SendBalloon = Key.F5;
+
+    private readonly InputState input;
+    private readonly AirdropBalloon balloon;
+    private readonly ILog log;
+
+    public AirdropCheats(InputState input, AirdropBalloon balloon, ILog log)
+    {
+        this.input = input;
+        this.balloon = balloon;
+        this.log = log;
+    }
+
+    public void Tick()
+    {
+        if (!input.WasPressed(SendBalloon))
+        {
+            return;
+        }
+
+        balloon.Spawn(AirdropType.ByTimer);
+        log.Log("Cheat: a balloon is on its way");
+    }
+}
