@@ -22,6 +22,7 @@ public sealed class StoragePanel : IInitializable, ITickable
     private readonly IStoragesFactory storages;
     private readonly ItemCounter[] counters;
     private readonly (bool Active, int Count, int Capacity)[] shown;
+    private Storage[] watched = [];
 
     public StoragePanel(IStoragesFactory storages, MainScreen mainScreen)
     {
@@ -57,6 +58,7 @@ public sealed class StoragePanel : IInitializable, ITickable
 
     public void Initialize()
     {
+        watched = storages.Storages.Values.ToArray();
         UpdateAll();
         Updated?.Invoke();
     }
@@ -74,7 +76,7 @@ public sealed class StoragePanel : IInitializable, ITickable
     {
         var changed = false;
         var activeChanged = false;
-        foreach (var storage in storages.Storages.Values)
+        foreach (var storage in watched)
         {
             var index = Array.IndexOf(Order, storage.ItemType);
             var now = (storage.IsActive, storage.IsActive ? storage.Count : 0, storage.IsActive ? storage.Capacity : 0);
