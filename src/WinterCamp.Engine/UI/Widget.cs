@@ -101,11 +101,16 @@ public class Widget
     {
         var anchorMin = parent.Min + (parent.Size * AnchorMin);
         var anchorMax = parent.Min + (parent.Size * AnchorMax);
-        var size = Vector2.Min((anchorMax - anchorMin) + (Size * parentScale), MaxSize * parentScale) * Scale;
+        var size = Vector2.Min((anchorMax - anchorMin) + (Size * parentScale), Limit(MaxSize, parentScale)) * Scale;
         var pivotPoint = anchorMin + ((anchorMax - anchorMin) * Pivot) + (Position * parentScale);
         var min = pivotPoint - (size * Pivot);
         return new UiRect(min.X, min.Y, size.X, size.Y);
     }
+
+    /// <summary>The largest size under a scale; no limit stays no limit, also under a scale of 0 (where infinity times 0 would be no number).</summary>
+    private static Vector2 Limit(Vector2 max, float scale) => new(
+        float.IsPositiveInfinity(max.X) ? max.X : max.X * scale,
+        float.IsPositiveInfinity(max.Y) ? max.Y : max.Y * scale);
 
     /// <summary>The rectangle this widget has on its canvas, in interface units, found through its parents.</summary>
     public UiRect RectOnCanvas() => Parent is null ? RootRect() : Layout(Parent.RectOnCanvas(), Parent.ScaleOnCanvas());

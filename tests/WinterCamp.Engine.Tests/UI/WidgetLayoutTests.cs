@@ -41,4 +41,14 @@ public sealed class WidgetLayoutTests
 
         Assert.Equal(parentRect, widget.Layout(parentRect));
     }
+
+    [Fact]
+    public void A_widget_under_a_parent_shrunk_to_nothing_has_an_empty_rect_and_no_missing_numbers()
+    {
+        var child = new Widget("Picture") { Size = new Vector2(40, 40), Position = new Vector2(10, 5) };
+
+        var rect = child.Layout(parentRect, parentScale: 0f);
+
+        Assert.Equal(new UiRect(300, 150, 0, 0), rect);
+    }
 }
