@@ -34,7 +34,7 @@ public sealed class BenchCamp : IDisposable
             throw new InvalidOperationException($"The benchmark camp did not start: {game.Startup.FailureReason ?? "still loading"}.");
         }
 
-        Services.Resolve<AutoMode>().SwitchOn(autoMode);
+        Services.Resolve<AutoMode>().SwitchOn(true);
     }
 
     public DiContainer Services => game.Services!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using WinterCamp.Desktop.Interface;
+using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Storages;
@@ -11,8 +12,8 @@ namespace WinterCamp.Bench;
 /// <summary>
 /// The interface's work in a frame of the real camp with the craft window open on its whole list and a
 /// construction going on under it (its table pinned to the site): the pointer over a row, the canvas's
-/// tick, the window's and the tables' per-frame work, the pinned markers, and the drawing list the window's
-/// painter makes. Once with nothing changing, once with a unit landing in a storage, which fills the list
+/// tick, the window's, the tables' and the storage counters' per-frame work, the pinned markers, and the
+/// drawing list the window's painter makes. Once with nothing changing, once with a unit landing in a storage, which fills the list
 /// again. The budget is half a millisecond a frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -23,6 +24,7 @@ public class CraftWindowBenchmarks
     private CraftWindow window = null!;
     private ConstructionTables tables = null!;
     private WorldAttacherUpdater markers = null!;
+    private StoragePanel storages = null!;
     private Inventory inventory = null!;
     private UiDrawListBuilder builder = null!;
     private Vector2 pointer;
@@ -30,7 +32,8 @@ public class CraftWindowBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        camp = new BenchCamp(autoMode: false);
+        camp = new BenchCamp();
+        camp.Services.Resolve<AutoMode>().SwitchOn(false);
         var estates = camp.Services.Resolve<IEstateFactory>();
         foreach (var key in new[] { "FIER_TOWER_0", "AXE_1", "WOOD_STORAGE_1" })
         {
@@ -41,6 +44,7 @@ public class CraftWindowBenchmarks
         window = camp.Services.Resolve<CraftWindow>();
         tables = camp.Services.Resolve<ConstructionTables>();
         markers = camp.Services.Resolve<WorldAttacherUpdater>();
+        storages = camp.Services.Resolve<StoragePanel>();
         inventory = camp.Services.Resolve<Inventory>();
         builder = new UiDrawListBuilder(new CharacterWidthMeasurer());
         camp.Game.Loop.Run(window.Show);
@@ -74,6 +78,7 @@ public class CraftWindowBenchmarks
         canvas.Tick(BenchCamp.FrameSeconds);
         window.Tick();
         tables.Tick();
+        storages.Tick();
         markers.LateTick();
         builder.Build(canvas, commands);
         return commands.Count;

@@ -8,36 +8,25 @@ namespace WinterCamp.Game.UI;
 /// <summary>
 /// One row of the craft window: the estate's icon, name, level and description, its cost counters and a
 /// craft (or upgrade) button when it can be ordered, or a button naming the estate it waits for. A light
-/// at its left edge shows whether it is available; a glow marks it when the player was sent to it.
+/// at its left edge shows whether it is available.
 /// </summary>
 public sealed class CraftElement : Widget
 {
     public const float Height = 108f;
     public const float CostScale = 0.85f;
-    public const float GlowInSeconds = 0.3f;
-    public const float GlowHoldSeconds = 3f;
-    public const float GlowOutSeconds = 1.5f;
 
     public static readonly Rgba AvailableColor = UiPalette.Available;
     public static readonly Rgba NotAvailableColor = UiPalette.NotAvailable;
 
     private readonly IItemCounterFactory counters;
-    private readonly Tweener tweens;
     private readonly List<ItemCounter> activeCounters = new();
-    private readonly ImageWidget glow;
     private readonly TextWidget craftLabel;
     private readonly TextWidget moveToLabel;
-    private Tween? glowIn;
-    private Tween? glowOut;
 
     public CraftElement(string name, IItemCounterFactory counters, Tweener tweens)
         : base(name)
     {
         this.counters = counters;
-        this.tweens = tweens;
-        glow = Add(new ImageWidget("Glow", new Rgba(255, 200, 90, 0)) { Roundness = 0.25f });
-        glow.Fill();
-        glow.Size = new Vector2(8, 8);
         Add(new ImageWidget("Background", UiPalette.Row) { Roundness = 0.2f }).Fill();
         Indicator = Add(new ImageWidget("Indicator", AvailableColor)
         {
@@ -121,9 +110,6 @@ public sealed class CraftElement : Widget
 
     public IReadOnlyList<ItemCounter> ActiveCounters => activeCounters;
 
-    /// <summary>How strongly the row glows now, from 0 to 1.</summary>
-    public float GlowAmount => glow.Color.A / 255f;
-
     public static Rgba CraftButtonColor(CraftButtonPicture picture) => picture switch
     {
         CraftButtonPicture.Available => UiPalette.Available,
@@ -172,18 +158,6 @@ public sealed class CraftElement : Widget
             x += (ItemCounter.Width + 8) * CostScale;
         }
     }
-
-    /// <summary>Glows in, holds a moment and fades out.</summary>
-    public void Highlight()
-    {
-        glowIn?.Kill();
-        glowOut?.Kill();
-        var start = GlowAmount;
-        glowIn = tweens.To(start, 1f, GlowInSeconds, Ease.OutQuad, SetGlow);
-        glowOut = tweens.To(1f, 0f, GlowOutSeconds, Ease.InOutSine, SetGlow, GlowInSeconds + GlowHoldSeconds);
-    }
-
-    private void SetGlow(float amount) => glow.Color = glow.Color with { A = (byte)MathF.Round(Math.Clamp(amount, 0f, 1f) * 255f) };
 
     private void ReleaseCounters()
     {

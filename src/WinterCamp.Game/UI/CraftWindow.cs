@@ -1,4 +1,5 @@
 using System.Numerics;
+using WinterCamp.Engine.Async;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Tweens;
@@ -12,9 +13,8 @@ namespace WinterCamp.Game.UI;
 /// <summary>
 /// The player's one way to order a construction, opened by the main screen's craft button: a scrolling
 /// row per estate group with its next level, and a switch to show only what can be ordered now. A craft
-/// click hands the estate to the builder, closes the window and turns the camera to the site; a locked
-/// row's button scrolls to the estate it waits for and makes it glow, and the row under construction
-/// takes the camera to its site. The list is filled again whenever the camp's stock, the
+/// click hands the estate to the builder and closes the window; a locked row's button scrolls to the
+/// estate it waits for and makes it glow, and the row under construction takes the camera to its site. The list is filled again whenever the camp's stock, the
 /// builder or the bought estates change while it is open, at most once a frame.
 /// </summary>
 public sealed class CraftWindow : Window, ITickable
@@ -30,6 +30,8 @@ public sealed class CraftWindow : Window, ITickable
     private readonly IItemCounterFactory counters;
     private readonly Tweener tweens;
     private readonly ICameraService camera;
+    private readonly ScrollGlowElement glow;
+    private readonly ILog log;
     private readonly Func<Widget> createRow;
     private readonly Action<Widget, int> fillRow;
     private readonly Action<Items.ItemType> stockChanged;
@@ -49,7 +51,9 @@ public sealed class CraftWindow : Window, ITickable
         this.estates = estates;
         this.counters = counters;
         this.camera = camera;
+        this.log = log;
         tweens = kit.Tweens;
+        glow = new ScrollGlowElement(tweens);
         Frame = new WindowFrame(Root, "Craft", new Vector2(860, 620), kit);
         ShowAnimation = Frame.ShowAnimation;
         HideAnimation = Frame.HideAnimation;
@@ -89,6 +93,9 @@ public sealed class CraftWindow : Window, ITickable
 
     /// <summary>The estate the tutorial points at: each time the window opens it scrolls to that estate's row and lights it up.</summary>
     public Estate? TutorialEstate { get; set; }
+
+    /// <summary>The glow on the row the player was sent to; it lets go of the row once faded.</summary>
+    public ScrollGlowElement Glow => glow;
 
     public override void Show()
     {
@@ -179,7 +186,7 @@ public sealed class CraftWindow : Window, ITickable
         if (content.Estate == neededEstate)
         {
             neededEstate = null;
-            row.Highlight();
+            Highlight(row);
         }
     }
 
@@ -187,21 +194,18 @@ public sealed class CraftWindow : Window, ITickable
     {
         if (row.Current is { } content && offer.Order(content.Estate))
         {
-            LookAtSite();
+            Hide();
         }
     }
 
-    private void LookAtSite()
-    {
-        camera.SetDefaultCameraLookAt(builder.GetBuildingPosition(), LookAtSiteSeconds);
-        Hide();
-    }
+    private void Highlight(CraftElement row) => glow.SetGlow(row).Forget(log, "The craft row's glow");
 
     private void OnMoveToButtonClick(CraftElement row)
     {
         if (row.Current is { State: CraftRowState.UnderConstruction })
         {
-            LookAtSite();
+            camera.SetDefaultCameraLookAt(builder.GetBuildingPosition(), LookAtSiteSeconds);
+            Hide();
             return;
         }
 
@@ -227,7 +231,7 @@ public sealed class CraftWindow : Window, ITickable
         if (List.IsInView(index) && List.CellAt(index) is CraftElement shown)
         {
             neededEstate = null;
-            shown.Highlight();
+            Highlight(shown);
         }
     }
 

@@ -105,7 +105,7 @@ public sealed class GatheringTable
         }
 
         goal.Changed -= goalChanged;
-        log.Warning($"Didn't unsubscribe from goal {nameof(ItemsGoal)}. Check it! Wrong behaviour");
+        log.Warning($"Didn't unsubscribe from goal {goal.ItemType}. Check it! Wrong behaviour");
     }
 
     private void Arrange()

@@ -9,10 +9,11 @@ namespace WinterCamp.Game.UI;
 /// <summary>
 /// The storage counters of the top bar: for each storage that stands in the camp, its stock against its
 /// capacity, side by side and scaled down together when they would not fit the panel's width. Gems have
-/// no storage and stay hidden. It stands in the main screen's storage slot and tells the main screen
-/// whether any counter shows.
+/// no storage and stay hidden. It stands in the main screen's storage slot. It looks at the storages once a frame and changes only what changed: a
+/// storage's own change notices miss stock that lands before the storage has started and capacity that
+/// grows with its building's level.
 /// </summary>
-public sealed class StoragePanel : IInitializable
+public sealed class StoragePanel : IInitializable, ITickable
 {
     public const float Spacing = 10f;
 
@@ -20,14 +21,16 @@ public sealed class StoragePanel : IInitializable
 
     private readonly IStoragesFactory storages;
     private readonly ItemCounter[] counters;
+    private readonly (bool Active, int Count, int Capacity)[] shown;
+    private Storage[] watched = [];
 
     public StoragePanel(IStoragesFactory storages, MainScreen mainScreen)
     {
         this.storages = storages;
         Root = mainScreen.StorageSlot.Add(new Widget("StorageCounters"));
         Root.Fill();
-        Updated += () => mainScreen.OnStoragesUpdated(IsAnyActive);
         counters = Order.Select(type => Root.Add(new ItemCounter("Storage " + type) { Active = false })).ToArray();
+        shown = new (bool, int, int)[Order.Length];
         for (var i = 0; i < Order.Length; i++)
         {
             counters[i].Set(Order[i], 0, 0);
@@ -55,34 +58,46 @@ public sealed class StoragePanel : IInitializable
 
     public void Initialize()
     {
+        watched = storages.Storages.Values.ToArray();
         UpdateAll();
-        foreach (var storage in storages.Storages.Values)
+        Updated?.Invoke();
+    }
+
+    public void Tick()
+    {
+        if (UpdateAll())
         {
-            storage.Changed += OnStorageChanged;
+            Updated?.Invoke();
         }
-
-        Updated?.Invoke();
     }
 
-    private void OnStorageChanged(Storage storage)
+    /// <summary>Shows each storage's stock and room; says whether anything shown changed.</summary>
+    private bool UpdateAll()
     {
-        UpdateAll();
-        Updated?.Invoke();
-    }
-
-    private void UpdateAll()
-    {
-        foreach (var storage in storages.Storages.Values)
+        var changed = false;
+        var activeChanged = false;
+        foreach (var storage in watched)
         {
-            var counter = counters[Array.IndexOf(Order, storage.ItemType)];
-            counter.Active = storage.IsActive;
-            if (counter.Active)
+            var index = Array.IndexOf(Order, storage.ItemType);
+            var now = (storage.IsActive, storage.IsActive ? storage.Count : 0, storage.IsActive ? storage.Capacity : 0);
+            if (now == shown[index])
             {
-                counter.Set(storage.ItemType, storage.Count, storage.Capacity);
+                continue;
             }
+
+            changed = true;
+            activeChanged |= now.Item1 != shown[index].Active;
+            shown[index] = now;
+            counters[index].Active = now.Item1;
+            counters[index].Set(storage.ItemType, now.Item2, now.Item3);
         }
 
-        Arrange();
+        if (activeChanged)
+        {
+            Arrange();
+        }
+
+        return changed;
     }
 
     private void Arrange()

@@ -18,29 +18,29 @@ public sealed class CraftByMouseTests
     {
         using var game = new UiTreeDesktop("--window", "1280x720", "--heroes", "8");
 
-        game.Click(game.WaitFor("the craft button, once the loading screen is gone", tree => tree.Find("LoadingScreen") is null ? Clickable(tree.Find("Craft")) : null, Long));
-        var craft = game.WaitFor("the campfire's craft button", tree => Clickable(tree.FindWith("CraftElement", "Campfire")?.Find("CraftButton")), Short);
-        game.Click(craft);
-
-        var table = game.WaitFor("the gathering table", tree => tree.FindWith("GatheringTable", "Campfire"), Short);
+        game.WaitFor("the camp, once the loading screen is gone", tree => tree.Find("LoadingScreen") is null ? Clickable(tree.Find("Craft")) : null, Long);
+        var table = Order(game, "Campfire", tree => tree.FindWith("GatheringTable", "Campfire"));
         var (x, y) = table.Centre;
         Assert.InRange(x, 640 - 120, 640 + 120);
         Assert.InRange(y, 0, 360);
         Assert.Contains(table.All(), node => node.Text.EndsWith("/5", StringComparison.Ordinal));
         game.WaitForSave("the campfire bought", save => Bought(save, "FIER_TOWER_0"), Long);
-        game.WaitFor("the tables gone", tree => tree.Find("GatheringTable") is null && tree.Find("BuildingTable") is null ? tree : null, Short);
+        game.WaitForSight("the tables gone", tree => tree.Find("GatheringTable") is null && tree.Find("BuildingTable") is null ? tree : null, Short);
 
-        Order(game, "Axe");
+        Order(game, "Axe", Closed("CraftWindow"));
         game.WaitForSave("the axe made", save => Bought(save, "AXE_1"), Long);
-        Order(game, "Larder");
+        Order(game, "Larder", Closed("CraftWindow"));
         game.WaitForSave("the larder ordered", save => save.GetProperty("BuilderTarget").GetProperty("value").GetString() == "FOOD_STORAGE_1", Short);
         game.WaitForSave("the larder bought", save => Bought(save, "FOOD_STORAGE_1"), Long);
 
-        var upgrade = game.WaitFor("the upgrade button", tree => Clickable(tree.Find("Upgrade")), Short);
-        game.WaitFor("food for an upgrade", tree => FoodAtLeast(tree, 12), Long);
-        game.Click(upgrade);
-        game.Click(game.WaitFor("a buy button the food pays for", tree => tree.Find("UpgradesWindow")?.All().FirstOrDefault(node => node.Name == "Buy" && node.Clickable), Short));
-        game.WaitFor("the upgrades window closed by the purchase", tree => tree.Find("UpgradesWindow") is null ? tree : null, Short);
+        game.WaitFor("the upgrade button", tree => Clickable(tree.Find("Upgrade")), Short);
+        game.WaitForSight("food for an upgrade", tree => FoodAtLeast(tree, 12), Long);
+        game.ClickUntil("the upgrades window", tree => Clickable(tree.Find("Upgrade")), tree => tree.Find("UpgradesWindow"), Short);
+        game.ClickUntil(
+            "the upgrades window closed by the purchase",
+            tree => tree.Find("UpgradesWindow")?.All().FirstOrDefault(node => node.Name == "Buy" && node.Clickable),
+            Closed("UpgradesWindow"),
+            Short);
 
         Assert.Equal(0, game.Close());
         var grades = game.ReadSave()!.Value.GetProperty("heroGrades").GetProperty("value");
@@ -48,11 +48,15 @@ public sealed class CraftByMouseTests
         Assert.DoesNotContain("error", await game.Errors, StringComparison.OrdinalIgnoreCase);
     }
 
-    private static void Order(UiTreeDesktop game, string estate)
+    /// <summary>Opens the craft window and clicks the estate's craft button; returns what the order brought about.</summary>
+    private static UiNode Order(UiTreeDesktop game, string estate, Func<UiNode, UiNode?> done)
     {
-        game.Click(game.WaitFor("the craft button", tree => Clickable(tree.Find("Craft")), Short));
-        game.Click(game.WaitFor($"the craft button of the {estate}", tree => Clickable(tree.FindWith("CraftElement", estate)?.Find("CraftButton")), Short));
+        UiNode? Row(UiNode tree) => Clickable(tree.FindWith("CraftElement", estate)?.Find("CraftButton"));
+        game.ClickUntil($"the craft button of the {estate}", tree => Clickable(tree.Find("Craft")), Row, Short);
+        return game.ClickUntil($"the order of the {estate}", Row, done, Short);
     }
+
+    private static Func<UiNode, UiNode?> Closed(string window) => tree => tree.Find(window) is null ? tree : null;
 
     private static UiNode? Clickable(UiNode? node) => node is { Clickable: true } ? node : null;
 

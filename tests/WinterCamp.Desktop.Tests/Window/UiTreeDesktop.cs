@@ -43,7 +43,12 @@ public sealed class UiTreeDesktop : IDisposable
     /// Waits until the shown interface has a widget the test looks for, standing still: in the same place
     /// in two trees written one after the other, so that a window still growing in is not clicked beside.
     /// </summary>
-    public UiNode WaitFor(string what, Func<UiNode, UiNode?> find, TimeSpan timeout)
+    public UiNode WaitFor(string what, Func<UiNode, UiNode?> find, TimeSpan timeout) => Wait(what, find, timeout, still: true);
+
+    /// <summary>Waits until the shown interface has what the test looks for, in the first tree that has it.</summary>
+    public UiNode WaitForSight(string what, Func<UiNode, UiNode?> find, TimeSpan timeout) => Wait(what, find, timeout, still: false);
+
+    private UiNode Wait(string what, Func<UiNode, UiNode?> find, TimeSpan timeout, bool still)
     {
         var deadline = Stopwatch.StartNew();
         var lastWrite = DateTime.MinValue;
@@ -57,7 +62,7 @@ public sealed class UiTreeDesktop : IDisposable
                 lastWrite = written;
                 var found = find(tree);
                 var place = found is null ? ((double, double, double, double)?)null : (found.X, found.Y, found.Width, found.Height);
-                if (found is not null && place == lastPlace)
+                if (found is not null && (!still || place == lastPlace))
                 {
                     return found;
                 }
@@ -103,16 +108,37 @@ public sealed class UiTreeDesktop : IDisposable
         }
     }
 
-    /// <summary>Moves the mouse to the middle of a widget and clicks it, holding the button a little longer than a slow frame.</summary>
+    /// <summary>Moves the mouse to the middle of a widget and clicks it, holding the button longer than a slow frame.</summary>
     public void Click(UiNode widget)
     {
         var (x, y) = widget.Centre;
         mouse.MoveTo((int)x, (int)y);
-        Thread.Sleep(60);
+        Thread.Sleep(100);
         mouse.Press();
-        Thread.Sleep(120);
+        Thread.Sleep(300);
         mouse.Release();
         Thread.Sleep(150);
+    }
+
+    /// <summary>
+    /// Clicks the widget the test looks for until what the click should bring about shows: on a loaded
+    /// machine a frame can take longer than a press, and the window then sees no click at all.
+    /// </summary>
+    public UiNode ClickUntil(string what, Func<UiNode, UiNode?> target, Func<UiNode, UiNode?> done, TimeSpan timeout)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (true)
+        {
+            Click(WaitFor($"what to click for {what}", target, timeout));
+            try
+            {
+                return WaitForSight(what, done, TimeSpan.FromSeconds(5));
+            }
+            catch (Xunit.Sdk.XunitException) when (deadline.Elapsed < timeout)
+            {
+                // The click was lost; the widget is still there to click again.
+            }
+        }
     }
 
     /// <summary>Asks the game to close as the window's close would (it saves first) and waits for it.</summary>

@@ -43,14 +43,12 @@ public sealed class WidgetLayoutTests
     }
 
     [Fact]
-    public void A_child_of_a_button_grown_from_nothing_has_a_point_for_a_rect_until_the_button_grows()
+    public void A_widget_under_a_parent_shrunk_to_nothing_has_an_empty_rect_and_no_missing_numbers()
     {
-        var button = new Widget("button") { Size = new Vector2(88, 88), Scale = 0f };
-        var icon = button.Add(new Widget("icon") { Size = new Vector2(40, 40), Position = new Vector2(0, 10) });
+        var child = new Widget("Picture") { Size = new Vector2(40, 40), Position = new Vector2(10, 5) };
 
-        var rect = icon.Layout(button.Layout(parentRect), button.Scale);
+        var rect = child.Layout(parentRect, parentScale: 0f);
 
-        Assert.Equal(0f, rect.Width);
-        Assert.True(float.IsFinite(rect.X) && float.IsFinite(rect.Y), $"{rect} should be a point");
+        Assert.Equal(new UiRect(300, 150, 0, 0), rect);
     }
 }

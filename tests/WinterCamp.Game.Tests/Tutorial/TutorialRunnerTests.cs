@@ -34,8 +34,8 @@ public sealed class TutorialRunnerTests
         world.Click(world.Resolve<MainScreen>().CraftButton);
         world.StepFrames(40);
 
-        var lit = Enumerable.Range(0, craft.Offer.Rows.Count).Select(craft.List.CellAt).OfType<CraftElement>().Where(row => row.GlowAmount > 0.5f).ToList();
-        Assert.Equal("FIER_TOWER_0", Assert.Single(lit).Current?.Estate.Key);
+        var lit = Assert.IsType<CraftElement>(craft.Glow.Follow);
+        Assert.Equal("FIER_TOWER_0", lit.Current?.Estate.Key);
     }
 
     [Fact]

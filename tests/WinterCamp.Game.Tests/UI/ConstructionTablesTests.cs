@@ -112,6 +112,22 @@ public sealed class ConstructionTablesTests : IDisposable
         Assert.True(next.Resolve<ConstructionTables>().Building.Bar.FillAmount > 0f);
     }
 
+    [Fact]
+    public void A_change_from_a_goal_the_table_let_go_of_in_the_same_notice_is_dropped_with_the_warning()
+    {
+        var camp = Start(new MemoryContent().WithoutHeroes());
+        var table = camp.Resolve<GatheringTable>();
+        var goal = new ItemsGoal(ItemType.Wood, 0, 5);
+        goal.Changed += _ => table.Hide();
+        table.Show(System.Numerics.Vector3.Zero, ConstructionTables.OverSite, [goal], camp.Resolve<Game.Estates.Builder>());
+
+        goal.Count = 1;
+        goal.Count = 2;
+
+        Assert.Equal(["Didn't unsubscribe from goal Wood. Check it! Wrong behaviour"], camp.Log.At(LogLevel.Warning));
+        Assert.False(table.Root.Active);
+    }
+
     public void Dispose() => world?.Dispose();
 
     private TestWorld Start(MemoryContent content) => world = new TestWorld(content: content).StepUntilRunning();

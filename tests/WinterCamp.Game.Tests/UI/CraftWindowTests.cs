@@ -63,9 +63,9 @@ public sealed class CraftWindowTests : IDisposable
         Assert.True(Window.List.IsInView(towerIndex));
         var tower = Assert.IsType<CraftElement>(Window.List.CellAt(towerIndex));
         Assert.Equal("FIER_TOWER_2", tower.Current?.Estate.Key);
-        Assert.True(tower.GlowAmount > 0.9f, $"the row glows only {tower.GlowAmount}");
-        world.StepFrames(5 * 60);
-        Assert.Equal(0f, tower.GlowAmount);
+        Assert.Same(tower, Window.Glow.Follow);
+        world.StepFrames(6 * 60);
+        Assert.Null(Window.Glow.Follow);
     }
 
     [Fact]
