@@ -71,7 +71,7 @@ public sealed class SimRunner
         var game = new WinterCampGame(new GamePlatform
         {
             Log = log,
-            Save = new SaveLocation(saveDir),
+            Save = new SaveLocation(saveDir) { Files = new SimFileLayer() },
             WallClock = wallClock,
             AdsClient = ads,
             AdsTestMode = true,

@@ -64,17 +64,25 @@ public static class HeroShape
 
     public static Vector3 Hip(int side) => new(side * HipSpread, HipHeight, 0f);
 
-    public static ModelShape Build()
+    /// <summary>The hero, with a plainer version for when it is small on screen.</summary>
+    public static ModelShape Build() => new(PartsOf(distant: false)) { Distant = new ModelShape(PartsOf(distant: true)) };
+
+    /// <summary>
+    /// The hero's parts. The distant hero has the same outline and colours with fewer triangles: ends that
+    /// are always covered are left open, the smaller rings have six sides, the face's marks are flat, and
+    /// the buttons and soles, too small to see at that size, are left out.
+    /// </summary>
+    private static List<ModelPart> PartsOf(bool distant)
     {
         var joints = Enum.GetValues<HeroJoint>();
         var tinted = joints.Select(_ => new MeshBuilder()).ToArray();
         var plain = joints.Select(_ => new MeshBuilder()).ToArray();
-        AddBody(tinted[(int)HeroJoint.Body], plain[(int)HeroJoint.Body]);
-        AddHead(tinted[(int)HeroJoint.Head], plain[(int)HeroJoint.Head]);
-        AddArm(tinted[(int)HeroJoint.LeftArm], plain[(int)HeroJoint.LeftArm], 1);
-        AddArm(tinted[(int)HeroJoint.RightArm], plain[(int)HeroJoint.RightArm], -1);
-        AddLeg(plain[(int)HeroJoint.LeftLeg], 1);
-        AddLeg(plain[(int)HeroJoint.RightLeg], -1);
+        AddBody(tinted[(int)HeroJoint.Body], plain[(int)HeroJoint.Body], distant);
+        AddHead(tinted[(int)HeroJoint.Head], plain[(int)HeroJoint.Head], distant);
+        AddArm(tinted[(int)HeroJoint.LeftArm], plain[(int)HeroJoint.LeftArm], 1, distant);
+        AddArm(tinted[(int)HeroJoint.RightArm], plain[(int)HeroJoint.RightArm], -1, distant);
+        AddLeg(plain[(int)HeroJoint.LeftLeg], 1, distant);
+        AddLeg(plain[(int)HeroJoint.RightLeg], -1, distant);
         AddAxe(plain[(int)HeroJoint.Axe]);
         AddPickaxe(plain[(int)HeroJoint.Pickaxe]);
         AddHammer(plain[(int)HeroJoint.Hammer]);
@@ -94,58 +102,81 @@ public static class HeroShape
             }
         }
 
-        return new ModelShape(parts);
+        return parts;
     }
 
-    private static void AddBody(MeshBuilder coat, MeshBuilder plain)
+    /// <summary>A small ring's sides and the turn that puts one of them to the front.</summary>
+    private static (int Sides, float Twist) Ring(bool distant) => distant ? (6, 0f) : (8, MathF.PI / 8f);
+
+    private static FrustumCaps Caps(bool distant, FrustumCaps seen) => distant ? seen : FrustumCaps.Both;
+
+    /// <summary>A small box on the front of the hero, or only its front face on the distant hero.</summary>
+    private static void AddMark(MeshBuilder mesh, Vector3 centre, Vector3 size, Rgba color, bool distant)
+    {
+        if (distant)
+        {
+            mesh.AddPanel(Matrix4x4.CreateTranslation(centre + new Vector3(0f, 0f, size.Z / 2f)), size.X, size.Y, color);
+        }
+        else
+        {
+            mesh.AddBox(Matrix4x4.CreateTranslation(centre), size, color);
+        }
+    }
+
+    private static void AddBody(MeshBuilder coat, MeshBuilder plain, bool distant)
     {
         var flat = Matrix4x4.CreateScale(1f, 1f, 0.82f);
-        coat.AddFrustum(flat * Matrix4x4.CreateTranslation(0f, 0.48f, 0f), 8, 0.29f, 0.24f, 0.58f, Coat, MeshBuilder.Shade(Coat, 0.9f), MathF.PI / 8f);
+        var (sides, twist) = Ring(distant);
+        coat.AddFrustum(flat * Matrix4x4.CreateTranslation(0f, 0.48f, 0f), 8, 0.29f, 0.24f, 0.58f, Coat, MeshBuilder.Shade(Coat, 0.9f), MathF.PI / 8f, Caps(distant, FrustumCaps.Top));
         coat.AddBox(Matrix4x4.CreateTranslation(0f, 1.07f, 0f), new Vector3(0.62f, 0.14f, 0.34f), MeshBuilder.Shade(Coat, 0.96f));
-        plain.AddFrustum(flat * Matrix4x4.CreateTranslation(0f, 0.66f, 0f), 8, 0.283f, 0.278f, 0.07f, Belt, Belt, MathF.PI / 8f);
-        plain.AddBox(Matrix4x4.CreateTranslation(0f, 0.695f, 0.235f), new Vector3(0.09f, 0.08f, 0.03f), CampPalette.Rope);
-        for (var i = 0; i < 2; i++)
+        plain.AddFrustum(flat * Matrix4x4.CreateTranslation(0f, 0.66f, 0f), 8, 0.283f, 0.278f, 0.07f, Belt, Belt, MathF.PI / 8f, Caps(distant, FrustumCaps.None));
+        AddMark(plain, new Vector3(0f, 0.695f, 0.235f), new Vector3(0.09f, 0.08f, 0.03f), CampPalette.Rope, distant);
+        for (var i = 0; i < 2 && !distant; i++)
         {
             plain.AddGem(Matrix4x4.CreateScale(1f, 1f, 0.5f) * Matrix4x4.CreateTranslation(0f, 0.84f + (0.13f * i), 0.22f), 0.028f, Knit);
         }
 
-        plain.AddFrustum(Matrix4x4.CreateTranslation(0f, 1.1f, 0f), 8, 0.2f, 0.17f, 0.1f, Knit, MeshBuilder.Shade(Knit, 1.1f), MathF.PI / 8f);
+        plain.AddFrustum(Matrix4x4.CreateTranslation(0f, 1.1f, 0f), sides, 0.2f, 0.17f, 0.1f, Knit, MeshBuilder.Shade(Knit, 1.1f), twist, Caps(distant, FrustumCaps.Top));
         plain.AddBox(Matrix4x4.CreateRotationX(0.2f) * Matrix4x4.CreateTranslation(0.09f, 0.98f, 0.19f), new Vector3(0.08f, 0.2f, 0.04f), Knit);
     }
 
-    private static void AddHead(MeshBuilder hat, MeshBuilder plain)
+    private static void AddHead(MeshBuilder hat, MeshBuilder plain, bool distant)
     {
         const float Top = 1.44f;
-        plain.AddFrustum(Matrix4x4.CreateTranslation(0f, 1.15f, 0f), 8, 0.15f, 0.17f, Top - 1.15f, Skin, Skin, MathF.PI / 8f);
+        var (sides, twist) = Ring(distant);
+        plain.AddFrustum(Matrix4x4.CreateTranslation(0f, 1.15f, 0f), 8, 0.15f, 0.17f, Top - 1.15f, Skin, Skin, MathF.PI / 8f, Caps(distant, FrustumCaps.None));
         var front = 0.17f * MathF.Cos(MathF.PI / 8f);
         for (var side = -1; side <= 1; side += 2)
         {
-            plain.AddBox(Matrix4x4.CreateTranslation(side * 0.065f, 1.31f, front), new Vector3(0.04f, 0.055f, 0.02f), Eye);
-            plain.AddBox(Matrix4x4.CreateTranslation(side * 0.1f, 1.245f, front - 0.005f), new Vector3(0.05f, 0.03f, 0.02f), Cheek);
+            AddMark(plain, new Vector3(side * 0.065f, 1.31f, front), new Vector3(0.04f, 0.055f, 0.02f), Eye, distant);
+            AddMark(plain, new Vector3(side * 0.1f, 1.245f, front - 0.005f), new Vector3(0.05f, 0.03f, 0.02f), Cheek, distant);
         }
 
-        plain.AddBox(Matrix4x4.CreateTranslation(0f, 1.27f, front + 0.02f), new Vector3(0.05f, 0.06f, 0.05f), MeshBuilder.Shade(Skin, 0.92f));
-        plain.AddFrustum(Matrix4x4.CreateTranslation(0f, Top - 0.06f, 0f), 8, 0.185f, 0.185f, 0.08f, Fur, MeshBuilder.Shade(Fur, 0.9f), MathF.PI / 8f);
-        hat.AddFrustum(Matrix4x4.CreateTranslation(0f, Top + 0.02f, 0f), 8, 0.175f, 0.09f, 0.14f, Coat, Coat, MathF.PI / 8f);
+        AddMark(plain, new Vector3(0f, 1.27f, front + 0.02f), new Vector3(0.05f, 0.06f, 0.05f), MeshBuilder.Shade(Skin, 0.92f), distant);
+        plain.AddFrustum(Matrix4x4.CreateTranslation(0f, Top - 0.06f, 0f), sides, 0.185f, 0.185f, 0.08f, Fur, MeshBuilder.Shade(Fur, 0.9f), twist, Caps(distant, FrustumCaps.Top));
+        hat.AddFrustum(Matrix4x4.CreateTranslation(0f, Top + 0.02f, 0f), sides, 0.175f, 0.09f, 0.14f, Coat, Coat, twist, Caps(distant, FrustumCaps.Top));
         plain.AddGem(Matrix4x4.CreateTranslation(0f, Top + 0.18f, 0f), 0.07f, Fur);
     }
 
-    private static void AddArm(MeshBuilder sleeve, MeshBuilder plain, int side)
+    private static void AddArm(MeshBuilder sleeve, MeshBuilder plain, int side, bool distant)
     {
         var shoulder = Shoulder(side);
         var wrist = shoulder - new Vector3(0f, ArmLength - 0.08f, 0f);
         sleeve.AddBeam(shoulder + new Vector3(0f, 0.04f, 0f), wrist, 0.14f, MeshBuilder.Shade(Coat, 0.94f), Matrix4x4.Identity);
-        plain.AddFrustum(Matrix4x4.CreateTranslation(wrist - new Vector3(0f, 0.01f, 0f)), 6, 0.09f, 0.09f, 0.05f, Fur, Fur);
+        plain.AddFrustum(Matrix4x4.CreateTranslation(wrist - new Vector3(0f, 0.01f, 0f)), 6, 0.09f, 0.09f, 0.05f, Fur, Fur, caps: Caps(distant, FrustumCaps.None));
         plain.AddBox(Matrix4x4.CreateTranslation(wrist - new Vector3(0f, 0.07f, 0.01f)), new Vector3(0.13f, 0.13f, 0.14f), Knit);
     }
 
-    private static void AddLeg(MeshBuilder leg, int side)
+    private static void AddLeg(MeshBuilder leg, int side, bool distant)
     {
         var hip = Hip(side);
         leg.AddBox(Matrix4x4.CreateTranslation(hip.X, 0.4f, 0f), new Vector3(0.17f, 0.5f, 0.19f), Trousers);
-        leg.AddFrustum(Matrix4x4.CreateTranslation(hip.X, 0.15f, 0.01f), 6, 0.12f, 0.12f, 0.06f, Fur, Fur);
+        leg.AddFrustum(Matrix4x4.CreateTranslation(hip.X, 0.15f, 0.01f), 6, 0.12f, 0.12f, 0.06f, Fur, Fur, caps: Caps(distant, FrustumCaps.None));
         leg.AddBox(Matrix4x4.CreateTranslation(hip.X, 0.08f, 0.04f), new Vector3(0.2f, 0.16f, 0.3f), Boot);
-        leg.AddBox(Matrix4x4.CreateTranslation(hip.X, 0.015f, 0.04f), new Vector3(0.21f, 0.03f, 0.31f), CampPalette.Ash);
+        if (!distant)
+        {
+            leg.AddBox(Matrix4x4.CreateTranslation(hip.X, 0.015f, 0.04f), new Vector3(0.21f, 0.03f, 0.31f), CampPalette.Ash);
+        }
     }
 
     private static void AddHandle(MeshBuilder mesh, float length)

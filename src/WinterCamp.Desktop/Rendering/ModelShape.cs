@@ -15,4 +15,7 @@ public sealed class ModelShape
 
     /// <summary>The point, in the model's space, that casts the fire's warm light; null for models that give none.</summary>
     public Vector3? FireLight { get; }
+
+    /// <summary>A plainer look with the same outline for when the model is small on screen; null for models that keep one look.</summary>
+    public ModelShape? Distant { get; init; }
 }

@@ -46,23 +46,48 @@ public sealed class PlacedGeometry
     }
 
     /// <summary>Adds <paramref name="part"/> placed by <paramref name="placement"/>, tinted when the part takes its view's tint.</summary>
-    public void Add(PreparedPart part, Matrix4x4 placement, Rgba tint)
+    public void Add(PreparedPart part, Matrix4x4 placement, Rgba tint) => Add(part, placement, tint, eye: null);
+
+    /// <summary>
+    /// Adds the triangles of <paramref name="part"/>, placed and tinted as <see cref="Add(PreparedPart, Matrix4x4, Rgba)"/>
+    /// does, that face <paramref name="eye"/>. The GPU drops the others, which face away from the camera, once
+    /// it has placed and projected them; for geometry placed again every frame that work is saved.
+    /// </summary>
+    public void AddFacing(PreparedPart part, Matrix4x4 placement, Rgba tint, Vector3 eye) => Add(part, placement, tint, (Vector3?)eye);
+
+    private void Add(PreparedPart part, Matrix4x4 placement, Rgba tint, Vector3? eye)
     {
         var start = Grow(part.Positions.Length);
         var normalPlacement = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;
         var tinted = part.Tinted && tint != Rgba.White;
         var min = Min;
         var max = Max;
-        for (var i = 0; i < part.Positions.Length; i++)
+        var end = start;
+        for (var i = 0; i + 2 < part.Positions.Length; i += 3)
         {
-            var position = Vector3.Transform(part.Positions[i], placement);
-            positions[start + i] = position;
-            normals[start + i] = Vector3.TransformNormal(part.Normals[i], normalPlacement);
-            colors[start + i] = tinted ? Tinted(part.Colors[i], tint) : part.Colors[i];
-            min = Vector3.Min(min, position);
-            max = Vector3.Max(max, position);
+            var a = Vector3.Transform(part.Positions[i], placement);
+            var b = Vector3.Transform(part.Positions[i + 1], placement);
+            var c = Vector3.Transform(part.Positions[i + 2], placement);
+            if (eye is { } seenFrom && Vector3.Dot(Vector3.Cross(b - a, c - a), seenFrom - a) <= 0f)
+            {
+                continue;
+            }
+
+            positions[end] = a;
+            positions[end + 1] = b;
+            positions[end + 2] = c;
+            for (var k = 0; k < 3; k++)
+            {
+                normals[end + k] = Vector3.TransformNormal(part.Normals[i + k], normalPlacement);
+                colors[end + k] = tinted ? Tinted(part.Colors[i + k], tint) : part.Colors[i + k];
+            }
+
+            min = Vector3.Min(min, Vector3.Min(a, Vector3.Min(b, c)));
+            max = Vector3.Max(max, Vector3.Max(a, Vector3.Max(b, c)));
+            end += 3;
         }
 
+        Count = end;
         Min = min;
         Max = max;
     }

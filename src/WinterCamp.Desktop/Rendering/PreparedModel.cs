@@ -21,6 +21,7 @@ public sealed class PreparedModel
         HasMovingParts = Parts.Any(part => part.Translucent || part.Moves);
         JointCount = Parts.Count == 0 ? 0 : Parts.Max(part => part.Joint) + 1;
         Bounds = BoundsOf(Parts);
+        Distant = shape.Distant is null ? null : new PreparedModel(shape.Distant);
     }
 
     public IReadOnlyList<PreparedPart> Parts { get; }
@@ -37,6 +38,9 @@ public sealed class PreparedModel
     public int JointCount { get; }
 
     public BoundingSphere Bounds { get; }
+
+    /// <summary>The plainer model to draw while this one is small on screen; null for a model with one look.</summary>
+    public PreparedModel? Distant { get; }
 
     private static BoundingSphere BoundsOf(IReadOnlyList<PreparedPart> parts)
     {

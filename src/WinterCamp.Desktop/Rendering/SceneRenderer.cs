@@ -23,6 +23,13 @@ public sealed class SceneRenderer : IDisposable
     public const float NearPlane = 0.01f;
     public const float FarPlane = 1000f;
 
+    /// <summary>
+    /// A model with a distant look is drawn with it while a metre of it, where it stands, spans fewer pixels
+    /// than this: about one and a half times as many as at the camp's usual zoom (28 in a window 720 pixels
+    /// high), where the details the distant look leaves out are a pixel or less.
+    /// </summary>
+    private const float DistantBelowPixelsPerMetre = 45f;
+
     private const double IdleSeconds = 2.0;
     private const double UpperSeconds = 0.5;
 
@@ -81,7 +88,8 @@ public sealed class SceneRenderer : IDisposable
         var view = new Camera3D(eye, camera.LookPoint, camera.Up, camera.FieldOfView, CameraProjection.Perspective);
         var aspect = Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight() : 1f;
         var frustum = ViewFrustum.Perspective(eye, camera.LookPoint, view.Up, camera.FieldOfView, aspect, NearPlane, FarPlane);
-        GatherMoving(time, frustum);
+        var pixelsPerMetreAtOne = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        GatherMoving(time, frustum, eye, pixelsPerMetreAtOne);
 
         Raylib.BeginMode3D(view);
         movingBatch.Draw(lit, Counter);
@@ -136,8 +144,11 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Places this frame's moving and translucent parts of the views in view, in the order of the views.</summary>
-    private void GatherMoving(double time, ViewFrustum frustum)
+    /// <summary>
+    /// Places this frame's moving and translucent parts of the views in view, in the order of the views, each
+    /// in its distant look when it is that small on screen (<paramref name="pixelsPerMetreAtOne"/> pixels a metre spans one metre from the eye).
+    /// </summary>
+    private void GatherMoving(double time, ViewFrustum frustum, Vector3 eye, float pixelsPerMetreAtOne)
     {
         moving.Clear();
         translucent.Clear();
@@ -156,6 +167,11 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
+            if (model.Distant is not null && pixelsPerMetreAtOne < DistantBelowPixelsPerMetre * Vector3.Distance(eye, view.Owner.Position))
+            {
+                model = model.Distant;
+            }
+
             var placements = model.JointCount > 0 ? Pose(view, time) : default;
             foreach (var part in model.Parts)
             {
@@ -165,9 +181,18 @@ public sealed class SceneRenderer : IDisposable
                 }
 
                 var placement = part.PlacementAt(time, placements);
-                if (!IsHidden(placement))
+                if (IsHidden(placement))
                 {
-                    (part.Translucent ? translucent : moving).Add(part, placement * world, view.Tint);
+                    continue;
+                }
+
+                if (part.Translucent)
+                {
+                    translucent.Add(part, placement * world, view.Tint);
+                }
+                else
+                {
+                    moving.AddFacing(part, placement * world, view.Tint, eye);
                 }
             }
         }

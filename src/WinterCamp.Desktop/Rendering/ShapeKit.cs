@@ -36,8 +36,8 @@ public static class ShapeKit
         mesh.AddPrism(Along(from, to, roll) * transform, 6, radius, length, CampPalette.Bark, CampPalette.CutWood);
     }
 
-    /// <summary>A tapered prism standing on local Y = 0: <paramref name="bottom"/> radius below, <paramref name="top"/> above.</summary>
-    public static void AddFrustum(this MeshBuilder mesh, Matrix4x4 transform, int sides, float bottom, float top, float height, Rgba side, Rgba cap, float twist = 0f)
+    /// <summary>A tapered prism standing on local Y = 0: <paramref name="bottom"/> radius below, <paramref name="top"/> above, closed at <paramref name="caps"/>.</summary>
+    public static void AddFrustum(this MeshBuilder mesh, Matrix4x4 transform, int sides, float bottom, float top, float height, Rgba side, Rgba cap, float twist = 0f, FrustumCaps caps = FrustumCaps.Both)
     {
         var center = Vector3.Transform(new Vector3(0f, height / 2f, 0f), transform);
         var lower = new Vector3[sides];
@@ -58,9 +58,29 @@ public static class ShapeKit
             var shade = MeshBuilder.Shade(side, i % 2 == 0 ? 1f : 0.92f);
             mesh.AddFace(lower[i], lower[j], upper[j], shade, center);
             mesh.AddFace(lower[i], upper[j], upper[i], shade, center);
-            mesh.AddFace(lowerCenter, lower[i], lower[j], cap, center);
-            mesh.AddFace(upperCenter, upper[i], upper[j], cap, center);
+            if (caps.HasFlag(FrustumCaps.Bottom))
+            {
+                mesh.AddFace(lowerCenter, lower[i], lower[j], cap, center);
+            }
+
+            if (caps.HasFlag(FrustumCaps.Top))
+            {
+                mesh.AddFace(upperCenter, upper[i], upper[j], cap, center);
+            }
         }
+    }
+
+    /// <summary>A flat rectangle of <paramref name="width"/> by <paramref name="height"/> on local X and Y, facing local +Z.</summary>
+    public static void AddPanel(this MeshBuilder mesh, Matrix4x4 transform, float width, float height, Rgba color)
+    {
+        var (w, h) = (width / 2f, height / 2f);
+        var a = Vector3.Transform(new Vector3(-w, -h, 0f), transform);
+        var b = Vector3.Transform(new Vector3(w, -h, 0f), transform);
+        var c = Vector3.Transform(new Vector3(w, h, 0f), transform);
+        var d = Vector3.Transform(new Vector3(-w, h, 0f), transform);
+        var facing = Vector3.TransformNormal(Vector3.UnitZ, transform);
+        mesh.AddTriangle(a, b, c, color, facing);
+        mesh.AddTriangle(a, c, d, color, facing);
     }
 
     /// <summary>A small eight-faced gem of <paramref name="radius"/>: berries, sparks, metal glints.</summary>

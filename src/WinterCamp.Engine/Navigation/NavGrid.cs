@@ -4,7 +4,7 @@ namespace WinterCamp.Engine.Navigation;
 
 /// <summary>
 /// The walkable ground as a grid of square cells over the x-z plane: obstacles carved in and removed
-/// again, A* paths straightened by line of sight, and the nearest walkable point to a spot.
+/// again, shortest paths by jump points straightened by line of sight, and the nearest walkable point to a spot.
 /// </summary>
 public sealed class NavGrid
 {

@@ -3,40 +3,39 @@ using System.Numerics;
 namespace WinterCamp.Engine.Navigation;
 
 /// <summary>
-/// A* over the eight neighbours of each cell, then string pulling by line of sight. Its buffers are sized
-/// to the grid once and stamped with a search number, so a search after the first allocates nothing.
+/// Finds the shortest route of cells by jump points, then pulls it straight by line of sight. Routes of
+/// equal length can pull to strings of different lengths, so the route is searched from both ends and the
+/// shorter string kept.
 /// </summary>
 internal sealed class PathSearch
 {
-    private const float Straight = 1f;
-    internal const float Diagonal = 1.41421356f;
-
     private readonly NavGrid grid;
-    private readonly float[] costs;
-    private readonly int[] parents;
-    private readonly int[] reached;
-    private readonly int[] closed;
     private readonly int[] route;
-    private readonly OpenList open = new();
+    private readonly List<Vector3> otherWay = new();
     private readonly RegionMap regions;
-    private int searchNumber;
+    private readonly JumpPointSearch jumps;
 
     public PathSearch(NavGrid grid)
     {
         this.grid = grid;
-        costs = new float[grid.CellCount];
-        parents = new int[grid.CellCount];
-        reached = new int[grid.CellCount];
-        closed = new int[grid.CellCount];
         route = new int[grid.CellCount];
         regions = new RegionMap(grid, queue: route);
+        jumps = new JumpPointSearch(grid, route);
     }
 
-    /// <summary>Tells the pieces of ground that the cells in <paramref name="changed"/> were just blocked.</summary>
-    public void CellsBlocked(List<int> changed) => regions.CellsBlocked(changed);
+    /// <summary>Tells the search that the cells in <paramref name="changed"/> were just blocked.</summary>
+    public void CellsBlocked(List<int> changed)
+    {
+        jumps.SetWalkable(changed, walkable: false);
+        regions.CellsBlocked(changed);
+    }
 
-    /// <summary>Tells the pieces of ground that the cells in <paramref name="changed"/> were just freed.</summary>
-    public void CellsFreed(List<int> changed) => regions.CellsFreed(changed);
+    /// <summary>Tells the search that the cells in <paramref name="changed"/> were just freed.</summary>
+    public void CellsFreed(List<int> changed)
+    {
+        jumps.SetWalkable(changed, walkable: true);
+        regions.CellsFreed(changed);
+    }
 
     /// <summary>Fills <paramref name="result"/> from <paramref name="start"/> to <paramref name="goal"/>, both on walkable cells.</summary>
     public bool Run(Vector3 start, Vector3 goal, List<Vector3> result)
@@ -59,114 +58,33 @@ internal sealed class PathSearch
             return false;
         }
 
-        var length = Search(startCell, goalCell);
+        var length = jumps.FindRoute(goalCell, startCell);
         if (length == 0)
         {
             return false;
         }
 
         Smooth(start, startX, startZ, goal, length, result);
+        length = jumps.FindRoute(startCell, goalCell);
+        Array.Reverse(route, 0, length);
+        Smooth(start, startX, startZ, goal, length, otherWay);
+        if (PathLength(otherWay) < PathLength(result))
+        {
+            result.Clear();
+            result.AddRange(otherWay);
+        }
+
         return true;
     }
 
-    /// <summary>Runs A* and leaves the cells from start to goal at the front of the route; 0 when unreachable.</summary>
-    private int Search(int start, int goal)
+    private static float PathLength(List<Vector3> points)
     {
-        NextSearchNumber();
-        var columns = grid.Columns;
-        var target = new SearchTarget(start % columns, start / columns, goal % columns, goal / columns);
-        open.Clear();
-        costs[start] = 0f;
-        parents[start] = -1;
-        reached[start] = searchNumber;
-        open.Push(start, target.Estimate(target.StartX, target.StartZ));
-        while (open.TryPop(out var current))
+        var length = 0f;
+        for (var i = 1; i < points.Count; i++)
         {
-            if (closed[current] == searchNumber)
-            {
-                continue;
-            }
-
-            if (current == goal)
-            {
-                return TraceRoute(goal);
-            }
-
-            closed[current] = searchNumber;
-            var x = current % columns;
-            var z = current / columns;
-            var east = grid.IsWalkable(x + 1, z);
-            var west = grid.IsWalkable(x - 1, z);
-            var north = grid.IsWalkable(x, z + 1);
-            var south = grid.IsWalkable(x, z - 1);
-            var straight = costs[current] + Straight;
-            var diagonal = costs[current] + Diagonal;
-            if (east)
-            {
-                Relax(current, current + 1, x + 1, z, straight, target);
-            }
-
-            if (west)
-            {
-                Relax(current, current - 1, x - 1, z, straight, target);
-            }
-
-            if (north)
-            {
-                Relax(current, current + columns, x, z + 1, straight, target);
-            }
-
-            if (south)
-            {
-                Relax(current, current - columns, x, z - 1, straight, target);
-            }
-
-            if (east && north && grid.IsWalkable(x + 1, z + 1))
-            {
-                Relax(current, current + columns + 1, x + 1, z + 1, diagonal, target);
-            }
-
-            if (west && north && grid.IsWalkable(x - 1, z + 1))
-            {
-                Relax(current, current + columns - 1, x - 1, z + 1, diagonal, target);
-            }
-
-            if (east && south && grid.IsWalkable(x + 1, z - 1))
-            {
-                Relax(current, current - columns + 1, x + 1, z - 1, diagonal, target);
-            }
-
-            if (west && south && grid.IsWalkable(x - 1, z - 1))
-            {
-                Relax(current, current - columns - 1, x - 1, z - 1, diagonal, target);
-            }
+            length += Vector3.Distance(points[i - 1], points[i]);
         }
 
-        return 0;
-    }
-
-    private void Relax(int current, int next, int nextX, int nextZ, float cost, in SearchTarget target)
-    {
-        if (closed[next] == searchNumber || (reached[next] == searchNumber && costs[next] <= cost))
-        {
-            return;
-        }
-
-        reached[next] = searchNumber;
-        costs[next] = cost;
-        parents[next] = current;
-        open.Push(next, cost + target.Estimate(nextX, nextZ));
-    }
-
-    private int TraceRoute(int goal)
-    {
-        var length = 0;
-        for (var cell = goal; cell != -1; cell = parents[cell])
-        {
-            route[length++] = cell;
-        }
-
-        Array.Reverse(route, 0, length);
         return length;
     }
 
@@ -178,6 +96,7 @@ internal sealed class PathSearch
     /// </summary>
     private void Smooth(Vector3 start, double startX, double startZ, Vector3 goal, int length, List<Vector3> result)
     {
+        result.Clear();
         result.Add(start);
         var anchorX = startX;
         var anchorZ = startZ;
@@ -253,15 +172,4 @@ internal sealed class PathSearch
             && (cell / columns) - (before / columns) == (after / columns) - (cell / columns);
     }
 
-    private void NextSearchNumber()
-    {
-        if (searchNumber == int.MaxValue)
-        {
-            Array.Clear(reached);
-            Array.Clear(closed);
-            searchNumber = 0;
-        }
-
-        searchNumber++;
-    }
 }

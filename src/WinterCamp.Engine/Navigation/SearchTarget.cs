@@ -35,7 +35,7 @@ internal readonly struct SearchTarget
     {
         var dx = Math.Abs(x - goalX);
         var dz = Math.Abs(z - goalZ);
-        var octile = dx + dz + ((PathSearch.Diagonal - 2f) * Math.Min(dx, dz));
+        var octile = dx + dz + ((JumpPointSearch.Diagonal - 2f) * Math.Min(dx, dz));
         var offLine = Math.Abs(((x - StartX) * lineZ) - ((z - StartZ) * lineX)) * offLineWeight;
         return (octile * TowardGoal) + offLine;
     }

@@ -23,7 +23,7 @@ public sealed class FileSaveLoad : ISaveLoad, ILateTickable
     public FileSaveLoad(SaveLocation location, ILog log, AppLifetime lifetime)
     {
         this.log = log;
-        file = SaveFile.Open(Path.Combine(location.Directory, FileName), log);
+        file = SaveFile.Open(Path.Combine(location.Directory, FileName), log, location.Files);
         lifetime.OnSave += HandleSaveRequest;
     }
 

@@ -1,4 +1,10 @@
+using WinterCamp.Engine.Persistence;
+
 namespace WinterCamp.Game.Core;
 
-/// <summary>The folder that holds the save file and the preference store.</summary>
-public sealed record SaveLocation(string Directory);
+/// <summary>The folder that holds the save file and the preference store, and the files the save is written through.</summary>
+public sealed record SaveLocation(string Directory)
+{
+    /// <summary>The disk, waiting at each save until it is stored for good; a measuring host may choose not to wait.</summary>
+    public IFileLayer Files { get; init; } = DiskFileLayer.Instance;
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WinterCamp.Desktop.Rendering;
+using WinterCamp.Engine.UI;
 
 namespace WinterCamp.Desktop.Tests.Rendering;
 
@@ -17,6 +18,29 @@ public sealed class HeroShapeTests
         Assert.InRange(body.Max(p => p.X) - body.Min(p => p.X), 0.55f, 0.9f);
         Assert.True(body.Max(p => p.Z) > -body.Min(p => p.Z), "the hero faces +Z, nose and boots first");
         Assert.Null(hero.FireLight);
+    }
+
+    [Fact]
+    public void The_distant_hero_has_the_same_outline_joint_by_joint_with_far_fewer_triangles()
+    {
+        var distant = hero.Distant;
+
+        Assert.NotNull(distant);
+        Assert.Null(distant.Distant);
+        Assert.Equal(hero.Parts.Select(part => (part.Joint, part.Tinted)), distant.Parts.Select(part => (part.Joint, part.Tinted)));
+        foreach (var joint in Enum.GetValues<HeroJoint>())
+        {
+            var (nearMin, nearMax) = BoxOf(hero, joint);
+            var (farMin, farMax) = BoxOf(distant, joint);
+            Assert.True(Vector3.Distance(nearMin, farMin) < 0.035f && Vector3.Distance(nearMax, farMax) < 0.035f, $"{joint}: {nearMin}..{nearMax} against {farMin}..{farMax}");
+        }
+
+        var near = hero.Parts.Where(part => !IsTool(part)).Sum(part => part.Mesh.TriangleCount);
+        var far = distant.Parts.Where(part => !IsTool(part)).Sum(part => part.Mesh.TriangleCount);
+        Assert.True(far < near * 0.6f, $"the distant hero has {far} triangles without its tools, against {near}");
+        var farColours = distant.Parts.SelectMany(part => part.Mesh.Colors).ToHashSet();
+        Assert.Subset(hero.Parts.SelectMany(part => part.Mesh.Colors).ToHashSet(), farColours);
+        Assert.Superset(new HashSet<Rgba> { HeroShape.Coat, HeroShape.Skin, CampPalette.Rope }, farColours);
     }
 
     [Fact]
@@ -59,4 +83,10 @@ public sealed class HeroShapeTests
     }
 
     private static bool IsTool(ModelPart part) => part.Joint >= (int)HeroJoint.Axe;
+
+    private static (Vector3 Min, Vector3 Max) BoxOf(ModelShape shape, HeroJoint joint)
+    {
+        var positions = shape.Parts.Where(part => part.Joint == (int)joint).SelectMany(part => part.Mesh.Positions).ToList();
+        return (positions.Aggregate(Vector3.Min), positions.Aggregate(Vector3.Max));
+    }
 }

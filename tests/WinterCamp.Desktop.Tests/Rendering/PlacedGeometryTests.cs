@@ -26,6 +26,29 @@ public sealed class PlacedGeometryTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, 1)]
+    [InlineData(10f, 10f, 10f, 3)]
+    [InlineData(-10f, 0.2f, 0f, 1)]
+    [InlineData(-3f, -4f, 0f, 2)]
+    [InlineData(0.2f, 0.1f, 0.3f, 0)]
+    public void Placed_for_an_eye_a_box_keeps_only_the_faces_turned_towards_it(float x, float y, float z, int faces)
+    {
+        var mesh = new MeshBuilder();
+        mesh.AddBox(Matrix4x4.Identity, Vector3.One, CampPalette.Snow);
+        var placement = Matrix4x4.CreateRotationY(0.01f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
+        var eye = new Vector3(x, y, z) + new Vector3(0.5f);
+        var geometry = new PlacedGeometry();
+
+        geometry.AddFacing(new PreparedPart(new ModelPart(mesh)), placement, Rgba.White, eye);
+
+        Assert.Equal(faces * 6, geometry.Count);
+        for (var i = 0; i < geometry.Count; i++)
+        {
+            Assert.True(Vector3.Dot(geometry.Normals[i], eye - geometry.Positions[i]) > 0f, $"vertex {i} faces away from the eye");
+        }
+    }
+
     [Fact]
     public void AGlowingPartHasNoNormalsAndAnUntintedPartKeepsItsColours()
     {

@@ -3,7 +3,7 @@ using WinterCamp.Engine.Navigation;
 
 namespace WinterCamp.Engine.Tests.Navigation;
 
-/// <summary>Paths over randomly scattered blocked cells, checked against a plain Dijkstra flood of the same cells.</summary>
+/// <summary>Paths over randomly scattered blocked cells, checked against the plain walk over the same cells.</summary>
 public sealed class NavGridScatteredTests
 {
     private const int Size = 24;
@@ -29,7 +29,7 @@ public sealed class NavGridScatteredTests
         {
             var start = RandomFreeCell(grid, random);
             var goal = RandomFreeCell(grid, random);
-            var best = GridWalkDistance(grid, start, goal);
+            var best = GridWalk.Distance(grid, start, goal);
             var from = grid.CellCentre(start);
             var to = grid.CellCentre(goal);
 
@@ -62,47 +62,5 @@ public sealed class NavGridScatteredTests
                 return cell;
             }
         }
-    }
-
-    private static float GridWalkDistance(NavGrid grid, NavCell start, NavCell goal)
-    {
-        var distance = new Dictionary<NavCell, float> { [start] = 0f };
-        var queue = new PriorityQueue<NavCell, float>();
-        queue.Enqueue(start, 0f);
-        while (queue.TryDequeue(out var cell, out var cost))
-        {
-            if (cell == goal)
-            {
-                return cost;
-            }
-
-            if (cost > distance[cell])
-            {
-                continue;
-            }
-
-            for (var dz = -1; dz <= 1; dz++)
-            {
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    var next = new NavCell(cell.X + dx, cell.Z + dz);
-                    var squeezes = dx != 0 && dz != 0
-                        && (!grid.IsWalkable(new NavCell(cell.X + dx, cell.Z)) || !grid.IsWalkable(new NavCell(cell.X, cell.Z + dz)));
-                    if ((dx == 0 && dz == 0) || !grid.IsWalkable(next) || squeezes)
-                    {
-                        continue;
-                    }
-
-                    var nextCost = cost + (dx != 0 && dz != 0 ? MathF.Sqrt(2f) : 1f);
-                    if (!distance.TryGetValue(next, out var known) || nextCost < known)
-                    {
-                        distance[next] = nextCost;
-                        queue.Enqueue(next, nextCost);
-                    }
-                }
-            }
-        }
-
-        return float.PositiveInfinity;
     }
 }
