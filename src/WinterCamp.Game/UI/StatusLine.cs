@@ -28,7 +28,7 @@ public sealed class StatusLine : Component
             AnchorMax = Vector2.Zero,
             Pivot = Vector2.Zero,
             Position = new Vector2(12, MainScreen.BarHeight + 6),
-            Size = new Vector2(300, 24),
+            Size = new Vector2(256, 24),
             Roundness = 0.5f,
         });
         Text = plate.Add(new TextWidget("StatusLine", "", 15, UiPalette.Text)
