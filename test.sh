@@ -1,18 +1,19 @@
 #!/usr/bin/env bash
 # Builds and runs every test of the game, one line per test project, and closes with the total:
 # "N passed, N failed" (a broken build or a test host that died without results counts as a failure).
-# The window tests draw under a virtual screen of their own (Xvfb with Mesa, and the X test extension's
-# library to play the mouse); when it is missing and we are root, it is installed with apt-get first.
+# The window tests draw under a virtual screen of their own (Xvfb with Mesa, the X test extension's
+# library to play the mouse, and xdotool for the mouse test of the craft window); when one is missing and
+# we are root, they are installed with apt-get first.
 set -uo pipefail
 cd "$(dirname "$0")"
 
-if ! command -v Xvfb >/dev/null 2>&1 || ! /sbin/ldconfig -p 2>/dev/null | grep -q "libXtst.so.6"; then
+if ! command -v Xvfb >/dev/null 2>&1 || ! command -v xdotool >/dev/null 2>&1 || ! /sbin/ldconfig -p 2>/dev/null | grep -q "libXtst.so.6"; then
   if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
-    echo "Installing Xvfb and Mesa for the window tests..." >&2
+    echo "Installing Xvfb, Mesa and xdotool for the window tests..." >&2
     apt-get update -qq
-    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth libgl1-mesa-dri libglx-mesa0 libxtst6 >/dev/null
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth libgl1-mesa-dri libglx-mesa0 libxtst6 xdotool >/dev/null
   else
-    echo "The window tests need Xvfb and Mesa: sudo apt-get install xvfb libgl1-mesa-dri libxtst6" >&2
+    echo "The window tests need Xvfb, Mesa, the X test library and xdotool: sudo apt-get install xvfb libgl1-mesa-dri libxtst6 xdotool" >&2
   fi
 fi
 

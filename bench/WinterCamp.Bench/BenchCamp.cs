@@ -9,7 +9,8 @@ namespace WinterCamp.Bench;
 
 /// <summary>
 /// A camp for the benchmarks, built through the same composition root as the desktop and the Sim in a folder
-/// of its own (from the game's content or another), playing in automatic mode, crowded with heroes by the campfire on request.
+/// of its own (from the game's content or another), playing in automatic mode (unless asked not to), crowded
+/// with heroes by the campfire on request.
 /// </summary>
 public sealed class BenchCamp : IDisposable
 {
@@ -20,7 +21,7 @@ public sealed class BenchCamp : IDisposable
     private readonly string saveDir = Path.Combine(Path.GetTempPath(), "wintercamp-bench-" + Guid.NewGuid().ToString("N"));
     private readonly WinterCampGame game;
 
-    public BenchCamp(ContentSource? content = null)
+    public BenchCamp(ContentSource? content = null, bool autoMode = true)
     {
         game = new WinterCampGame(new GamePlatform { Log = new Logger(), Save = new SaveLocation(saveDir), Content = content ?? ContentSource.Embedded });
         for (var i = 0; i < StartupFrameLimit && game.Startup.State == StartupState.Loading; i++)
@@ -33,10 +34,12 @@ public sealed class BenchCamp : IDisposable
             throw new InvalidOperationException($"The benchmark camp did not start: {game.Startup.FailureReason ?? "still loading"}.");
         }
 
-        Services.Resolve<AutoMode>().SwitchOn(true);
+        Services.Resolve<AutoMode>().SwitchOn(autoMode);
     }
 
     public DiContainer Services => game.Services!;
+
+    public WinterCampGame Game => game;
 
     /// <summary>Brings heroes to the campfire until the camp has <paramref name="count"/>.</summary>
     public void CrowdTo(int count) =>

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using WinterCamp.Engine.Ads;
+using WinterCamp.Engine.Analytics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Airdrops;
+using WinterCamp.Game.Boosters;
 using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
@@ -21,7 +23,8 @@ namespace WinterCamp.Sim;
 
 /// <summary>
 /// Plays the game without a window: the same loading scene and composition root as the desktop, frames of
-/// exactly 1/60 s until the asked game seconds have passed, then one save request.
+/// exactly 1/60 s until the asked game seconds have passed, then one save request. Rewarded breaks run in
+/// test mode: each is granted at once, with nothing shown.
 /// </summary>
 public sealed class SimRunner
 {
@@ -68,6 +71,7 @@ public sealed class SimRunner
 
         var wallClock = new SystemWallClock();
         var ads = new RewardedBreakClient();
+        var analytics = new CountingAnalyticsClient();
         var game = new WinterCampGame(new GamePlatform
         {
             Log = log,
@@ -75,6 +79,7 @@ public sealed class SimRunner
             WallClock = wallClock,
             AdsClient = ads,
             AdsTestMode = true,
+            Analytics = analytics,
             Seed = options.Seed,
             Content = options.ContentDirectory is null ? ContentSource.Embedded : ContentSource.FromFolder(options.ContentDirectory),
         });
@@ -100,7 +105,7 @@ public sealed class SimRunner
                 log.Error($"The camp could not start: {reason}");
             }
 
-            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null, null, null);
+            return Report(game, frames, wall, sink, 0, saveDir, reason, [], null, null, null, null, analytics);
         }
 
         var services = game.Services!;
@@ -118,6 +123,7 @@ public sealed class SimRunner
             services.Resolve<IHeroGradesService>());
         var health = new SimHealth(services.Resolve<IHeroFactory>());
         var rewards = new SimRewardCounts(services.Resolve<AirdropBalloon>(), services.Resolve<OfflineRewardService>(), wallClock);
+        var boosters = new SimBoosterWatch(services.Resolve<Boosters>(), clock, ads);
         if (options.Auto)
         {
             services.Resolve<AutoMode>().SwitchOn(true);
@@ -136,6 +142,7 @@ public sealed class SimRunner
             stepping += Stopwatch.GetTimestamp() - before;
             counts.AfterFrame(FrameSeconds);
             health.AfterFrame(FrameSeconds);
+            boosters.AfterFrame();
             frames++;
             if (frames == WarmUpFrames)
             {
@@ -150,7 +157,7 @@ public sealed class SimRunner
         game.Lifetime.OnApplicationQuit();
         var steppingSeconds = Stopwatch.GetElapsedTime(0, stepping).TotalSeconds;
         var player = services.Resolve<Player>();
-        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts, health, raids) with
+        return Report(game, frames, wall, sink, allocatedPerFrame, saveDir, null, bought, counts, health, raids, boosters, analytics) with
         {
             Airdrops = rewards.Airdrops(),
             OfflineReward = rewards.OfflineReward(),
@@ -176,7 +183,7 @@ public sealed class SimRunner
         });
     }
 
-    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts, SimHealth? health, SimRaids? raids)
+    private SimReport Report(WinterCampGame game, long frames, Stopwatch wall, SimLogSink sink, double allocatedPerFrame, string saveDir, string? failure, IReadOnlyList<SimPurchase> bought, SimItemCounts? counts, SimHealth? health, SimRaids? raids, SimBoosterWatch? boosters, CountingAnalyticsClient analytics)
     {
         wall.Stop();
         var seconds = wall.Elapsed.TotalSeconds;
@@ -212,6 +219,9 @@ public sealed class SimRunner
             counts?.Delivered() ?? new SimDelivered(new Dictionary<string, long>(), new Dictionary<string, long>()),
             counts?.IdleHeroSeconds() ?? 0,
             counts?.Conservation(),
+            boosters?.Uses ?? [],
+            boosters?.AdEvents ?? new Dictionary<string, int>(),
+            analytics.Counts,
             0,
             0,
             health?.Falls ?? 0,

@@ -5,6 +5,8 @@ using WinterCamp.Desktop.Interface;
 using WinterCamp.Desktop.Launch;
 using WinterCamp.Desktop.Rendering;
 using WinterCamp.Desktop.Stats;
+using WinterCamp.Engine.Ads;
+using WinterCamp.Engine.Analytics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Combat;
@@ -76,6 +78,8 @@ public sealed class DesktopHost
     {
         var application = new DesktopApplication();
         var input = new InputState();
+        var breaks = new RewardedBreakClient(options.BreakSeconds);
+        using var analytics = new FileAnalyticsClient(options.AnalyticsFile, clock, log);
         var game = new WinterCampGame(new GamePlatform
         {
             Log = log,
@@ -84,6 +88,11 @@ public sealed class DesktopHost
             Models = ModelCatalog.Ids.ToHashSet(StringComparer.Ordinal),
             Application = application,
             Input = input,
+            WallClock = clock,
+            Network = new FixedNetworkStatus(!options.Offline),
+            AdsClient = breaks,
+            AdsTestMode = options.AdsTestMode,
+            Analytics = analytics,
         });
         var loop = game.Loop;
         var frameTime = options.TakesScreenshot ? FrameTimeSource.Fixed() : FrameTimeSource.Measured();
@@ -102,6 +111,7 @@ public sealed class DesktopHost
         var library = new ModelLibrary(log);
         using var scene = new SceneRenderer(library, shader);
         var painter = new UiPainter(font);
+        var breakPanel = new RewardedBreakPanel(breaks, font);
         var healthBars = new HealthBarPainter();
         using var signals = new TerminationSignals();
         var frames = 0;
@@ -113,8 +123,21 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             var delta = frameTime.Next(Raylib.GetFrameTime());
-            loop.Canvas.Resize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            reader.Read();
+            var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            loop.Canvas.Resize(screen);
+            if (breaks.IsShowing)
+            {
+                // The break covers the camp: the pointer is its own until it ends.
+                if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+                {
+                    loop.Run(() => breakPanel.Click(screen, Raylib.GetMousePosition()));
+                }
+            }
+            else
+            {
+                reader.Read();
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -127,6 +150,7 @@ public sealed class DesktopHost
             }
 
             var logicStart = Stopwatch.GetTimestamp();
+            loop.Run(() => breaks.Update(delta));
             game.Step(delta);
             var drawStart = Stopwatch.GetTimestamp();
             frames++;
@@ -140,6 +164,7 @@ public sealed class DesktopHost
             scene.Draw(loop);
             healthBars.Draw(loop, game.Services?.Resolve<HpBarService>());
             painter.Draw(loop.Canvas);
+            breakPanel.Draw(screen);
             if (options.TakesScreenshot && frames == options.ScreenshotFrames)
             {
                 screenshotWritten = ScreenshotWriter.Write(options.ScreenshotPath!);

@@ -9,7 +9,8 @@ namespace WinterCamp.Desktop.Interface;
 /// ("item.Wood", "item.Rocks", "item.Iron", "item.Food", "item.Gem"), the hero upgrades ("upgrade.move",
 /// "upgrade.wood" and the other gathering speeds, "upgrade.build"), estates ("estate." and a group key) and
 /// the buttons' pictures ("ui.craft", "ui.upgrade", "ui.home", "ui.settings", "ui.close", "ui.sound",
-/// "ui.music", "ui.vibro", "ui.thermometer"). An unknown id draws a plain badge. The tint's alpha fades
+/// "ui.music", "ui.vibro", "ui.thermometer", "ui.watch", "ui.analytics", "ui.pointer.left", "ui.pointer.right") and the boosters ("booster.SpeedUp",
+/// "booster.AddHero", "booster.Airdrop"). An unknown id draws a plain badge. The tint's alpha fades
 /// the icon; a tint other than white replaces the icon's colours.
 /// </summary>
 public static class IconPainter
@@ -32,6 +33,7 @@ public static class IconPainter
         "item.Wood", "item.Rocks", "item.Iron", "item.Food", "item.Gem",
         "upgrade.move", "upgrade.wood", "upgrade.stone", "upgrade.iron", "upgrade.food", "upgrade.build",
         "ui.craft", "ui.upgrade", "ui.home", "ui.settings", "ui.close", "ui.sound", "ui.music", "ui.vibro", "ui.thermometer",
+        "ui.watch", "ui.analytics", "ui.pointer.left", "ui.pointer.right", "booster.SpeedUp", "booster.AddHero", "booster.Airdrop",
     ];
 
     public static void Draw(string id, UiRect rect, Rgba tint)
@@ -60,6 +62,13 @@ public static class IconPainter
             case "ui.music": Note(pen); break;
             case "ui.vibro": Phone(pen); break;
             case "ui.thermometer": Thermometer(pen); break;
+            case "ui.watch": Watch(pen); break;
+            case "ui.analytics": Chart(pen); break;
+            case "ui.pointer.left": Pointer(pen, -1f); break;
+            case "ui.pointer.right": Pointer(pen, 1f); break;
+            case "booster.SpeedUp": Chevrons(pen); break;
+            case "booster.AddHero": Helper(pen); break;
+            case "booster.Airdrop": Parachute(pen); break;
             default:
                 if (id.StartsWith("estate.", StringComparison.Ordinal))
                 {
@@ -72,6 +81,57 @@ public static class IconPainter
 
                 break;
         }
+    }
+
+    /// <summary>A play mark in a warm disc: this booster comes after a rewarded break.</summary>
+    private static void Watch(IconPen pen)
+    {
+        pen.Circle(0.5f, 0.5f, 0.46f, Warm);
+        pen.Triangle(new(0.4f, 0.3f), new(0.72f, 0.5f), new(0.4f, 0.7f), Ink);
+    }
+
+    /// <summary>A tutorial's arrow pointing left (-1) or right (1) at the button to use.</summary>
+    private static void Pointer(IconPen pen, float towards)
+    {
+        var tip = 0.5f + (towards * 0.42f);
+        var back = 0.5f - (towards * 0.1f);
+        pen.Triangle(new(tip, 0.5f), new(back, 0.12f), new(back, 0.88f), Warm);
+        pen.Box(MathF.Min(back, 0.5f - (towards * 0.42f)), 0.38f, 0.32f, 0.24f, 0f, Warm);
+    }
+
+    /// <summary>A crate under a canopy: an airdrop.</summary>
+    private static void Parachute(IconPen pen)
+    {
+        pen.Ring(0.5f, 0.42f, 0f, 0.36f, 180f, 360f, Warm);
+        pen.Line(new(0.16f, 0.42f), new(0.42f, 0.66f), 0.03f, Ink);
+        pen.Line(new(0.84f, 0.42f), new(0.58f, 0.66f), 0.03f, Ink);
+        pen.Box(0.36f, 0.62f, 0.28f, 0.24f, 0.1f, Wood);
+    }
+
+    private static void Chart(IconPen pen)
+    {
+        pen.Box(0.16f, 0.56f, 0.16f, 0.26f, 0.2f, Iron);
+        pen.Box(0.42f, 0.36f, 0.16f, 0.46f, 0.2f, IronLight);
+        pen.Box(0.68f, 0.18f, 0.16f, 0.64f, 0.2f, Warm);
+    }
+
+    /// <summary>Two forward chevrons: twice the pace.</summary>
+    private static void Chevrons(IconPen pen)
+    {
+        foreach (var x in new[] { 0.14f, 0.46f })
+        {
+            pen.Quad(new(x, 0.18f), new(x + 0.16f, 0.18f), new(x + 0.4f, 0.5f), new(x + 0.24f, 0.5f), Warm);
+            pen.Quad(new(x + 0.24f, 0.5f), new(x + 0.4f, 0.5f), new(x + 0.16f, 0.82f), new(x, 0.82f), Warm);
+        }
+    }
+
+    /// <summary>A survivor with a plus: one more pair of hands for a while.</summary>
+    private static void Helper(IconPen pen)
+    {
+        pen.Circle(0.4f, 0.3f, 0.14f, WoodEnd);
+        pen.Box(0.2f, 0.48f, 0.4f, 0.36f, 0.5f, Warm);
+        pen.Box(0.66f, 0.52f, 0.24f, 0.08f, 0.5f, Ink);
+        pen.Box(0.74f, 0.44f, 0.08f, 0.24f, 0.5f, Ink);
     }
 
     private static void Logs(IconPen pen)

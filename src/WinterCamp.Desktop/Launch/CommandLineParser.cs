@@ -1,12 +1,13 @@
 using System.Globalization;
+using WinterCamp.Engine.Ads;
 
 namespace WinterCamp.Desktop.Launch;
 
 /// <summary>Reads the desktop program's flags. Every flag that takes a value takes the next argument; none may be given twice.</summary>
 public sealed class CommandLineParser
 {
-    private static readonly string[] Switches = ["--gallery", "--auto", "--verbose", "--stats"];
-    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes", "--zombies", "--ui-tree", "--window"];
+    private static readonly string[] Switches = ["--gallery", "--auto", "--verbose", "--stats", "--ads-test-mode", "--offline"];
+    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes", "--zombies", "--ui-tree", "--window", "--break-seconds"];
 
     private readonly Func<string, string?> environment;
 
@@ -98,8 +99,9 @@ public sealed class CommandLineParser
         var frames = WholeNumber(values, "--frames", 1, out var error);
         var heroes = WholeNumber(values, "--heroes", 0, out var heroesError);
         var zombies = WholeNumber(values, "--zombies", 0, out var zombiesError);
+        var breakSeconds = WholeNumber(values, "--break-seconds", 1, out var breakError);
         var window = WindowSize(values, out var windowError);
-        if ((error ?? heroesError ?? zombiesError ?? windowError) is { } numberError)
+        if ((error ?? heroesError ?? zombiesError ?? breakError ?? windowError) is { } numberError)
         {
             return ParsedCommandLine.Invalid(numberError);
         }
@@ -136,6 +138,9 @@ public sealed class CommandLineParser
             ExtraZombies = zombies ?? 0,
             UiTreePath = uiTree,
             Window = window ?? DesktopOptions.DefaultWindow,
+            AdsTestMode = switches.Contains("--ads-test-mode"),
+            Offline = switches.Contains("--offline"),
+            BreakSeconds = breakSeconds ?? (int)RewardedBreakClient.DefaultBreakSeconds,
         });
     }
 }

@@ -4,7 +4,7 @@ namespace WinterCamp.Desktop.Launch;
 /// How the desktop program was asked to run: where it saves, whether it only takes a screenshot, whether
 /// the camp is replaced by the gallery of every model, whether the camp's content comes from a folder, and
 /// whether frame figures are printed at the end; for trying the camp out, whether the automatic mode plays
-/// from the start and how many heroes join at start; whether the console shows every log line, and where the widget tree is written for automation.
+/// from the start and how many heroes join at start, and how rewarded breaks behave; whether the console shows every log line, and where the widget tree is written for automation.
 /// </summary>
 public sealed record DesktopOptions(string SaveDirectory, string? ScreenshotPath = null, int ScreenshotFrames = 0, bool Gallery = false, string? ContentDirectory = null, bool Stats = false)
 {
@@ -22,6 +22,15 @@ public sealed record DesktopOptions(string SaveDirectory, string? ScreenshotPath
 
     public int ExtraZombies { get; init; }
 
+    /// <summary>Every rewarded break is granted at once, with nothing shown.</summary>
+    public bool AdsTestMode { get; init; }
+
+    /// <summary>The machine counts as having no network, so no rewarded break is ready.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>How long a rewarded break lasts, in seconds.</summary>
+    public int BreakSeconds { get; init; } = (int)Engine.Ads.RewardedBreakClient.DefaultBreakSeconds;
+
     public bool Verbose { get; init; }
 
     /// <summary>Where the shown widget tree is written once a second, as JSON, or null.</summary>
@@ -29,6 +38,9 @@ public sealed record DesktopOptions(string SaveDirectory, string? ScreenshotPath
 
     /// <summary>The full log, beside the save.</summary>
     public string LogFile => Path.Combine(SaveDirectory, "logs", "wintercamp.log");
+
+    /// <summary>The analytics events, one JSON line each, beside the save.</summary>
+    public string AnalyticsFile => Path.Combine(SaveDirectory, Engine.Analytics.FileAnalyticsClient.FileName);
 
     /// <summary>Where F12 puts its screenshots.</summary>
     public string ScreenshotFolder => Path.Combine(SaveDirectory, "screenshots");

@@ -7,7 +7,7 @@ public static class Usage
         """
         Usage: WinterCamp [--save-dir DIR] [--content DIR] [--auto] [--heroes N] [--zombies N] [--verbose]
                           [--screenshot FILE --frames N] [--gallery] [--stats] [--ui-tree FILE]
-                          [--window WIDTHxHEIGHT]
+                          [--window WIDTHxHEIGHT] [--break-seconds N] [--ads-test-mode] [--offline]
 
         Options:
           --save-dir DIR      where the save file and preferences live, with the log in logs/ and F12's
@@ -25,8 +25,12 @@ public static class Usage
           --ui-tree FILE      once a second, write the shown interface to FILE as JSON (each widget's name,
                               rectangle in window pixels, text, active and clickable), replacing it whole
           --window WxH        open the window at W by H pixels (default 1280x720, at least 640x480)
+          --break-seconds N   how long a rewarded break lasts before it grants its booster (default 5)
+          --ads-test-mode     grant every rewarded break at once, showing nothing
+          --offline           play as if the machine had no network: no rewarded break is ready
           --help              show this text
 
         In the window: F11 switches fullscreen on and off; Esc closes the open window.
+        The analytics events stay on this machine, in analytics.jsonl beside the save (switch them off in the settings).
         """;
 }

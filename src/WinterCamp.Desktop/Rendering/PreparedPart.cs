@@ -35,6 +35,9 @@ public sealed class PreparedPart
     /// <summary>Whether the part moves inside its model, by the frame clock or by a pose.</summary>
     public bool Moves => part.Motion is not null || part.Joint >= 0;
 
+    /// <summary>A flickering flame: a glowing part that moves by itself.</summary>
+    public bool IsFlame => part.Glows && part.Motion is not null;
+
     /// <summary>The part's placement inside its model: its joint's in <paramref name="pose"/>, else its motion's at <paramref name="time"/>.</summary>
     public Matrix4x4 PlacementAt(double time, ReadOnlySpan<Matrix4x4> pose) =>
         part.Joint >= 0 && part.Joint < pose.Length ? pose[part.Joint] : part.PlacementAt(time);

@@ -175,7 +175,7 @@ public sealed class SceneRenderer : IDisposable
             var placements = model.JointCount > 0 ? Pose(view, time) : default;
             foreach (var part in model.Parts)
             {
-                if (held && !part.Moves && !part.Translucent)
+                if ((held && !part.Moves && !part.Translucent) || (view.FlamesOut && part.IsFlame))
                 {
                     continue;
                 }
@@ -227,7 +227,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var view in models)
         {
             var offset = library.Get(view.ModelId, view.Level).FireLight;
-            if (offset is not null)
+            if (offset is not null && !view.FlamesOut)
             {
                 return (Vector3.Transform(offset.Value, view.Owner.WorldMatrix), FireColor * Flicker.LightIntensity(time));
             }

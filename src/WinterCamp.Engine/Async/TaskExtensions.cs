@@ -5,6 +5,11 @@ namespace WinterCamp.Engine.Async;
 /// <summary>The one way to start async work without awaiting it: its failure is logged, never lost.</summary>
 public static class TaskExtensions
 {
+    /// <summary>
+    /// Logs the failure of <paramref name="task"/> when it ends, on the thread that ends it (the main loop). It
+    /// is a plain continuation, not an async void, so nothing that tracks pending async work waits for a task
+    /// that lasts minutes of game time.
+    /// </summary>
     public static void Forget(this Task task, ILog log, string what)
     {
         if (task.IsCompletedSuccessfully)
@@ -12,18 +17,16 @@ public static class TaskExtensions
             return;
         }
 
-        Observe(task, log, what);
-    }
-
-    private static async void Observe(Task task, ILog log, string what)
-    {
-        try
-        {
-            await task;
-        }
-        catch (Exception exception)
-        {
-            log.Error($"{what} failed: {exception}");
-        }
+        task.ContinueWith(
+            static (ended, state) =>
+            {
+                var (log, what) = ((ILog, string))state!;
+                Exception failure = ended.IsCanceled ? new TaskCanceledException(ended) : ended.Exception!.InnerException ?? ended.Exception!;
+                log.Error($"{what} failed: {failure}");
+            },
+            (log, what),
+            CancellationToken.None,
+            TaskContinuationOptions.NotOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
     }
 }

@@ -11,4 +11,7 @@ public sealed class ModelView : Component
     public int Level { get; set; }
 
     public Rgba Tint { get; set; } = Rgba.White;
+
+    /// <summary>Its fire is out (a campfire put out by a raid): hosts leave out its flickering flames and their light.</summary>
+    public bool FlamesOut { get; set; }
 }

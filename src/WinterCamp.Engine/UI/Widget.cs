@@ -101,11 +101,16 @@ public class Widget
     {
         var anchorMin = parent.Min + (parent.Size * AnchorMin);
         var anchorMax = parent.Min + (parent.Size * AnchorMax);
-        var size = Vector2.Min((anchorMax - anchorMin) + (Size * parentScale), MaxSize * parentScale) * Scale;
+        var wanted = (anchorMax - anchorMin) + (Size * parentScale);
+        var size = new Vector2(Limit(wanted.X, MaxSize.X, parentScale), Limit(wanted.Y, MaxSize.Y, parentScale)) * Scale;
         var pivotPoint = anchorMin + ((anchorMax - anchorMin) * Pivot) + (Position * parentScale);
         var min = pivotPoint - (size * Pivot);
         return new UiRect(min.X, min.Y, size.X, size.Y);
     }
+
+    /// <summary>A length held to its largest; no largest is no limit, even under a parent scaled to nothing.</summary>
+    private static float Limit(float wanted, float max, float parentScale) =>
+        float.IsPositiveInfinity(max) ? wanted : MathF.Min(wanted, max * parentScale);
 
     /// <summary>The rectangle this widget has on its canvas, in interface units, found through its parents.</summary>
     public UiRect RectOnCanvas() => Parent is null ? RootRect() : Layout(Parent.RectOnCanvas(), Parent.ScaleOnCanvas());

@@ -49,6 +49,9 @@ public sealed class Ads : IInitializable, ITickable
 
     public bool IsInit { get; private set; }
 
+    /// <summary>Every request is granted at once and nothing is shown.</summary>
+    public bool IsTestMode => isAdsTestMode;
+
     /// <summary>Seconds until the next try to load a rewarded break after a failed load: 2, 4, 8, ... up to 64.</summary>
     public static float RetryDelay(int failedLoads) => MathF.Pow(2, Math.Min(MaxRetryPower, failedLoads));
 

@@ -1,5 +1,6 @@
 using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Balance;
+using WinterCamp.Game.Boosters;
 using WinterCamp.Game.Characters;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
@@ -8,6 +9,7 @@ using WinterCamp.Game.Progression;
 using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
+using WinterCamp.Game.Tutorial;
 using WinterCamp.Game.Winter;
 using WinterCamp.Game.Zombies;
 
@@ -35,6 +37,10 @@ public sealed class GameContent
     public required IReadOnlyList<HeroEntry> Heroes { get; init; }
 
     public required HeroAnimationSet Animations { get; init; }
+
+    public required BoosterSettings Boosters { get; init; }
+
+    public required TutorialsList Tutorials { get; init; }
 
     public required ZombiesContent Zombies { get; init; }
 

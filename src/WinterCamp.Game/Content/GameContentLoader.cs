@@ -1,5 +1,6 @@
 using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Balance;
+using WinterCamp.Game.Boosters;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
@@ -7,6 +8,7 @@ using WinterCamp.Game.Progression;
 using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
+using WinterCamp.Game.Tutorial;
 using WinterCamp.Game.Winter;
 using WinterCamp.Game.Zombies;
 
@@ -26,6 +28,8 @@ public static class GameContentLoader
         var triggerNames = GameTriggerCatalog.Parse(triggerFiles, estates).Select(trigger => trigger.Name).ToArray();
         var layout = CampLayoutReader.Read(source);
         var zombies = ZombiesContentReader.Read(source, triggerNames, layout);
+        var estateKeys = estates.Select(estate => estate.Key).ToHashSet(StringComparer.Ordinal);
+        var upgrades = SettingsContent.ReadHeroUpgrades(source);
         var content = new GameContent
         {
             Source = source,
@@ -36,12 +40,14 @@ public static class GameContentLoader
             Campfire = CampfireContentReader.Read(source),
             Heroes = HeroesContent.Read(source, triggerNames),
             Animations = HeroAnimationsReader.Read(source),
+            Boosters = BoostersContent.Read(source, estateKeys),
+            Tutorials = TutorialsContent.Read(source, estateKeys, upgrades.Select(upgrade => upgrade.Key).ToHashSet(StringComparer.Ordinal)),
             Zombies = zombies,
             Raids = RaidsContentReader.Read(source, triggerNames, zombies.Enemies.Types.Count),
             TriggerFiles = triggerFiles,
             Character = SettingsContent.ReadCharacter(source),
             Player = SettingsContent.ReadPlayer(source),
-            HeroUpgrades = SettingsContent.ReadHeroUpgrades(source),
+            HeroUpgrades = upgrades,
             Airdrop = RewardsContent.ReadAirdrop(source, triggerNames),
             OfflineReward = RewardsContent.ReadOfflineReward(source),
             Sheet = SettingsContent.ReadSheet(source),
@@ -79,6 +85,8 @@ public static class GameContentLoader
         {
             Check(models, type.Skin.ModelId, source.Describe(ZombiesContentReader.FileName), $"the zombie skin {type.Skin.Name}");
         }
+
+        Check(models, content.Boosters.BoosterHero.ModelId, source.Describe(BoostersContent.File), $"the booster hero {content.Boosters.BoosterHero.Name}");
     }
 
     private static void Check(IReadOnlySet<string> models, string model, string file, string what)

@@ -10,6 +10,7 @@ public static class DebugInstaller
         container.Register<DebugCheats>().AsSelf();
         container.Register<AutoChoices>().AsSelf();
         container.Register<AutoMode>().AsSelf();
+        container.Register<AutoBoosters>().AsSelf();
         container.Register<UpgradeCheats>().AsSelf();
         container.Register<AirdropCheats>().AsSelf();
         container.Register<ExtraHeroes>().AsSelf();

@@ -4,6 +4,7 @@ using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Analytics;
 using WinterCamp.Game.Balance;
+using WinterCamp.Game.Boosters;
 using WinterCamp.Game.Combat;
 using WinterCamp.Game.Content;
 using WinterCamp.Game.Core;
@@ -17,6 +18,7 @@ using WinterCamp.Game.Progression;
 using WinterCamp.Game.Raids;
 using WinterCamp.Game.Spots;
 using WinterCamp.Game.Storages;
+using WinterCamp.Game.Tutorial;
 using WinterCamp.Game.UI;
 using WinterCamp.Game.Winter;
 using WinterCamp.Game.Work;
@@ -45,6 +47,7 @@ public sealed class WinterSceneInstaller
         (typeof(EstateAnalytics), 3000),
         (typeof(WindowSwitcher), 3000),
         (typeof(OfflineRewardService), 4000),
+        (typeof(WorldAttacherUpdater), 5000),
     ];
 
     private readonly GameContent content;
@@ -83,8 +86,10 @@ public sealed class WinterSceneInstaller
         CoreInstaller.InstallBindings(container, lifetime);
         InteractionInstaller.InstallBindings(container);
         AnalyticsInstaller.InstallBindings(container);
+        BoostersInstaller.InstallBindings(container, content.Boosters);
         DebugInstaller.InstallBindings(container);
         MainUIInstaller.InstallBindings(container, hud);
+        TutorialInstaller.InstallBindings(container, content.Tutorials);
         BindOrders(container);
     }
 

@@ -82,7 +82,8 @@ public static class HeroesContent
         }
     }
 
-    private static Rgba ColourOf(string file, string name, string colour)
+    /// <summary>A hero's colour written as "#RRGGBB"; anything else fails naming the file and the hero.</summary>
+    public static Rgba ColourOf(string file, string name, string colour)
     {
         if (colour.Length == 7 && colour[0] == '#'
             && uint.TryParse(colour.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgb))

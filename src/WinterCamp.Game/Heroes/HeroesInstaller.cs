@@ -21,6 +21,7 @@ public static class HeroesInstaller
         container.Register<HeroParts>().AsSelf();
         container.RegisterInstance(HeroTemplate.Camp(unlocker.Owner, new Lazy<HeroParts>(container.Resolve<HeroParts>)).Thinking()).AsSelf();
         container.Register<HeroFactory>().AsInterfacesAndSelf();
+        container.Register<ConstructionCrew>().AsSelf();
         container.Register<WinterTakeDamage>().AsSelf().NonLazy();
         container.Register<HeroesHealer>().AsSelf();
         var byName = triggers.ToDictionary(trigger => trigger.Name, StringComparer.Ordinal);

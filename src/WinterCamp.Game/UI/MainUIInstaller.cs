@@ -22,6 +22,18 @@ public static class MainUIInstaller
         container.Register<ResetCameraPositionButton>().AsSelf();
         container.Register<UpgradesWindow>().AsSelf().NonLazy();
         container.Register<SettingsWindow>().AsSelf().NonLazy();
+        container.Register<WorldAttacherUpdater>().AsSelf();
+        container.Register<ItemCounterFactory>().As<IItemCounterFactory>();
+        container.Register<StoragePanel>().AsSelf();
+        container.Register<GatheringTable>().AsSelf();
+        container.Register<BuildingTable>().AsSelf();
+        container.Register<ConstructionTables>().AsSelf();
+        container.Register<EmojiFactory>().AsSelf();
+        container.Register<CraftOffer>().AsSelf();
+        container.Register<CraftWindow>().AsSelf().NonLazy();
+        container.Register<AnalyticsSettingRow>().AsSelf().NonLazy();
+        container.Register<NoAdsNotification>().AsSelf();
+        container.Register<BoosterButtons>().AsSelf();
         container.Register<AirdropWindow>().AsSelf().NonLazy();
         container.Register<OfflineRewardWindow>().AsSelf().NonLazy();
         container.Register<LevelPanelView>().AsSelf().NonLazy();

@@ -9,6 +9,7 @@ public static class UiPalette
     public static readonly Rgba Panel = new(30, 42, 64, 245);
     public static readonly Rgba PanelEdge = new(70, 92, 128);
     public static readonly Rgba Row = new(44, 58, 84);
+    public static readonly Rgba TutorialRow = new(58, 96, 136);
     public static readonly Rgba Backdrop = new(8, 14, 26, 150);
     public static readonly Rgba Text = new(238, 242, 248);
     public static readonly Rgba Muted = new(160, 176, 200);

@@ -40,6 +40,9 @@ public sealed class UpgradesWindow : Window
 
     public ListViewWidget List { get; }
 
+    /// <summary>The upgrade the tutorial points at: its row stands out and is scrolled to when the window opens.</summary>
+    public HeroUpgrade? TutorialTarget { get; set; }
+
     /// <summary>The rows as they were filled when the window opened, in their order.</summary>
     public IReadOnlyList<UpgradeOffer> Offers => offers;
 
@@ -56,8 +59,15 @@ public sealed class UpgradesWindow : Window
             }
         }
 
-        List.SetSource(offers.Count, createRow, (row, index) => ((UpgradeElement)row).Set(offers[index]));
-        List.ScrollTo(0);
+        List.SetSource(offers.Count, createRow, (row, index) => Bind((UpgradeElement)row, offers[index]));
+        var target = offers.FindIndex(offer => offer.Upgrade == TutorialTarget);
+        List.ScrollTo(Math.Max(0, target));
+    }
+
+    private void Bind(UpgradeElement row, UpgradeOffer offer)
+    {
+        row.Set(offer);
+        row.Color = offer.Upgrade == TutorialTarget ? UiPalette.TutorialRow : UiPalette.Row;
     }
 
     private void Buy(UpgradeElement row)

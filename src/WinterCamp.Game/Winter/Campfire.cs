@@ -2,6 +2,7 @@ using System.Numerics;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Physics;
+using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Tweens;
 using WinterCamp.Game.Estates;
@@ -25,8 +26,10 @@ public sealed class Campfire : Component, IInitializable
     private HeatArea heatArea = null!;
     private InteractPointsProvider interactPointsProvider = null!;
     private EstateSettings[] levels = [];
+    private readonly List<ModelView> views = new();
     private TweenGroup? changeRadiusSequence;
     private float colliderSize;
+    private bool flamesOut;
 
     public CampfireSettings Settings { get; private set; } = new();
 
@@ -139,9 +142,10 @@ public sealed class Campfire : Component, IInitializable
         temperature.Set(row.Temperature, TemperatureGlideTime);
     }
 
-    /// <summary>Shrinks the heat area to its turned-off size over <paramref name="time"/> seconds; the model and the temperature stay.</summary>
+    /// <summary>Shrinks the heat area to its turned-off size over <paramref name="time"/> seconds and puts the flames out; the model and the temperature stay.</summary>
     public void TurnOff(float time)
     {
+        ShowFlames(false);
         colliderSize = Collider.Radius;
         Resize(Settings.OffSummerRadius, Settings.OffAutumnRadius, heatArea.GetColliderRadius(Settings.OffAutumnRadius), time, time);
     }
@@ -149,6 +153,7 @@ public sealed class Campfire : Component, IInitializable
     /// <summary>Restores the heat area of the group's current level over <paramref name="time"/> seconds (the unbought size when none is bought).</summary>
     public void TurnOn(float time)
     {
+        ShowFlames(true);
         colliderSize = Collider.Radius;
         var groupLevel = levels.Length == 0 ? 0 : estateFactory.GetGroupLevel(levels[0].GetGroupName());
         if (groupLevel == 0)
@@ -159,6 +164,17 @@ public sealed class Campfire : Component, IInitializable
 
         var row = Settings[groupLevel - 1];
         Resize(row.SummerRadius, row.AutumnRaidus, heatArea.GetColliderRadius(row.AutumnRaidus), time, time);
+    }
+
+    private void ShowFlames(bool burning)
+    {
+        flamesOut = !burning;
+        views.Clear();
+        Owner.GetComponentsInChildren(views, includeInactive: true);
+        foreach (var view in views)
+        {
+            view.FlamesOut = flamesOut;
+        }
     }
 
     private void ShowBase()
@@ -187,6 +203,7 @@ public sealed class Campfire : Component, IInitializable
     {
         Current?.Destroy();
         Current = row.Model.Instantiate(Owner.Scene, Owner);
+        ShowFlames(!flamesOut);
         return Current;
     }
 

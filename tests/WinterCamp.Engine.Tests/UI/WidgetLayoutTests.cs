@@ -41,4 +41,16 @@ public sealed class WidgetLayoutTests
 
         Assert.Equal(parentRect, widget.Layout(parentRect));
     }
+
+    [Fact]
+    public void A_child_of_a_button_grown_from_nothing_has_a_point_for_a_rect_until_the_button_grows()
+    {
+        var button = new Widget("button") { Size = new Vector2(88, 88), Scale = 0f };
+        var icon = button.Add(new Widget("icon") { Size = new Vector2(40, 40), Position = new Vector2(0, 10) });
+
+        var rect = icon.Layout(button.Layout(parentRect), button.Scale);
+
+        Assert.Equal(0f, rect.Width);
+        Assert.True(float.IsFinite(rect.X) && float.IsFinite(rect.Y), $"{rect} should be a point");
+    }
 }

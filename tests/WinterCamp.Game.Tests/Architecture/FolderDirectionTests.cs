@@ -32,11 +32,13 @@ public sealed class FolderDirectionTests
         ["Heroes"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Winter", "Spots", "Storages", "Progression", "Combat", "Work"],
         ["Zombies"] = ["Core", "StateMachine", "Characters", "Interaction", "Winter", "Progression", "Combat", "Heroes"],
         ["Raids"] = ["Core", "StateMachine", "Presentation", "Characters", "Interaction", "Winter", "Progression", "Combat", "Heroes", "Zombies"],
+        ["Boosters"] = ["Core", "Presentation", "Estates", "Analytics", "Airdrops", "Heroes"],
         ["Balance"] = ["Core", "Items", "Characters", "Estates", "Storages", "Progression"],
-        ["Debug"] = ["Core", "Items", "Estates", "Analytics", "Spots", "Storages", "Progression", "Work", "Airdrops", "Heroes", "Zombies", "Raids"],
-        ["UI"] = ["Core", "Presentation", "Items", "Characters", "Estates", "Winter", "Storages", "Progression", "Airdrops"],
-        ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Airdrops", "Heroes", "Zombies", "Raids", "Balance"],
-        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Analytics", "Winter", "Spots", "Storages", "Progression", "Combat", "Work", "Airdrops", "Heroes", "Zombies", "Raids", "Balance", "Debug", "UI", "Content"],
+        ["Debug"] = ["Core", "Items", "Estates", "Analytics", "Spots", "Storages", "Progression", "Work", "Airdrops", "Heroes", "Zombies", "Raids", "Boosters"],
+        ["UI"] = ["Core", "Presentation", "Items", "Characters", "Estates", "Analytics", "Winter", "Storages", "Progression", "Airdrops", "Heroes", "Boosters"],
+        ["Tutorial"] = ["Core", "Items", "Estates", "Analytics", "Storages", "Progression", "Boosters", "UI"],
+        ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Airdrops", "Heroes", "Zombies", "Raids", "Boosters", "Balance", "Tutorial"],
+        ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Analytics", "Winter", "Spots", "Storages", "Progression", "Combat", "Work", "Airdrops", "Heroes", "Zombies", "Raids", "Boosters", "Balance", "Debug", "UI", "Tutorial", "Content"],
     };
 
     [Fact]

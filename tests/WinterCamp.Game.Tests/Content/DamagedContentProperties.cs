@@ -23,11 +23,11 @@ public sealed class DamagedContentProperties
     /// <summary>Files that read names from another: a name gone from the key's file fails in one of these.</summary>
     private static readonly (string File, string[] Readers)[] NameReaders =
     [
-        ("estates.json", ["GameTriggers/", "spots.json", "balance.csv"]),
+        ("estates.json", ["GameTriggers/", "spots.json", "balance.csv", "boosters.json", "tutorials.json"]),
         ("GameTriggers/", ["heroes.json", "zombies.json", "raids.json"]),
         ("camp.json", ["zombies.json"]),
         ("zombies.json", ["raids.json"]),
-        ("HeroUpgrades/", ["balance.csv"]),
+        ("HeroUpgrades/", ["balance.csv", "tutorials.json"]),
         ("storages.json", ["balance.csv"]),
     ];
 

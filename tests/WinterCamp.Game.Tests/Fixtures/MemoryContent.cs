@@ -55,6 +55,13 @@ public sealed class MemoryContent : ContentSource
         return this;
     }
 
+    /// <summary>The same camp with a tutorial of no steps, for tests of buttons the tutorial would make free.</summary>
+    public MemoryContent WithoutTutorial()
+    {
+        files["tutorials.json"] = "{ \"steps\": [] }";
+        return this;
+    }
+
     public override string Describe(string path) => "memory/" + path;
 
     public override bool Exists(string path) => files.ContainsKey(path);

@@ -1,3 +1,4 @@
+using WinterCamp.Game.Analytics;
 using WinterCamp.Game.Presentation;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.UI;
@@ -52,12 +53,12 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
-    public void A_fourth_switch_gets_a_row_under_the_others_inside_the_window()
+    public void The_analytics_switch_gets_a_row_under_the_sound_switches_inside_the_window()
     {
         using var world = new TestWorld(content: new MemoryContent().WithoutHeroes()).StepUntilInterfaceShows();
         var settings = world.Resolve<SettingsWindow>();
 
-        var analytics = settings.AddToggleRow("Analytics", "ui.settings", "Analytics");
+        var analytics = world.Resolve<AnalyticsSettingRow>().Toggle;
         Open(world);
 
         var body = settings.Frame.Body.RectOnCanvas();
@@ -65,6 +66,31 @@ public sealed class SettingsWindowTests
         Assert.True(row.Y > settings.VibroToggle.Parent!.RectOnCanvas().Y);
         Assert.True(row.Y + row.Height <= body.Y + body.Height + 0.5f, $"{row} should fit in {body}");
         Assert.True(world.Loop.Canvas.IsClickable(analytics));
+    }
+
+    [Fact]
+    public void The_analytics_switch_turned_off_stays_off_after_a_restart()
+    {
+        var saveDir = TempFolder.Create();
+        try
+        {
+            using (var first = new TestWorld(saveDir, new MemoryContent().WithoutHeroes()).StepUntilInterfaceShows())
+            {
+                Open(first);
+                Assert.True(first.Resolve<AnalyticsSettingRow>().Toggle.IsOn);
+                first.Click(first.Resolve<AnalyticsSettingRow>().Toggle);
+                Assert.False(first.Resolve<AnalyticsSwitch>().IsOn);
+            }
+
+            using var second = new TestWorld(saveDir, new MemoryContent().WithoutHeroes()).StepUntilInterfaceShows();
+            Assert.False(second.Resolve<AnalyticsSwitch>().IsOn);
+            Open(second);
+            Assert.False(second.Resolve<AnalyticsSettingRow>().Toggle.IsOn);
+        }
+        finally
+        {
+            TempFolder.Delete(saveDir);
+        }
     }
 
     private static SettingsWindow Open(TestWorld world)

@@ -116,6 +116,30 @@ public sealed class CampfireTests
     }
 
     [Fact]
+    public void A_fire_put_out_shows_its_flames_out_through_a_level_bought_meanwhile_until_it_is_lit_again()
+    {
+        using var world = new WinterWorld("FIER_TOWER_0", "FIER_TOWER_1");
+
+        world.Campfire.TurnOff(1);
+        Assert.All(Views(world), view => Assert.True(view.FlamesOut));
+
+        world.Buy("FIER_TOWER_2");
+        world.Seconds(2);
+        Assert.All(Views(world), view => Assert.True(view.FlamesOut));
+
+        world.Campfire.TurnOn(1);
+        Assert.All(Views(world), view => Assert.False(view.FlamesOut));
+    }
+
+    private static List<ModelView> Views(WinterWorld world)
+    {
+        var views = new List<ModelView>();
+        world.Campfire.Current!.GetComponentsInChildren(views, includeInactive: true);
+        Assert.NotEmpty(views);
+        return views;
+    }
+
+    [Fact]
     public void Characters_are_warm_inside_the_heat_trigger_and_cold_once_a_raid_puts_the_fire_out()
     {
         using var world = new WinterWorld("FIER_TOWER_0");

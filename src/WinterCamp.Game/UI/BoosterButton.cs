@@ -1,0 +1,214 @@
+using System.Globalization;
+using System.Numerics;
+using WinterCamp.Engine.Time;
+using WinterCamp.Engine.Tweens;
+using WinterCamp.Engine.UI;
+using WinterCamp.Engine.UI.Animations;
+using WinterCamp.Game.Analytics;
+using WinterCamp.Game.Boosters;
+using WinterCamp.Game.Estates;
+
+namespace WinterCamp.Game.UI;
+
+/// <summary>
+/// A booster's button in the main screen's column. It stays hidden until its estate is built and, unless
+/// it is free, until a rewarded break is ready; then it stays. Idle it shows its label, how long a use
+/// lasts and, when a use needs a break, the watch mark, and now and then it shakes for attention; while
+/// the booster runs it shows the time left. A click starts the booster at once when it is free, else after
+/// a rewarded break watched to the end.
+/// </summary>
+public sealed class BoosterButton
+{
+    public const float PollSeconds = 0.1f;
+    public const float DefaultBounceCooldown = 60f;
+    public const float ButtonSize = 88f;
+    public const float BounceSeconds = 1.3f;
+    public const float BounceStrength = 0.1f;
+    public const int BounceVibrations = 5;
+    public const string PlacementFormat = "booster_{0}";
+
+    private readonly IBooster booster;
+    private readonly Estate condition;
+    private readonly bool isFreeNeedAds;
+    private readonly string defaultLabel;
+    private readonly Ads ads;
+    private readonly NoAdsNotification noAds;
+    private readonly Tweener tweens;
+    private readonly IFrameClock clock;
+    private readonly ScaleUp showAnimation;
+    private readonly ScaleDown hideAnimation;
+    private bool conditionBought;
+    private bool polling = true;
+    private double nextPoll;
+    private double lastBounceTime;
+    private Tween? bounce;
+
+    // The texts are written only when what they show changes, so an idle or running button makes no garbage a frame.
+    private int shownRemain = -1;
+    private int shownDuration = -1;
+
+    public BoosterButton(BoosterButtonLayout layout, IBooster booster, Estate condition, Ads ads, NoAdsNotification noAds, WidgetKit kit, IFrameClock clock)
+    {
+        Type = layout.Type;
+        this.booster = booster;
+        this.condition = condition;
+        isFreeNeedAds = layout.IsFreeNeedAds;
+        defaultLabel = layout.Label;
+        this.ads = ads;
+        this.noAds = noAds;
+        tweens = kit.Tweens;
+        this.clock = clock;
+        Group = new OpacityGroup("Booster." + Type) { Size = new Vector2(ButtonSize + 16, ButtonSize + 24) };
+        Button = Group.Add(kit.RoundButton("Booster." + Type + ".Button", "booster." + Type, UiPalette.Round, ButtonSize).At(new Vector2(0.5f, 0), new Vector2(0, ButtonSize / 2)));
+        Time = Button.Add(new TextWidget("Booster." + Type + ".Time", "", 15, UiPalette.Muted) { Alignment = TextAlignment.Center }.At(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(ButtonSize, 18)));
+        Watch = Button.Add(new IconWidget("Booster." + Type + ".Watch", "ui.watch", Rgba.White).At(new Vector2(1, 0), new Vector2(-8, 8), new Vector2(30, 30)));
+        var plate = Group.Add(new ImageWidget("Booster." + Type + ".Plate", UiPalette.Bar) { Roundness = 1f }.At(new Vector2(0.5f, 1), new Vector2(0, -11), new Vector2(ButtonSize + 12, 24)));
+        Label = plate.Add(new TextWidget("Booster." + Type + ".Label", defaultLabel, 18, UiPalette.Text) { Alignment = TextAlignment.Center });
+        Label.Fill();
+        showAnimation = new ScaleUp(Button, AnimationPreset.Show, tweens);
+        hideAnimation = new ScaleDown(Button, AnimationPreset.Hide, tweens);
+        Button.Clicked += OnClick;
+        lastBounceTime = clock.Time;
+    }
+
+    public BoosterType Type { get; }
+
+    /// <summary>A click starts the booster at once, without a rewarded break (the tutorial and the offers set it).</summary>
+    public bool IsFree { get; set; }
+
+    public bool IsShown { get; private set; }
+
+    public OpacityGroup Group { get; }
+
+    public ButtonWidget Button { get; }
+
+    public TextWidget Label { get; }
+
+    public TextWidget Time { get; }
+
+    public IconWidget Watch { get; }
+
+    private bool CanShow => !((isFreeNeedAds && !ads.IsRewardReady()) || (!IsFree && !ads.IsRewardReady())) && conditionBought;
+
+    /// <summary>The minutes a use lasts as the button writes them: whole tenths, cut, not rounded (193 s is 3.2).</summary>
+    public static string MinutesText(int seconds) => ((seconds / 6) / 10.0).ToString(CultureInfo.InvariantCulture) + " min";
+
+    public void Start()
+    {
+        Group.Alpha = 0f;
+        Group.Interactable = false;
+        conditionBought = condition.IsBought;
+        if (!conditionBought)
+        {
+            condition.Bought += _ => conditionBought = true;
+        }
+
+        showAnimation.Init();
+        hideAnimation.Init();
+        nextPoll = clock.Time;
+    }
+
+    public void Update()
+    {
+        if (polling && clock.Time >= nextPoll)
+        {
+            nextPoll = clock.Time + PollSeconds;
+            if (CanShow)
+            {
+                Show();
+            }
+        }
+
+        Refresh();
+    }
+
+    public void Show()
+    {
+        polling = false;
+        IsShown = true;
+        Group.Alpha = 1f;
+        Group.Interactable = true;
+        _ = showAnimation.Play();
+    }
+
+    public void Hide()
+    {
+        IsShown = false;
+        _ = hideAnimation.Play();
+        Group.Interactable = false;
+        polling = true;
+    }
+
+    public void OnClick()
+    {
+        if (booster.IsPlaying)
+        {
+            return;
+        }
+
+        if (IsFree)
+        {
+            ActivateBooster();
+            return;
+        }
+
+        var placement = string.Format(CultureInfo.InvariantCulture, PlacementFormat, Type);
+        if (!ads.ShowRewardAd(placement, result => OnAdAnswered(result)))
+        {
+            ShowNoAds();
+        }
+    }
+
+    public void ActivateBooster()
+    {
+        booster.Activate();
+        Refresh();
+    }
+
+    public void ShowNoAds() => noAds.Show();
+
+    private void OnAdAnswered(ShowResult result)
+    {
+        if (result.Success)
+        {
+            ActivateBooster();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (booster.IsPlaying)
+        {
+            var seconds = (int)booster.TimeRemain;
+            if (shownRemain != seconds)
+            {
+                shownRemain = seconds;
+                Label.Text = TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+            }
+
+            Watch.Active = false;
+            Button.Color = UiPalette.Craft;
+            return;
+        }
+
+        shownRemain = -1;
+        Label.Text = defaultLabel;
+        Button.Color = UiPalette.Round;
+        Watch.Active = !IsFree;
+        if (shownDuration != booster.Duration)
+        {
+            shownDuration = booster.Duration;
+            Time.Text = MinutesText(shownDuration);
+        }
+
+        if (IsShown && clock.Time - lastBounceTime > DefaultBounceCooldown)
+        {
+            lastBounceTime = clock.Time;
+            bounce?.Complete();
+            bounce = tweens.To(0f, 1f, BounceSeconds, Ease.Linear, Shake);
+        }
+    }
+
+    private void Shake(float progress) =>
+        Button.Scale = 1f + (BounceStrength * (1f - progress) * MathF.Sin(progress * BounceVibrations * 2f * MathF.PI));
+}

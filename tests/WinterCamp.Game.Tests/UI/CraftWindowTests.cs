@@ -1,0 +1,148 @@
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.UI;
+using WinterCamp.Game.Estates;
+using WinterCamp.Game.Items;
+using WinterCamp.Game.Storages;
+using WinterCamp.Game.Tests.Fixtures;
+using WinterCamp.Game.UI;
+
+namespace WinterCamp.Game.Tests.UI;
+
+/// <summary>The craft window driven by clicks, in the real camp.</summary>
+public sealed class CraftWindowTests : IDisposable
+{
+    private readonly TestWorld world = new TestWorld(content: new MemoryContent().WithoutHeroes()).StepUntilInterfaceShows();
+
+    private CraftWindow Window => world.Resolve<CraftWindow>();
+
+    private IEstateFactory Estates => world.Resolve<IEstateFactory>();
+
+    [Fact]
+    public void The_craft_button_opens_the_list_and_a_craft_click_orders_the_first_campfire_and_closes_it()
+    {
+        world.Click(world.Resolve<MainScreen>().CraftButton);
+        world.StepFrames(30);
+
+        Assert.True(Window.IsShown);
+        var row = Row("FIER_TOWER_0");
+        Assert.Equal("Campfire", row.NameLabel.Text);
+        Assert.Equal("Level 1", row.LevelLabel.Text);
+        Assert.Equal("CRAFT", Assert.IsType<TextWidget>(row.CraftButton.Children.First(child => child.Name == "Label")).Text);
+        Assert.Equal("5", Assert.Single(row.ActiveCounters).Label.Text);
+        Assert.True(world.Loop.Canvas.IsClickable(row.CraftButton));
+
+        world.Click(row.CraftButton);
+        world.StepFrames(30);
+
+        Assert.Equal("FIER_TOWER_0", world.Resolve<Game.Estates.Builder>().Target?.Key);
+        Assert.False(Window.IsShown);
+        Assert.True(world.Resolve<MainScreen>().IsShown);
+    }
+
+    [Fact]
+    public void A_locked_rows_button_scrolls_to_the_estate_it_waits_for_and_makes_it_glow()
+    {
+        Estates.Get("FIER_TOWER_0").Buy();
+        Estates.Get("WORK_BENCH_1").Buy();
+        Estates.Get("AXE_1").Buy();
+        Estates.Get("PICKAXE_1").Buy();
+        Estates.Get("STONE_STORAGE_1").Buy();
+        Estates.Get("FIER_TOWER_1").Buy();
+        Open();
+        var locked = Window.Offer.Rows.First(row => row.State == CraftRowState.Locked && row.Needed?.Key == "FIER_TOWER_2");
+        var lockedIndex = Window.Offer.IndexOf(locked.Estate);
+        Window.List.ScrollTo(lockedIndex);
+        world.StepFrames(1);
+        var lockedRow = Assert.IsType<CraftElement>(Window.List.CellAt(lockedIndex));
+        var towerIndex = Window.Offer.IndexOf(Estates.Get("FIER_TOWER_2"));
+        Assert.False(Window.List.IsInView(towerIndex));
+
+        world.Click(lockedRow.MoveToButton);
+        world.StepFrames((int)(0.8f * 60));
+
+        Assert.True(Window.List.IsInView(towerIndex));
+        var tower = Assert.IsType<CraftElement>(Window.List.CellAt(towerIndex));
+        Assert.Equal("FIER_TOWER_2", tower.Current?.Estate.Key);
+        Assert.True(tower.GlowAmount > 0.9f, $"the row glows only {tower.GlowAmount}");
+        world.StepFrames(5 * 60);
+        Assert.Equal(0f, tower.GlowAmount);
+    }
+
+    [Fact]
+    public void The_filter_switch_keeps_only_the_rows_that_can_be_ordered()
+    {
+        Estates.Get("FIER_TOWER_0").Buy();
+        Open();
+        var all = Window.Offer.Rows.Count;
+
+        world.Click(Window.ShowAllToggle);
+        world.StepFrames(30);
+
+        Assert.True(Window.ShowAllToggle.IsOn);
+        Assert.True(Window.List.Count < all);
+        Assert.Equal(Window.Offer.AvailableEstates.Count, Window.List.Count);
+        for (var i = 0; i < Window.List.Count; i++)
+        {
+            if (Window.List.CellAt(i) is CraftElement row)
+            {
+                Assert.True(row.CraftButton.Active);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_craft_click_while_a_construction_runs_does_nothing_and_leaves_the_window_open()
+    {
+        Estates.Get("FIER_TOWER_0").Buy();
+        var builder = world.Resolve<Game.Estates.Builder>();
+        builder.StartBuilding(Estates.Get("AXE_1"));
+        Window.Show();
+        world.StepFrames(30);
+        var bench = Row("WORK_BENCH_1");
+
+        Assert.False(world.Loop.Canvas.IsClickable(bench.CraftButton));
+        world.Click(bench.CraftButton);
+        Window.Offer.Order(Estates.Get("WORK_BENCH_1"));
+        world.StepFrames(30);
+
+        Assert.Equal("AXE_1", builder.Target?.Key);
+        Assert.True(Window.IsShown);
+        Assert.Equal(CraftRowState.UnderConstruction, Row("AXE_1").Current?.State);
+        Assert.Empty(world.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_change_of_the_stock_while_the_window_is_open_fills_the_list_again()
+    {
+        Estates.Get("FIER_TOWER_0").Buy();
+        Estates.Get("WOOD_STORAGE_1").Buy();
+        Open();
+        var before = Window.Offer.Rows;
+        world.StepFrames(5);
+        Assert.Same(before, Window.Offer.Rows);
+
+        world.Loop.Run(() => world.Resolve<Inventory>().Add(ItemType.Wood, 2));
+        world.StepFrames(60);
+
+        Assert.NotSame(before, Window.Offer.Rows);
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private void Open()
+    {
+        world.Click(world.Resolve<MainScreen>().CraftButton);
+        world.StepFrames(90);
+        Assert.True(Window.IsShown);
+    }
+
+    private CraftElement Row(string key)
+    {
+        var index = Window.Offer.IndexOf(Estates.Get(key));
+        Window.List.ScrollTo(index);
+        Window.List.Refresh();
+        var row = Assert.IsType<CraftElement>(Window.List.CellAt(index));
+        Assert.Equal(key, row.Current?.Estate.Key);
+        return row;
+    }
+}
