@@ -9,7 +9,9 @@ namespace WinterCamp.Desktop.Interface;
 
 /// <summary>
 /// Paints the game's health bars over the 3-D view, each above its fighter: a dark frame, the coloured fill,
-/// and a pale snowflake beside it when the cold did the harm. Sizes follow the window's height.
+/// and a pale snowflake beside it when the cold did the harm. Sizes follow the window's height, and shrink
+/// down to half as the camera draws back, so a bar stays about as wide as its fighter and bars in a battle
+/// do not cover one another.
 /// </summary>
 public sealed class HealthBarPainter
 {
@@ -18,6 +20,11 @@ public sealed class HealthBarPainter
     public const float Height = 7f;
     public const float Border = 1.5f;
     public const float FlakeRadius = 6f;
+
+    /// <summary>The camera's distance to the ground it looks at in the start view, where bars have their full size.</summary>
+    public const float FullSizeDistance = 21f;
+
+    public const float SmallestSize = 0.5f;
 
     private static readonly Rgba Frame = new(24, 30, 44, 200);
     private static readonly Rgba Flake = new(200, 230, 255);
@@ -32,7 +39,7 @@ public sealed class HealthBarPainter
         var eye = camera.Eye;
         var forward = camera.Forward;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var scale = screen.Y / ReferenceHeight;
+        var windowScale = screen.Y / ReferenceHeight;
         foreach (var bar in service.Bars.Values)
         {
             if (bar.Owner is not { } owner || (bar.Opacity <= 0f && bar.ReasonOpacity <= 0f))
@@ -41,16 +48,21 @@ public sealed class HealthBarPainter
             }
 
             var point = owner.Position + (Vector3.UnitY * bar.Offset);
-            if (Vector3.Dot(point - eye, forward) <= 0f)
+            var depth = Vector3.Dot(point - eye, forward);
+            if (depth <= 0f)
             {
                 continue;
             }
 
             var at = camera.WorldToScreen(point, screen);
+            var scale = windowScale * SizeAt(depth);
             DrawBar(bar, at, scale);
             DrawFlake(at + new Vector2(((Width / 2f) + FlakeRadius + 3f) * scale, 0f), FlakeRadius * scale, bar.ReasonOpacity);
         }
     }
+
+    /// <summary>The share of its full size a bar has at <paramref name="depth"/> metres before the camera.</summary>
+    public static float SizeAt(float depth) => Math.Clamp(FullSizeDistance / depth, SmallestSize, 1f);
 
     private static void DrawBar(HpBar bar, Vector2 centre, float scale)
     {

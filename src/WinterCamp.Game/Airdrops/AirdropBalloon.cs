@@ -13,7 +13,8 @@ using WinterCamp.Game.Winter;
 namespace WinterCamp.Game.Airdrops;
 
 /// <summary>
-/// The balloon that brings the airdrops. It drifts across the view in a straight line; a click on it offers
+/// The balloon that brings the airdrops. It drifts across the view in a straight line from right to left,
+/// over the point the camera looks at and low enough to be seen from the closest zoom; a click on it offers
 /// the drop. Ordered to drop, it flies over the drop position, lets the crate down (a new box, or a refill
 /// of the box standing there) and rises out of sight.
 /// </summary>
@@ -23,10 +24,9 @@ public sealed class AirdropBalloon : Component
     public const string CrateModelId = "airdrop.crate";
     public const string BalloonPlacement = "booster_airdrop_balloon";
     public const float Speed = 5f;
-    public const float FlightHeight = 15f;
+    public const float FlightHeight = 6f;
     public const float RiseHeight = 1000f;
     public const float SideDistance = 15f;
-    public const float AheadDistance = 18f;
     public const float VoyagePerSecond = 0.03f;
     public const float LandingSeconds = 2f;
 
@@ -185,8 +185,7 @@ public sealed class AirdropBalloon : Component
         var delta = clock.DeltaTime;
         if (State == AirdropBalloonState.Voyage)
         {
-            var ahead = AheadDistance * camera.Forward;
-            var line = capturedPosition - ahead + ((1f - (2f * VoyageTime)) * ((SideDistance * camera.Right) + ahead));
+            var line = capturedPosition + ((1f - (2f * VoyageTime)) * SideDistance * camera.Right);
             target = new Vector3(line.X, FlightHeight, line.Z);
             VoyageTime += delta * VoyagePerSecond;
             if (VoyageTime >= 1f)

@@ -21,21 +21,13 @@ public sealed class CameraSight : ICameraSight
 
     public Vector3 FocusPoint => Camera.Target;
 
-    public Vector3 Forward
+    public Vector3 Right
     {
         get
         {
             var look = Camera.Target - Camera.Owner.Position;
             var flat = new Vector3(look.X, 0f, look.Z);
-            return flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : -Vector3.UnitZ;
-        }
-    }
-
-    public Vector3 Right
-    {
-        get
-        {
-            var forward = Forward;
+            var forward = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : -Vector3.UnitZ;
             return new Vector3(-forward.Z, 0f, forward.X);
         }
     }

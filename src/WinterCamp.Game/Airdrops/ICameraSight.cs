@@ -14,9 +14,6 @@ public interface ICameraSight
     /// <summary>The camera's right, along the ground, of unit length.</summary>
     Vector3 Right { get; }
 
-    /// <summary>The camera's forward, along the ground, of unit length.</summary>
-    Vector3 Forward { get; }
-
     bool Sees(Vector3 point);
 
     /// <summary>The screen pixel (from the top left) where a world point shows.</summary>

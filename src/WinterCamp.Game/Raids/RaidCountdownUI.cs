@@ -15,6 +15,9 @@ public sealed class RaidCountdownUI : ILateTickable
     public const float ShowFrom = 90f;
     public const float FadeSeconds = 0.4f;
 
+    /// <summary>Below the top bar and the status line under it, which a narrow window brings to the middle.</summary>
+    public const float TopOffset = 100f;
+
     private readonly Raids raids;
     private readonly IFrameClock clock;
     private int shownSeconds = -1;
@@ -28,7 +31,7 @@ public sealed class RaidCountdownUI : ILateTickable
             AnchorMin = new Vector2(0.5f, 0f),
             AnchorMax = new Vector2(0.5f, 0f),
             Pivot = new Vector2(0.5f, 0f),
-            Position = new Vector2(0f, 76f),
+            Position = new Vector2(0f, TopOffset),
             Size = new Vector2(300f, 48f),
             Alpha = 0f,
         });

@@ -7,7 +7,7 @@ namespace WinterCamp.Game.Raids;
 
 /// <summary>
 /// The frost over the screen while a raid is on: it creeps in from the edges over 2.5 seconds and then
-/// breathes between full and four fifths, with a warning low on the screen that lands large, settles and pulses. When the raid
+/// breathes between full and four fifths, with a warning low on the screen, over the buttons, that lands large, settles and pulses. When the raid
 /// ends the frost thaws over 1.5 seconds and the warning swells away. Every look is a function of the time
 /// since the raid began or ended, so nothing is made while it runs.
 /// </summary>
@@ -22,6 +22,12 @@ public sealed class StormUI : ILateTickable
     public const float LabelLeaveSeconds = 1.2f;
     public const float LabelFontSize = 34f;
     public const float EdgeWidth = 110f;
+
+    /// <summary>The warning stands low on the screen but over the craft and upgrade buttons.</summary>
+    public const float LabelAboveBottom = 160f;
+
+    /// <summary>The warning keeps clear of the booster column on the left, and as far from the right edge.</summary>
+    public const float LabelMargin = 136f;
 
     /// <summary>The frost grows thicker towards the screen's edges: each edge is laid in bands, narrower the nearer the edge.</summary>
     public static readonly float[] EdgeBands = [1f, 0.6f, 0.3f];
@@ -44,18 +50,18 @@ public sealed class StormUI : ILateTickable
         foreach (var band in EdgeBands)
         {
             var width = EdgeWidth * band;
-            AddEdge("Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, width));
-            AddEdge("Bottom", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, width));
+            AddEdge("Bottom", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, width));
+            AddEdge("Top", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, width));
             AddEdge("Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(width, 0f));
             AddEdge("Right", new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(width, 0f));
         }
         LabelGroup = canvas.Root.Add(new OpacityGroup("StormWarning")
         {
-            AnchorMin = new Vector2(0.5f, 1f),
-            AnchorMax = new Vector2(0.5f, 1f),
+            AnchorMin = new Vector2(0f, 1f),
+            AnchorMax = new Vector2(1f, 1f),
             Pivot = new Vector2(0.5f, 1f),
-            Position = new Vector2(0f, -36f),
-            Size = new Vector2(900f, 90f),
+            Position = new Vector2(0f, -LabelAboveBottom),
+            Size = new Vector2(-2f * LabelMargin, 90f),
             Alpha = 0f,
         });
         Label = LabelGroup.Add(new TextWidget("Label", Warning, LabelFontSize, WarningColour) { Alignment = TextAlignment.Center });

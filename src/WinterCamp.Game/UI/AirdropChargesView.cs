@@ -5,7 +5,10 @@ using WinterCamp.Game.Airdrops;
 
 namespace WinterCamp.Game.UI;
 
-/// <summary>The charges board of an airdrop box on screen: what is left in the box, over the box wherever the camera looks from.</summary>
+/// <summary>
+/// The charges board of an airdrop box on screen: what is left in the box, over the box wherever the camera
+/// looks from. It belongs to the camp, so the bars and buttons of the main screen are drawn over it.
+/// </summary>
 public sealed class AirdropChargesView : ILateTickable
 {
     private readonly AirdropCharges charges;
@@ -18,7 +21,7 @@ public sealed class AirdropChargesView : ILateTickable
         this.charges = charges;
         this.sight = sight;
         this.canvas = canvas;
-        Board = main.Root.Add(new OpacityGroup("AirdropCharges") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = new Vector2(RewardLines.CellWidth * 4, 60) });
+        Board = main.Root.Add(new OpacityGroup("AirdropCharges") { SortOrder = -1, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = new Vector2(RewardLines.CellWidth * 4, 60) });
         Board.Add(new ImageWidget("AirdropChargesBack", UiPalette.Bar) { Roundness = 0.5f }).Fill();
         Lines = Board.Add(new RewardLines("AirdropChargesLines"));
         Lines.Fill();

@@ -5,7 +5,10 @@ using WinterCamp.Game.Core;
 
 namespace WinterCamp.Game.UI;
 
-/// <summary>A small line under the top bar on the left with the game clock and the game speed.</summary>
+/// <summary>
+/// A small line under the top bar on the left with the game clock and the game speed, light on a dark plate
+/// so it reads over snow, trees and roofs alike.
+/// </summary>
 public sealed class StatusLine : Component
 {
     private IGameTimeService? clock;
@@ -19,13 +22,20 @@ public sealed class StatusLine : Component
     {
         this.clock = clock;
         this.speed = speed;
-        Text = canvas.Root.Add(new TextWidget("StatusLine", "", 15, new Rgba(30, 44, 66))
+        var plate = canvas.Root.Add(new ImageWidget("StatusLinePlate", UiPalette.Bar)
         {
             AnchorMin = Vector2.Zero,
             AnchorMax = Vector2.Zero,
             Pivot = Vector2.Zero,
-            Position = new Vector2(16, MainScreen.BarHeight + 6),
-            Size = new Vector2(360, 22),
+            Position = new Vector2(12, MainScreen.BarHeight + 6),
+            Size = new Vector2(256, 24),
+            Roundness = 0.5f,
+        });
+        Text = plate.Add(new TextWidget("StatusLine", "", 15, UiPalette.Text)
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = Vector2.One,
+            Size = new Vector2(-20, 0),
         });
         Refresh();
     }

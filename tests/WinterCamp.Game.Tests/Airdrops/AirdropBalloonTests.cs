@@ -1,3 +1,5 @@
+using WinterCamp.Engine.Platform;
+using WinterCamp.Engine.UI;
 using WinterCamp.Game.Airdrops;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Items;
@@ -46,6 +48,41 @@ public sealed class AirdropBalloonTests
         camp.Until(() => spawnedAt.Count == 2, Period + 5, "the second balloon");
 
         Assert.InRange(spawnedAt[1] - leftAt, Period, Period + 1);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-20f)]
+    public void A_balloon_crosses_the_middle_of_the_view_seen_whole_for_most_of_its_drift_at_any_zoom(float wheelNotches)
+    {
+        using var camp = new AirdropCamp(heroes: false);
+        var input = camp.World.Resolve<InputState>();
+        var sight = camp.World.Resolve<ICameraSight>();
+        var screen = camp.World.Resolve<UiCanvas>().ScreenSize;
+        input.Pointer = screen / 2f;
+        input.Wheel = wheelNotches;
+        camp.World.StepFrames(1);
+        input.Wheel = 0f;
+        camp.World.StepFrames(120);
+
+        camp.Balloon.Spawn(AirdropType.ByTimer);
+        var secondsSeen = 0;
+        var crossedMiddle = false;
+        for (var second = 0; second < 34; second++)
+        {
+            camp.World.StepFrames(60);
+            var balloon = camp.Balloon.Owner.Position;
+            var half = AirdropBalloon.HalfBounds * camp.Balloon.Owner.LocalScale.X;
+            if (sight.Sees(balloon + half) && sight.Sees(balloon - half))
+            {
+                secondsSeen++;
+                var middle = MathF.Abs(sight.ScreenPointOf(balloon).X - (screen.X / 2f)) < screen.X / 6f;
+                crossedMiddle |= middle;
+            }
+        }
+
+        Assert.InRange(secondsSeen, 20, 34);
+        Assert.True(crossedMiddle);
     }
 
     [Fact]

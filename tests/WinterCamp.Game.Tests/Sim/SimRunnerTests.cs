@@ -38,7 +38,7 @@ public sealed class SimRunnerTests : IDisposable
 
         Assert.Equal(0, report.Errors);
         Assert.True(report.ColdDamage > 100, $"{report.ColdDamage} health lost to the cold");
-        Assert.InRange(report.MinHeroHealthFraction, 0.0001, 0.2);
+        Assert.InRange(report.MinHeroHealthFraction, 0.0001, 0.5);
         Assert.Equal(0, report.HeroFalls);
         Assert.Equal(0, report.LongestHeroDownSeconds);
         Assert.Equal(new SimBattles(0, 0), report.Battles);

@@ -1,3 +1,4 @@
+using WinterCamp.Engine.UI;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.UI;
@@ -19,6 +20,20 @@ public sealed class MainScreenTests : IDisposable
 
         Assert.True(main.UpgradeButton.ActiveInHierarchy);
         Assert.True(world.Loop.Canvas.IsClickable(main.UpgradeButton));
+    }
+
+    [Fact]
+    public void The_charges_board_over_an_airdrop_box_is_drawn_under_the_top_bar_and_the_buttons()
+    {
+        var main = world.Resolve<MainScreen>();
+        var board = world.Resolve<AirdropChargesView>().Board;
+        var drawn = main.Root.Children.ToList();
+
+        Assert.Same(main.Root, board.Parent);
+        foreach (var over in new Widget[] { main.Top, main.CraftButtonGroup, main.UpgradeButton, main.SettingsButton })
+        {
+            Assert.True(drawn.IndexOf(board) < drawn.IndexOf(over), $"{over.Name} should be drawn over the charges board");
+        }
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WinterCamp.Engine.UI;
 using WinterCamp.Game.Estates;
+using WinterCamp.Game.Raids;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.UI;
 
@@ -14,7 +15,7 @@ public sealed class ScreenFitTests
     [InlineData(2560, 1440)]
     [InlineData(2560, 1080)]
     [InlineData(1024, 1024)]
-    public void The_main_screen_and_its_windows_lie_inside_the_window_without_overlapping_buttons(int width, int height)
+    public void The_main_screen_its_banners_and_its_windows_lie_inside_the_window_without_overlapping_buttons(int width, int height)
     {
         using var world = new TestWorld(content: new MemoryContent().WithoutHeroes()).StepUntilInterfaceShows();
         var canvas = world.Loop.Canvas;
@@ -30,6 +31,16 @@ public sealed class ScreenFitTests
             foreach (var b in buttons.Where(b => b != a))
             {
                 Assert.False(Overlap(a.RectOnCanvas(), b.RectOnCanvas()), $"{a.Name} overlaps {b.Name} at {width}x{height}");
+            }
+        }
+
+        var banners = new Widget[] { world.Resolve<StormUI>().LabelGroup, world.Resolve<RaidCountdownUI>().Group, world.Resolve<StatusLine>().Text!.Parent! };
+        foreach (var banner in banners)
+        {
+            AssertInside(canvas, banner);
+            foreach (var other in buttons.Concat(banners).Where(other => other != banner))
+            {
+                Assert.False(Overlap(banner.RectOnCanvas(), other.RectOnCanvas()), $"{banner.Name} overlaps {other.Name} at {width}x{height}");
             }
         }
 
