@@ -37,8 +37,6 @@ public sealed class CharacterView : Component, ICharacterView
 
     public AnimationPlayer Player { get; }
 
-    public IReadOnlyDictionary<Bone, SceneObject> Bones => bones;
-
     /// <summary>The material of each slot, as the game last set it.</summary>
     public IReadOnlyList<string> Materials => materials;
 

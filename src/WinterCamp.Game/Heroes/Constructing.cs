@@ -40,8 +40,6 @@ public sealed class Constructing : State
     {
     }
 
-    public bool IsConstructionPositionReached => isConstructionPositionReached;
-
     public void Construct(
         Hero hero,
         Builder builder,

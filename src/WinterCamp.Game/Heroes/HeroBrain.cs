@@ -26,7 +26,6 @@ public sealed class HeroBrain : Component, IInitializable
     private HeroIdle idleState = null!;
     private LevelUpDance levelUpDance = null!;
     private LevelUpListener levelUp = null!;
-    private CharacterSettings heroesSettings = null!;
     private IEstateFactory estateFactory = null!;
     private IFrameClock clock = null!;
     private Hero hero = null!;
@@ -62,13 +61,10 @@ public sealed class HeroBrain : Component, IInitializable
 
     public LevelUpDance LevelUpDance => levelUpDance;
 
-    public CharacterSettings HeroesSettings => heroesSettings;
-
     /// <summary>Builds the hero's states; <paramref name="container"/> is the hero's own, which gives each state its parts.</summary>
     public void Construct(Hero hero, DiContainer container, CharacterSettings characterSettings, IEstateFactory estateFactory, ILog log, IFrameClock clock, PendingChecks pendingChecks)
     {
         this.hero = hero;
-        heroesSettings = characterSettings;
         this.estateFactory = estateFactory;
         this.clock = clock;
         sm = new SequenceMachine(log, pendingChecks);
