@@ -136,10 +136,12 @@ public static class IconPainter
 
     private static void Logs(IconPen pen)
     {
-        pen.Box(0.12f, 0.52f, 0.76f, 0.26f, 0.5f, Wood);
-        pen.Circle(0.2f, 0.65f, 0.12f, WoodEnd);
-        pen.Box(0.18f, 0.24f, 0.7f, 0.26f, 0.5f, Wood);
-        pen.Circle(0.26f, 0.37f, 0.12f, WoodEnd);
+        pen.Box(0.04f, 0.5f, 0.92f, 0.36f, 0.6f, Wood);
+        pen.Circle(0.2f, 0.68f, 0.17f, WoodEnd);
+        pen.Circle(0.2f, 0.68f, 0.07f, Wood);
+        pen.Box(0.1f, 0.12f, 0.86f, 0.36f, 0.6f, Wood);
+        pen.Circle(0.26f, 0.3f, 0.17f, WoodEnd);
+        pen.Circle(0.26f, 0.3f, 0.07f, Wood);
     }
 
     private static void Rocks(IconPen pen)

@@ -39,6 +39,9 @@ public sealed class AirdropOffer
     /// <summary>What a timer drop holds now, by resource, more than 0 each.</summary>
     public IReadOnlyDictionary<ItemType, int> Reward { get; private set; } = new Dictionary<ItemType, int>();
 
+    /// <summary>True while the open drop would bring nothing: no storage stands to take its goods.</summary>
+    public bool HoldsNothing => Reward.Count == 0;
+
     public void Open(string placement)
     {
         Placement = placement;
@@ -49,7 +52,7 @@ public sealed class AirdropOffer
 
     public void Claim()
     {
-        if (!IsOpen)
+        if (!IsOpen || HoldsNothing)
         {
             return;
         }

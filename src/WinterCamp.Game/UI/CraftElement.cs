@@ -13,7 +13,7 @@ namespace WinterCamp.Game.UI;
 public sealed class CraftElement : Widget
 {
     public const float Height = 108f;
-    public const float CostScale = 0.85f;
+    public const float CostGap = 8f;
 
     public static readonly Rgba AvailableColor = UiPalette.Available;
     public static readonly Rgba NotAvailableColor = UiPalette.NotAvailable;
@@ -38,10 +38,10 @@ public sealed class CraftElement : Widget
             Roundness = 1f,
         });
         Icon = Add(new IconWidget("Icon", "", Rgba.White) { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), Position = new Vector2(24, 0), Size = new Vector2(68, 68) });
-        NameLabel = Add(Text("Name", 21, new Rgba(255, 240, 214), new Vector2(108, 10), new Vector2(-290, 26)));
-        LevelLabel = Add(Text("Level", 15, new Rgba(170, 196, 226), new Vector2(108, 10), new Vector2(-290, 26)));
+        NameLabel = Add(Text("Name", 21, new Rgba(255, 240, 214), new Vector2(108, 10), new Vector2(-300, 26)));
+        LevelLabel = Add(Text("Level", 15, new Rgba(170, 196, 226), new Vector2(108, 10), new Vector2(-300, 26)));
         LevelLabel.Alignment = TextAlignment.Right;
-        Description = Add(Text("Description", 14, new Rgba(200, 212, 228), new Vector2(108, 36), new Vector2(-290, 34)));
+        Description = Add(Text("Description", 14, new Rgba(200, 212, 228), new Vector2(108, 36), new Vector2(-300, 34)));
         Description.Wrap = true;
         Costs = Add(new Widget("Costs") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, Position = new Vector2(108, 72), Size = new Vector2(400, 30) });
 
@@ -66,7 +66,7 @@ public sealed class CraftElement : Widget
         });
         JellyButton.Attach(CraftButton, tweens);
 
-        MoveToButton = Add(new ButtonWidget("MoveToButton", UiPalette.Round)
+        MoveToButton = Add(new ButtonWidget("MoveToButton", UiPalette.Upgrade)
         {
             AnchorMin = new Vector2(1, 0.5f),
             AnchorMax = new Vector2(1, 0.5f),
@@ -75,7 +75,7 @@ public sealed class CraftElement : Widget
             Size = new Vector2(170, 54),
             Roundness = 0.4f,
         });
-        moveToLabel = MoveToButton.Add(new TextWidget("Label", "", 15, new Rgba(230, 236, 246)) { Alignment = TextAlignment.Center, Wrap = true });
+        moveToLabel = MoveToButton.Add(new TextWidget("Label", "", 17, Rgba.White) { Alignment = TextAlignment.Center, Wrap = true });
         moveToLabel.Fill();
         moveToLabel.Size = new Vector2(-16, 0);
         JellyButton.Attach(MoveToButton, tweens);
@@ -152,10 +152,8 @@ public sealed class CraftElement : Widget
             counter.AnchorMax = new Vector2(0, 0.5f);
             counter.Pivot = new Vector2(0, 0.5f);
             counter.Position = new Vector2(x, 0);
-            counter.Scale = CostScale;
-            counter.Background.Color = AvailableColor.WithAlpha(0.35f);
             activeCounters.Add(counter);
-            x += (ItemCounter.Width + 8) * CostScale;
+            x += ItemCounter.Width + CostGap;
         }
     }
 
@@ -163,8 +161,6 @@ public sealed class CraftElement : Widget
     {
         foreach (var counter in activeCounters)
         {
-            counter.Scale = 1f;
-            counter.Background.Color = ItemCounter.BackgroundColor;
             counters.Release(counter);
         }
 

@@ -40,10 +40,10 @@ public sealed class LevelPanelView
         this.tweens = tweens;
         this.canvas = canvas;
         panel = main.LevelPanel;
-        LevelLabel = panel.Add(WidgetKit.Label("LevelLabel", "", 22).At(new Vector2(0, 0), new Vector2(110, 16), new Vector2(206, 28)));
-        var bar = panel.Add(new ImageWidget("LevelBar", UiPalette.Row) { Roundness = 1f }.At(new Vector2(0, 1), new Vector2(110, -14), new Vector2(FullWidth, 14)));
-        LevelFill = bar.Add(new ImageWidget("LevelFill", UiPalette.Warm) { Roundness = 1f, AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), Size = new Vector2(0, 14) });
-        LevelFillGlow = bar.Add(new ImageWidget("LevelFillGlow", new Rgba(255, 236, 170, 0)) { Roundness = 1f, Size = new Vector2(FullWidth + 10, 24) });
+        LevelLabel = panel.Add(WidgetKit.Label("LevelLabel", "", 22).At(new Vector2(0, 0), new Vector2(110, 18), new Vector2(206, 26)));
+        LevelBar = panel.Add(new ImageWidget("LevelBar", UiPalette.Track) { Roundness = 1f }.At(new Vector2(0, 1), new Vector2(110, -16), new Vector2(FullWidth, 12)));
+        LevelFill = LevelBar.Add(new ImageWidget("LevelFill", UiPalette.Warm) { Roundness = 1f, AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), Size = new Vector2(0, 12) });
+        LevelFillGlow = LevelBar.Add(new ImageWidget("LevelFillGlow", new Rgba(255, 236, 170, 0)) { Roundness = 1f, Size = new Vector2(FullWidth + 10, 24) });
         ArrowContainer = main.Root.Add(new Widget("ArrowContainer") { SortOrder = 50 });
         ArrowContainer.Fill();
         player.OnLevel += OnLevelUp;
@@ -55,6 +55,8 @@ public sealed class LevelPanelView
     public TextWidget LevelLabel { get; }
 
     public ImageWidget LevelFill { get; }
+
+    public ImageWidget LevelBar { get; }
 
     public ImageWidget LevelFillGlow { get; }
 

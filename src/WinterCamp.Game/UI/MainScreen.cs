@@ -18,8 +18,6 @@ public sealed class MainScreen : Window, IMainScreenButtons
 {
     public const string FoodStorageKey = "FOOD_STORAGE_1";
     public const float BarHeight = 64f;
-    public const float DefaultPos = 0f;
-    public const float WithoutStorages = -8f;
     public const float UnavailableOpacity = 0.4f;
 
     private readonly Estate foodStorage;
@@ -114,9 +112,6 @@ public sealed class MainScreen : Window, IMainScreenButtons
         BoosterColumn.Active = enabled;
         UpdateUpgradeButton();
     }
-
-    /// <summary>Places the top bar by whether any storage counter shows: its full place, or a little higher.</summary>
-    public void OnStoragesUpdated(bool anyShown) => Top.Position = new Vector2(0, anyShown ? DefaultPos : WithoutStorages);
 
     private static Widget Slot(string name, Vector2 anchor, Vector2 position, Vector2 size)
     {

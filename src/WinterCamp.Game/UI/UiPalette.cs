@@ -20,6 +20,7 @@ public static class UiPalette
     public static readonly Rgba Available = new(92, 170, 84);
     public static readonly Rgba Locked = new(96, 104, 120);
     public static readonly Rgba NotAvailable = new(200, 84, 70);
+    public static readonly Rgba Track = new(86, 104, 136);
     public static readonly Rgba ToggleTrack = new(70, 80, 100);
     public static readonly Rgba ToggleOn = new(92, 170, 84);
     public static readonly Rgba Knob = new(245, 245, 250);

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using WinterCamp.Game.UI;
 
 namespace WinterCamp.Desktop.Tests.Window;
 
@@ -20,9 +19,7 @@ public sealed class InterfaceWindowTests : IClassFixture<InterfaceRun>
         {
             var widget = Find(tree.GetProperty("root"), name) ?? throw new Xunit.Sdk.XunitException($"{name} is not in the tree");
             var (x, y, width, height) = Rect(widget);
-            // Without a storage counter to show, the top bar rises a little, past the window's top edge.
-            var top = name == "TopBar" ? MainScreen.WithoutStorages * 600.0 / 720.0 : 0;
-            Assert.True(x >= 0 && y >= top - 0.5 && x + width <= 800.5 && y + height <= 600.5, $"{name} at {x},{y} {width}x{height} leaves the window");
+            Assert.True(x >= 0 && y >= -0.5 && x + width <= 800.5 && y + height <= 600.5, $"{name} at {x},{y} {width}x{height} leaves the window");
         }
 
         Assert.True(Find(tree.GetProperty("root"), "Settings")!.Value.GetProperty("clickable").GetBoolean());

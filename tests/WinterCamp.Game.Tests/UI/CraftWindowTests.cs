@@ -1,3 +1,4 @@
+using System.Numerics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.UI;
 using WinterCamp.Game.Estates;
@@ -127,7 +128,51 @@ public sealed class CraftWindowTests : IDisposable
         Assert.NotSame(before, Window.Offer.Rows);
     }
 
+    [Theory]
+    [InlineData(640, 480)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Every_rows_costs_and_button_lie_inside_it_clear_of_its_texts(int width, int height)
+    {
+        world.Loop.Canvas.Resize(new Vector2(width, height));
+        foreach (var key in new[] { "FIER_TOWER_0", "WORK_BENCH_1", "AXE_1", "PICKAXE_1", "STONE_STORAGE_1", "FIER_TOWER_1" })
+        {
+            Estates.Get(key).Buy();
+        }
+
+        Open();
+        var costs = 0;
+        foreach (var content in Window.Offer.Rows)
+        {
+            var row = Row(content.Estate.Key);
+            var area = row.RectOnCanvas();
+            var button = (row.CraftButton.Active ? row.CraftButton : row.MoveToButton).RectOnCanvas();
+            var texts = new[] { row.NameLabel, row.LevelLabel, row.Description }.Select(text => text.RectOnCanvas()).ToList();
+            Assert.True(Inside(button, area), $"{content.Estate.Key}'s button leaves its row at {width}x{height}");
+            foreach (var counter in row.ActiveCounters.Select(counter => counter.RectOnCanvas()))
+            {
+                costs++;
+                Assert.True(Inside(counter, area), $"a cost of {content.Estate.Key} leaves its row at {width}x{height}");
+                Assert.False(Overlap(counter, button), $"a cost of {content.Estate.Key} runs under its button at {width}x{height}");
+                Assert.DoesNotContain(texts, text => Overlap(counter, text));
+            }
+
+            Assert.DoesNotContain(texts, text => Overlap(button, text));
+        }
+
+        Assert.True(costs > 1, "the offer should hold rows with costs");
+    }
+
     public void Dispose() => world.Dispose();
+
+    private static bool Inside(UiRect inner, UiRect outer) =>
+        inner.X >= outer.X - 0.01f && inner.Y >= outer.Y - 0.01f
+        && inner.X + inner.Width <= outer.X + outer.Width + 0.01f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.01f;
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width - 0.01f && b.X < a.X + a.Width - 0.01f && a.Y < b.Y + b.Height - 0.01f && b.Y < a.Y + a.Height - 0.01f;
+
 
     private void Open()
     {
