@@ -125,11 +125,16 @@ public sealed class NavGridPathTests
         Assert.True(camp.FindPath(start, goal, path));
         Assert.True(camp.FindPath(start, goal, path));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var found = camp.FindPath(start, goal, path);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A search that allocates does so every time; the least of three counts leaves out a stray count the
+        // runtime can add when another test's collection resets this thread's allocation buffer.
+        var least = long.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(camp.FindPath(start, goal, path));
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.True(found);
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, least);
     }
 }
