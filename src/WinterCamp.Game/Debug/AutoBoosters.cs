@@ -18,7 +18,7 @@ public sealed class AutoBoosters : ITickable
 {
     private readonly AutoMode autoMode;
     private readonly Boosters.Boosters boosters;
-    private readonly IReadOnlyList<(BoosterType Type, Estate Condition)> buttons;
+    private readonly (BoosterType Type, Estate Condition)[] buttons;
     private readonly Ads ads;
     private readonly ILog log;
 
@@ -26,7 +26,7 @@ public sealed class AutoBoosters : ITickable
     {
         this.autoMode = autoMode;
         this.boosters = boosters;
-        buttons = settings.Buttons.Where(button => button.Type != BoosterType.Airdrop).Select(button => (button.Type, estates.Get(button.Condition))).ToList();
+        buttons = settings.Buttons.Where(button => button.Type != BoosterType.Airdrop).Select(button => (button.Type, estates.Get(button.Condition))).ToArray();
         this.ads = ads;
         this.log = log;
     }
