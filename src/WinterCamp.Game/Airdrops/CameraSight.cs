@@ -36,50 +36,16 @@ public sealed class CameraSight : ICameraSight
 
     public bool Sees(Vector3 point)
     {
-        var (eye, right, up, forward, halfHeight, aspect) = Basis();
-        var offset = point - eye;
-        var depth = Vector3.Dot(offset, forward);
-        if (depth <= 0f)
-        {
-            return false;
-        }
-
-        var x = Vector3.Dot(offset, right) / (depth * halfHeight * aspect);
-        var y = Vector3.Dot(offset, up) / (depth * halfHeight);
-        return MathF.Abs(x) <= 1f && MathF.Abs(y) <= 1f;
+        var viewport = Camera.WorldToViewport(point, CameraView.Aspect(canvas.ScreenSize));
+        return viewport.Z > 0f && viewport.X is >= 0f and <= 1f && viewport.Y is >= 0f and <= 1f;
     }
 
-    public Vector2 ScreenPointOf(Vector3 point)
-    {
-        var (eye, right, up, forward, halfHeight, aspect) = Basis();
-        var offset = point - eye;
-        var depth = MathF.Max(Vector3.Dot(offset, forward), 1e-4f);
-        var x = Vector3.Dot(offset, right) / (depth * halfHeight * aspect);
-        var y = Vector3.Dot(offset, up) / (depth * halfHeight);
-        var size = canvas.ScreenSize;
-        return new Vector2((x + 1f) / 2f * size.X, (1f - y) / 2f * size.Y);
-    }
+    public Vector2 ScreenPointOf(Vector3 point) => cameras.WorldToScreenPosition(point);
 
     public bool PointsAt(Vector2 screenPoint, Vector3 center, float radius)
     {
-        var (eye, right, up, forward, halfHeight, aspect) = Basis();
-        var size = canvas.ScreenSize;
-        var across = ((2f * screenPoint.X / size.X) - 1f) * halfHeight * aspect;
-        var down = (1f - (2f * screenPoint.Y / size.Y)) * halfHeight;
-        var direction = Vector3.Normalize(forward + (right * across) + (up * down));
-        var along = Vector3.Dot(center - eye, direction);
-        return along > 0f && Vector3.DistanceSquared(eye + (direction * along), center) <= radius * radius;
-    }
-
-    private (Vector3 Eye, Vector3 Right, Vector3 Up, Vector3 Forward, float HalfHeight, float Aspect) Basis()
-    {
-        var view = Camera;
-        var eye = view.Owner.Position;
-        var forward = Vector3.Normalize(view.Target - eye);
-        var right = Vector3.Cross(forward, Vector3.UnitY);
-        right = right.LengthSquared() > 1e-8f ? Vector3.Normalize(right) : Vector3.UnitX;
-        var up = Vector3.Cross(right, forward);
-        var size = canvas.ScreenSize;
-        return (eye, right, up, forward, MathF.Tan(view.FieldOfView * MathF.PI / 360f), size.Y > 0f ? size.X / size.Y : 1f);
+        var ray = Camera.ScreenRay(screenPoint, canvas.ScreenSize);
+        var along = Vector3.Dot(center - ray.Origin, ray.Direction);
+        return along > 0f && Vector3.DistanceSquared(ray.Origin + (ray.Direction * along), center) <= radius * radius;
     }
 }
