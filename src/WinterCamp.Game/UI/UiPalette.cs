@@ -6,7 +6,7 @@ namespace WinterCamp.Game.UI;
 public static class UiPalette
 {
     public static readonly Rgba Bar = new(18, 28, 46, 210);
-    public static readonly Rgba Panel = new(30, 42, 64, 245);
+    public static readonly Rgba Panel = new(30, 42, 64, 255);
     public static readonly Rgba PanelEdge = new(70, 92, 128);
     public static readonly Rgba Row = new(44, 58, 84);
     public static readonly Rgba TutorialRow = new(58, 96, 136);
