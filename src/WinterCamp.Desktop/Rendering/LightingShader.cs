@@ -26,7 +26,8 @@ public sealed class LightingShader : IDisposable
         uniform vec3 groundAmbient;
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
-        out vec3 fragPosition;
+        uniform vec3 firePosition;
+        out vec3 fragToFire;
         flat out vec3 fragNormal;
         flat out vec4 fragColor;
         flat out vec3 fragLit;
@@ -34,7 +35,7 @@ public sealed class LightingShader : IDisposable
         out float fragFog;
         void main()
         {
-            fragPosition = vertexPosition;
+            fragToFire = firePosition - vertexPosition;
             fragColor = vertexColor * colDiffuse;
             if (dot(vertexNormal, vertexNormal) < 0.25)
             {
@@ -50,7 +51,7 @@ public sealed class LightingShader : IDisposable
                 fragNormal = n;
                 fragLit = fragColor.rgb * light;
                 fragWarmth = 1.0;
-                fragFog = clamp((distance(viewPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                fragFog = clamp((distance(viewPosition, vertexPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             }
 
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -60,13 +61,12 @@ public sealed class LightingShader : IDisposable
     private const string FragmentSource =
         """
         #version 330
-        in vec3 fragPosition;
+        in vec3 fragToFire;
         flat in vec3 fragNormal;
         flat in vec4 fragColor;
         flat in vec3 fragLit;
         flat in float fragWarmth;
         in float fragFog;
-        uniform vec3 firePosition;
         uniform vec3 fireColor;
         uniform float fireRange;
         uniform vec3 fogColor;
@@ -74,12 +74,12 @@ public sealed class LightingShader : IDisposable
         void main()
         {
             vec3 color = fragLit;
-            vec3 toFire = firePosition - fragPosition;
-            float distanceToFire = length(toFire);
-            float reach = clamp(1.0 - distanceToFire / fireRange, 0.0, 1.0) * fragWarmth;
-            if (reach > 0.0)
+            float squaredToFire = dot(fragToFire, fragToFire);
+            if (squaredToFire < fireRange * fireRange && fragWarmth > 0.0)
             {
-                float facing = max(dot(normalize(fragNormal), toFire / max(distanceToFire, 0.001)), 0.0);
+                float distanceToFire = sqrt(squaredToFire);
+                float reach = 1.0 - distanceToFire / fireRange;
+                float facing = max(dot(fragNormal, fragToFire / max(distanceToFire, 0.001)), 0.0);
                 color += fragColor.rgb * fireColor * reach * reach * (0.35 + 0.65 * facing);
             }
 
