@@ -14,8 +14,8 @@ public sealed class StillScenery
 {
     /// <summary>
     /// The side of a cell, in metres: small enough that the cells at the edges of the view send few triangles
-    /// the window does not show (about a tenth of a camp's, against a fifth at 8 m), large enough to keep the
-    /// draw calls under a hundred.
+    /// the window does not show (8 m cells sent a tenth to a sixth more for the same view), large enough to keep
+    /// the draw calls under a hundred.
     /// </summary>
     public const float CellSize = 4f;
     public const int SettleFrames = 30;
