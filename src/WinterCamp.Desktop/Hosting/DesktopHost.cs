@@ -21,8 +21,6 @@ namespace WinterCamp.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    public const string Title = "WinterCamp";
-
     private readonly DesktopOptions options;
     private readonly Logger log;
     private readonly IWallClock clock;
@@ -37,7 +35,7 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes or the game quits, and returns the exit code.</summary>
     public int Run()
     {
-        if (!OpenWindow())
+        if (!GameWindow.Open(options, log))
         {
             Console.Error.WriteLine(DisplayRequirement.Message("the window could not be created on it (it needs OpenGL 3.3)"));
             return 1;
@@ -51,27 +49,6 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
-    }
-
-    private bool OpenWindow()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (!options.TakesScreenshot)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
-        F12Screenshots.OpenWindowIn(options.ScreenshotFolder, () => Raylib.InitWindow(options.Window.Width, options.Window.Height, Title));
-        if (!Raylib.IsWindowReady())
-        {
-            return false;
-        }
-
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TakesScreenshot ? 0 : 60);
-        return true;
     }
 
     private int RunGame()
@@ -96,7 +73,7 @@ public sealed class DesktopHost
         });
         var loop = game.Loop;
         var frameTime = options.TakesScreenshot ? FrameTimeSource.Fixed() : FrameTimeSource.Measured();
-        var reader = new InputReader(input, loop);
+        using var reader = new InputReader(input, loop);
         var focus = new FocusTracker();
         var screenshots = new F12Screenshots(options.ScreenshotFolder, clock, log);
         var tryOut = new TryOutFlags(options.Auto, options.ExtraHeroes, options.ExtraZombies);
@@ -125,17 +102,18 @@ public sealed class DesktopHost
             var delta = frameTime.Next(Raylib.GetFrameTime());
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             loop.Canvas.Resize(screen);
+            var mouse = reader.PollMouse();
             if (breaks.IsShowing)
             {
                 // The break covers the camp: the pointer is its own until it ends.
-                if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+                if (mouse.Presses > 0)
                 {
-                    loop.Run(() => breakPanel.Click(screen, Raylib.GetMousePosition()));
+                    loop.Run(() => breakPanel.Click(screen, mouse.Pointer));
                 }
             }
             else
             {
-                reader.Read();
+                reader.Read(mouse);
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
