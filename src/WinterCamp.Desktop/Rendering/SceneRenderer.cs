@@ -100,7 +100,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         movingBatch.Draw(lit, Counter);
         DrawCellsInView(eye, frustum);
-        if (translucent.Count > 0)
+        if (translucent.IndexCount > 0)
         {
             Raylib.BeginBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
@@ -134,7 +134,7 @@ public sealed class SceneRenderer : IDisposable
         cellsInView.Clear();
         foreach (var cell in scenery.Cells)
         {
-            if (cell.Geometry.Count > 0 && frustum.Intersects(cell.Geometry.Min, cell.Geometry.Max))
+            if (cell.Geometry.IndexCount > 0 && frustum.Intersects(cell.Geometry.Min, cell.Geometry.Max))
             {
                 cellsInView.Add((Vector3.DistanceSquared(eye, (cell.Geometry.Min + cell.Geometry.Max) / 2f), cell));
             }

@@ -103,7 +103,7 @@ public sealed class StillScenery
         }
 
         holding.Geometry = geometry;
-        if (geometry.Count == 0)
+        if (geometry.IndexCount == 0)
         {
             holding.CellsFrom = (0, 0);
             holding.CellsTo = (-1, -1);
