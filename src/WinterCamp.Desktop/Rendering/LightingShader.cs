@@ -5,12 +5,13 @@ namespace WinterCamp.Desktop.Rendering;
 
 /// <summary>
 /// The one lighting shader: flat facets lit by a low winter sun and a sky/snow ambient, warmed near the
-/// campfire by a flickering point light, and faded into the sky with distance. A facet's normal is the same at
-/// its three corners, so sun, ambient and fog are worked out per vertex and only the fire's light per pixel,
-/// and only for the pixels within its reach. Vertices come in world space, and a facet's colour and light are
-/// the same at its three corners, so they pass to the pixels without interpolation; the few values that do
-/// are packed together, as a software rasteriser pays for each one on every triangle. A vertex with a zero
-/// normal glows: it keeps its own colour, unlit and unfogged (flames, embers, lit windows).
+/// campfire by a flickering point light, and faded into the sky with distance. Vertices come in world space. A
+/// facet takes its normal, colour and light from its last corner, whole (corners are shared between the
+/// facets that meet there), so sun and ambient are worked out per vertex; what is interpolated across a facet,
+/// the way to the fire and the fog, depends only on a corner's position and on whether its part glows, so a
+/// shared corner serves every facet alike. Only the fire's light is worked out per pixel, and only within its
+/// reach; the few interpolated values are packed together, as a software rasteriser pays for each one on every
+/// triangle. A vertex with a zero normal glows: it keeps its own colour, unlit and unfogged (flames, embers, lit windows).
 /// </summary>
 public sealed class LightingShader : IDisposable
 {
