@@ -12,7 +12,9 @@ namespace WinterCamp.Game.Airdrops;
 /// <summary>
 /// A crate of resources on the ground, one spot per resource. It keeps what is left of each resource, shows
 /// it on the charges board, takes later drops in, and goes once everything is taken: its spots leave the
-/// camp's spots with it, so a later box can stand in the same place.
+/// camp's spots with it, so a later box can stand in the same place. Heroes take a unit a frame from a full
+/// box, so its charges reach the save at most once a game second, at once when a drop lands or the box is
+/// emptied, and with every save request (the background, quitting, the autosave).
 /// </summary>
 public sealed class AirdropBox : Component
 {
@@ -28,6 +30,8 @@ public sealed class AirdropBox : Component
     private IItemSpotsFactory spotsFactory = null!;
     private AirdropCharges chargesPanel = null!;
     private ISaveLoad saveLoad = null!;
+    private IGameTimeService gameTime = null!;
+    private bool unsaved;
 
     /// <summary>The box's look with one spot per resource a drop can hold, each with its own stand points.</summary>
     public static ObjectTemplate Template { get; } = new("AirdropBox", box =>
@@ -53,12 +57,13 @@ public sealed class AirdropBox : Component
 
     public IReadOnlyList<AirdropItemsSpot> Spots => spots;
 
-    public void Construct(AirdropService airdrops, IItemSpotsFactory factory, AirdropCharges panel, ISaveLoad save)
+    public void Construct(AirdropService airdrops, IItemSpotsFactory factory, AirdropCharges panel, ISaveLoad save, IGameTimeService time)
     {
         service = airdrops;
         spotsFactory = factory;
         chargesPanel = panel;
         saveLoad = save;
+        gameTime = time;
     }
 
     /// <summary>Fills the box with a new drop of <paramref name="type"/>, or with the saved charges when restoring, and puts its spots in the camp; returns what it holds.</summary>
@@ -68,7 +73,6 @@ public sealed class AirdropBox : Component
         Owner.GetComponentsInChildren(spots, includeInactive: true);
         foreach (var spot in spots)
         {
-            spot.UseSave(saveLoad);
             var key = spot.SaveKey;
             var charges = restore
                 ? saveLoad.InRange(key, saveLoad.Load(key, (spot.ItemType, 0)).Item2, 0, Storage.MaxSavedUnits)
@@ -79,6 +83,9 @@ public sealed class AirdropBox : Component
             spotsFactory.AddSpot(spot);
         }
 
+        SaveCharges();
+        gameTime.EverySecondTick += SaveChanges;
+        saveLoad.OnSave += SaveChanges;
         chargesPanel.Owner.SetParent(Owner);
         chargesPanel.Owner.LocalPosition = new Vector3(0f, PanelHeight, 0f);
         chargesPanel.SetReward(currentRewards);
@@ -100,9 +107,16 @@ public sealed class AirdropBox : Component
             spot.OnCharge += OnItemChanged;
         }
 
+        SaveCharges();
         chargesPanel.SetReward(currentRewards);
         chargesPanel.Show();
         return reward;
+    }
+
+    protected override void OnDestroy()
+    {
+        gameTime.EverySecondTick -= SaveChanges;
+        saveLoad.OnSave -= SaveChanges;
     }
 
     private void SetCharges(AirdropItemsSpot spot, int charges)
@@ -112,8 +126,26 @@ public sealed class AirdropBox : Component
         currentRewards[spot.ItemType] = spot.Charges;
     }
 
+    private void SaveChanges()
+    {
+        if (unsaved)
+        {
+            SaveCharges();
+        }
+    }
+
+    private void SaveCharges()
+    {
+        unsaved = false;
+        foreach (var spot in spots)
+        {
+            saveLoad.Save(spot.SaveKey, (spot.ItemType, spot.Charges));
+        }
+    }
+
     private void OnItemChanged(AirdropItemsSpot spot)
     {
+        unsaved = true;
         currentRewards[spot.ItemType] = spot.Charges;
         chargesPanel.SetReward(currentRewards);
         if (spot.Charges > 0)
@@ -132,6 +164,7 @@ public sealed class AirdropBox : Component
             return;
         }
 
+        SaveCharges();
         var panelAt = chargesPanel.Owner.Position;
         chargesPanel.Owner.SetParent(null);
         chargesPanel.Owner.LocalPosition = panelAt;

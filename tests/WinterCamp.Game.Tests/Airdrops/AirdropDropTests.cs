@@ -101,6 +101,41 @@ public sealed class AirdropDropTests
     }
 
     [Fact]
+    public void A_box_taken_from_every_frame_saves_its_charges_once_a_game_second_and_at_once_on_a_save_request_or_when_emptied()
+    {
+        using var camp = new AirdropCamp(heroes: false, bought: AirdropCamp.Storages);
+        var box = camp.DropAndLand(AirdropType.ByTimer);
+        var save = camp.World.Resolve<ISaveLoad>();
+        var wood = box.Spots.Single(spot => spot.ItemType == ItemType.Wood);
+        int Saved(AirdropItemsSpot spot) => save.Load(spot.SaveKey, (spot.ItemType, -1)).Item2;
+        Assert.Equal(13, Saved(wood));
+
+        var savedValues = new HashSet<int> { Saved(wood) };
+        for (var frame = 0; frame < 10; frame++)
+        {
+            wood.Take(1);
+            camp.World.StepFrames(1);
+            savedValues.Add(Saved(wood));
+        }
+
+        Assert.True(savedValues.Count <= 2, "Saved in ten frames: " + string.Join(", ", savedValues));
+        camp.World.StepFrames(60);
+        Assert.Equal(3, Saved(wood));
+
+        wood.Take(1);
+        camp.World.Game.Lifetime.SaveNow();
+        Assert.Equal(2, Saved(wood));
+
+        foreach (var spot in box.Spots)
+        {
+            spot.Take(spot.Charges);
+        }
+
+        Assert.True(box.IsDestroyed);
+        Assert.All(box.Spots, spot => Assert.Equal(0, Saved(spot)));
+    }
+
+    [Fact]
     public void A_box_left_standing_comes_back_at_start_with_its_saved_charges_and_stays_out_of_the_spots_map()
     {
         var saveDir = TempFolder.Create();
