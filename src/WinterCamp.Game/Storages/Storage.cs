@@ -20,22 +20,37 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
     public const float StorageTimeMultiplier = 0.01f;
     public const string PickupAnimation = "Pickup";
 
-    private bool running;
+    private int capacity = DefaultCapacity;
 
     public Storage(ItemType itemType, ItemsPile itemsPile)
     {
         ItemType = itemType;
         ItemsPile = itemsPile;
+        itemsPile.CountChanged += _ => Changed?.Invoke(this);
     }
 
-    /// <summary>Raised when the landed stock changes, and at once when the storage is shown or hidden (its object or an ancestor).</summary>
+    /// <summary>
+    /// Raised when the landed stock or the capacity changes, from the first item on, and at once when the
+    /// storage is shown or hidden (its object or an ancestor).
+    /// </summary>
     public event Action<Storage>? Changed;
 
     public ItemType ItemType { get; }
 
     public ItemsPile ItemsPile { get; }
 
-    public int Capacity { get; set; } = DefaultCapacity;
+    public int Capacity
+    {
+        get => capacity;
+        set
+        {
+            if (capacity != value)
+            {
+                capacity = value;
+                Changed?.Invoke(this);
+            }
+        }
+    }
 
     public int ChargeOrder => ChargeOrderOf(ItemType);
 
@@ -108,6 +123,7 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
         if (OldestLanded() is { } oldest)
         {
             oldest.Count += extra;
+            Changed?.Invoke(this);
         }
         else
         {
@@ -130,11 +146,7 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
             if (oldest.Count > left)
             {
                 oldest.Count -= left;
-                if (running)
-                {
-                    Changed?.Invoke(this);
-                }
-
+                Changed?.Invoke(this);
                 return;
             }
 
@@ -152,12 +164,6 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
     protected override void OnEnable() => Changed?.Invoke(this);
 
     protected override void OnDisable() => Changed?.Invoke(this);
-
-    protected override void Start()
-    {
-        running = true;
-        ItemsPile.CountChanged += _ => Changed?.Invoke(this);
-    }
 
     /// <summary>The oldest landed item, or null when none has landed.</summary>
     internal PhysicItem? OldestLanded() => Last(ItemsPile.GetEnumerator());
