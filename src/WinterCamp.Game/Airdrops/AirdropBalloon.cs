@@ -45,7 +45,6 @@ public sealed class AirdropBalloon : Component
     private IItemSpotsFactory spotsFactory = null!;
     private AirdropCharges chargesPanel = null!;
     private ISaveLoad saveLoad = null!;
-    private IGameTimeService gameTime = null!;
     private Vector3 target;
     private Vector3 capturedPosition;
     private bool pointerWasDown = true;
@@ -100,8 +99,7 @@ public sealed class AirdropBalloon : Component
         AirdropService service,
         IItemSpotsFactory factory,
         AirdropCharges panel,
-        ISaveLoad save,
-        IGameTimeService time)
+        ISaveLoad save)
     {
         clock = frameClock;
         camera = balloonCamera;
@@ -113,7 +111,6 @@ public sealed class AirdropBalloon : Component
         spotsFactory = factory;
         chargesPanel = panel;
         saveLoad = save;
-        gameTime = time;
     }
 
     /// <summary>Brings the balloon to the side of the view for a flight of <paramref name="type"/>.</summary>
@@ -279,7 +276,7 @@ public sealed class AirdropBalloon : Component
     {
         var box = AirdropBox.Template.Instantiate(Owner.Scene).GetComponent<AirdropBox>()!;
         box.Owner.LocalPosition = BoxPosition;
-        box.Construct(airdrops, spotsFactory, chargesPanel, saveLoad, gameTime);
+        box.Construct(airdrops, spotsFactory, chargesPanel, saveLoad);
         box.Emptied += OnBoxEmptied;
         CurrentBox = box;
         return box;

@@ -12,9 +12,10 @@ namespace WinterCamp.Game.Airdrops;
 /// <summary>
 /// A crate of resources on the ground, one spot per resource. It keeps what is left of each resource, shows
 /// it on the charges board, takes later drops in, and goes once everything is taken: its spots leave the
-/// camp's spots with it, so a later box can stand in the same place. Heroes take a unit a frame from a full
-/// box, so its charges reach the save at most once a game second, at once when a drop lands or the box is
-/// emptied, and with every save request (the background, quitting, the autosave).
+/// camp's spots with it, so a later box can stand in the same place. Its charges are saved when a drop lands,
+/// when it is emptied, and with the camp's save requests (the background, quitting, the minute's autosave):
+/// the storages and backpacks the units go to are saved with those requests alone, so box and stock come
+/// back from the same moment after a crash, and emptying a box writes no file at every unit taken.
 /// </summary>
 public sealed class AirdropBox : Component
 {
@@ -30,7 +31,6 @@ public sealed class AirdropBox : Component
     private IItemSpotsFactory spotsFactory = null!;
     private AirdropCharges chargesPanel = null!;
     private ISaveLoad saveLoad = null!;
-    private IGameTimeService gameTime = null!;
     private bool unsaved;
 
     /// <summary>The box's look with one spot per resource a drop can hold, each with its own stand points.</summary>
@@ -57,13 +57,12 @@ public sealed class AirdropBox : Component
 
     public IReadOnlyList<AirdropItemsSpot> Spots => spots;
 
-    public void Construct(AirdropService airdrops, IItemSpotsFactory factory, AirdropCharges panel, ISaveLoad save, IGameTimeService time)
+    public void Construct(AirdropService airdrops, IItemSpotsFactory factory, AirdropCharges panel, ISaveLoad save)
     {
         service = airdrops;
         spotsFactory = factory;
         chargesPanel = panel;
         saveLoad = save;
-        gameTime = time;
     }
 
     /// <summary>Fills the box with a new drop of <paramref name="type"/>, or with the saved charges when restoring, and puts its spots in the camp; returns what it holds.</summary>
@@ -84,7 +83,6 @@ public sealed class AirdropBox : Component
         }
 
         SaveCharges();
-        gameTime.EverySecondTick += SaveChanges;
         saveLoad.OnSave += SaveChanges;
         chargesPanel.Owner.SetParent(Owner);
         chargesPanel.Owner.LocalPosition = new Vector3(0f, PanelHeight, 0f);
@@ -113,11 +111,7 @@ public sealed class AirdropBox : Component
         return reward;
     }
 
-    protected override void OnDestroy()
-    {
-        gameTime.EverySecondTick -= SaveChanges;
-        saveLoad.OnSave -= SaveChanges;
-    }
+    protected override void OnDestroy() => saveLoad.OnSave -= SaveChanges;
 
     private void SetCharges(AirdropItemsSpot spot, int charges)
     {

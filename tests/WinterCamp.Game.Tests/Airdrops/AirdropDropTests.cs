@@ -101,7 +101,7 @@ public sealed class AirdropDropTests
     }
 
     [Fact]
-    public void A_box_taken_from_every_frame_saves_its_charges_once_a_game_second_and_at_once_on_a_save_request_or_when_emptied()
+    public void A_box_saves_its_charges_when_a_drop_lands_with_the_camp_s_save_requests_and_when_emptied_but_not_at_every_unit_taken()
     {
         using var camp = new AirdropCamp(heroes: false, bought: AirdropCamp.Storages);
         var box = camp.DropAndLand(AirdropType.ByTimer);
@@ -110,21 +110,18 @@ public sealed class AirdropDropTests
         int Saved(AirdropItemsSpot spot) => save.Load(spot.SaveKey, (spot.ItemType, -1)).Item2;
         Assert.Equal(13, Saved(wood));
 
-        var savedValues = new HashSet<int> { Saved(wood) };
         for (var frame = 0; frame < 10; frame++)
         {
             wood.Take(1);
-            camp.World.StepFrames(1);
-            savedValues.Add(Saved(wood));
+            camp.World.StepFrames(6);
         }
 
-        Assert.True(savedValues.Count <= 2, "Saved in ten frames: " + string.Join(", ", savedValues));
-        camp.World.StepFrames(60);
+        Assert.Equal(13, Saved(wood));
+        camp.World.Game.Lifetime.SaveNow();
         Assert.Equal(3, Saved(wood));
 
-        wood.Take(1);
-        camp.World.Game.Lifetime.SaveNow();
-        Assert.Equal(2, Saved(wood));
+        Assert.Same(box, camp.DropAndLand(AirdropType.ByTimer));
+        Assert.Equal(3 + 13, Saved(wood));
 
         foreach (var spot in box.Spots)
         {
