@@ -21,6 +21,9 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
     public const string PickupAnimation = "Pickup";
 
     private int capacity = DefaultCapacity;
+    private int countedAt = -1;
+    private int landedUnits;
+    private int flyingUnits;
 
     public Storage(ItemType itemType, ItemsPile itemsPile)
     {
@@ -55,10 +58,24 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
     public int ChargeOrder => ChargeOrderOf(ItemType);
 
     /// <summary>Landed units.</summary>
-    public int Count => Units(ItemsPile.GetEnumerator());
+    public int Count
+    {
+        get
+        {
+            CountUnits();
+            return landedUnits;
+        }
+    }
 
     /// <summary>Units landed and flying in.</summary>
-    public int CountIncludeTransitions => Units(ItemsPile.GetEnumeratorIncludeTransitions());
+    public int CountIncludeTransitions
+    {
+        get
+        {
+            CountUnits();
+            return landedUnits + flyingUnits;
+        }
+    }
 
     public int EmptySpace => Capacity - CountIncludeTransitions;
 
@@ -123,6 +140,7 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
         if (OldestLanded() is { } oldest)
         {
             oldest.Count += extra;
+            countedAt = -1;
             Changed?.Invoke(this);
         }
         else
@@ -146,6 +164,7 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
             if (oldest.Count > left)
             {
                 oldest.Count -= left;
+                countedAt = -1;
                 Changed?.Invoke(this);
                 return;
             }
@@ -174,6 +193,20 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
         item.Count = count;
         item.Owner.Position = Position;
         return item;
+    }
+
+    /// <summary>Sums the pile's units again only after it or one of its items has changed: heroes ask for the room many times a frame.</summary>
+    private void CountUnits()
+    {
+        if (countedAt == ItemsPile.Changes)
+        {
+            return;
+        }
+
+        var all = Units(ItemsPile.GetEnumeratorIncludeTransitions());
+        landedUnits = Units(ItemsPile.GetEnumerator());
+        flyingUnits = all - landedUnits;
+        countedAt = ItemsPile.Changes;
     }
 
     private static int Units(PileEnumerator items)

@@ -137,6 +137,22 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void The_counts_follow_items_taken_from_the_pile_itself_and_a_flight_stopped_there()
+    {
+        var storage = world.Storage(ItemType.Wood);
+        storage.PutForced(world.Item(ItemType.Wood));
+        storage.PutForced(world.Item(ItemType.Wood));
+        var flying = world.Item(ItemType.Wood, new Vector3(0, 0, 9));
+        storage.Put(flying);
+        Assert.Equal((2, 3), (storage.Count, storage.CountIncludeTransitions));
+
+        Assert.True(storage.ItemsPile.TryToTake(out _));
+        storage.ItemsPile.RemoveItem(flying);
+
+        Assert.Equal((1, 1), (storage.Count, storage.CountIncludeTransitions));
+    }
+
+    [Fact]
     public void A_reward_shows_at_the_oldest_item_or_at_an_empty_storage()
     {
         var storage = world.Storage(ItemType.Rocks, at: new Vector3(3, 0, -2));
