@@ -147,8 +147,8 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((2, 3), (storage.Count, storage.CountIncludeTransitions));
 
         Assert.True(storage.ItemsPile.TryToTake(out _));
+        Assert.Equal((1, 2), (storage.Count, storage.CountIncludeTransitions));
         storage.ItemsPile.RemoveItem(flying);
-
         Assert.Equal((1, 1), (storage.Count, storage.CountIncludeTransitions));
     }
 
