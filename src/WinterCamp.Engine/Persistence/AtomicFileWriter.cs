@@ -9,20 +9,23 @@ namespace WinterCamp.Engine.Persistence;
 /// Writes a JSON file so that a process killed or a machine switched off at any moment leaves either the
 /// previous file or the new one: the new content goes to a temporary file beside it and is flushed to disk,
 /// the current file is copied to the backup (unless it was not sound when read), the temporary file is renamed
-/// over the file, and the folder is flushed so that the rename itself is on disk.
+/// over the file, and the folder is flushed so that the rename itself is on disk. The content is put together
+/// in a buffer kept from one write to the next.
 /// </summary>
-internal static class AtomicFileWriter
+internal sealed class AtomicFileWriter
 {
     private static readonly JsonWriterOptions Options = new() { Indented = true };
+
+    private readonly ArrayBufferWriter<byte> content = new();
 
     public static string TemporaryOf(string path) => path + ".tmp";
 
     public static string BackupOf(string path) => path + ".bak";
 
     /// <summary>Writes the file; with <paramref name="backUp"/> false (the current file was not sound when read) the backup is kept as it is.</summary>
-    public static void Write(string path, Action<Utf8JsonWriter> write, IFileLayer files, ILog log, bool backUp)
+    public void Write(string path, Action<Utf8JsonWriter> write, IFileLayer files, ILog log, bool backUp)
     {
-        var content = new ArrayBufferWriter<byte>();
+        content.ResetWrittenCount();
         using (var writer = new Utf8JsonWriter(content, Options))
         {
             write(writer);

@@ -21,7 +21,22 @@ public sealed class DiskFileLayer : IFileLayer
         stream.Flush(flushToDisk: true);
     }
 
-    public void Copy(string source, string target) => File.Copy(source, target, overwrite: true);
+    /// <summary>
+    /// On Linux the target becomes a second name of the source's data, put in place by one rename, so nothing
+    /// is read or written: it stays a copy as long as the source is only ever replaced by a rename, as an
+    /// atomic write does. Elsewhere, or where the file system has no hard links, the content is copied.
+    /// </summary>
+    public void Copy(string source, string target)
+    {
+        var link = target + ".link";
+        if (OperatingSystem.IsLinux() && LinuxHardLink.TryCreate(source, link))
+        {
+            File.Move(link, target, overwrite: true);
+            return;
+        }
+
+        File.Copy(source, target, overwrite: true);
+    }
 
     public void Move(string source, string target) => File.Move(source, target, overwrite: true);
 

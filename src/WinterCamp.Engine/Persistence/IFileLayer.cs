@@ -16,7 +16,10 @@ public interface IFileLayer
     /// <summary>Returns once the file's content is on the disk itself, not only in the system's cache.</summary>
     void FlushToDisk(string path);
 
-    /// <summary>Copies the file over <paramref name="target"/>.</summary>
+    /// <summary>
+    /// Puts the file's present content at <paramref name="target"/>, replacing what was there. The source is
+    /// afterwards replaced by <see cref="Move"/>, never written into, so a layer may share its data with the target.
+    /// </summary>
     void Copy(string source, string target);
 
     /// <summary>Renames the file over <paramref name="target"/> in one step.</summary>

@@ -8,6 +8,7 @@ public sealed class PreferenceStore
 {
     private readonly Dictionary<string, string> values;
     private readonly ILog log;
+    private readonly AtomicFileWriter writer = new();
 
     private bool keepBackup;
 
@@ -35,17 +36,17 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(value);
         values[key] = value;
-        AtomicFileWriter.Write(
+        writer.Write(
             Path,
-            writer =>
+            json =>
             {
-                writer.WriteStartObject();
+                json.WriteStartObject();
                 foreach (var (name, text) in values)
                 {
-                    writer.WriteString(name, text);
+                    json.WriteString(name, text);
                 }
 
-                writer.WriteEndObject();
+                json.WriteEndObject();
             },
             DiskFileLayer.Instance,
             log,

@@ -65,6 +65,22 @@ public sealed class SaveFileWriteTests : IDisposable
         Assert.Empty(sink.Lines);
     }
 
+    [Fact]
+    public void A_link_left_by_a_backup_killed_halfway_is_replaced_and_gone_after_the_next_write()
+    {
+        var file = SaveFile.Open(SavePath, new Logger(sink));
+        file.Set("PlayerLevel", 4);
+        file.Write();
+        File.WriteAllText(folder["save.json.bak.link"], "{}");
+
+        file.Set("PlayerLevel", 5);
+        file.Write();
+
+        Assert.Equal(["save.json", "save.json.bak"], folder.FileNames());
+        Assert.Equal(4, SaveFile.Open(folder["save.json.bak"], new Logger(sink)).Get<int>("PlayerLevel"));
+        Assert.Empty(sink.Lines);
+    }
+
     [Theory]
     [InlineData("{\"PlayerLevel\": {\"type\": \"int\", \"val")]
     [InlineData("")]
