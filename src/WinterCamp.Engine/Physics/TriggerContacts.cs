@@ -10,11 +10,15 @@ namespace WinterCamp.Engine.Physics;
 /// Each trigger meets only the colliders the <see cref="ShapeGrid"/> puts near it on the layers that can make a
 /// pair with it (those it is narrowed to, and those of the triggers narrowed to its own), so heroes narrowed to
 /// heat never look at each other however close they stand. The pairs come out in the order of the colliders
-/// joining the world: by the trigger that found the pair, then by the other.
+/// joining the world: by the trigger that found the pair, then by the other. A camp of a few colliders skips
+/// the grid, whose upkeep would cost more than testing each trigger against all of them.
 /// Its lists and sets are kept between passes, so a warm pass allocates nothing.
 /// </summary>
 internal sealed class TriggerContacts
 {
+    /// <summary>Up to this many counting colliders each trigger is tested against all of them, without the grid.</summary>
+    public const int FewColliders = 32;
+
     private readonly ILog log;
     private readonly List<Collider> live = new();
     private readonly List<ContactPair> ended = new();
@@ -102,7 +106,12 @@ internal sealed class TriggerContacts
         (previousKeys, currentKeys) = (currentKeys, previousKeys);
         current.Clear();
         currentKeys.Clear();
-        grid.Build(shapes, layers, live.Count);
+        var few = live.Count <= FewColliders;
+        if (!few)
+        {
+            grid.Build(shapes, layers, live.Count);
+        }
+
         for (var i = 0; i < live.Count; i++)
         {
             var trigger = live[i];
@@ -112,7 +121,16 @@ internal sealed class TriggerContacts
             }
 
             near.Clear();
-            grid.Near(i, new LayerMask(trigger.ContactLayers.Bits | heardBy[trigger.LayerIndex]), near);
+            var wanted = new LayerMask(trigger.ContactLayers.Bits | heardBy[trigger.LayerIndex]);
+            if (few)
+            {
+                AllOn(wanted, i);
+            }
+            else
+            {
+                grid.Near(i, wanted, near);
+            }
+
             KeepTouching(i, trigger);
             var touching = CollectionsMarshal.AsSpan(near);
             touching.Sort();
@@ -121,6 +139,18 @@ internal sealed class TriggerContacts
                 var pair = new ContactPair(trigger, live[j]);
                 current.Add(pair);
                 currentKeys.Add(pair.Key);
+            }
+        }
+    }
+
+    /// <summary>Puts in <see cref="near"/>, in order, every other collider on one of the <paramref name="wanted"/> layers.</summary>
+    private void AllOn(LayerMask wanted, int index)
+    {
+        for (var j = 0; j < live.Count; j++)
+        {
+            if (j != index && wanted.Includes(layers[j]))
+            {
+                near.Add(j);
             }
         }
     }
