@@ -7,10 +7,10 @@ namespace WinterCamp.Engine.Persistence;
 
 /// <summary>
 /// Writes a JSON file so that a process killed or a machine switched off at any moment leaves either the
-/// previous file or the new one: the new content goes to a temporary file beside it and is flushed to disk,
-/// the current file is copied to the backup (unless it was not sound when read), the temporary file is renamed
-/// over the file, and the folder is flushed so that the rename itself is on disk. The content is put together
-/// in a buffer kept from one write to the next.
+/// previous file or the new one: the new content goes to a temporary file beside it (the file of the backup
+/// it is about to replace) and is flushed to disk, the current file is copied to the backup (unless it was not
+/// sound when read), the temporary file is renamed over the file, and the folder is flushed so that the rename
+/// itself is on disk. The content is put together in a buffer kept from one write to the next.
 /// </summary>
 internal sealed class AtomicFileWriter
 {
@@ -34,11 +34,22 @@ internal sealed class AtomicFileWriter
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         files.CreateFolder(folder);
         var temporary = TemporaryOf(path);
+        var backup = BackupOf(path);
+        var keepsPrevious = backUp && files.Exists(path);
+
+        // The backup about to be replaced lends its file to the new content, so a write makes and deletes no
+        // file. A temporary file left by a killed write is written over instead: that write may have stopped
+        // with the backup being another name of the file itself.
+        if (keepsPrevious && !files.Exists(temporary) && files.Exists(backup))
+        {
+            files.Move(backup, temporary);
+        }
+
         files.Write(temporary, content.WrittenSpan);
         files.FlushToDisk(temporary);
-        if (backUp && files.Exists(path))
+        if (keepsPrevious)
         {
-            files.Copy(path, BackupOf(path));
+            files.Copy(path, backup);
         }
 
         files.Move(temporary, path);

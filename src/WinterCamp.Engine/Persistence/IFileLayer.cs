@@ -10,7 +10,7 @@ public interface IFileLayer
 
     void CreateFolder(string folder);
 
-    /// <summary>Creates or empties the file and writes <paramref name="content"/> to it.</summary>
+    /// <summary>Creates the file or writes over it; afterwards it holds <paramref name="content"/> and nothing else.</summary>
     void Write(string path, ReadOnlySpan<byte> content);
 
     /// <summary>Returns once the file's content is on the disk itself, not only in the system's cache.</summary>

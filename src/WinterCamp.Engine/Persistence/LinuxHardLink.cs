@@ -10,10 +10,19 @@ internal static class LinuxHardLink
 {
     private const int AlreadyExists = 17;
 
-    /// <summary>Gives the file at <paramref name="source"/> the new name <paramref name="link"/>, replacing a leftover file of that name; false when the folder's file system cannot.</summary>
-    public static bool TryCreate(string source, string link)
+    /// <summary>
+    /// Gives the file at <paramref name="source"/> the name <paramref name="target"/> too; a file already under
+    /// that name is replaced in one rename. False when the source is a symbolic link, whose file lies elsewhere
+    /// and may be written by others, or when the folder's file system has no hard links.
+    /// </summary>
+    public static bool TryReplace(string source, string target)
     {
-        if (Link(source, link) == 0)
+        if (new FileInfo(source).LinkTarget is not null)
+        {
+            return false;
+        }
+
+        if (Link(source, target) == 0)
         {
             return true;
         }
@@ -23,8 +32,17 @@ internal static class LinuxHardLink
             return false;
         }
 
-        File.Delete(link);
-        return Link(source, link) == 0;
+        var staging = target + ".link";
+        File.Delete(staging);
+        if (Link(source, staging) != 0)
+        {
+            return false;
+        }
+
+        // A rename between two names of one file changes nothing, so the staging name may still be there.
+        File.Move(staging, target, overwrite: true);
+        File.Delete(staging);
+        return true;
     }
 
     [DllImport("libc", EntryPoint = "link", SetLastError = true)]
