@@ -11,6 +11,10 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+
+    // Kept for the frame's many readings: every ancestor and this object are active. Set again down the branch
+    // whenever an object of it turns on or off or moves, before any component hears of it.
+    private bool activeInHierarchy = true;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -69,7 +73,7 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && (Parent is null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     /// <summary>The position of this object among its parent's children (or among its scene's roots).</summary>
     public int SiblingIndex => Parent is null ? Scene.IndexOfRoot(this) : Parent.children.IndexOf(this);
@@ -127,6 +131,7 @@ public sealed class SceneObject
         activeSelf = active;
         if (Parent is null || Parent.ActiveInHierarchy)
         {
+            SetActiveInHierarchy(active);
             RefreshBranch();
         }
     }
@@ -135,6 +140,7 @@ public sealed class SceneObject
     {
         var child = new SceneObject(name, Scene);
         child.Parent = this;
+        child.activeInHierarchy = activeInHierarchy;
         children.Add(child);
         return child;
     }
@@ -171,8 +177,10 @@ public sealed class SceneObject
             parent.children.Add(this);
         }
 
-        if (ActiveInHierarchy != wasActive)
+        var active = activeSelf && (parent is null || parent.ActiveInHierarchy);
+        if (active != wasActive)
         {
+            SetActiveInHierarchy(active);
             RefreshBranch();
         }
     }
@@ -283,6 +291,19 @@ public sealed class SceneObject
         foreach (var child in children)
         {
             child.MoveToScene(scene);
+        }
+    }
+
+    /// <summary>Sets the kept flag of this object and of every descendant that is active itself.</summary>
+    private void SetActiveInHierarchy(bool active)
+    {
+        activeInHierarchy = active;
+        foreach (var child in children)
+        {
+            if (child.activeSelf)
+            {
+                child.SetActiveInHierarchy(active);
+            }
         }
     }
 
