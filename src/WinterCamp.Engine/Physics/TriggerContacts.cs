@@ -124,14 +124,14 @@ internal sealed class TriggerContacts
             var wanted = new LayerMask(trigger.ContactLayers.Bits | heardBy[trigger.LayerIndex]);
             if (few)
             {
-                AllOn(wanted, i);
+                TouchingOfAll(i, trigger, wanted);
             }
             else
             {
                 grid.Near(i, wanted, near);
+                KeepTouching(i, trigger);
             }
 
-            KeepTouching(i, trigger);
             var touching = CollectionsMarshal.AsSpan(near);
             touching.Sort();
             foreach (var j in touching)
@@ -143,36 +143,40 @@ internal sealed class TriggerContacts
         }
     }
 
-    /// <summary>Puts in <see cref="near"/>, in order, every other collider on one of the <paramref name="wanted"/> layers.</summary>
-    private void AllOn(LayerMask wanted, int index)
+    /// <summary>Puts in <see cref="near"/>, in order, every collider on one of the <paramref name="wanted"/> layers that <see cref="Reports"/> a pair with trigger i.</summary>
+    private void TouchingOfAll(int i, Collider trigger, LayerMask wanted)
     {
         for (var j = 0; j < live.Count; j++)
         {
-            if (j != index && wanted.Includes(layers[j]))
+            if (j != i && wanted.Includes(layers[j]) && Reports(i, trigger, j))
             {
                 near.Add(j);
             }
         }
     }
 
-    /// <summary>Leaves in <see cref="near"/> the colliders that touch the trigger and whose pair it is to report.</summary>
+    /// <summary>Leaves in <see cref="near"/> the colliders whose pair with trigger i it <see cref="Reports"/>.</summary>
     private void KeepTouching(int i, Collider trigger)
     {
         var kept = 0;
         for (var n = 0; n < near.Count; n++)
         {
             var j = near[n];
-            var other = live[j];
-            if ((other.IsTrigger && j < i) || other.Owner == trigger.Owner || !Interested(trigger, other)
-                || !WorldShape.Overlap(shapes[i], shapes[j]))
+            if (Reports(i, trigger, j))
             {
-                continue;
+                near[kept++] = j;
             }
-
-            near[kept++] = j;
         }
 
         near.RemoveRange(kept, near.Count - kept);
+    }
+
+    /// <summary>Whether collider j touches trigger i and the pair is trigger i's to report (a pair of triggers goes to the one that joined first).</summary>
+    private bool Reports(int i, Collider trigger, int j)
+    {
+        var other = live[j];
+        return !(other.IsTrigger && j < i) && other.Owner != trigger.Owner && Interested(trigger, other)
+            && WorldShape.Overlap(shapes[i], shapes[j]);
     }
 
     private static bool Interested(Collider trigger, Collider other) =>
