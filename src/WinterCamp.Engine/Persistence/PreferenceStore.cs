@@ -8,14 +8,16 @@ public sealed class PreferenceStore
 {
     private readonly Dictionary<string, string> values;
     private readonly ILog log;
+    private readonly IFileLayer files;
     private readonly AtomicFileWriter writer = new();
 
     private bool keepBackup;
 
-    private PreferenceStore(string path, ILog log, Dictionary<string, string> values, bool damaged)
+    private PreferenceStore(string path, ILog log, IFileLayer files, Dictionary<string, string> values, bool damaged)
     {
         Path = path;
         this.log = log;
+        this.files = files;
         this.values = values;
         keepBackup = damaged;
     }
@@ -23,10 +25,13 @@ public sealed class PreferenceStore
     public string Path { get; }
 
     /// <summary>Reads the file; a missing file is empty, a damaged one is reported, moved aside and replaced by its backup or by nothing.</summary>
-    public static PreferenceStore Open(string path, ILog log)
+    public static PreferenceStore Open(string path, ILog log) => Open(path, log, DiskFileLayer.Instance);
+
+    /// <summary>Reads the file as <see cref="Open(string, ILog)"/> does; its writes go through <paramref name="files"/>.</summary>
+    public static PreferenceStore Open(string path, ILog log, IFileLayer files)
     {
         var values = StoreFileReader.Read(path, log, Parse, () => new Dictionary<string, string>(), out var damaged);
-        return new PreferenceStore(path, log, values, damaged);
+        return new PreferenceStore(path, log, files, values, damaged);
     }
 
     public string? Get(string key) => values.GetValueOrDefault(key);
@@ -48,7 +53,7 @@ public sealed class PreferenceStore
 
                 json.WriteEndObject();
             },
-            DiskFileLayer.Instance,
+            files,
             log,
             backUp: !keepBackup);
         keepBackup = false;
