@@ -23,6 +23,11 @@ public sealed class SceneObject
     private Matrix4x4 world;
     private bool worldKnown;
 
+    // Its inverse, worked out on the first placing of a child by world position since the matrix was last known.
+    private Matrix4x4 worldInverse;
+    private bool inverseKnown;
+    private bool invertible;
+
     internal SceneObject(string name, Scene scene)
     {
         Name = name;
@@ -106,7 +111,7 @@ public sealed class SceneObject
         get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
         set
         {
-            if (Parent is null || !Matrix4x4.Invert(Parent.WorldMatrix, out var inverse))
+            if (Parent is null || !Parent.TryInvertWorld(out var inverse))
             {
                 LocalPosition = value;
             }
@@ -370,6 +375,19 @@ public sealed class SceneObject
         Detach();
     }
 
+    private bool TryInvertWorld(out Matrix4x4 inverse)
+    {
+        var matrix = WorldMatrix;
+        if (!inverseKnown)
+        {
+            invertible = Matrix4x4.Invert(matrix, out worldInverse);
+            inverseKnown = true;
+        }
+
+        inverse = worldInverse;
+        return invertible;
+    }
+
     private void ForgetWorld()
     {
         if (!worldKnown)
@@ -378,6 +396,7 @@ public sealed class SceneObject
         }
 
         worldKnown = false;
+        inverseKnown = false;
         WorldVersion++;
         foreach (var child in children)
         {
