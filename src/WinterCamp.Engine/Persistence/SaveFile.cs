@@ -15,6 +15,8 @@ public sealed class SaveFile
     private readonly Dictionary<string, SaveEntry> entries;
     private readonly ILog log;
     private readonly IFileLayer files;
+    private readonly AtomicFileWriter writer = new();
+    private readonly Action<Utf8JsonWriter> writeEntries;
 
     // Values read outside their domain and not stored again since: a file written with them is not sound either.
     private readonly HashSet<string> outOfDomain = new(StringComparer.Ordinal);
@@ -29,6 +31,7 @@ public sealed class SaveFile
         this.files = files;
         this.entries = entries;
         keepBackup = damaged;
+        writeEntries = WriteEntries;
     }
 
     public string Path { get; }
@@ -110,23 +113,20 @@ public sealed class SaveFile
 
     public void Write()
     {
-        AtomicFileWriter.Write(
-            Path,
-            writer =>
-            {
-                writer.WriteStartObject();
-                foreach (var (key, entry) in entries)
-                {
-                    writer.WritePropertyName(key);
-                    entry.Json.WriteTo(writer);
-                }
-
-                writer.WriteEndObject();
-            },
-            files,
-            log,
-            backUp: !keepBackup);
+        writer.Write(Path, writeEntries, files, log, backUp: !keepBackup);
         keepBackup = outOfDomain.Count > 0;
+    }
+
+    private void WriteEntries(Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        foreach (var (key, entry) in entries)
+        {
+            json.WritePropertyName(key);
+            entry.Json.WriteTo(json);
+        }
+
+        json.WriteEndObject();
     }
 
     private static Dictionary<string, SaveEntry> Parse(JsonElement root)
