@@ -9,6 +9,7 @@ namespace WinterCamp.Bench;
 /// disk without waiting for it, as the Sim writes some hundreds of saves an hour. The baseline empties the
 /// temporary file before writing it and copies the previous file to the backup, as the disk layer once did;
 /// the disk layer writes over the file it is given and makes the backup a second name of the previous file.
+/// Storing a value, which every change of the camp does, is measured on its own.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveWriteBenchmarks
@@ -34,6 +35,9 @@ public class SaveWriteBenchmarks
 
     [Benchmark(Description = "Save write, file written over, backup by a second name")]
     public void Linked() => Write(linked);
+
+    [Benchmark(Description = "Store of one map value, no write")]
+    public void Store() => linked.Set("storage_counts", new Dictionary<string, int> { ["Wood"] = ++round, ["Stone"] = 3, ["Food"] = 9 });
 
     private void Write(SaveFile file)
     {

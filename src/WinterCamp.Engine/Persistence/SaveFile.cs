@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using WinterCamp.Engine.Logging;
@@ -16,6 +17,9 @@ public sealed class SaveFile
     private readonly ILog log;
     private readonly IFileLayer files;
     private readonly AtomicFileWriter writer = new();
+
+    // Where a value being stored is put together as JSON, kept from one store to the next.
+    private readonly ArrayBufferWriter<byte> entryBuffer = new();
     private readonly Action<Utf8JsonWriter> writeEntries;
 
     // Values read outside their domain and not stored again since: a file written with them is not sound either.
@@ -107,7 +111,7 @@ public sealed class SaveFile
             throw new ArgumentNullException(nameof(value), $"The save value \"{key}\" cannot be null.");
         }
 
-        entries[key] = new SaveEntry(tag, ValueFormats.Entry(tag, format, value));
+        entries[key] = new SaveEntry(tag, ValueFormats.Entry(tag, format, value, entryBuffer));
         outOfDomain.Remove(key);
     }
 
