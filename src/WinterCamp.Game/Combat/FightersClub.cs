@@ -48,12 +48,12 @@ public sealed class FightersClub : ITickable
         for (var i = 0; i < seekers.Count; i++)
         {
             var fighter = seekers[i];
-            if (fighter.IsNeutral || fighter.IsDead)
+            if (fighter.IsNeutral || fighter.IsDead || positioner.IsInBattle(fighter))
             {
                 continue;
             }
 
-            if (opponents.NearestTarget(seekers.PositionOf(i), fighter.SeekingRange) is { } enemy && !positioner.IsInBattle(fighter))
+            if (opponents.NearestTarget(seekers.PositionOf(i), fighter.SeekingRange) is { } enemy)
             {
                 positioner.GetOrCreateBattle(fighter, enemy);
             }
