@@ -19,8 +19,7 @@ public sealed class HeroesHealer : ITickable
     private readonly AttackImpactHandler impactHandler;
     private readonly IRaidStatus raids;
     private readonly IFrameClock clock;
-    private readonly Dictionary<Hero, double> nextHitTime = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Hero, InsideHeat?> insideHeats = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Hero, Warmth> warmths = new(ReferenceEqualityComparer.Instance);
 
     public HeroesHealer(IHeroFactory heroFactory, CharacterSettings settings, AttackImpactHandler impactHandler, IRaidStatus raids, IFrameClock clock)
     {
@@ -42,15 +41,16 @@ public sealed class HeroesHealer : ITickable
         for (var i = heroes.Count - 1; i >= 0; i--)
         {
             var hero = heroes[i];
-            if (hero.IsDead || HeatOf(hero) is not { Inside: true })
+            if (hero.IsDead)
             {
                 continue;
             }
 
-            if (!nextHitTime.TryGetValue(hero, out var next) || next <= clock.Time)
+            var warmth = WarmthOf(hero);
+            if (warmth.Heat is { Inside: true } && warmth.NextHitTime <= clock.Time)
             {
                 Hit(hero);
-                nextHitTime[hero] = clock.Time + Countdown;
+                warmth.NextHitTime = clock.Time + Countdown;
             }
         }
     }
@@ -58,14 +58,22 @@ public sealed class HeroesHealer : ITickable
     /// <summary>Heals the hero once: its share of health per second for one countdown.</summary>
     public void Hit(Hero hero) => impactHandler.Restore(hero, hero.MaxHp * settings.RestoreSpeedPercentagePerSecond * Countdown, quietly: true);
 
-    private InsideHeat? HeatOf(Hero hero)
+    private Warmth WarmthOf(Hero hero)
     {
-        if (!insideHeats.TryGetValue(hero, out var heat))
+        if (!warmths.TryGetValue(hero, out var warmth))
         {
-            heat = hero.Owner.GetComponent<InsideHeat>();
-            insideHeats[hero] = heat;
+            warmth = new Warmth(hero.Owner.GetComponent<InsideHeat>());
+            warmths.Add(hero, warmth);
         }
 
-        return heat;
+        return warmth;
+    }
+
+    /// <summary>What the healer knows of one hero: whether it stands in heat, and when it may be healed next.</summary>
+    private sealed class Warmth(InsideHeat? heat)
+    {
+        public InsideHeat? Heat { get; } = heat;
+
+        public double NextHitTime { get; set; } = double.NegativeInfinity;
     }
 }
