@@ -129,6 +129,27 @@ public sealed class ColdAndHealingTests
     }
 
     [Fact]
+    public void A_crowd_of_fallen_heroes_too_big_for_the_fires_points_heals_round_it_all_at_once_each_in_a_place_of_its_own()
+    {
+        using var world = new HeroWorld();
+        var crowd = Enumerable.Range(0, 20).Select(i => world.Hero($"Hero {i}", at: OutInTheSnow + new Vector3(i % 5, 0f, i / 5))).ToList();
+        world.Seconds(0.5f);
+
+        foreach (var hero in crowd)
+        {
+            hero.Hero.Impact(hero.Hero.Hp, default, default, out _, WeaponType.Claws);
+        }
+
+        world.Until(() => crowd.All(hero => hero.Hero.IsHealing), 30f, "The whole crowd healing");
+        var places = crowd.Select(hero => hero.Hero.Position).ToList();
+        var nearest = places.SelectMany((place, i) => places.Skip(i + 1).Select(other => Vector3.Distance(place, other))).Min();
+        Assert.True(nearest > 0.8f, $"two healing heroes stand {nearest} apart");
+        world.Until(() => crowd.All(hero => !hero.Hero.IsDead), 12f, "Getting up");
+        Assert.All(crowd, hero => Assert.Equal(hero.Hero.MaxHp, hero.Hero.Hp));
+        Assert.Empty(world.Sink.At(Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
     public void A_weak_hero_who_falls_on_its_way_to_the_fire_stays_down_until_healed()
     {
         using var world = new HeroWorld();
