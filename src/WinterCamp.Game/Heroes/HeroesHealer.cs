@@ -2,6 +2,7 @@ using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Time;
 using WinterCamp.Game.Characters;
 using WinterCamp.Game.Combat;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Heroes;
@@ -20,6 +21,7 @@ public sealed class HeroesHealer : ITickable
     private readonly IRaidStatus raids;
     private readonly IFrameClock clock;
     private readonly Dictionary<Hero, Warmth> warmths = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<IInteractor> forget;
 
     public HeroesHealer(IHeroFactory heroFactory, CharacterSettings settings, AttackImpactHandler impactHandler, IRaidStatus raids, IFrameClock clock)
     {
@@ -28,7 +30,11 @@ public sealed class HeroesHealer : ITickable
         this.impactHandler = impactHandler;
         this.raids = raids;
         this.clock = clock;
+        forget = Forget;
     }
+
+    /// <summary>How many heroes the healer keeps an entry for.</summary>
+    public int Known => warmths.Count;
 
     public void Tick()
     {
@@ -64,9 +70,17 @@ public sealed class HeroesHealer : ITickable
         {
             warmth = new Warmth(hero.Owner.GetComponent<InsideHeat>());
             warmths.Add(hero, warmth);
+            hero.Removed += forget;
         }
 
         return warmth;
+    }
+
+    /// <summary>A hero gone from the camp is dropped, so heroes coming and leaving over a long game do not grow the map.</summary>
+    private void Forget(IInteractor hero)
+    {
+        hero.Removed -= forget;
+        warmths.Remove((Hero)hero);
     }
 
     /// <summary>What the healer knows of one hero: whether it stands in heat, and when it may be healed next.</summary>

@@ -79,6 +79,23 @@ public sealed class ColdAndHealingTests
     }
 
     [Fact]
+    public void The_healer_forgets_a_hero_who_has_left_the_camp()
+    {
+        using var world = new HeroWorld();
+        var healer = world.Resolve<HeroesHealer>();
+        var staying = world.Hero("Staying", at: world.Campfire.Owner.Position + new Vector3(1f, 0f, 0f));
+        var leaving = world.Hero("Leaving", at: world.Campfire.Owner.Position + new Vector3(-1f, 0f, 0f));
+        world.Frames(2);
+        var known = healer.Known;
+
+        leaving.Hero.Owner.Destroy();
+        world.Frames(2);
+
+        Assert.Equal(known - 1, healer.Known);
+        Assert.False(staying.Hero.Owner.IsDestroyed);
+    }
+
+    [Fact]
     public void A_hero_brought_down_to_a_fifth_of_its_health_by_the_cold_leaves_its_work_heals_at_the_fire_and_goes_back()
     {
         using var world = new HeroWorld();
