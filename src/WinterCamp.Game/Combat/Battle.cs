@@ -195,6 +195,7 @@ public sealed class Battle
     private (IFighter Enemy, float Distance)? Nearest(IFighter fighter)
     {
         (IFighter Enemy, float Distance)? best = null;
+        var from = fighter.Position;
         foreach (var other in OpponentsOf(fighter.Team))
         {
             if (other.IsDead)
@@ -202,7 +203,7 @@ public sealed class Battle
                 continue;
             }
 
-            var distance = Distance(fighter, other);
+            var distance = Vector3.Distance(from, other.Position);
             if (best is null || distance < best.Value.Distance)
             {
                 best = (other, distance);
