@@ -194,23 +194,27 @@ public sealed class Battle
     /// <summary>The nearest living opponent among the participants; on equal distance the one that joined first.</summary>
     private (IFighter Enemy, float Distance)? Nearest(IFighter fighter)
     {
-        (IFighter Enemy, float Distance)? best = null;
+        var opponents = OpponentsOf(fighter.Team);
         var from = fighter.Position;
-        foreach (var other in OpponentsOf(fighter.Team))
+        IFighter? best = null;
+        var bestDistance = 0f;
+        for (var i = 0; i < opponents.Count; i++)
         {
+            var other = opponents[i];
             if (other.IsDead)
             {
                 continue;
             }
 
             var distance = Vector3.Distance(from, other.Position);
-            if (best is null || distance < best.Value.Distance)
+            if (best is null || distance < bestDistance)
             {
-                best = (other, distance);
+                best = other;
+                bestDistance = distance;
             }
         }
 
-        return best;
+        return best is null ? null : (best, bestDistance);
     }
 
     private List<IFighter> TeamOf(FighterTeam team) => team == FighterTeam.Heroes ? heroes : zombies;
