@@ -96,7 +96,7 @@ public sealed class DesktopHost
         });
         var loop = game.Loop;
         var frameTime = options.TakesScreenshot ? FrameTimeSource.Fixed() : FrameTimeSource.Measured();
-        var reader = new InputReader(input, loop);
+        using var reader = new InputReader(input, loop);
         var focus = new FocusTracker();
         var screenshots = new F12Screenshots(options.ScreenshotFolder, clock, log);
         var tryOut = new TryOutFlags(options.Auto, options.ExtraHeroes, options.ExtraZombies);
@@ -125,17 +125,18 @@ public sealed class DesktopHost
             var delta = frameTime.Next(Raylib.GetFrameTime());
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             loop.Canvas.Resize(screen);
+            var mouse = reader.PollMouse();
             if (breaks.IsShowing)
             {
                 // The break covers the camp: the pointer is its own until it ends.
-                if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+                if (mouse.Presses > 0)
                 {
-                    loop.Run(() => breakPanel.Click(screen, Raylib.GetMousePosition()));
+                    loop.Run(() => breakPanel.Click(screen, mouse.Pointer));
                 }
             }
             else
             {
-                reader.Read();
+                reader.Read(mouse);
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))

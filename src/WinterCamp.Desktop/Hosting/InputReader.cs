@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Platform;
@@ -6,10 +5,13 @@ using WinterCamp.Engine.Platform;
 namespace WinterCamp.Desktop.Hosting;
 
 /// <summary>
-/// Copies the window's mouse, wheel and keys into the game's input, and feeds the interface the pointer's
-/// place every frame, its press and release edges, and the wheel when it is over a scrolling list.
+/// Reads the window's mouse and keys each frame. The mouse comes first, as a <see cref="MousePoll"/> read
+/// whether or not the game takes it (a rewarded break takes it instead); <see cref="Read"/> then gives the
+/// game the frame's keys and the poll. The window keeps a queue of key presses, so a tap that went down and
+/// up within one slow frame still counts; for the mouse it keeps only the button's state, so on X the
+/// presses and releases come from the server's own record of them.
 /// </summary>
-public sealed class InputReader
+public sealed class InputReader : IDisposable
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
     [
@@ -34,25 +36,29 @@ public sealed class InputReader
 
     private readonly InputState input;
     private readonly GameLoop loop;
+    private readonly RawMouseButtons? rawButtons = RawMouseButtons.Open();
+    private readonly PointerFeed pointer = new();
     private readonly Action feed;
-    private Vector2 pointer;
-    private bool pressed;
-    private bool released;
-    private float wheel;
+    private MousePoll mouse;
 
     public InputReader(InputState input, GameLoop loop)
     {
         this.input = input;
         this.loop = loop;
-        feed = Feed;
+        feed = () => pointer.Feed(mouse, loop.Canvas, input);
     }
 
-    public void Read()
+    /// <summary>What the mouse did since the last frame; call it once every frame.</summary>
+    public MousePoll PollMouse()
     {
-        var pointer = Raylib.GetMousePosition();
-        input.Pointer = pointer;
-        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // The window's queue of key presses keeps a tap that went down and up within one slow frame.
+        var (presses, releases) = rawButtons?.Take(Raylib.IsCursorOnScreen())
+            ?? (Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0, Raylib.IsMouseButtonReleased(MouseButton.Left) ? 1 : 0);
+        return new MousePoll(Raylib.GetMousePosition(), presses, releases, Raylib.GetMouseWheelMove());
+    }
+
+    /// <summary>Gives the game this frame's keys and the mouse polled for it.</summary>
+    public void Read(MousePoll mouse)
+    {
         for (var pressedKey = Raylib.GetKeyPressed(); pressedKey != 0; pressedKey = Raylib.GetKeyPressed())
         {
             foreach (var (raylibKey, key) in Keys)
@@ -64,31 +70,9 @@ public sealed class InputReader
             }
         }
 
-        this.pointer = pointer;
-        pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        wheel = Raylib.GetMouseWheelMove();
+        this.mouse = mouse;
         loop.Run(feed);
     }
 
-    private void Feed()
-    {
-        var canvas = loop.Canvas;
-        if (pressed)
-        {
-            canvas.Pointer(pointer, true);
-        }
-
-        canvas.Hover(pointer);
-        if (released)
-        {
-            canvas.Pointer(pointer, false);
-        }
-
-        // A wheel over a scrolling list scrolls it; anywhere else it is the camera's.
-        if (wheel != 0f && !canvas.Wheel(pointer, wheel))
-        {
-            input.Wheel += wheel;
-        }
-    }
+    public void Dispose() => rawButtons?.Dispose();
 }

@@ -85,10 +85,11 @@ public sealed class SceneRenderer : IDisposable
         var (firePosition, fireLight) = FindFire(time);
         shader.SetFrame(eye, camera.LookPoint, Sky.ToVector3(), firePosition, fireLight);
 
-        var view = new Camera3D(eye, camera.LookPoint, camera.Up, camera.FieldOfView, CameraProjection.Perspective);
         var aspect = Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight() : 1f;
-        var frustum = ViewFrustum.Perspective(eye, camera.LookPoint, view.Up, camera.FieldOfView, aspect, NearPlane, FarPlane);
-        var pixelsPerMetreAtOne = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        var fieldOfView = camera.VerticalFieldOfView(aspect);
+        var view = new Camera3D(eye, camera.LookPoint, camera.Up, fieldOfView, CameraProjection.Perspective);
+        var frustum = ViewFrustum.Perspective(eye, camera.LookPoint, view.Up, fieldOfView, aspect, NearPlane, FarPlane);
+        var pixelsPerMetreAtOne = Raylib.GetScreenHeight() / (2f * MathF.Tan(fieldOfView * MathF.PI / 360f));
         GatherMoving(time, frustum, eye, pixelsPerMetreAtOne);
 
         Raylib.BeginMode3D(view);

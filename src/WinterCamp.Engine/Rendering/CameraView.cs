@@ -1,5 +1,6 @@
 using System.Numerics;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Engine.UI;
 
 namespace WinterCamp.Engine.Rendering;
 
@@ -7,15 +8,20 @@ namespace WinterCamp.Engine.Rendering;
 /// A perspective camera at its object's position, looking at a point of the world, with the maths the game
 /// and the tests ask of it without a window: world to screen and screen rays. Viewport points run from (0, 0)
 /// at the bottom left to (1, 1) at the top right; screen points are pixels from the top left. Hosts render
-/// through the <see cref="Live"/> camera.
+/// through the <see cref="Live"/> camera. The view is framed for the interface's reference screen: a wider
+/// screen sees more at the sides, a narrower one keeps the reference's width in view and sees more above and
+/// below, so what is in view at the sides never depends on the window's shape.
 /// </summary>
 public sealed class CameraView : Component
 {
+    /// <summary>The shape (width over height) of the reference screen the field of view is set for.</summary>
+    public const float ReferenceAspect = UiCanvas.ReferenceWidth / UiCanvas.ReferenceHeight;
+
     private SceneManager? manager;
 
     public Vector3 Target { get; set; }
 
-    /// <summary>The vertical field of view in degrees.</summary>
+    /// <summary>The vertical field of view in degrees on a screen of the reference shape or wider.</summary>
     public float FieldOfView { get; set; } = 45f;
 
     /// <summary>Among the live cameras of a scene, the one with the highest priority is looked through.</summary>
@@ -70,13 +76,16 @@ public sealed class CameraView : Component
         }
     }
 
+    /// <summary>The vertical field of view in degrees on a screen of the given aspect: wider than <see cref="FieldOfView"/> on a screen narrower than the reference.</summary>
+    public float VerticalFieldOfView(float aspect) => MathF.Atan(HalfHeight(aspect)) * 360f / MathF.PI;
+
     /// <summary>
     /// The viewport point of a world point on a screen of the given aspect (width over height); z is its depth
     /// along the line of sight, negative behind the camera, where x and y come out mirrored.
     /// </summary>
     public Vector3 WorldToViewport(Vector3 world, float aspect)
     {
-        var (right, up, forward, halfHeight) = Basis();
+        var (right, up, forward, halfHeight) = Basis(aspect);
         var offset = world - Eye;
         var depth = Vector3.Dot(offset, forward);
         if (MathF.Abs(depth) < 1e-6f)
@@ -92,7 +101,7 @@ public sealed class CameraView : Component
     /// <summary>The ray from the eye through a viewport point on a screen of the given aspect.</summary>
     public ViewRay ViewportRay(Vector2 viewport, float aspect)
     {
-        var (right, up, forward, halfHeight) = Basis();
+        var (right, up, forward, halfHeight) = Basis(aspect);
         var direction = forward + (right * (((2f * viewport.X) - 1f) * halfHeight * aspect)) + (up * (((2f * viewport.Y) - 1f) * halfHeight));
         return new ViewRay(Eye, Vector3.Normalize(direction));
     }
@@ -113,11 +122,15 @@ public sealed class CameraView : Component
 
     public static float Aspect(Vector2 screenSize) => screenSize.Y > 0f ? screenSize.X / screenSize.Y : 1f;
 
-    private (Vector3 Right, Vector3 Up, Vector3 Forward, float HalfHeight) Basis()
+    /// <summary>Half the view's height at a distance of one: on a narrow screen, as much as keeps the reference's width.</summary>
+    private float HalfHeight(float aspect) =>
+        MathF.Tan(FieldOfView * MathF.PI / 360f) * MathF.Max(1f, ReferenceAspect / aspect);
+
+    private (Vector3 Right, Vector3 Up, Vector3 Forward, float HalfHeight) Basis(float aspect)
     {
         var forward = Forward;
         var right = Vector3.Normalize(Vector3.Cross(forward, Up));
         var up = Vector3.Cross(right, forward);
-        return (right, up, forward, MathF.Tan(FieldOfView * MathF.PI / 360f));
+        return (right, up, forward, HalfHeight(aspect));
     }
 }

@@ -25,6 +25,7 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
     public static readonly IReadOnlyList<string> ToolGroups = ["AXE", "PICKAXE", "CROWBAR"];
 
     private readonly Dictionary<WeaponType, SceneObject> weapons = new();
+    private readonly HitPoints health = new();
     private IEstateFactory? estateFactory;
     private HeroWalkingAnimator? walking;
     private float moveSpeed;
@@ -76,9 +77,17 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
     public float AttackRadius { get; set; } = DefaultAttackRadius;
 
     /// <summary>Fallen: set by the last blow, cleared when the hero gets up at the campfire.</summary>
-    public bool IsDead { get; set; }
+    public bool IsDead
+    {
+        get => health.IsDead;
+        set => health.IsDead = value;
+    }
 
-    public float Hp { get; set; }
+    public float Hp
+    {
+        get => health.Current;
+        set => health.Current = value;
+    }
 
     public float MaxHp { get; set; }
 
@@ -147,24 +156,17 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
 
     public void Impact(float damage, Vector3 fromPosition, Vector3 hitPosition, out bool isKill, WeaponType weaponType)
     {
-        if (IsDead)
+        if (!IsDead)
         {
-            isKill = true;
-            return;
+            LastDamageType = weaponType;
         }
 
-        LastDamageType = weaponType;
-        Hp -= damage;
-        if (Hp > 0f)
+        if (health.TakeBlow(damage))
         {
-            isKill = false;
-            return;
+            Die?.Invoke(this);
         }
 
-        Hp = 0f;
-        isKill = true;
-        IsDead = true;
-        Die?.Invoke(this);
+        isKill = IsDead;
     }
 
     public void ChangeCostructionbState(bool state)

@@ -7,20 +7,24 @@ namespace WinterCamp.Game.Tutorial;
 
 /// <summary>
 /// The main screen's four tutorial pointers, each beside the button it points at (the speed-up, the extra
-/// hero, craft, upgrade): one shows at a time, all with the same text.
+/// hero, craft, upgrade): one shows at a time, all with the same text, and none while a window or a pop-up
+/// covers the main screen.
 /// </summary>
 public sealed partial class TutorialPointers
 {
     private readonly Dictionary<TutorialType, TutorialPointer> pointers = new();
+    private readonly WindowSwitcher windows;
     private string label = "";
 
-    public TutorialPointers(MainScreen mainScreen, BoosterButtons boosters)
+    public TutorialPointers(MainScreen mainScreen, BoosterButtons boosters, WindowSwitcher windows)
     {
+        this.windows = windows;
         Add(TutorialType.SppedUp, boosters.Get(BoosterType.SpeedUp).Button, TutorialPointer.Side.Right);
         Add(TutorialType.Hero, boosters.Get(BoosterType.AddHero).Button, TutorialPointer.Side.Right);
         Add(TutorialType.Estate, mainScreen.CraftButton, TutorialPointer.Side.Left);
         Add(TutorialType.Upgrade, mainScreen.UpgradeButton, TutorialPointer.Side.Left);
         SetTutor(TutorialType.None);
+        windows.Changed += ShowCurrent;
     }
 
     public TutorialType Current { get; private set; }
@@ -45,10 +49,7 @@ public sealed partial class TutorialPointers
     public void SetTutor(TutorialType type)
     {
         Current = type;
-        foreach (var (kind, pointer) in pointers)
-        {
-            pointer.Root.Active = kind == type;
-        }
+        ShowCurrent();
     }
 
     private void Add(TutorialType type, Widget target, TutorialPointer.Side side)
@@ -56,6 +57,14 @@ public sealed partial class TutorialPointers
         var pointer = new TutorialPointer("TutorialPointer." + type, side);
         target.Add(pointer.Root);
         pointers[type] = pointer;
+    }
+
+    private void ShowCurrent()
+    {
+        foreach (var (kind, pointer) in pointers)
+        {
+            pointer.Root.Active = kind == Current && !windows.IsWindowOpen;
+        }
     }
 
     [GeneratedRegex("</?color[^>]*>")]

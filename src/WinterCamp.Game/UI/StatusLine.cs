@@ -6,8 +6,8 @@ using WinterCamp.Game.Core;
 namespace WinterCamp.Game.UI;
 
 /// <summary>
-/// A small line under the top bar on the left with the game clock and the game speed, light on a dark plate
-/// so it reads over snow, trees and roofs alike.
+/// A small line of the main screen under the top bar on the left with the game clock and the game speed,
+/// light on a dark plate so it reads over snow, trees and roofs alike. It hides and dims with the main screen.
 /// </summary>
 public sealed class StatusLine : Component
 {
@@ -18,11 +18,11 @@ public sealed class StatusLine : Component
 
     public TextWidget? Text { get; private set; }
 
-    public void Construct(IGameTimeService clock, IAccelerationService speed, UiCanvas canvas)
+    public void Construct(IGameTimeService clock, IAccelerationService speed, MainScreen main)
     {
         this.clock = clock;
         this.speed = speed;
-        var plate = canvas.Root.Add(new ImageWidget("StatusLinePlate", UiPalette.Bar)
+        var plate = main.Root.Add(new ImageWidget("StatusLinePlate", UiPalette.Bar)
         {
             AnchorMin = Vector2.Zero,
             AnchorMax = Vector2.Zero,

@@ -26,6 +26,12 @@ public sealed class WindowSwitcher : IInitializable, ITickable, IWindowSwitcher
 
     public IReadOnlyList<Window> OpenPopups => openPopups;
 
+    /// <summary>Whether a window or a pop-up covers the main screen (counted from the moment it starts showing until it starts hiding).</summary>
+    public bool IsWindowOpen => openPopups.Count > 0 || !IsDefaultShowing();
+
+    /// <summary>Raised whenever a window or a pop-up starts showing or hiding.</summary>
+    public event Action? Changed;
+
     /// <summary>Takes a window in; the main screen comes as the default. A window added after the start is prepared at once.</summary>
     public void Add(Window window, bool isDefault = false)
     {
@@ -98,18 +104,16 @@ public sealed class WindowSwitcher : IInitializable, ITickable, IWindowSwitcher
         {
             openPopups.Remove(window);
             openPopups.Add(window);
-            return;
         }
-
-        if (window == CurrentWindow)
+        else if (window != CurrentWindow)
         {
-            return;
+            // The new window is current before the old one hides, so that hiding it does not call the main screen back.
+            var before = CurrentWindow;
+            CurrentWindow = window;
+            before?.Hide();
         }
 
-        // The new window is current before the old one hides, so that hiding it does not call the main screen back.
-        var before = CurrentWindow;
-        CurrentWindow = window;
-        before?.Hide();
+        Changed?.Invoke();
     }
 
     private void Hiding(Window window)
@@ -117,13 +121,13 @@ public sealed class WindowSwitcher : IInitializable, ITickable, IWindowSwitcher
         if (window.IsPopup)
         {
             openPopups.Remove(window);
-            return;
         }
-
-        if (window == CurrentWindow && window != defaultWindow)
+        else if (window == CurrentWindow && window != defaultWindow)
         {
             CurrentWindow = null;
             defaultWindow?.Show();
         }
+
+        Changed?.Invoke();
     }
 }

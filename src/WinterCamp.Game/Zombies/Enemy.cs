@@ -14,6 +14,8 @@ public sealed class Enemy : Component, IFighter, IDamageable
 {
     public const float DefaultAttackRadius = 3f;
 
+    private readonly HitPoints health = new();
+
     public event Action<IDamageable>? Die;
 
     public event Action<Enemy>? OnDestroyed;
@@ -31,11 +33,15 @@ public sealed class Enemy : Component, IFighter, IDamageable
 
     public FighterTeam Team => FighterTeam.Zombies;
 
-    public float Hp { get; set; }
+    public float Hp
+    {
+        get => health.Current;
+        set => health.Current = value;
+    }
 
     public float MaxHp => Preset.Health;
 
-    public bool IsDead { get; private set; }
+    public bool IsDead => health.IsDead;
 
     public float Damage => Preset.Damage;
 
@@ -62,24 +68,13 @@ public sealed class Enemy : Component, IFighter, IDamageable
 
     public void Impact(float damage, Vector3 fromPosition, Vector3 hitPosition, out bool isKill, WeaponType weaponType)
     {
-        if (IsDead)
+        if (health.TakeBlow(damage))
         {
-            isKill = true;
-            return;
+            OnDestroyed?.Invoke(this);
+            Die?.Invoke(this);
         }
 
-        Hp -= damage;
-        if (Hp > 0f)
-        {
-            isKill = false;
-            return;
-        }
-
-        Hp = 0f;
-        isKill = true;
-        IsDead = true;
-        OnDestroyed?.Invoke(this);
-        Die?.Invoke(this);
+        isKill = IsDead;
     }
 
     public override string ToString() => Owner.Name;

@@ -108,7 +108,7 @@ public sealed class UiTreeDesktop : IDisposable
         }
     }
 
-    /// <summary>Moves the mouse to the middle of a widget and clicks it, holding the button longer than a slow frame.</summary>
+    /// <summary>Moves the mouse to the middle of a widget and clicks it, holding the button as a person would.</summary>
     public void Click(UiNode widget)
     {
         var (x, y) = widget.Centre;
@@ -120,9 +120,19 @@ public sealed class UiTreeDesktop : IDisposable
         Thread.Sleep(150);
     }
 
+    /// <summary>Moves the mouse to the middle of a widget and taps it: the button goes down and up at once, within one frame.</summary>
+    public void Tap(UiNode widget)
+    {
+        var (x, y) = widget.Centre;
+        mouse.MoveTo((int)x, (int)y);
+        Thread.Sleep(100);
+        mouse.Press();
+        mouse.Release();
+    }
+
     /// <summary>
-    /// Clicks the widget the test looks for until what the click should bring about shows: on a loaded
-    /// machine a frame can take longer than a press, and the window then sees no click at all.
+    /// Clicks the widget the test looks for until what the click should bring about shows: the tree is
+    /// written once a second, so on a loaded machine the widget it shows may have moved on by the click.
     /// </summary>
     public UiNode ClickUntil(string what, Func<UiNode, UiNode?> target, Func<UiNode, UiNode?> done, TimeSpan timeout)
     {
@@ -136,7 +146,7 @@ public sealed class UiTreeDesktop : IDisposable
             }
             catch (Xunit.Sdk.XunitException) when (deadline.Elapsed < timeout)
             {
-                // The click was lost; the widget is still there to click again.
+                // The click missed; the widget is still there to click again.
             }
         }
     }

@@ -49,12 +49,37 @@ public sealed class CameraViewTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720, true, true)]
+    [InlineData(2560, 1440, true, true)]
+    [InlineData(800, 600, true, false)]
+    [InlineData(1024, 1024, true, false)]
+    [InlineData(600, 800, true, false)]
+    [InlineData(2560, 1080, false, true)]
+    public void What_the_reference_screen_sees_fits_every_window_whole_and_fills_it_across_or_down(int width, int height, bool fillsAcross, bool fillsDown)
+    {
+        var camera = Camera(new Vector3(3f, 20f, 14f), new Vector3(1f, 0f, -2f), 45f);
+        var size = new Vector2(width, height);
+        var rightRay = camera.ScreenRay(new Vector2(Screen.X, Screen.Y / 2f), Screen);
+        var topRay = camera.ScreenRay(new Vector2(Screen.X / 2f, 0f), Screen);
+
+        var right = camera.WorldToScreen(rightRay.Origin + (rightRay.Direction * 30f), size);
+        var top = camera.WorldToScreen(topRay.Origin + (topRay.Direction * 30f), size);
+
+        Assert.Equal(height / 2f, right.Y, 1f);
+        Assert.Equal(width / 2f, top.X, 1f);
+        Assert.True(right.X <= width + 0.5f, $"the reference's right edge is cut off at {width}x{height}");
+        Assert.True(top.Y >= -0.5f, $"the reference's top edge is cut off at {width}x{height}");
+        Assert.Equal(fillsAcross, MathF.Abs(right.X - width) < 0.5f);
+        Assert.Equal(fillsDown, MathF.Abs(top.Y) < 0.5f);
+    }
+
     [Fact]
     public void A_point_behind_the_camera_has_a_negative_depth_and_a_mirrored_place()
     {
         var camera = Camera(new Vector3(0f, 0f, 10f), Vector3.Zero, 90f);
 
-        var behind = camera.WorldToViewport(new Vector3(5f, 0f, 20f), 1f);
+        var behind = camera.WorldToViewport(new Vector3(5f * CameraView.ReferenceAspect, 0f, 20f), CameraView.ReferenceAspect);
 
         Assert.Equal(-10f, behind.Z, 4);
         Assert.Equal(0.25f, behind.X, 4);

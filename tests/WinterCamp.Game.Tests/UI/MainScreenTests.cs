@@ -37,6 +37,22 @@ public sealed class MainScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_status_line_leaves_with_the_main_screen_when_a_window_opens_and_comes_back_with_it()
+    {
+        var status = world.Resolve<StatusLine>().Text!;
+        var craft = world.Resolve<CraftWindow>();
+        Assert.True(status.ActiveInHierarchy);
+
+        world.Loop.Run(craft.Show);
+        world.StepFrames(30);
+        Assert.False(status.ActiveInHierarchy);
+
+        world.Loop.Run(craft.Hide);
+        world.StepFrames(30);
+        Assert.True(status.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void During_a_construction_the_craft_button_is_dimmed_and_cannot_be_clicked()
     {
         var main = world.Resolve<MainScreen>();
