@@ -8,14 +8,15 @@ namespace WinterCamp.Bench;
 
 /// <summary>
 /// Whole frames of the camp with zombies, beside the camp as it starts in automatic mode: a raid of thirty
-/// zombies fought by ten heroes by the fire (the raiders are made too tough to fall and too weak to hurt, and
-/// the raid too long to end, so every frame measured is a frame of the battle), and a hundred zombies
-/// wandering about the spawn points of the outskirts.
+/// zombies fought by ten heroes by the fire, and by a crowd of four hundred (the raiders are made too tough to
+/// fall and too weak to hurt, and the raid too long to end, so every frame measured is a frame of the battle),
+/// and a hundred zombies wandering about the spawn points of the outskirts.
 /// </summary>
 [MemoryDiagnoser]
 public class ZombieFrameBenchmarks
 {
     public const int RaidHeroes = 10;
+    public const int CrowdRaidHeroes = 400;
     public const int Raiders = 30;
     public const int Wanderers = 100;
 
@@ -33,19 +34,10 @@ public class ZombieFrameBenchmarks
     }
 
     [GlobalSetup(Target = nameof(Raid))]
-    public void SetupRaid()
-    {
-        camp = new BenchCamp(RaidContent());
-        camp.Play(WarmUpFrames);
-        camp.CrowdTo(RaidHeroes);
-        var raids = camp.Services.Resolve<Raids>();
-        raids.StartRaidCheat();
-        camp.Play(RaidWarmUpFrames);
-        if (!raids.IsRaidFightReady || raids.CurrentRaid!.AreAllDead())
-        {
-            throw new InvalidOperationException("The benchmark raid did not come to its battle.");
-        }
-    }
+    public void SetupRaid() => StartRaid(RaidHeroes);
+
+    [GlobalSetup(Target = nameof(CrowdRaid))]
+    public void SetupCrowdRaid() => StartRaid(CrowdRaidHeroes);
 
     [GlobalSetup(Target = nameof(Wandering))]
     public void SetupWandering()
@@ -70,8 +62,25 @@ public class ZombieFrameBenchmarks
     [Benchmark(Description = "Frame of a raid: 30 zombies against 10 heroes")]
     public void Raid() => camp.Step();
 
+    [Benchmark(Description = "Frame of a raid: 30 zombies against 400 heroes")]
+    public void CrowdRaid() => camp.Step();
+
     [Benchmark(Description = "Frame with 100 zombies wandering")]
     public void Wandering() => camp.Step();
+
+    private void StartRaid(int heroes)
+    {
+        camp = new BenchCamp(RaidContent());
+        camp.Play(WarmUpFrames);
+        camp.CrowdTo(heroes);
+        var raids = camp.Services.Resolve<Raids>();
+        raids.StartRaidCheat();
+        camp.Play(RaidWarmUpFrames);
+        if (!raids.IsRaidFightReady || raids.CurrentRaid!.AreAllDead())
+        {
+            throw new InvalidOperationException("The benchmark raid did not come to its battle.");
+        }
+    }
 
     /// <summary>The shipped camp whose first raid kind is thirty tough, harmless zombies, with no end to the raid.</summary>
     private static EditedContent RaidContent()

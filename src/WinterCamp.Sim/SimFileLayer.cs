@@ -3,10 +3,10 @@ using WinterCamp.Engine.Persistence;
 namespace WinterCamp.Sim;
 
 /// <summary>
-/// The disk as the Sim writes its saves: each save is still written beside the file and renamed over it, so
-/// a run stopped at any moment leaves a whole file, but nothing waits for the disk to store it for good. The
-/// Sim measures the game; a save lost to a power cut only costs a run, and waiting on the disk some hundred
-/// times an hour would be counted as the game's time.
+/// The disk as the Sim writes its saves and preferences: each file is still written beside itself and renamed
+/// over, so a run stopped at any moment leaves a whole file, but nothing waits for the disk to store it for
+/// good. The Sim measures the game; a save lost to a power cut only costs a run, and waiting on the disk some
+/// hundred times an hour would be counted as the game's time.
 /// </summary>
 internal sealed class SimFileLayer : IFileLayer
 {

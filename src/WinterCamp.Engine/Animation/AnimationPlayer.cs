@@ -32,8 +32,9 @@ public sealed class AnimationPlayer : Component
     {
         ArgumentNullException.ThrowIfNull(clip);
         ArgumentOutOfRangeException.ThrowIfNegative(speedFactor);
-        var state = GetState(clip);
+        // Walkers ask for the clip they are playing every frame: that one needs no lookup.
         var previous = current[layer];
+        var state = previous?.Clip == clip ? previous : GetState(clip);
         if (previous != state || state.IsEnded)
         {
             if (previous is not null && previous != state)

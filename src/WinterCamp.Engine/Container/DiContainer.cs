@@ -28,8 +28,8 @@ public sealed class DiContainer : IFrameHooks
     private readonly List<Registration> building = new();
     private readonly List<object> initialized = new();
     private readonly HashSet<object> hooked = new(ReferenceEqualityComparer.Instance);
-    private readonly HookList<ITickable> tickables = new();
-    private readonly HookList<ILateTickable> lateTickables = new();
+    private readonly HookList tickables = new();
+    private readonly HookList lateTickables = new();
     private Registration? pending;
     private bool started;
     private bool hooksLive;
@@ -187,10 +187,9 @@ public sealed class DiContainer : IFrameHooks
         }
     }
 
-    public void Tick() => RunEach(tickables.Snapshot(), tickable => tickable.Tick(), nameof(ITickable.Tick));
+    public void Tick() => RunEach(tickables.Snapshot(), nameof(ITickable.Tick));
 
-    public void LateTick() =>
-        RunEach(lateTickables.Snapshot(), lateTickable => lateTickable.LateTick(), nameof(ILateTickable.LateTick));
+    public void LateTick() => RunEach(lateTickables.Snapshot(), nameof(ILateTickable.LateTick));
 
     internal void Claim(Registration registration, Type contract)
     {
@@ -374,12 +373,12 @@ public sealed class DiContainer : IFrameHooks
         var order = GetExecutionOrder(registration.Implementation);
         if (instance is ITickable tickable)
         {
-            tickables.Insert(order, registration.Index, tickable);
+            tickables.Insert(order, registration.Index, new FrameHook(instance, tickable.Tick));
         }
 
         if (instance is ILateTickable lateTickable)
         {
-            lateTickables.Insert(order, registration.Index, lateTickable);
+            lateTickables.Insert(order, registration.Index, new FrameHook(instance, lateTickable.LateTick));
         }
 
         return true;
@@ -388,22 +387,21 @@ public sealed class DiContainer : IFrameHooks
     private void RunInitialize(IInitializable service)
     {
         initialized.Add(service);
-        RunEach(new[] { service }, initializable => initializable.Initialize(), nameof(IInitializable.Initialize));
+        RunEach([new FrameHook(service, service.Initialize)], nameof(IInitializable.Initialize));
     }
 
-    /// <summary>Calls one hook on each service; a failure is logged with the service's type name and the rest still run.</summary>
-    private void RunEach<T>(T[] services, Action<T> hook, string hookName)
-        where T : class
+    /// <summary>Calls each hook of one kind; a failure is logged with the service's type name and the rest still run.</summary>
+    private void RunEach(FrameHook[] hooks, string hookName)
     {
-        foreach (var service in services)
+        foreach (var hook in hooks)
         {
             try
             {
-                hook(service);
+                hook.Run();
             }
             catch (Exception exception)
             {
-                log.Error($"{TypeNames.Of(service.GetType())}.{hookName} failed: {exception}");
+                log.Error($"{TypeNames.Of(hook.Service.GetType())}.{hookName} failed: {exception}");
             }
         }
     }

@@ -1,15 +1,14 @@
 namespace WinterCamp.Engine.Container;
 
 /// <summary>Hooks of one kind kept sorted by execution order, then registration order, safe to change while iterating.</summary>
-internal sealed class HookList<T>
-    where T : class
+internal sealed class HookList
 {
-    private readonly List<(int Order, int Index, T Hook)> entries = new();
-    private T[]? snapshot;
+    private readonly List<(int Order, int Index, FrameHook Hook)> entries = new();
+    private FrameHook[]? snapshot;
 
     public int Count => entries.Count;
 
-    public void Insert(int order, int index, T hook)
+    public void Insert(int order, int index, FrameHook hook)
     {
         var position = entries.Count;
         while (position > 0 && IsAfter(entries[position - 1], order, index))
@@ -22,8 +21,8 @@ internal sealed class HookList<T>
     }
 
     /// <summary>The hooks as they were when asked: one added during a pass waits for the next pass.</summary>
-    public T[] Snapshot() => snapshot ??= entries.Select(entry => entry.Hook).ToArray();
+    public FrameHook[] Snapshot() => snapshot ??= entries.Select(entry => entry.Hook).ToArray();
 
-    private static bool IsAfter((int Order, int Index, T Hook) entry, int order, int index) =>
+    private static bool IsAfter((int Order, int Index, FrameHook Hook) entry, int order, int index) =>
         entry.Order > order || (entry.Order == order && entry.Index > index);
 }

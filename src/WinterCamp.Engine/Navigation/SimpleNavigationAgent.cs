@@ -131,8 +131,10 @@ public class SimpleNavigationAgent : Component, INavigationAgent
         return MathF.Atan2(forward.X, forward.Z);
     }
 
-    private void TurnTo(float yaw) =>
-        Owner.LocalRotation = Quaternion.Concatenate(Owner.LocalRotation, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw - CurrentYaw()));
+    private void TurnTo(float yaw) => TurnTo(yaw, CurrentYaw());
+
+    private void TurnTo(float yaw, float currentYaw) =>
+        Owner.LocalRotation = Quaternion.Concatenate(Owner.LocalRotation, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw - currentYaw));
 
     private void Walk(float deltaTime)
     {
@@ -144,10 +146,11 @@ public class SimpleNavigationAgent : Component, INavigationAgent
             var distance = offset.Length();
             if (distance > 0.00001f)
             {
-                var current = CurrentYaw() * (180f / MathF.PI);
+                var currentYaw = CurrentYaw();
+                var current = currentYaw * (180f / MathF.PI);
                 var wanted = YawOf(offset) * (180f / MathF.PI);
                 var yaw = current + ((wanted - current) * MathF.Min(1f, TurnRate * deltaTime));
-                TurnTo(yaw * (MathF.PI / 180f));
+                TurnTo(yaw * (MathF.PI / 180f), currentYaw);
             }
 
             var step = Speed * deltaTime;

@@ -7,22 +7,25 @@ namespace WinterCamp.Engine.Persistence;
 
 /// <summary>
 /// Writes a JSON file so that a process killed or a machine switched off at any moment leaves either the
-/// previous file or the new one: the new content goes to a temporary file beside it and is flushed to disk,
-/// the current file is copied to the backup (unless it was not sound when read), the temporary file is renamed
-/// over the file, and the folder is flushed so that the rename itself is on disk.
+/// previous file or the new one: the new content goes to a temporary file beside it (the file of the backup
+/// it is about to replace) and is flushed to disk, the current file is copied to the backup (unless it was not
+/// sound when read), the temporary file is renamed over the file, and the folder is flushed so that the rename
+/// itself is on disk. The content is put together in a buffer kept from one write to the next.
 /// </summary>
-internal static class AtomicFileWriter
+internal sealed class AtomicFileWriter
 {
     private static readonly JsonWriterOptions Options = new() { Indented = true };
+
+    private readonly ArrayBufferWriter<byte> content = new();
 
     public static string TemporaryOf(string path) => path + ".tmp";
 
     public static string BackupOf(string path) => path + ".bak";
 
     /// <summary>Writes the file; with <paramref name="backUp"/> false (the current file was not sound when read) the backup is kept as it is.</summary>
-    public static void Write(string path, Action<Utf8JsonWriter> write, IFileLayer files, ILog log, bool backUp)
+    public void Write(string path, Action<Utf8JsonWriter> write, IFileLayer files, ILog log, bool backUp)
     {
-        var content = new ArrayBufferWriter<byte>();
+        content.ResetWrittenCount();
         using (var writer = new Utf8JsonWriter(content, Options))
         {
             write(writer);
@@ -31,11 +34,22 @@ internal static class AtomicFileWriter
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         files.CreateFolder(folder);
         var temporary = TemporaryOf(path);
+        var backup = BackupOf(path);
+        var keepsPrevious = backUp && files.Exists(path);
+
+        // The backup about to be replaced lends its file to the new content, so a write makes and deletes no
+        // file. A temporary file left by a killed write is written over instead: that write may have stopped
+        // with the backup being another name of the file itself.
+        if (keepsPrevious && !files.Exists(temporary) && files.Exists(backup))
+        {
+            files.Move(backup, temporary);
+        }
+
         files.Write(temporary, content.WrittenSpan);
         files.FlushToDisk(temporary);
-        if (backUp && files.Exists(path))
+        if (keepsPrevious)
         {
-            files.Copy(path, BackupOf(path));
+            files.Copy(path, backup);
         }
 
         files.Move(temporary, path);

@@ -10,13 +10,16 @@ public interface IFileLayer
 
     void CreateFolder(string folder);
 
-    /// <summary>Creates or empties the file and writes <paramref name="content"/> to it.</summary>
+    /// <summary>Creates the file or writes over it; afterwards it holds <paramref name="content"/> and nothing else.</summary>
     void Write(string path, ReadOnlySpan<byte> content);
 
     /// <summary>Returns once the file's content is on the disk itself, not only in the system's cache.</summary>
     void FlushToDisk(string path);
 
-    /// <summary>Copies the file over <paramref name="target"/>.</summary>
+    /// <summary>
+    /// Puts the file's present content at <paramref name="target"/>, replacing what was there. The source is
+    /// afterwards replaced by <see cref="Move"/>, never written into, so a layer may share its data with the target.
+    /// </summary>
     void Copy(string source, string target);
 
     /// <summary>Renames the file over <paramref name="target"/> in one step.</summary>

@@ -8,13 +8,16 @@ public sealed class PreferenceStore
 {
     private readonly Dictionary<string, string> values;
     private readonly ILog log;
+    private readonly IFileLayer files;
+    private readonly AtomicFileWriter writer = new();
 
     private bool keepBackup;
 
-    private PreferenceStore(string path, ILog log, Dictionary<string, string> values, bool damaged)
+    private PreferenceStore(string path, ILog log, IFileLayer files, Dictionary<string, string> values, bool damaged)
     {
         Path = path;
         this.log = log;
+        this.files = files;
         this.values = values;
         keepBackup = damaged;
     }
@@ -22,10 +25,13 @@ public sealed class PreferenceStore
     public string Path { get; }
 
     /// <summary>Reads the file; a missing file is empty, a damaged one is reported, moved aside and replaced by its backup or by nothing.</summary>
-    public static PreferenceStore Open(string path, ILog log)
+    public static PreferenceStore Open(string path, ILog log) => Open(path, log, DiskFileLayer.Instance);
+
+    /// <summary>Reads the file as <see cref="Open(string, ILog)"/> does; its writes go through <paramref name="files"/>.</summary>
+    public static PreferenceStore Open(string path, ILog log, IFileLayer files)
     {
         var values = StoreFileReader.Read(path, log, Parse, () => new Dictionary<string, string>(), out var damaged);
-        return new PreferenceStore(path, log, values, damaged);
+        return new PreferenceStore(path, log, files, values, damaged);
     }
 
     public string? Get(string key) => values.GetValueOrDefault(key);
@@ -35,19 +41,19 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(value);
         values[key] = value;
-        AtomicFileWriter.Write(
+        writer.Write(
             Path,
-            writer =>
+            json =>
             {
-                writer.WriteStartObject();
+                json.WriteStartObject();
                 foreach (var (name, text) in values)
                 {
-                    writer.WriteString(name, text);
+                    json.WriteString(name, text);
                 }
 
-                writer.WriteEndObject();
+                json.WriteEndObject();
             },
-            DiskFileLayer.Instance,
+            files,
             log,
             backUp: !keepBackup);
         keepBackup = false;

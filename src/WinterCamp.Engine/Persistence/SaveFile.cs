@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using WinterCamp.Engine.Logging;
@@ -15,6 +16,11 @@ public sealed class SaveFile
     private readonly Dictionary<string, SaveEntry> entries;
     private readonly ILog log;
     private readonly IFileLayer files;
+    private readonly AtomicFileWriter writer = new();
+
+    // Where a value being stored is put together as JSON, kept from one store to the next.
+    private readonly ArrayBufferWriter<byte> entryBuffer = new();
+    private readonly Action<Utf8JsonWriter> writeEntries;
 
     // Values read outside their domain and not stored again since: a file written with them is not sound either.
     private readonly HashSet<string> outOfDomain = new(StringComparer.Ordinal);
@@ -29,6 +35,7 @@ public sealed class SaveFile
         this.files = files;
         this.entries = entries;
         keepBackup = damaged;
+        writeEntries = WriteEntries;
     }
 
     public string Path { get; }
@@ -104,29 +111,26 @@ public sealed class SaveFile
             throw new ArgumentNullException(nameof(value), $"The save value \"{key}\" cannot be null.");
         }
 
-        entries[key] = new SaveEntry(tag, ValueFormats.Entry(tag, format, value));
+        entries[key] = new SaveEntry(tag, ValueFormats.Entry(tag, format, value, entryBuffer));
         outOfDomain.Remove(key);
     }
 
     public void Write()
     {
-        AtomicFileWriter.Write(
-            Path,
-            writer =>
-            {
-                writer.WriteStartObject();
-                foreach (var (key, entry) in entries)
-                {
-                    writer.WritePropertyName(key);
-                    entry.Json.WriteTo(writer);
-                }
-
-                writer.WriteEndObject();
-            },
-            files,
-            log,
-            backUp: !keepBackup);
+        writer.Write(Path, writeEntries, files, log, backUp: !keepBackup);
         keepBackup = outOfDomain.Count > 0;
+    }
+
+    private void WriteEntries(Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        foreach (var (key, entry) in entries)
+        {
+            json.WritePropertyName(key);
+            entry.Json.WriteTo(json);
+        }
+
+        json.WriteEndObject();
     }
 
     private static Dictionary<string, SaveEntry> Parse(JsonElement root)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace WinterCamp.Engine.Persistence;
@@ -52,11 +53,11 @@ internal static class ValueFormats
     /// <summary>The format that reads <paramref name="tag"/>, or null for a tag this build does not know.</summary>
     public static ValueFormat? ForTag(string tag) => All.FirstOrDefault(format => format.Reads(tag));
 
-    /// <summary>A whole save entry, {"type": tag, "value": …}, as a detached element.</summary>
-    public static JsonElement Entry(string tag, ValueFormat format, object value)
+    /// <summary>A whole save entry, {"type": tag, "value": …}, as a detached element, put together in <paramref name="buffer"/> (emptied first).</summary>
+    public static JsonElement Entry(string tag, ValueFormat format, object value, ArrayBufferWriter<byte> buffer)
     {
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream))
+        buffer.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
             writer.WriteString(SaveEntry.TypeProperty, tag);
@@ -65,7 +66,7 @@ internal static class ValueFormats
             writer.WriteEndObject();
         }
 
-        using var document = JsonDocument.Parse(stream.ToArray());
+        using var document = JsonDocument.Parse(buffer.WrittenMemory);
         return document.RootElement.Clone();
     }
 }

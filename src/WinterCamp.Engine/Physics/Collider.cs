@@ -87,6 +87,8 @@ public abstract class Collider : Component
         world.Add(this);
     }
 
+    protected internal override void OnDestroy() => world?.NoteDestroyed();
+
     /// <summary>Forgets the placed shape after a change of size, so the next placement works it out again.</summary>
     private protected void Reshape() => placedVersion = null;
 

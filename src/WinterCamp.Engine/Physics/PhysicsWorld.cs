@@ -15,6 +15,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly TriggerContacts contacts;
     private int nextId = 1;
+    private bool anyDestroyed;
 
     internal PhysicsWorld(SceneManager scenes, ILog log)
     {
@@ -81,10 +82,18 @@ public sealed class PhysicsWorld
         colliders.Add(collider);
     }
 
+    /// <summary>Notes that a collider was destroyed, so the next step drops it.</summary>
+    internal void NoteDestroyed() => anyDestroyed = true;
+
     /// <summary>Drops destroyed colliders, then raises the trigger contacts that began or ended since the last step.</summary>
     internal void Step()
     {
-        colliders.RemoveAll(static collider => collider.IsDestroyed);
+        if (anyDestroyed)
+        {
+            anyDestroyed = false;
+            colliders.RemoveAll(static collider => collider.IsDestroyed);
+        }
+
         contacts.Run(colliders);
     }
 

@@ -10,11 +10,15 @@ namespace WinterCamp.Engine.Physics;
 /// Each trigger meets only the colliders the <see cref="ShapeGrid"/> puts near it on the layers that can make a
 /// pair with it (those it is narrowed to, and those of the triggers narrowed to its own), so heroes narrowed to
 /// heat never look at each other however close they stand. The pairs come out in the order of the colliders
-/// joining the world: by the trigger that found the pair, then by the other.
+/// joining the world: by the trigger that found the pair, then by the other. A camp of a few colliders skips
+/// the grid, whose upkeep would cost more than testing each trigger against all of them.
 /// Its lists and sets are kept between passes, so a warm pass allocates nothing.
 /// </summary>
 internal sealed class TriggerContacts
 {
+    /// <summary>Up to this many counting colliders each trigger is tested against all of them, without the grid.</summary>
+    public const int FewColliders = 32;
+
     private readonly ILog log;
     private readonly List<Collider> live = new();
     private readonly List<ContactPair> ended = new();
@@ -102,7 +106,12 @@ internal sealed class TriggerContacts
         (previousKeys, currentKeys) = (currentKeys, previousKeys);
         current.Clear();
         currentKeys.Clear();
-        grid.Build(shapes, layers, live.Count);
+        var few = live.Count <= FewColliders;
+        if (!few)
+        {
+            grid.Build(shapes, layers, live.Count);
+        }
+
         for (var i = 0; i < live.Count; i++)
         {
             var trigger = live[i];
@@ -112,8 +121,17 @@ internal sealed class TriggerContacts
             }
 
             near.Clear();
-            grid.Near(i, new LayerMask(trigger.ContactLayers.Bits | heardBy[trigger.LayerIndex]), near);
-            KeepTouching(i, trigger);
+            var wanted = new LayerMask(trigger.ContactLayers.Bits | heardBy[trigger.LayerIndex]);
+            if (few)
+            {
+                TouchingOfAll(i, trigger, wanted);
+            }
+            else
+            {
+                grid.Near(i, wanted, near);
+                KeepTouching(i, trigger);
+            }
+
             var touching = CollectionsMarshal.AsSpan(near);
             touching.Sort();
             foreach (var j in touching)
@@ -125,24 +143,40 @@ internal sealed class TriggerContacts
         }
     }
 
-    /// <summary>Leaves in <see cref="near"/> the colliders that touch the trigger and whose pair it is to report.</summary>
+    /// <summary>Puts in <see cref="near"/>, in order, every collider on one of the <paramref name="wanted"/> layers that <see cref="Reports"/> a pair with trigger i.</summary>
+    private void TouchingOfAll(int i, Collider trigger, LayerMask wanted)
+    {
+        for (var j = 0; j < live.Count; j++)
+        {
+            if (j != i && wanted.Includes(layers[j]) && Reports(i, trigger, j))
+            {
+                near.Add(j);
+            }
+        }
+    }
+
+    /// <summary>Leaves in <see cref="near"/> the colliders whose pair with trigger i it <see cref="Reports"/>.</summary>
     private void KeepTouching(int i, Collider trigger)
     {
         var kept = 0;
         for (var n = 0; n < near.Count; n++)
         {
             var j = near[n];
-            var other = live[j];
-            if ((other.IsTrigger && j < i) || other.Owner == trigger.Owner || !Interested(trigger, other)
-                || !WorldShape.Overlap(shapes[i], shapes[j]))
+            if (Reports(i, trigger, j))
             {
-                continue;
+                near[kept++] = j;
             }
-
-            near[kept++] = j;
         }
 
         near.RemoveRange(kept, near.Count - kept);
+    }
+
+    /// <summary>Whether collider j touches trigger i and the pair is trigger i's to report (a pair of triggers goes to the one that joined first).</summary>
+    private bool Reports(int i, Collider trigger, int j)
+    {
+        var other = live[j];
+        return !(other.IsTrigger && j < i) && other.Owner != trigger.Owner && Interested(trigger, other)
+            && WorldShape.Overlap(shapes[i], shapes[j]);
     }
 
     private static bool Interested(Collider trigger, Collider other) =>

@@ -175,9 +175,15 @@ public sealed class SceneManager
             {
                 component.Started = true;
                 component.Start();
+
+                // Start may have turned the component or its object off.
+                if (!component.IsActiveAndEnabled)
+                {
+                    return;
+                }
             }
 
-            if (component.HasUpdate && component.IsActiveAndEnabled)
+            if (component.HasUpdate)
             {
                 component.Update();
             }

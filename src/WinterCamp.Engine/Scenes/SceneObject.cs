@@ -11,6 +11,10 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+
+    // Kept for the frame's many readings: every ancestor and this object are active. Set again down the branch
+    // whenever an object of it turns on or off or moves, before any component hears of it.
+    private bool activeInHierarchy = true;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -18,6 +22,11 @@ public sealed class SceneObject
     // The world matrix kept from its last reading; an object whose matrix is unknown has none known below it.
     private Matrix4x4 world;
     private bool worldKnown;
+
+    // Its inverse, worked out on the first placing of a child by world position since the matrix was last known.
+    private Matrix4x4 worldInverse;
+    private bool inverseKnown;
+    private bool invertible;
 
     internal SceneObject(string name, Scene scene)
     {
@@ -69,7 +78,7 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && (Parent is null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     /// <summary>The position of this object among its parent's children (or among its scene's roots).</summary>
     public int SiblingIndex => Parent is null ? Scene.IndexOfRoot(this) : Parent.children.IndexOf(this);
@@ -102,7 +111,7 @@ public sealed class SceneObject
         get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
         set
         {
-            if (Parent is null || !Matrix4x4.Invert(Parent.WorldMatrix, out var inverse))
+            if (Parent is null || !Parent.TryInvertWorld(out var inverse))
             {
                 LocalPosition = value;
             }
@@ -127,6 +136,7 @@ public sealed class SceneObject
         activeSelf = active;
         if (Parent is null || Parent.ActiveInHierarchy)
         {
+            SetActiveInHierarchy(active);
             RefreshBranch();
         }
     }
@@ -135,6 +145,7 @@ public sealed class SceneObject
     {
         var child = new SceneObject(name, Scene);
         child.Parent = this;
+        child.activeInHierarchy = activeInHierarchy;
         children.Add(child);
         return child;
     }
@@ -171,8 +182,10 @@ public sealed class SceneObject
             parent.children.Add(this);
         }
 
-        if (ActiveInHierarchy != wasActive)
+        var active = activeSelf && (parent is null || parent.ActiveInHierarchy);
+        if (active != wasActive)
         {
+            SetActiveInHierarchy(active);
             RefreshBranch();
         }
     }
@@ -286,6 +299,19 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Sets the kept flag of this object and of every descendant that is active itself.</summary>
+    private void SetActiveInHierarchy(bool active)
+    {
+        activeInHierarchy = active;
+        foreach (var child in children)
+        {
+            if (child.activeSelf)
+            {
+                child.SetActiveInHierarchy(active);
+            }
+        }
+    }
+
     private void RefreshBranch()
     {
         for (var i = 0; i < components.Count; i++)
@@ -349,6 +375,19 @@ public sealed class SceneObject
         Detach();
     }
 
+    private bool TryInvertWorld(out Matrix4x4 inverse)
+    {
+        var matrix = WorldMatrix;
+        if (!inverseKnown)
+        {
+            invertible = Matrix4x4.Invert(matrix, out worldInverse);
+            inverseKnown = true;
+        }
+
+        inverse = worldInverse;
+        return invertible;
+    }
+
     private void ForgetWorld()
     {
         if (!worldKnown)
@@ -357,6 +396,7 @@ public sealed class SceneObject
         }
 
         worldKnown = false;
+        inverseKnown = false;
         WorldVersion++;
         foreach (var child in children)
         {

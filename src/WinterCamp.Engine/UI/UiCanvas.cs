@@ -155,7 +155,7 @@ public sealed class UiCanvas
 
     private static void Tick(Widget widget, UiRect rect, float scale, float deltaSeconds)
     {
-        if (!widget.Active || !widget.TicksInSubtree)
+        if (!Ticks(widget))
         {
             return;
         }
@@ -164,10 +164,16 @@ public sealed class UiCanvas
         var childScale = scale * widget.Scale;
         for (var i = 0; i < widget.Children.Count; i++)
         {
+            // A branch with nothing to tick is not laid out either.
             var child = widget.Children[i];
-            Tick(child, child.Layout(rect, childScale), childScale, deltaSeconds);
+            if (Ticks(child))
+            {
+                Tick(child, child.Layout(rect, childScale), childScale, deltaSeconds);
+            }
         }
     }
+
+    private static bool Ticks(Widget widget) => widget.Active && widget.TicksInSubtree;
 
     private static Widget? HitTest(Widget widget, UiRect rect, float scale, Vector2 point)
     {

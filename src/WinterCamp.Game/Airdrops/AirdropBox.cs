@@ -12,7 +12,10 @@ namespace WinterCamp.Game.Airdrops;
 /// <summary>
 /// A crate of resources on the ground, one spot per resource. It keeps what is left of each resource, shows
 /// it on the charges board, takes later drops in, and goes once everything is taken: its spots leave the
-/// camp's spots with it, so a later box can stand in the same place.
+/// camp's spots with it, so a later box can stand in the same place. Its charges are saved when a drop lands,
+/// when it is emptied, and with the camp's save requests (the background, quitting, the minute's autosave):
+/// the storages and backpacks the units go to are saved with those requests alone, so box and stock come
+/// back from the same moment after a crash, and emptying a box writes no file at every unit taken.
 /// </summary>
 public sealed class AirdropBox : Component
 {
@@ -28,6 +31,7 @@ public sealed class AirdropBox : Component
     private IItemSpotsFactory spotsFactory = null!;
     private AirdropCharges chargesPanel = null!;
     private ISaveLoad saveLoad = null!;
+    private bool unsaved;
 
     /// <summary>The box's look with one spot per resource a drop can hold, each with its own stand points.</summary>
     public static ObjectTemplate Template { get; } = new("AirdropBox", box =>
@@ -68,7 +72,6 @@ public sealed class AirdropBox : Component
         Owner.GetComponentsInChildren(spots, includeInactive: true);
         foreach (var spot in spots)
         {
-            spot.UseSave(saveLoad);
             var key = spot.SaveKey;
             var charges = restore
                 ? saveLoad.InRange(key, saveLoad.Load(key, (spot.ItemType, 0)).Item2, 0, Storage.MaxSavedUnits)
@@ -79,6 +82,8 @@ public sealed class AirdropBox : Component
             spotsFactory.AddSpot(spot);
         }
 
+        SaveCharges();
+        saveLoad.OnSave += SaveChanges;
         chargesPanel.Owner.SetParent(Owner);
         chargesPanel.Owner.LocalPosition = new Vector3(0f, PanelHeight, 0f);
         chargesPanel.SetReward(currentRewards);
@@ -100,10 +105,13 @@ public sealed class AirdropBox : Component
             spot.OnCharge += OnItemChanged;
         }
 
+        SaveCharges();
         chargesPanel.SetReward(currentRewards);
         chargesPanel.Show();
         return reward;
     }
+
+    protected override void OnDestroy() => saveLoad.OnSave -= SaveChanges;
 
     private void SetCharges(AirdropItemsSpot spot, int charges)
     {
@@ -112,8 +120,26 @@ public sealed class AirdropBox : Component
         currentRewards[spot.ItemType] = spot.Charges;
     }
 
+    private void SaveChanges()
+    {
+        if (unsaved)
+        {
+            SaveCharges();
+        }
+    }
+
+    private void SaveCharges()
+    {
+        unsaved = false;
+        foreach (var spot in spots)
+        {
+            saveLoad.Save(spot.SaveKey, (spot.ItemType, spot.Charges));
+        }
+    }
+
     private void OnItemChanged(AirdropItemsSpot spot)
     {
+        unsaved = true;
         currentRewards[spot.ItemType] = spot.Charges;
         chargesPanel.SetReward(currentRewards);
         if (spot.Charges > 0)
@@ -132,6 +158,7 @@ public sealed class AirdropBox : Component
             return;
         }
 
+        SaveCharges();
         var panelAt = chargesPanel.Owner.Position;
         chargesPanel.Owner.SetParent(null);
         chargesPanel.Owner.LocalPosition = panelAt;

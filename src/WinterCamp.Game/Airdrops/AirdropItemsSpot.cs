@@ -1,6 +1,5 @@
 using System.Numerics;
 using WinterCamp.Engine.Scenes;
-using WinterCamp.Game.Core;
 using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Items;
 using WinterCamp.Game.Spots;
@@ -10,14 +9,13 @@ namespace WinterCamp.Game.Airdrops;
 /// <summary>
 /// One resource of an airdrop box, emptied by hand and a hundred times faster than a tree. Heroes take
 /// from it for the builder while it gathers and carry it into the storages at other times, so every unit
-/// of a drop, food too, reaches the camp. Its charges are saved at every change under its type's key.
+/// of a drop, food too, reaches the camp. Its box saves the charges under the spot's type's key.
 /// </summary>
 public sealed class AirdropItemsSpot : Component, IAirdropBox
 {
     public const string SaveKeyPrefix = "AirdropItemsSpot_";
     public const float BoxTimeMultiplier = 0.01f;
 
-    private ISaveLoad? saveLoad;
     private int charges;
 
     public AirdropItemsSpot(ItemType itemType, InteractPoints interactableObject)
@@ -50,7 +48,6 @@ public sealed class AirdropItemsSpot : Component, IAirdropBox
         {
             charges = Math.Max(value, 0);
             OnCharge?.Invoke(this);
-            saveLoad?.Save(SaveKey, (ItemType, charges));
         }
     }
 
@@ -61,8 +58,6 @@ public sealed class AirdropItemsSpot : Component, IAirdropBox
     public SceneObject Transform => Owner;
 
     public static string SaveKeyOf(ItemType type) => SaveKeyPrefix + type;
-
-    public void UseSave(ISaveLoad save) => saveLoad = save;
 
     public void Take(int count) => Charges -= count;
 

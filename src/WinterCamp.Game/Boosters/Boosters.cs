@@ -16,7 +16,8 @@ public sealed class Boosters
             [BoosterType.Airdrop] = airdrop,
         };
 
-    public IReadOnlyCollection<BoosterType> Types => boosters.Keys;
+    /// <summary>The booster types; walked with its own enumerator, so a look at every frame allocates nothing.</summary>
+    public Dictionary<BoosterType, IBooster>.KeyCollection Types => boosters.Keys;
 
     public IBooster Get(BoosterType type) => boosters[type];
 }

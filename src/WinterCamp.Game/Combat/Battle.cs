@@ -19,6 +19,8 @@ public sealed class Battle
 
     private readonly IFrameClock clock;
     private readonly List<IFighter> participants = new();
+    private readonly List<IFighter> heroes = new();
+    private readonly List<IFighter> zombies = new();
     private readonly Dictionary<IFighter, FighterData> data = new(ReferenceEqualityComparer.Instance);
     private readonly List<Proposal> proposals = new();
     private bool isFinished;
@@ -45,6 +47,7 @@ public sealed class Battle
         }
 
         participants.Add(fighter);
+        TeamOf(fighter.Team).Add(fighter);
         data.Add(fighter, new FighterData());
         SetTargetsForAllFightersWithoutTarget();
     }
@@ -57,6 +60,7 @@ public sealed class Battle
         }
 
         participants.Remove(fighter);
+        TeamOf(fighter.Team).Remove(fighter);
         foreach (var entry in data.Values)
         {
             if (ReferenceEquals(entry.Target, fighter))
@@ -150,24 +154,7 @@ public sealed class Battle
         OrderPositions(FighterTeam.Zombies, prediction: true);
     }
 
-    public bool IsBattleEnded()
-    {
-        if (participants.Count == 0)
-        {
-            return true;
-        }
-
-        var team = participants[0].Team;
-        for (var i = 1; i < participants.Count; i++)
-        {
-            if (participants[i].Team != team)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool IsBattleEnded() => heroes.Count == 0 || zombies.Count == 0;
 
     private static float Distance(IFighter a, IFighter b) => Vector3.Distance(a.Position, b.Position);
 
@@ -176,6 +163,8 @@ public sealed class Battle
         isFinished = true;
         BattleEnded?.Invoke();
         participants.Clear();
+        heroes.Clear();
+        zombies.Clear();
         data.Clear();
     }
 
@@ -205,32 +194,38 @@ public sealed class Battle
     /// <summary>The nearest living opponent among the participants; on equal distance the one that joined first.</summary>
     private (IFighter Enemy, float Distance)? Nearest(IFighter fighter)
     {
-        (IFighter Enemy, float Distance)? best = null;
-        foreach (var other in participants)
+        var opponents = OpponentsOf(fighter.Team);
+        var from = fighter.Position;
+        IFighter? best = null;
+        var bestDistance = 0f;
+        for (var i = 0; i < opponents.Count; i++)
         {
-            if (other.Team == fighter.Team || other.IsDead)
+            var other = opponents[i];
+            if (other.IsDead)
             {
                 continue;
             }
 
-            var distance = Distance(fighter, other);
-            if (best is null || distance < best.Value.Distance)
+            var distance = Vector3.Distance(from, other.Position);
+            if (best is null || distance < bestDistance)
             {
-                best = (other, distance);
+                best = other;
+                bestDistance = distance;
             }
         }
 
-        return best;
+        return best is null ? null : (best, bestDistance);
     }
+
+    private List<IFighter> TeamOf(FighterTeam team) => team == FighterTeam.Heroes ? heroes : zombies;
+
+    private List<IFighter> OpponentsOf(FighterTeam team) => team == FighterTeam.Heroes ? zombies : heroes;
 
     private void OrderPositions(FighterTeam team, bool prediction)
     {
-        foreach (var fighter in participants)
+        foreach (var fighter in TeamOf(team))
         {
-            if (fighter.Team == team)
-            {
-                UpdatePositionOrder(fighter, prediction);
-            }
+            UpdatePositionOrder(fighter, prediction);
         }
     }
 

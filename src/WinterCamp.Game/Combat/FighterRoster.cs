@@ -2,7 +2,7 @@ using WinterCamp.Game.Characters;
 
 namespace WinterCamp.Game.Combat;
 
-/// <summary>Every fighter in the world, as the factories add and remove them: the zombies first, then the heroes, each in the order they came.</summary>
+/// <summary>Every fighter in the world, as the factories add and remove them: the zombies and the heroes, each side in the order they came.</summary>
 public sealed class FighterRoster
 {
     private readonly List<IFighter> zombies = new();
@@ -11,10 +11,9 @@ public sealed class FighterRoster
     /// <summary>Raised when a fighter leaves the world, for the battles to let it go.</summary>
     public event Action<IFighter>? Removed;
 
-    public int Count => zombies.Count + heroes.Count;
+    public IReadOnlyList<IFighter> Zombies => zombies;
 
-    /// <summary>The fighter at <paramref name="index"/>: zombies first, then heroes.</summary>
-    public IFighter this[int index] => index < zombies.Count ? zombies[index] : heroes[index - zombies.Count];
+    public IReadOnlyList<IFighter> Heroes => heroes;
 
     public void Add(IFighter fighter)
     {

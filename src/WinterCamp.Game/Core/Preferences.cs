@@ -11,7 +11,7 @@ public sealed class Preferences
     private readonly PreferenceStore store;
 
     public Preferences(SaveLocation location, ILog log) =>
-        store = PreferenceStore.Open(Path.Combine(location.Directory, FileName), log);
+        store = PreferenceStore.Open(Path.Combine(location.Directory, FileName), log, location.Files);
 
     public string? Get(string key) => store.Get(key);
 

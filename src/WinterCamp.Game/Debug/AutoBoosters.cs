@@ -43,10 +43,14 @@ public sealed class AutoBoosters : ITickable
             var booster = boosters.Get(type);
             if (!booster.IsPlaying && condition.IsBought && ads.IsRewardReady())
             {
-                ads.ShowRewardAd(string.Format(CultureInfo.InvariantCulture, "booster_{0}", type), result => Use(booster, type, result));
+                ShowBreakFor(booster, type);
             }
         }
     }
+
+    // Apart from the loop, so that only a break shown makes the callback and what it keeps.
+    private void ShowBreakFor(IBooster booster, BoosterType type) =>
+        ads.ShowRewardAd(string.Format(CultureInfo.InvariantCulture, "booster_{0}", type), result => Use(booster, type, result));
 
     private void Use(IBooster booster, BoosterType type, ShowResult result)
     {

@@ -2,6 +2,7 @@ using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Time;
 using WinterCamp.Game.Characters;
 using WinterCamp.Game.Combat;
+using WinterCamp.Game.Interaction;
 using WinterCamp.Game.Winter;
 
 namespace WinterCamp.Game.Heroes;
@@ -19,8 +20,8 @@ public sealed class HeroesHealer : ITickable
     private readonly AttackImpactHandler impactHandler;
     private readonly IRaidStatus raids;
     private readonly IFrameClock clock;
-    private readonly Dictionary<Hero, double> nextHitTime = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Hero, InsideHeat?> insideHeats = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Hero, Warmth> warmths = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<IInteractor> forget;
 
     public HeroesHealer(IHeroFactory heroFactory, CharacterSettings settings, AttackImpactHandler impactHandler, IRaidStatus raids, IFrameClock clock)
     {
@@ -29,7 +30,11 @@ public sealed class HeroesHealer : ITickable
         this.impactHandler = impactHandler;
         this.raids = raids;
         this.clock = clock;
+        forget = Forget;
     }
+
+    /// <summary>How many heroes the healer keeps an entry for.</summary>
+    public int Known => warmths.Count;
 
     public void Tick()
     {
@@ -42,15 +47,16 @@ public sealed class HeroesHealer : ITickable
         for (var i = heroes.Count - 1; i >= 0; i--)
         {
             var hero = heroes[i];
-            if (hero.IsDead || HeatOf(hero) is not { Inside: true })
+            if (hero.IsDead)
             {
                 continue;
             }
 
-            if (!nextHitTime.TryGetValue(hero, out var next) || next <= clock.Time)
+            var warmth = WarmthOf(hero);
+            if (warmth.Heat is { Inside: true } && warmth.NextHitTime <= clock.Time)
             {
                 Hit(hero);
-                nextHitTime[hero] = clock.Time + Countdown;
+                warmth.NextHitTime = clock.Time + Countdown;
             }
         }
     }
@@ -58,14 +64,30 @@ public sealed class HeroesHealer : ITickable
     /// <summary>Heals the hero once: its share of health per second for one countdown.</summary>
     public void Hit(Hero hero) => impactHandler.Restore(hero, hero.MaxHp * settings.RestoreSpeedPercentagePerSecond * Countdown, quietly: true);
 
-    private InsideHeat? HeatOf(Hero hero)
+    private Warmth WarmthOf(Hero hero)
     {
-        if (!insideHeats.TryGetValue(hero, out var heat))
+        if (!warmths.TryGetValue(hero, out var warmth))
         {
-            heat = hero.Owner.GetComponent<InsideHeat>();
-            insideHeats[hero] = heat;
+            warmth = new Warmth(hero.Owner.GetComponent<InsideHeat>());
+            warmths.Add(hero, warmth);
+            hero.Removed += forget;
         }
 
-        return heat;
+        return warmth;
+    }
+
+    /// <summary>A hero gone from the camp is dropped, so heroes coming and leaving over a long game do not grow the map.</summary>
+    private void Forget(IInteractor hero)
+    {
+        hero.Removed -= forget;
+        warmths.Remove((Hero)hero);
+    }
+
+    /// <summary>What the healer knows of one hero: whether it stands in heat, and when it may be healed next.</summary>
+    private sealed class Warmth(InsideHeat? heat)
+    {
+        public InsideHeat? Heat { get; } = heat;
+
+        public double NextHitTime { get; set; } = double.NegativeInfinity;
     }
 }

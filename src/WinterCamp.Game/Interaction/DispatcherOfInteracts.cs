@@ -1,6 +1,7 @@
 using System.Numerics;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 
@@ -9,7 +10,8 @@ namespace WinterCamp.Game.Interaction;
 /// <summary>
 /// Keeps heroes from crowding onto one spot. A hero books a target; every frame the free waypoints there go
 /// to the heroes that need one, nearest pairs first. A hero still on its way may be given a better waypoint;
-/// once it reports arrival its waypoint is fixed until it leaves.
+/// once it reports arrival its waypoint is fixed until it leaves. At a target that takes crowds, the heroes
+/// its waypoints cannot take stand on rings of crowd points round them instead of waiting.
 /// </summary>
 public sealed class DispatcherOfInteracts : ITickable
 {
@@ -28,6 +30,7 @@ public sealed class DispatcherOfInteracts : ITickable
     private readonly Dictionary<SceneObject, InteractObjectData> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<InteractObjectData> queuedTargets = new();
     private readonly Action<IInteractor> onInteractorRemoved;
+    private readonly CrowdPoints crowd;
 
     // Scratch space of the waypoint assignment, kept between frames so that assigning allocates nothing.
     private readonly List<InteractorData?> holders = new(MAX_POINTS);
@@ -38,11 +41,13 @@ public sealed class DispatcherOfInteracts : ITickable
     private readonly NearestPairs nearestPairs = new();
     private readonly List<(InteractorData Booking, Waypoint Waypoint)> assigned = new(MAX_POINTS);
     private readonly List<InteractorData> refused = new();
+    private bool[] matchedCandidates = [];
 
-    public DispatcherOfInteracts(ILog log, IFrameClock clock)
+    public DispatcherOfInteracts(ILog log, IFrameClock clock, NavGrid grid)
     {
         this.log = log;
         this.clock = clock;
+        crowd = new CrowdPoints(grid);
         onInteractorRemoved = OnInteractorRemovedFromWorld;
     }
 
@@ -92,11 +97,11 @@ public sealed class DispatcherOfInteracts : ITickable
     {
         Booking(target, interactor, null, null);
         var booking = interactors[interactor];
-        var waypoint = FindClosestWaypoint(interactor.Position, FindFreeWaypoints(booking.TargetData));
+        var waypoint = FindClosestWaypoint(interactor.Position, FindFreeWaypoints(booking.TargetData)) ?? crowd.Take(booking);
         if (waypoint is null)
         {
-            // Every point is held: the hero stands just behind the nearest one, where nobody stands, and
-            // takes a point of its own as soon as one frees.
+            // Every point is held and the target takes no crowd: the hero stands just behind the nearest
+            // point and takes a point of its own as soon as one frees.
             var nearest = FindClosestWaypoint(interactor.Position, booking.TargetData.Waypoints)!;
             var outward = nearest.Position - target.Position;
             outward.Y = 0;
@@ -257,9 +262,22 @@ public sealed class DispatcherOfInteracts : ITickable
 
         assigned.Clear();
         var matched = nearestPairs.Match(candidatePositions, freePositions);
+        matchedCandidates = matchedCandidates.Length < candidates.Count ? new bool[candidates.Count * 2] : matchedCandidates;
+        Array.Clear(matchedCandidates, 0, candidates.Count);
         for (var i = 0; i < matched.Count; i++)
         {
             assigned.Add((candidates[matched[i].Hero], available[matched[i].Point]));
+            matchedCandidates[matched[i].Hero] = true;
+        }
+
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (!matchedCandidates[i] && crowd.Take(candidates[i]) is { } point)
+            {
+                // Held at once, so the next hero left over takes another.
+                candidates[i].Waypoint = point;
+                assigned.Add((candidates[i], point));
+            }
         }
 
         foreach (var (booking, waypoint) in assigned)

@@ -15,6 +15,9 @@ internal sealed class InteractObjectData
 
     public LinkedList<InteractorData> Bookings { get; } = new();
 
+    /// <summary>The rings of crowd points made so far round a target that takes crowds, innermost first.</summary>
+    public List<Waypoint[]> CrowdRings { get; } = new();
+
     public InteractPoints? Source { get; set; }
 
     public InteractPointsProvider? Provider { get; set; }
@@ -26,6 +29,7 @@ internal sealed class InteractObjectData
     {
         Waypoints.Clear();
         Waypoints.AddRange(waypoints);
+        CrowdRings.Clear();
         indexes.Clear();
         for (var i = 0; i < Waypoints.Count; i++)
         {

@@ -13,6 +13,9 @@ public sealed class InteractPoints : Component
     /// <summary>When set, the offsets turn with the object.</summary>
     public bool UseRotation { get; set; }
 
+    /// <summary>When above 0, the target takes crowds: heroes its points cannot take stand on rings round them, this far apart.</summary>
+    public float CrowdSpacing { get; set; }
+
     /// <summary>A ring of <paramref name="count"/> points at <paramref name="radius"/> around the object, the first towards +x.</summary>
     public static IReadOnlyList<Vector3> Ring(int count, float radius)
     {

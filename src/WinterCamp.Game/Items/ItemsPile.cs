@@ -37,6 +37,12 @@ public sealed partial class ItemsPile : Component, IEnumerable<PhysicItem>
 
     public int IncomingsCount => incomes.Count;
 
+    /// <summary>
+    /// Goes up at every change of what the pile holds, landed or flying in, so an owner may keep sums over
+    /// its items until the next change. Units laid onto an item already in the pile are its owner's to note.
+    /// </summary>
+    public int Changes { get; private set; }
+
     public void Construct(ItemsTransitor itemsTransitor)
     {
         if (transitor is not null)
@@ -64,6 +70,7 @@ public sealed partial class ItemsPile : Component, IEnumerable<PhysicItem>
         var transition = spareTransitions.Count > 0 ? spareTransitions.Pop() : new Transition(this);
         transition.Renew();
         incomes.Add(new Slot(item, transition));
+        Changes++;
         transition.Follow(flights.Transit(item, View.Head, transition.Token));
         return true;
     }
@@ -113,6 +120,7 @@ public sealed partial class ItemsPile : Component, IEnumerable<PhysicItem>
             {
                 incomes[i].Transition.Cancel();
                 incomes.RemoveAt(i);
+                Changes++;
                 return;
             }
         }
@@ -138,6 +146,7 @@ public sealed partial class ItemsPile : Component, IEnumerable<PhysicItem>
             {
                 var item = incomes[i].Item;
                 incomes.RemoveAt(i);
+                Changes++;
                 if (!cancelled)
                 {
                     items.Add(item);
@@ -159,6 +168,7 @@ public sealed partial class ItemsPile : Component, IEnumerable<PhysicItem>
         }
 
         incomes.Clear();
+        Changes++;
     }
 
     private bool TryToTakeFromTray(TrayItem tray, Condition? condition, [NotNullWhen(true)] out PhysicItem? item)
@@ -172,6 +182,7 @@ public sealed partial class ItemsPile : Component, IEnumerable<PhysicItem>
             }
 
             tray.Items.RemoveAt(j);
+            Changes++;
             if (inner.Owner.Parent == tray.Owner)
             {
                 WorldPose.SetParentKeepingWorld(inner.Owner, null);
@@ -219,6 +230,7 @@ public sealed partial class ItemsPile : Component, IEnumerable<PhysicItem>
 
     private void OnLengthChanged(ItemListChange change)
     {
+        Changes++;
         if (Count != items.Count)
         {
             Count = items.Count;

@@ -31,6 +31,7 @@ public sealed class HeroGradesService : IHeroGradesService, IInitializable
     public const int FlamethrowerWeaponOffset = 2;
 
     private static readonly string[] RequiredKeys = [MOVE_UPGRADE, WOOD_UPGRADE, ROCKS_UPGRADE, IRON_UPGRADE, FOOD_UPGRADE, BUILD_SPEED_KEY];
+    private static readonly ItemType[] MinedTypes = [ItemType.Wood, ItemType.Rocks, ItemType.Iron, ItemType.Food];
 
     private readonly HeroUpgrade[] upgrades;
     private readonly CharacterSettings settings;
@@ -42,6 +43,14 @@ public sealed class HeroGradesService : IHeroGradesService, IInitializable
     private int backpackLevel;
     private int weaponLevel;
     private int coatLevel;
+
+    // What every hero reads every frame, worked out when a level changes instead of looked up by name each time.
+    private readonly float[] baseGathering = new float[(int)ItemType.Food + 1];
+    private readonly float[] currentGathering = new float[(int)ItemType.Food + 1];
+    private readonly float baseMove;
+    private readonly float baseBuild;
+    private float currentMove;
+    private float currentBuild;
 
     public HeroGradesService(HeroUpgrade[] upgrades, CharacterSettings settings, IEstateFactory estateFactory, ISaveLoad saveLoad, Inventory inventory)
     {
@@ -61,6 +70,14 @@ public sealed class HeroGradesService : IHeroGradesService, IInitializable
         }
 
         CheckContent();
+        baseMove = UpgradeOf(MOVE_UPGRADE).GetValue(0);
+        baseBuild = UpgradeOf(BUILD_SPEED_KEY).GetValue(0);
+        foreach (var type in MinedTypes)
+        {
+            baseGathering[(int)type] = UpgradeOf(MiningUpgrade(type)!).GetValue(0);
+        }
+
+        WorkOutCurrentValues();
     }
 
     public event Action<int>? BackpackUp;
@@ -92,12 +109,13 @@ public sealed class HeroGradesService : IHeroGradesService, IInitializable
             }
         }
 
+        WorkOutCurrentValues();
         saveLoad.OnSave += Save;
     }
 
     public int GetBackpackSizeValue() => (int)At(settings.Backpack, backpackLevel, CharacterParameterKey.Backpack);
 
-    public float GetMoveSpeedValue() => CurrentValue(MOVE_UPGRADE);
+    public float GetMoveSpeedValue() => currentMove;
 
     public int GetCurrentLevel(string key) => gradeLevels[UpgradeOf(key).Key];
 
@@ -106,6 +124,7 @@ public sealed class HeroGradesService : IHeroGradesService, IInitializable
         var upgrade = UpgradeOf(key);
         var level = gradeLevels[key] + 1;
         gradeLevels[key] = level;
+        WorkOutCurrentValues();
         if (key == MOVE_UPGRADE)
         {
             SpeedUp?.Invoke(level);
@@ -115,15 +134,15 @@ public sealed class HeroGradesService : IHeroGradesService, IInitializable
         Upgraded?.Invoke(upgrade);
     }
 
-    public float GetCurrentBuildSpeed() => CurrentValue(BUILD_SPEED_KEY);
+    public float GetCurrentBuildSpeed() => currentBuild;
 
-    public float GetGatheringTime(ItemType spotType) => MiningUpgrade(spotType) is { } key ? CurrentValue(key) : 1f;
+    public float GetGatheringTime(ItemType spotType) => MiningUpgrade(spotType) is null ? 1f : currentGathering[(int)spotType];
 
-    public float GetBaseGatheringTime(ItemType spotType) => MiningUpgrade(spotType) is { } key ? UpgradeOf(key).GetValue(0) : 1f;
+    public float GetBaseGatheringTime(ItemType spotType) => MiningUpgrade(spotType) is null ? 1f : baseGathering[(int)spotType];
 
-    public float GetBaseBuildSpeed() => UpgradeOf(BUILD_SPEED_KEY).GetValue(0);
+    public float GetBaseBuildSpeed() => baseBuild;
 
-    public float GetBaseMoveSpeed() => UpgradeOf(MOVE_UPGRADE).GetValue(0);
+    public float GetBaseMoveSpeed() => baseMove;
 
     public float GetCurrentAttackTime() => At(settings.AtkCountdown, weaponLevel, CharacterParameterKey.AtkCountdown);
 
@@ -171,6 +190,16 @@ public sealed class HeroGradesService : IHeroGradesService, IInitializable
             : throw new InvalidOperationException($"The heroes have no {key} values");
 
     private float CurrentValue(string key) => UpgradeOf(key).GetValue(gradeLevels[key]);
+
+    private void WorkOutCurrentValues()
+    {
+        currentMove = CurrentValue(MOVE_UPGRADE);
+        currentBuild = CurrentValue(BUILD_SPEED_KEY);
+        foreach (var type in MinedTypes)
+        {
+            currentGathering[(int)type] = CurrentValue(MiningUpgrade(type)!);
+        }
+    }
 
     private HeroUpgrade UpgradeOf(string key) =>
         upgradesTable.TryGetValue(key, out var upgrade)

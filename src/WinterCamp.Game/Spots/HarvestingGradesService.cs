@@ -78,7 +78,16 @@ public sealed class HarvestingGradesService : IHarvestingGradesService, IInitial
     private List<float> Values(HarvestingGrade row) =>
         characterSettings[row.SkillKey] ?? throw new InvalidOperationException($"The heroes have no {row.SkillKey} list");
 
-    private static HarvestingGrade Row(ItemType itemType) =>
-        Data.FirstOrDefault(row => row.ItemType == itemType)
-        ?? throw new ArgumentOutOfRangeException(nameof(itemType), itemType, "Only wood, stone and iron have harvesting grades");
+    private static HarvestingGrade Row(ItemType itemType)
+    {
+        for (var i = 0; i < Data.Count; i++)
+        {
+            if (Data[i].ItemType == itemType)
+            {
+                return Data[i];
+            }
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(itemType), itemType, "Only wood, stone and iron have harvesting grades");
+    }
 }

@@ -23,6 +23,10 @@ public sealed class SequenceMachine : IPendingCheck
     private readonly Action<ExitPort> onExitPortCalled;
     private State? leavingState;
     private State? requestedState;
+    private bool[] awake = [];
+    private State? awakeIn;
+    private State? awakeBefore;
+    private bool awakeKnown;
 
     public SequenceMachine(ILog log, PendingChecks pendingChecks)
     {
@@ -59,6 +63,7 @@ public sealed class SequenceMachine : IPendingCheck
         }
 
         triggerOrder.Add((trigger, data));
+        awakeKnown = false;
         if (IsRunning)
         {
             trigger.Start(handleTrigger);
@@ -74,6 +79,7 @@ public sealed class SequenceMachine : IPendingCheck
         }
 
         data.IgnoreStates.Add(state);
+        awakeKnown = false;
     }
 
     public void AddValuePort<T>(State state, ValuePort<T> valuePort, Func<T> getter)
@@ -137,16 +143,10 @@ public sealed class SequenceMachine : IPendingCheck
 
         for (var i = 0; i < triggerOrder.Count; i++)
         {
-            var (trigger, data) = triggerOrder[i];
-            if (ReferenceEquals(data.NextState, Current)
-                || ReferenceEquals(data.NextState, NextState)
-                || Holds(data.IgnoreStates, NextState)
-                || Holds(data.IgnoreStates, Current))
+            if (IsAwake(i))
             {
-                continue;
+                triggerOrder[i].Trigger.StepRoutines();
             }
-
-            trigger.StepRoutines();
         }
 
         Current?.StepRoutines();
@@ -187,6 +187,41 @@ public sealed class SequenceMachine : IPendingCheck
         requestedState = null;
         FinishSwitch(state);
         return true;
+    }
+
+    /// <summary>
+    /// A trigger sleeps in its own target state, on the way to it, and in the states it ignores. Which
+    /// triggers are awake is worked out again only when the state, the asked state or a registration changes.
+    /// </summary>
+    private bool IsAwake(int trigger)
+    {
+        if (!awakeKnown || !ReferenceEquals(awakeIn, Current) || !ReferenceEquals(awakeBefore, NextState))
+        {
+            WorkOutAwake();
+        }
+
+        return awake[trigger];
+    }
+
+    private void WorkOutAwake()
+    {
+        if (awake.Length != triggerOrder.Count)
+        {
+            awake = new bool[triggerOrder.Count];
+        }
+
+        for (var i = 0; i < triggerOrder.Count; i++)
+        {
+            var data = triggerOrder[i].Data;
+            awake[i] = !ReferenceEquals(data.NextState, Current)
+                && !ReferenceEquals(data.NextState, NextState)
+                && !Holds(data.IgnoreStates, NextState)
+                && !Holds(data.IgnoreStates, Current);
+        }
+
+        awakeIn = Current;
+        awakeBefore = NextState;
+        awakeKnown = true;
     }
 
     private static bool Holds(List<State> states, State? state)

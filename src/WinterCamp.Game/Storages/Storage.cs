@@ -20,30 +20,62 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
     public const float StorageTimeMultiplier = 0.01f;
     public const string PickupAnimation = "Pickup";
 
-    private bool running;
+    private int capacity = DefaultCapacity;
+    private int countedAt = -1;
+    private int landedUnits;
+    private int flyingUnits;
 
     public Storage(ItemType itemType, ItemsPile itemsPile)
     {
         ItemType = itemType;
         ItemsPile = itemsPile;
+        itemsPile.CountChanged += _ => Changed?.Invoke(this);
     }
 
-    /// <summary>Raised when the landed stock changes, and at once when the storage is shown or hidden (its object or an ancestor).</summary>
+    /// <summary>
+    /// Raised when the landed stock or the capacity changes, from the first item on, and at once when the
+    /// storage is shown or hidden (its object or an ancestor).
+    /// </summary>
     public event Action<Storage>? Changed;
 
     public ItemType ItemType { get; }
 
     public ItemsPile ItemsPile { get; }
 
-    public int Capacity { get; set; } = DefaultCapacity;
+    public int Capacity
+    {
+        get => capacity;
+        set
+        {
+            if (capacity != value)
+            {
+                capacity = value;
+                Changed?.Invoke(this);
+            }
+        }
+    }
 
     public int ChargeOrder => ChargeOrderOf(ItemType);
 
     /// <summary>Landed units.</summary>
-    public int Count => Units(ItemsPile.GetEnumerator());
+    public int Count
+    {
+        get
+        {
+            CountUnits();
+            return landedUnits;
+        }
+    }
 
     /// <summary>Units landed and flying in.</summary>
-    public int CountIncludeTransitions => Units(ItemsPile.GetEnumeratorIncludeTransitions());
+    public int CountIncludeTransitions
+    {
+        get
+        {
+            CountUnits();
+            return landedUnits + flyingUnits;
+        }
+    }
 
     public int EmptySpace => Capacity - CountIncludeTransitions;
 
@@ -108,6 +140,8 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
         if (OldestLanded() is { } oldest)
         {
             oldest.Count += extra;
+            countedAt = -1;
+            Changed?.Invoke(this);
         }
         else
         {
@@ -130,11 +164,8 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
             if (oldest.Count > left)
             {
                 oldest.Count -= left;
-                if (running)
-                {
-                    Changed?.Invoke(this);
-                }
-
+                countedAt = -1;
+                Changed?.Invoke(this);
                 return;
             }
 
@@ -153,12 +184,6 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
 
     protected override void OnDisable() => Changed?.Invoke(this);
 
-    protected override void Start()
-    {
-        running = true;
-        ItemsPile.CountChanged += _ => Changed?.Invoke(this);
-    }
-
     /// <summary>The oldest landed item, or null when none has landed.</summary>
     internal PhysicItem? OldestLanded() => Last(ItemsPile.GetEnumerator());
 
@@ -168,6 +193,20 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
         item.Count = count;
         item.Owner.Position = Position;
         return item;
+    }
+
+    /// <summary>Sums the pile's units again only after it or one of its items has changed: heroes ask for the room many times a frame.</summary>
+    private void CountUnits()
+    {
+        if (countedAt == ItemsPile.Changes)
+        {
+            return;
+        }
+
+        var all = Units(ItemsPile.GetEnumeratorIncludeTransitions());
+        landedUnits = Units(ItemsPile.GetEnumerator());
+        flyingUnits = all - landedUnits;
+        countedAt = ItemsPile.Changes;
     }
 
     private static int Units(PileEnumerator items)

@@ -35,6 +35,11 @@ public sealed partial class TutorialPointers
         get => label;
         set
         {
+            if (value == label)
+            {
+                return;
+            }
+
             label = value;
             var shown = ColourTag().Replace(value, "");
             foreach (var pointer in pointers.Values)

@@ -23,6 +23,7 @@ public sealed class StoragePanel : IInitializable, ITickable
     private readonly ItemCounter[] counters;
     private readonly (bool Active, int Count, int Capacity)[] shown;
     private Storage[] watched = [];
+    private bool anyChanged;
 
     public StoragePanel(IStoragesFactory storages, MainScreen mainScreen)
     {
@@ -59,12 +60,23 @@ public sealed class StoragePanel : IInitializable, ITickable
     public void Initialize()
     {
         watched = storages.Storages.Values.ToArray();
+        foreach (var storage in watched)
+        {
+            storage.Changed += _ => anyChanged = true;
+        }
+
         UpdateAll();
         Updated?.Invoke();
     }
 
     public void Tick()
     {
+        if (!anyChanged)
+        {
+            return;
+        }
+
+        anyChanged = false;
         if (UpdateAll())
         {
             Updated?.Invoke();

@@ -13,12 +13,16 @@ namespace WinterCamp.Game.Winter;
 /// <summary>
 /// The fire at the camp's centre. Its levels are estates; each level sets its model, the size of its heat
 /// area and the temperature shown. A raid turns it off (the heat area shrinks) and on again afterwards.
-/// Its position is what heroes, raids, airdrops and cutscenes treat as the camp's centre.
+/// Its position is what heroes, raids, airdrops and cutscenes treat as the camp's centre. It takes crowds:
+/// heroes its standing points cannot take stand in rings round them.
 /// </summary>
 public sealed class Campfire : Component, IInitializable
 {
     public const float ModelGrowTime = 0.8f;
     public const float TemperatureGlideTime = 4f;
+
+    /// <summary>How far apart the heroes of a crowd round the fire stand.</summary>
+    public const float CrowdSpacing = 0.9f;
 
     private IEstateFactory estateFactory = null!;
     private Temperature temperature = null!;
@@ -66,7 +70,7 @@ public sealed class Campfire : Component, IInitializable
         heatArea = HeatArea.Build(Owner.CreateChild("HeatArea"), tweens, log);
         heatArea.ColliderSizeCurve = settings.ColliderSizeCurve;
         interactPointsProvider = Owner.AddComponent<InteractPointsProvider>();
-        interactPointsProvider.DefaultPoints = Owner.AddComponent(new InteractPoints { Points = InteractPoints.Ring(settings.StandPoints, settings.StandRadius) });
+        interactPointsProvider.DefaultPoints = Owner.AddComponent(new InteractPoints { Points = InteractPoints.Ring(settings.StandPoints, settings.StandRadius), CrowdSpacing = CrowdSpacing });
     }
 
     public void Initialize()

@@ -130,7 +130,7 @@ public static class CampfireContentReader
     private static ObjectTemplate ModelTemplate(int modelLevel, int standPoints, float standRadius) => new(ModelId, model =>
     {
         model.AddComponent(new ModelView { ModelId = ModelId, Level = modelLevel });
-        model.AddComponent(new InteractPoints { Points = InteractPoints.Ring(standPoints, standRadius) });
+        model.AddComponent(new InteractPoints { Points = InteractPoints.Ring(standPoints, standRadius), CrowdSpacing = Campfire.CrowdSpacing });
     });
 
     private static HeatAreaData HeatArea(string file, HeatAreaEntry area)

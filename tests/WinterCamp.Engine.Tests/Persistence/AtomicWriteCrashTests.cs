@@ -6,6 +6,7 @@ namespace WinterCamp.Engine.Tests.Persistence;
 public sealed class AtomicWriteCrashTests : IDisposable
 {
     private static readonly Camp Nothing = new(null, null, null);
+    private static readonly Camp Older = new(1, 2, null);
     private static readonly Camp Previous = new(1, 5, null);
     private static readonly Camp Next = new(2, 9, 3);
 
@@ -15,13 +16,13 @@ public sealed class AtomicWriteCrashTests : IDisposable
     private string SavePath => folder["save.json"];
 
     /// <summary>
-    /// Every step of a write, with and without a save before it, for a stopped game and for a power cut,
-    /// and one cut just after the write.
+    /// Every step of a write, after no save, after one (no backup yet) and after two (a backup to take over),
+    /// for a stopped game and for a power cut, and one cut just after the write.
     /// </summary>
-    public static TheoryData<bool, bool, int> CutPoints()
+    public static TheoryData<int, bool, int> CutPoints()
     {
-        var cuts = new TheoryData<bool, bool, int>();
-        foreach (var saved in new[] { false, true })
+        var cuts = new TheoryData<int, bool, int>();
+        foreach (var saved in new[] { 0, 1, 2 })
         {
             using var dryRun = new AtomicWriteCrashTests();
             var counter = new CrashingFileLayer();
@@ -40,7 +41,7 @@ public sealed class AtomicWriteCrashTests : IDisposable
 
     [Theory]
     [MemberData(nameof(CutPoints))]
-    public void A_crash_at_any_step_leaves_the_previous_save_or_the_new_one_whole_and_after_the_write_the_new_one(bool saved, bool powerCut, int cut)
+    public void A_crash_at_any_step_leaves_the_previous_save_or_the_new_one_whole_and_after_the_write_the_new_one(int saved, bool powerCut, int cut)
     {
         var files = new CrashingFileLayer { CutAt = cut, PowerCut = powerCut };
         bool finished;
@@ -61,8 +62,14 @@ public sealed class AtomicWriteCrashTests : IDisposable
 
         var found = Read(SaveFile.Open(SavePath, new Logger(sink)));
 
-        Camp[] allowed = finished ? [Next] : [saved ? Previous : Nothing, Next];
+        Camp[] allowed = finished ? [Next] : [saved > 0 ? Previous : Nothing, Next];
         Assert.Contains(found, allowed);
+        // The backup is not flushed (it is only needed when the save itself is found damaged), so a power cut may take it.
+        if (finished && saved > 0 && !powerCut)
+        {
+            Assert.Equal(Previous, Read(SaveFile.Open(AtomicFileWriter.BackupOf(SavePath), new Logger(sink))));
+        }
+
         Assert.Empty(sink.Lines);
     }
 
@@ -119,12 +126,12 @@ public sealed class AtomicWriteCrashTests : IDisposable
         file.Write();
     }
 
-    /// <summary>Writes <see cref="Next"/> through <paramref name="files"/>, over <see cref="Previous"/> when <paramref name="saved"/>.</summary>
-    private void Save(bool saved, CrashingFileLayer files)
+    /// <summary>Writes <see cref="Next"/> through <paramref name="files"/> after <paramref name="saved"/> saves, the last of them <see cref="Previous"/>.</summary>
+    private void Save(int saved, CrashingFileLayer files)
     {
-        if (saved)
+        foreach (var camp in new[] { Older, Previous }[(2 - saved)..])
         {
-            Write(SaveFile.Open(SavePath, new Logger(sink)), Previous);
+            Write(SaveFile.Open(SavePath, new Logger(sink)), camp);
         }
 
         Write(SaveFile.Open(SavePath, new Logger(sink), files), Next);

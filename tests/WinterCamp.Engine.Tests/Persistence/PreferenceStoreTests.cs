@@ -56,5 +56,35 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(folder["preferences.json.damaged"]));
     }
 
+    /// <summary>Each of the seven steps of a write that keeps a backup: folder, backup taken over, write, flush, copy, rename, folder flush.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void A_power_cut_at_any_step_of_a_change_through_its_file_layer_leaves_the_old_value_or_the_new(int cut)
+    {
+        var store = PreferenceStore.Open(StorePath, new Logger(sink));
+        store.Set("level_start_params", "level=1;");
+        store.Set("level_start_params", "level=2;");
+        var files = new CrashingFileLayer { CutAt = cut, PowerCut = true };
+
+        try
+        {
+            PreferenceStore.Open(StorePath, new Logger(sink), files).Set("level_start_params", "level=3;");
+            files.CutPower();
+        }
+        catch (WriteCrash)
+        {
+        }
+
+        Assert.Contains(PreferenceStore.Open(StorePath, new Logger(sink)).Get("level_start_params"), new[] { "level=2;", "level=3;" });
+        Assert.Equal(cut, files.Steps);
+        Assert.Empty(sink.Lines);
+    }
+
     public void Dispose() => folder.Dispose();
 }

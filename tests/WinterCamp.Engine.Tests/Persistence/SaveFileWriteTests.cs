@@ -65,6 +65,46 @@ public sealed class SaveFileWriteTests : IDisposable
         Assert.Empty(sink.Lines);
     }
 
+    [Fact]
+    public void A_save_that_is_a_link_to_a_file_elsewhere_never_writes_into_that_file()
+    {
+        var elsewhere = folder["elsewhere.json"];
+        File.WriteAllText(elsewhere, "{\"PlayerLevel\": {\"type\": \"int\", \"value\": 3}}");
+        File.CreateSymbolicLink(SavePath, elsewhere);
+
+        var file = SaveFile.Open(SavePath, new Logger(sink));
+        foreach (var level in new[] { 4, 5, 6 })
+        {
+            file.Set("PlayerLevel", level);
+            file.Write();
+        }
+
+        Assert.Equal(3, SaveFile.Open(elsewhere, new Logger(sink)).Get<int>("PlayerLevel"));
+        Assert.Equal(6, SaveFile.Open(SavePath, new Logger(sink)).Get<int>("PlayerLevel"));
+        Assert.Equal(5, SaveFile.Open(folder["save.json.bak"], new Logger(sink)).Get<int>("PlayerLevel"));
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void A_write_killed_when_the_backup_was_another_name_of_the_save_is_followed_by_a_sound_write()
+    {
+        var file = SaveFile.Open(SavePath, new Logger(sink));
+        file.Set("PlayerLevel", 4);
+        file.Write();
+        File.Delete(folder["save.json.bak"]);
+        Assert.True(LinuxHardLink.TryReplace(SavePath, folder["save.json.bak"]));
+        File.WriteAllText(folder["save.json.tmp"], "{\"PlayerLevel\": {\"type\": \"int\", \"value\": 5}}");
+
+        var reopened = SaveFile.Open(SavePath, new Logger(sink));
+        reopened.Set("PlayerLevel", 6);
+        reopened.Write();
+
+        Assert.Equal(["save.json", "save.json.bak"], folder.FileNames());
+        Assert.Equal(6, SaveFile.Open(SavePath, new Logger(sink)).Get<int>("PlayerLevel"));
+        Assert.Equal(4, SaveFile.Open(folder["save.json.bak"], new Logger(sink)).Get<int>("PlayerLevel"));
+        Assert.Empty(sink.Lines);
+    }
+
     [Theory]
     [InlineData("{\"PlayerLevel\": {\"type\": \"int\", \"val")]
     [InlineData("")]

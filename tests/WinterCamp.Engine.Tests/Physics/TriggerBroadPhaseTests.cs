@@ -12,12 +12,21 @@ public sealed class TriggerBroadPhaseTests
 {
     private readonly PhysicsCamp camp = new();
 
+    /// <summary>
+    /// Camps above and below the size up to which triggers are tested against every collider without the grid;
+    /// with the three colliders added to the random ones, and some switched off and on as the camp shifts, the
+    /// last two cross that size both ways.
+    /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void ShiftingCampRaisesTheContactsOfTestingEveryPair(int seed)
+    [InlineData(1, 80)]
+    [InlineData(2, 80)]
+    [InlineData(3, 80)]
+    [InlineData(4, 80)]
+    [InlineData(5, 12)]
+    [InlineData(6, 12)]
+    [InlineData(7, TriggerContacts.FewColliders - 3)]
+    [InlineData(8, TriggerContacts.FewColliders - 2)]
+    public void ShiftingCampRaisesTheContactsOfTestingEveryPair(int seed, int count)
     {
         var random = new Random(seed);
         var colliders = new List<Collider>();
@@ -27,7 +36,7 @@ public sealed class TriggerBroadPhaseTests
             carts.Add(camp.Scene.CreateObject($"cart{i}"));
         }
 
-        for (var i = 0; i < 80; i++)
+        for (var i = 0; i < count; i++)
         {
             colliders.Add(AddRandom(random, $"c{i}", i % 9 == 0 ? carts[random.Next(carts.Count)] : null));
         }

@@ -1,5 +1,6 @@
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Scenes;
 
 namespace WinterCamp.Engine.Tests.Scenes;
 
@@ -46,4 +47,50 @@ public sealed class SceneObjectActiveTests
         Assert.True(on.ActiveInHierarchy);
         Assert.False(off.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Active_in_hierarchy_follows_every_switch_and_move_of_a_changing_camp(int seed)
+    {
+        var random = new Random(seed);
+        var scene = new GameLoop(new Logger()).Scenes.CreateScene("Camp");
+        var objects = new List<SceneObject> { scene.CreateObject("camp") };
+        for (var step = 0; step < 400; step++)
+        {
+            var picked = objects[random.Next(objects.Count)];
+            switch (random.Next(4))
+            {
+                case 0:
+                    objects.Add(picked.CreateChild($"thing{step}"));
+                    break;
+                case 1:
+                    picked.SetActive(!picked.ActiveSelf);
+                    break;
+                case 2:
+                    var parent = random.Next(5) == 0 ? null : objects[random.Next(objects.Count)];
+                    if (parent is null || !IsWithin(parent, picked))
+                    {
+                        picked.SetParent(parent);
+                    }
+
+                    break;
+                default:
+                    objects.Add(scene.CreateObject($"root{step}"));
+                    break;
+            }
+
+            foreach (var thing in objects)
+            {
+                Assert.Equal(EveryAncestorActive(thing), thing.ActiveInHierarchy);
+            }
+        }
+    }
+
+    private static bool EveryAncestorActive(SceneObject thing) =>
+        thing.ActiveSelf && (thing.Parent is null || EveryAncestorActive(thing.Parent));
+
+    private static bool IsWithin(SceneObject thing, SceneObject branch) =>
+        thing == branch || (thing.Parent is not null && IsWithin(thing.Parent, branch));
 }

@@ -59,6 +59,41 @@ public sealed class SceneObjectTransformTests
         AssertClose(new Vector3(10, 0, 3), child.Position);
     }
 
+    [Theory]
+    [InlineData("parent moves", 10f, 0f, -2f)]
+    [InlineData("parent turns", 2f, 0f, 0f)]
+    [InlineData("grandparent grows", -5f, 0f, -3.5f)]
+    [InlineData("parent shrinks to nothing", 10f, 0f, 3f)]
+    public void A_child_placed_again_by_world_position_after_its_branch_changed_is_solved_against_the_new_placing(
+        string change, float x, float y, float z)
+    {
+        var yard = scene.CreateObject("yard");
+        var parent = yard.CreateChild("storage");
+        parent.LocalPosition = new Vector3(10, 0, 5);
+        var child = parent.CreateChild("crate");
+        child.Position = new Vector3(12, 0, 5);
+
+        switch (change)
+        {
+            case "parent moves":
+                parent.LocalPosition = new Vector3(0, 0, 5);
+                break;
+            case "parent turns":
+                parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+                break;
+            case "grandparent grows":
+                yard.LocalScale = new Vector3(2);
+                break;
+            case "parent shrinks to nothing":
+                parent.LocalScale = Vector3.Zero;
+                break;
+        }
+
+        child.Position = new Vector3(10, 0, 3);
+
+        AssertClose(new Vector3(x, y, z), child.LocalPosition);
+    }
+
     [Fact]
     public void Reparenting_keeps_the_local_position()
     {

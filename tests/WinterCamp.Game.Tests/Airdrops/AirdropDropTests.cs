@@ -101,6 +101,38 @@ public sealed class AirdropDropTests
     }
 
     [Fact]
+    public void A_box_saves_its_charges_when_a_drop_lands_with_the_camp_s_save_requests_and_when_emptied_but_not_at_every_unit_taken()
+    {
+        using var camp = new AirdropCamp(heroes: false, bought: AirdropCamp.Storages);
+        var box = camp.DropAndLand(AirdropType.ByTimer);
+        var save = camp.World.Resolve<ISaveLoad>();
+        var wood = box.Spots.Single(spot => spot.ItemType == ItemType.Wood);
+        int Saved(AirdropItemsSpot spot) => save.Load(spot.SaveKey, (spot.ItemType, -1)).Item2;
+        Assert.Equal(13, Saved(wood));
+
+        for (var frame = 0; frame < 10; frame++)
+        {
+            wood.Take(1);
+            camp.World.StepFrames(6);
+        }
+
+        Assert.Equal(13, Saved(wood));
+        camp.World.Game.Lifetime.SaveNow();
+        Assert.Equal(3, Saved(wood));
+
+        Assert.Same(box, camp.DropAndLand(AirdropType.ByTimer));
+        Assert.Equal(3 + 13, Saved(wood));
+
+        foreach (var spot in box.Spots)
+        {
+            spot.Take(spot.Charges);
+        }
+
+        Assert.True(box.IsDestroyed);
+        Assert.All(box.Spots, spot => Assert.Equal(0, Saved(spot)));
+    }
+
+    [Fact]
     public void A_box_left_standing_comes_back_at_start_with_its_saved_charges_and_stays_out_of_the_spots_map()
     {
         var saveDir = TempFolder.Create();

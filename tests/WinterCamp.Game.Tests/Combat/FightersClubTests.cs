@@ -35,6 +35,36 @@ public sealed class FightersClubTests
         Assert.Equal(matched, positioner.IsInBattle(zombie) && positioner.IsInBattle(hero));
     }
 
+    [Theory]
+    [InlineData(FighterTeam.Zombies)]
+    [InlineData(FighterTeam.Heroes)]
+    public void Either_side_starts_the_battle_when_only_its_own_range_reaches(FighterTeam seeing)
+    {
+        var zombie = Add(FighterTeam.Zombies, 0f);
+        var hero = Add(FighterTeam.Heroes, 10f);
+        (seeing == FighterTeam.Zombies ? hero : zombie).SeekingRange = 8f;
+
+        club.Tick();
+
+        Assert.Same(positioner.GetBattle(zombie), positioner.GetBattle(hero));
+        Assert.NotNull(positioner.GetBattle(hero));
+        Assert.Equal(seeing, positioner.GetBattle(hero)!.Participants[0].Team);
+    }
+
+    [Fact]
+    public void A_free_fighter_joins_the_battle_its_nearest_enemy_is_in()
+    {
+        var zombie = Add(FighterTeam.Zombies, 0f);
+        var hero = Add(FighterTeam.Heroes, 3f);
+        var other = Add(FighterTeam.Zombies, 6f);
+        positioner.GetOrCreateBattle(hero, zombie);
+
+        club.Tick();
+
+        Assert.Single(positioner.Battles);
+        Assert.Same(positioner.GetBattle(hero), positioner.GetBattle(other));
+    }
+
     [Fact]
     public void Of_two_heroes_at_equal_distance_the_zombie_picks_the_later_one()
     {

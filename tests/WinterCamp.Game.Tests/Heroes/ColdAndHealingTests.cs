@@ -79,6 +79,23 @@ public sealed class ColdAndHealingTests
     }
 
     [Fact]
+    public void The_healer_forgets_a_hero_who_has_left_the_camp()
+    {
+        using var world = new HeroWorld();
+        var healer = world.Resolve<HeroesHealer>();
+        var staying = world.Hero("Staying", at: world.Campfire.Owner.Position + new Vector3(1f, 0f, 0f));
+        var leaving = world.Hero("Leaving", at: world.Campfire.Owner.Position + new Vector3(-1f, 0f, 0f));
+        world.Frames(2);
+        var known = healer.Known;
+
+        leaving.Hero.Owner.Destroy();
+        world.Frames(2);
+
+        Assert.Equal(known - 1, healer.Known);
+        Assert.False(staying.Hero.Owner.IsDestroyed);
+    }
+
+    [Fact]
     public void A_hero_brought_down_to_a_fifth_of_its_health_by_the_cold_leaves_its_work_heals_at_the_fire_and_goes_back()
     {
         using var world = new HeroWorld();
@@ -126,6 +143,27 @@ public sealed class ColdAndHealingTests
         Assert.False(hero.Hero.IsHealing);
         world.Frames(2);
         Assert.IsType<HeroIdle>(hero.Current);
+    }
+
+    [Fact]
+    public void A_crowd_of_fallen_heroes_too_big_for_the_fires_points_heals_round_it_all_at_once_each_in_a_place_of_its_own()
+    {
+        using var world = new HeroWorld();
+        var crowd = Enumerable.Range(0, 20).Select(i => world.Hero($"Hero {i}", at: OutInTheSnow + new Vector3(i % 5, 0f, i / 5))).ToList();
+        world.Seconds(0.5f);
+
+        foreach (var hero in crowd)
+        {
+            hero.Hero.Impact(hero.Hero.Hp, default, default, out _, WeaponType.Claws);
+        }
+
+        world.Until(() => crowd.All(hero => hero.Hero.IsHealing), 30f, "The whole crowd healing");
+        var places = crowd.Select(hero => hero.Hero.Position).ToList();
+        var nearest = places.SelectMany((place, i) => places.Skip(i + 1).Select(other => Vector3.Distance(place, other))).Min();
+        Assert.True(nearest > 0.8f, $"two healing heroes stand {nearest} apart");
+        world.Until(() => crowd.All(hero => !hero.Hero.IsDead), 12f, "Getting up");
+        Assert.All(crowd, hero => Assert.Equal(hero.Hero.MaxHp, hero.Hero.Hp));
+        Assert.Empty(world.Sink.At(Engine.Logging.LogLevel.Error));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Navigation;
 using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 using WinterCamp.Game.Interaction;
@@ -9,7 +10,7 @@ using WinterCamp.Game.Tests.Fixtures;
 
 namespace WinterCamp.Game.Tests.Interaction;
 
-/// <summary>A frame loop whose container holds the dispatcher as the camp registers it, and a scene to place targets in.</summary>
+/// <summary>A frame loop whose container holds the dispatcher as the camp registers it, and a scene to place targets in on open ground.</summary>
 internal sealed class DispatchWorld
 {
     public const float Delta = 0.1f;
@@ -21,6 +22,7 @@ internal sealed class DispatchWorld
         var container = new DiContainer(Loop.Log);
         container.RegisterInstance(Loop.Log).As<ILog>();
         container.RegisterInstance(Loop.Clock).As<IFrameClock>();
+        container.RegisterInstance(Ground).As<NavGrid>();
         InteractionInstaller.InstallBindings(container);
         container.Start();
         Loop.AddHooks(container);
@@ -28,6 +30,9 @@ internal sealed class DispatchWorld
     }
 
     public CapturingLogSink Sink { get; } = new();
+
+    /// <summary>The ground the crowd points must stand on: open, 100 units across round the origin.</summary>
+    public NavGrid Ground { get; } = new(-50f, -50f, 50f, 50f, 0.5f);
 
     public GameLoop Loop { get; }
 

@@ -58,6 +58,22 @@ public sealed class SequenceMachineTriggerTests
         Assert.Equal(stepped ? 3 : 0, trigger.Steps);
     }
 
+    [Fact]
+    public void A_trigger_added_or_ignored_while_the_machine_runs_counts_from_the_next_step()
+    {
+        var late = new FlagTrigger(world);
+        world.Machine.AddTrigger(trigger, fight);
+        world.Machine.EnterState(rest);
+        world.Frames(2);
+
+        world.Machine.SetTriggerIgnoreState(trigger, rest);
+        world.Frames(2);
+        world.Machine.AddTrigger(late, fight);
+        world.Frames(3);
+
+        Assert.Equal((2, 3), (trigger.Steps, late.Steps));
+    }
+
     [Theory]
     [InlineData(EventCase.TargetIsCurrent)]
     [InlineData(EventCase.CurrentIsIgnored)]

@@ -137,6 +137,22 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void The_counts_follow_items_taken_from_the_pile_itself_and_a_flight_stopped_there()
+    {
+        var storage = world.Storage(ItemType.Wood);
+        storage.PutForced(world.Item(ItemType.Wood));
+        storage.PutForced(world.Item(ItemType.Wood));
+        var flying = world.Item(ItemType.Wood, new Vector3(0, 0, 9));
+        storage.Put(flying);
+        Assert.Equal((2, 3), (storage.Count, storage.CountIncludeTransitions));
+
+        Assert.True(storage.ItemsPile.TryToTake(out _));
+        Assert.Equal((1, 2), (storage.Count, storage.CountIncludeTransitions));
+        storage.ItemsPile.RemoveItem(flying);
+        Assert.Equal((1, 1), (storage.Count, storage.CountIncludeTransitions));
+    }
+
+    [Fact]
     public void A_reward_shows_at_the_oldest_item_or_at_an_empty_storage()
     {
         var storage = world.Storage(ItemType.Rocks, at: new Vector3(3, 0, -2));
@@ -153,18 +169,22 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Once_running_a_storage_tells_of_every_change_of_its_stock()
+    public void A_storage_tells_of_every_change_of_its_stock_and_room_from_its_first_item_on_before_it_has_started()
     {
         var storage = world.Storage(ItemType.Wood);
-        var changes = new List<int>();
-        storage.Changed += changed => changes.Add(changed.Count);
+        storage.Capacity = 3;
+        var changes = new List<(int Count, int Capacity)>();
+        storage.Changed += changed => changes.Add((changed.Count, changed.Capacity));
+
+        storage.PutForced(world.Item(ItemType.Wood));
+        storage.PutUnits(4, world.Pool);
         world.Step();
-
-        storage.PutForced(world.Item(ItemType.Wood));
-        storage.PutForced(world.Item(ItemType.Wood));
         storage.Take(1);
+        storage.Take(3);
+        storage.Capacity = 5;
+        storage.Capacity = 5;
 
-        Assert.Equal([1, 2, 1], changes);
+        Assert.Equal([(1, 3), (2, 3), (3, 3), (5, 3), (4, 3), (2, 3), (1, 3), (1, 5)], changes);
     }
 
     public void Dispose() => world.Dispose();

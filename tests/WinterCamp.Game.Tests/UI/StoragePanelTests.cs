@@ -39,6 +39,13 @@ public sealed class StoragePanelTests : IDisposable
         world.Loop.Run(() => world.Resolve<Inventory>().Take(ItemType.Wood, 2));
         world.StepFrames(1);
         Assert.StartsWith("1/", wood.Label.Text, StringComparison.Ordinal);
+
+        var room = world.Resolve<Inventory>().GetStorageCapacity(ItemType.Wood);
+        world.Loop.Run(() => world.Resolve<IEstateFactory>().Get("WOOD_STORAGE_2").Buy());
+        world.StepFrames(1);
+        var grown = world.Resolve<Inventory>().GetStorageCapacity(ItemType.Wood);
+        Assert.True(grown > room, $"the second wood storage left the room at {grown}");
+        Assert.Equal($"1/{grown}", wood.Label.Text);
     }
 
     public void Dispose() => world.Dispose();

@@ -86,7 +86,7 @@ public sealed class ZombieLifeTests
         world.Kill(zombie);
 
         Assert.DoesNotContain(zombie, world.Factory.Enemies);
-        Assert.DoesNotContain(zombie, Enumerable.Range(0, world.Resolve<FighterRoster>().Count).Select(i => world.Resolve<FighterRoster>()[i]));
+        Assert.DoesNotContain(zombie, world.Resolve<FighterRoster>().Zombies);
         world.Frames(2);
         Assert.IsType<ZombieDeadState>(brain.GetCurrent());
         Assert.True(zombie.Burnout!.ActiveSelf);
