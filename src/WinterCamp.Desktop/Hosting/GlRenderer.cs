@@ -19,13 +19,6 @@ public static class GlRenderer
         "/System/Library/Frameworks/OpenGL.framework/OpenGL",
     ];
 
-    public static unsafe void NoMultisample()
-    {
-        NativeLibrary.TryLoad("libGL.so.1", out var handle);
-        NativeLibrary.TryGetExport(handle, "glDisable", out var export);
-        ((delegate* unmanaged<uint, void>)export)(0x809D);
-    }
-
     /// <summary>The renderer of the current context, or null when no GL library here answers.</summary>
     public static unsafe string? Name()
     {
