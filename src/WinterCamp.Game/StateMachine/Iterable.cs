@@ -5,7 +5,7 @@ namespace WinterCamp.Game.StateMachine;
 
 /// <summary>
 /// Owns the routines of a state or a trigger and steps each of them at most once per pass. Each routine's last
-/// wait value is kept from the step that handed it back, so a waiting routine is not asked for it every pass.
+/// wait value is kept, sorted, from the step that handed it back, so a waiting routine is not asked for it every pass.
 /// </summary>
 public abstract class Iterable
 {
@@ -16,7 +16,7 @@ public abstract class Iterable
 
     public bool IsAnyRoutines => routines.Count > 0;
 
-    public void StartRoutineInState(IEnumerator routine) => routines.Add(new Running(routine, null));
+    public void StartRoutineInState(IEnumerator routine) => routines.Add(new Running(routine, default));
 
     /// <summary>Steps every routine once, the last added first; failing routines are logged and dropped.</summary>
     public void StepRoutines()
@@ -28,11 +28,11 @@ public abstract class Iterable
                 continue;
             }
 
-            var (routine, waitValue) = routines[i];
+            var (routine, wait) = routines[i];
             bool running;
             try
             {
-                running = EnumeratorHandler.Holds(waitValue) || Advance(i, routine);
+                running = wait.Holds() || Advance(i, routine);
             }
             catch (Exception exception)
             {
@@ -67,11 +67,11 @@ public abstract class Iterable
             return false;
         }
 
-        var waitValue = routine.Current;
+        var wait = new RoutineWait(routine.Current);
         var at = IndexOf(index, routine);
         if (at >= 0)
         {
-            routines[at] = new Running(routine, waitValue);
+            routines[at] = new Running(routine, wait);
         }
 
         return true;
@@ -105,5 +105,5 @@ public abstract class Iterable
         return -1;
     }
 
-    private readonly record struct Running(IEnumerator Routine, object? WaitValue);
+    private readonly record struct Running(IEnumerator Routine, RoutineWait Wait);
 }
