@@ -137,15 +137,14 @@ public sealed class DiContainer : IFrameHooks
     public void Inject(object target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var method = InjectionPoints.ConstructMethod(target.GetType());
-        if (method is null)
+        var construct = InjectionPoints.ConstructMethod(target.GetType());
+        if (construct is null)
         {
             return;
         }
 
-        var needer = $"{TypeNames.Of(target.GetType())}.{InjectionPoints.ConstructMethodName}";
-        var arguments = ArgumentsFor(method.GetParameters(), needer, Array.Empty<object>());
-        method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        var arguments = ArgumentsFor(construct.Parameters, construct.Needer, Array.Empty<object>());
+        construct.Method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
     }
 
     public DiContainer CreateChild() => new(log, this);
@@ -298,9 +297,8 @@ public sealed class DiContainer : IFrameHooks
         try
         {
             var constructor = InjectionPoints.Constructor(registration.Implementation);
-            var arguments = ArgumentsFor(
-                constructor.GetParameters(), TypeNames.Of(registration.Implementation), registration.Arguments);
-            return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null);
+            var arguments = ArgumentsFor(constructor.Parameters, constructor.Needer, registration.Arguments);
+            return constructor.Method.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null);
         }
         finally
         {

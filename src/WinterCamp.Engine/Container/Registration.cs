@@ -25,6 +25,9 @@ public sealed class Registration
         Instance = instance;
         Index = index;
         IsExistingInstance = instance is not null;
+        HasHooks = typeof(IInitializable).IsAssignableFrom(implementation)
+            || typeof(ITickable).IsAssignableFrom(implementation)
+            || typeof(ILateTickable).IsAssignableFrom(implementation);
     }
 
     internal Type Implementation { get; }
@@ -45,10 +48,7 @@ public sealed class Registration
 
     internal IReadOnlyList<object> Arguments => arguments;
 
-    internal bool HasHooks =>
-        typeof(IInitializable).IsAssignableFrom(Implementation)
-        || typeof(ITickable).IsAssignableFrom(Implementation)
-        || typeof(ILateTickable).IsAssignableFrom(Implementation);
+    internal bool HasHooks { get; }
 
     /// <summary>Answers to the implementation type itself (the default when no As* is called).</summary>
     public Registration AsSelf()

@@ -40,6 +40,31 @@ public sealed class DiContainerFailureTests
     }
 
     [Fact]
+    public void Two_construct_methods_fail_every_injection_naming_the_type()
+    {
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var exception = Assert.Throws<InvalidOperationException>(() => container.Inject(new DoubleWatch()));
+
+            Assert.Equal("DoubleWatch declares more than one Construct method; the container needs exactly one", exception.Message);
+        }
+    }
+
+    [Fact]
+    public void A_type_without_a_public_constructor_fails_every_build_naming_it()
+    {
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var each = new DiContainer(new Logger());
+            each.Register<SealedHut>();
+
+            var exception = Assert.Throws<InvalidOperationException>(() => each.Resolve<SealedHut>());
+
+            Assert.Equal("SealedHut has no public constructor for the container to build it with", exception.Message);
+        }
+    }
+
+    [Fact]
     public void Unregistered_contract_throws_naming_it()
     {
         var exception = Assert.Throws<InvalidOperationException>(() => container.Resolve<IShelter>());
@@ -129,6 +154,20 @@ public sealed class DiContainerFailureTests
         public IShelter? Shelter { get; private set; }
 
         public void Construct(IShelter shelter) => Shelter = shelter;
+    }
+
+    public sealed class DoubleWatch
+    {
+        public void Construct(Journal journal) => journal.Add("one");
+
+        public void Construct(Journal journal, DiContainer container) => journal.Add("two");
+    }
+
+    public sealed class SealedHut
+    {
+        private SealedHut()
+        {
+        }
     }
 
     public sealed class BrokenTorch : ITickable

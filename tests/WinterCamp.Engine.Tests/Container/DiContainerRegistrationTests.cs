@@ -157,6 +157,27 @@ public sealed class DiContainerRegistrationTests
     }
 
     [Fact]
+    public void Every_container_builds_and_injects_a_type_with_its_own_services()
+    {
+        var containers = new[] { container, new DiContainer(new Logger()) };
+        foreach (var each in containers)
+        {
+            each.Register<Stove>().AsInterfacesAndSelf();
+            each.Register<Sauna>();
+        }
+
+        foreach (var each in containers)
+        {
+            var woodcutter = new Woodcutter();
+            each.Inject(woodcutter);
+
+            Assert.Same(each.Resolve<Stove>(), each.Resolve<Sauna>().Warmth);
+            Assert.Same(each.Resolve<Stove>(), woodcutter.Fuel);
+            Assert.Same(each, woodcutter.Container);
+        }
+    }
+
+    [Fact]
     public void TryResolve_reports_whether_the_contract_is_registered()
     {
         container.Register<Stove>().As<IWarmth>();
