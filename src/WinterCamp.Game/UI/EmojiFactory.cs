@@ -1,6 +1,5 @@
 using System.Numerics;
 using WinterCamp.Engine.Container;
-using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Tweens;
 using WinterCamp.Engine.UI;
 using WinterCamp.Game.Estates;
@@ -11,7 +10,8 @@ namespace WinterCamp.Game.UI;
 
 /// <summary>
 /// Pops an emoji up over every hero when the camp gets something: a better tool or a hero upgrade shows
-/// its picture, any other estate a simple one. Emoji come from two pools and go back once they have shrunk.
+/// its picture, any other estate a simple one. Emoji come from two pools and go back once they have shrunk;
+/// a pool grows to the size of the crowd the first time, and after that a pop makes nothing new but its tween.
 /// </summary>
 public sealed class EmojiFactory : IInitializable
 {
@@ -26,17 +26,17 @@ public sealed class EmojiFactory : IInitializable
     private readonly IHeroFactory heroes;
     private readonly Tweener tweens;
     private readonly WorldAttacherUpdater updater;
-    private readonly ILog log;
+    private readonly Action<SimpleEmoji> popped;
     private int made;
 
-    public EmojiFactory(IEstateFactory estates, IHeroGradesService grades, IHeroFactory heroes, Tweener tweens, WorldAttacherUpdater updater, UiCanvas canvas, ILog log)
+    public EmojiFactory(IEstateFactory estates, IHeroGradesService grades, IHeroFactory heroes, Tweener tweens, WorldAttacherUpdater updater, UiCanvas canvas)
     {
         this.estates = estates;
         this.grades = grades;
         this.heroes = heroes;
         this.tweens = tweens;
         this.updater = updater;
-        this.log = log;
+        popped = OnPopped;
         Container = canvas.Root.Add(new Widget("Emoji") { SortOrder = -10 }.Fill());
     }
 
@@ -64,8 +64,9 @@ public sealed class EmojiFactory : IInitializable
 
         foreach (var hero in heroes.Heroes)
         {
-            var emoji = simplePool.Count > 0 ? simplePool.Pop() : Make(() => new SimpleEmoji("SimpleEmoji " + made++, tweens, updater));
-            Run(emoji, emoji.Show(hero.Owner, Offset), () => simplePool.Push(emoji));
+            var emoji = simplePool.Count > 0 ? simplePool.Pop() : Make(new SimpleEmoji("SimpleEmoji " + made++, tweens, updater, popped));
+            showing.Add(emoji);
+            emoji.Show(hero.Owner, Offset);
         }
     }
 
@@ -73,35 +74,30 @@ public sealed class EmojiFactory : IInitializable
     {
         foreach (var hero in heroes.Heroes)
         {
-            var emoji = upgradePool.Count > 0 ? upgradePool.Pop() : Make(() => new UpgradeEmoji("UpgradeEmoji " + made++, tweens, updater));
-            Run(emoji, emoji.Show(hero.Owner, Offset, icon), () => upgradePool.Push(emoji));
+            var emoji = upgradePool.Count > 0 ? upgradePool.Pop() : Make(new UpgradeEmoji("UpgradeEmoji " + made++, tweens, updater, popped));
+            showing.Add(emoji);
+            emoji.Show(hero.Owner, Offset, icon);
         }
     }
 
-    private T Make<T>(Func<T> make)
+    private T Make<T>(T emoji)
         where T : SimpleEmoji
     {
-        var emoji = make();
         Container.Add(emoji.Root);
         return emoji;
     }
 
     /// <summary>Puts the emoji back in its pool the moment its pop ends, inside the frame that ends it.</summary>
-    private void Run(SimpleEmoji emoji, Task shown, Action putBack)
+    private void OnPopped(SimpleEmoji emoji)
     {
-        showing.Add(emoji);
-        shown.ContinueWith(
-            popped =>
-            {
-                showing.Remove(emoji);
-                putBack();
-                if (popped.Exception is { } failure)
-                {
-                    log.Error($"An emoji failed: {failure}");
-                }
-            },
-            CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default);
+        showing.Remove(emoji);
+        if (emoji is UpgradeEmoji upgrade)
+        {
+            upgradePool.Push(upgrade);
+        }
+        else
+        {
+            simplePool.Push(emoji);
+        }
     }
 }

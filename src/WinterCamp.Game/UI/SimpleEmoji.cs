@@ -6,8 +6,9 @@ using WinterCamp.Engine.UI;
 namespace WinterCamp.Game.UI;
 
 /// <summary>
-/// A small picture that pops up over a hero: it grows with an overshoot, holds a moment, shrinks away,
-/// and the task it returns completes then.
+/// A small picture that pops up over a hero: it grows with an overshoot, holds a moment, shrinks away, and
+/// then hides and tells its maker it is free again. One pop is one tween over the whole time, so showing an
+/// emoji over each of a crowd of heroes costs the crowd little.
 /// </summary>
 public class SimpleEmoji
 {
@@ -15,13 +16,15 @@ public class SimpleEmoji
     public const float GrowSeconds = 0.7f;
     public const float HoldSeconds = 1f;
     public const float ShrinkSeconds = 0.6f;
+    public const float PopSeconds = GrowSeconds + HoldSeconds + ShrinkSeconds;
 
     private readonly Tweener tweens;
     private readonly TextWidget picture;
-    private Tween? grow;
-    private Tween? shrink;
+    private readonly Action<float> showAt;
+    private readonly Action hide;
+    private Tween? pop;
 
-    public SimpleEmoji(string name, Tweener tweens, WorldAttacherUpdater updater)
+    public SimpleEmoji(string name, Tweener tweens, WorldAttacherUpdater updater, Action<SimpleEmoji> popped)
     {
         this.tweens = tweens;
         Root = new Widget(name) { Pivot = new Vector2(0.5f, 1f), Size = new Vector2(Size, Size), Active = false };
@@ -30,7 +33,14 @@ public class SimpleEmoji
         picture = Bubble.Add(new TextWidget("Picture", "★", 28, new Rgba(236, 150, 40)) { Alignment = TextAlignment.Center });
         picture.Fill();
         WorldAttacher = new ToWorldAttacher(Root, updater);
-        SetScale(0f);
+        showAt = seconds => Root.Scale = ScaleAt(seconds);
+        hide = () =>
+        {
+            WorldAttacher.Disable();
+            Root.Active = false;
+            popped(this);
+        };
+        Root.Scale = 0f;
     }
 
     public Widget Root { get; }
@@ -41,28 +51,32 @@ public class SimpleEmoji
 
     protected TextWidget Picture => picture;
 
-    public Task Show(SceneObject target, Vector3 offset)
+    /// <summary>The emoji's size <paramref name="seconds"/> into its pop, 1 being its full size.</summary>
+    public static float ScaleAt(float seconds)
     {
-        grow?.Kill();
-        shrink?.Kill();
+        if (seconds < GrowSeconds)
+        {
+            return Eases.Evaluate(Ease.OutBack, seconds / GrowSeconds);
+        }
+
+        if (seconds < GrowSeconds + HoldSeconds)
+        {
+            return 1f;
+        }
+
+        return seconds >= PopSeconds ? 0f : 1f - Eases.Evaluate(Ease.InQuad, (seconds - GrowSeconds - HoldSeconds) / ShrinkSeconds);
+    }
+
+    /// <summary>Pops up over <paramref name="target"/>, starting again if it was already popping.</summary>
+    public void Show(SceneObject target, Vector3 offset)
+    {
+        pop?.Kill();
         WorldAttacher.AttachedPosition = null;
         WorldAttacher.AttachedTransform = target;
         WorldAttacher.Offset = offset;
         WorldAttacher.Enable();
         Root.Active = true;
-        SetScale(0f);
-
-        var done = new TaskCompletionSource();
-        grow = tweens.To(0f, 1f, GrowSeconds, Ease.OutBack, SetScale);
-        shrink = tweens.To(1f, 0f, ShrinkSeconds, Ease.InQuad, SetScale, GrowSeconds + HoldSeconds)
-            .OnComplete(() =>
-            {
-                WorldAttacher.Disable();
-                Root.Active = false;
-                done.SetResult();
-            });
-        return done.Task;
+        Root.Scale = 0f;
+        pop = tweens.To(0f, PopSeconds, PopSeconds, Ease.Linear, showAt).OnComplete(hide);
     }
-
-    private void SetScale(float scale) => Root.Scale = scale;
 }
