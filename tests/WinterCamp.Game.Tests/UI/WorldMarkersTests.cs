@@ -133,6 +133,34 @@ public sealed class WorldMarkersTests : IDisposable
         Assert.True(emoji.Showing.Count == 0, $"{emoji.Showing.Count} emoji still show");
         Assert.Equal(heroes, emoji.Pooled);
         Assert.False(emoji.Container.Children.Any(root => root.Active), "an emoji is still shown");
+        Assert.True(emoji.Container.Children.All(root => root.Scale == 0f), "a popped emoji keeps a size");
+
+        var made = emoji.Container.Children.Count;
+        world.Resolve<Inventory>().Add(ItemType.Food, grades.GetPrice(upgrade.Key));
+        world.Loop.Run(() => Assert.True(grades.TryBuy(upgrade.Key)));
+        var crowd = world.Resolve<IHeroFactory>().Heroes.Count;
+        Assert.Equal(crowd, emoji.Showing.Count);
+        Assert.Equal(0, emoji.Pooled);
+        Assert.Equal(made + (crowd - heroes), emoji.Container.Children.Count);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(SimpleEmoji.GrowSeconds, 1f)]
+    [InlineData(SimpleEmoji.GrowSeconds + (SimpleEmoji.HoldSeconds / 2), 1f)]
+    [InlineData(SimpleEmoji.PopSeconds, 0f)]
+    [InlineData(SimpleEmoji.PopSeconds + 1f, 0f)]
+    public void An_emoji_pops_from_nothing_to_its_full_size_holds_it_and_shrinks_back_to_nothing(float seconds, float scale) =>
+        Assert.Equal(scale, SimpleEmoji.ScaleAt(seconds), 0.0001f);
+
+    [Fact]
+    public void An_emoji_overshoots_its_size_while_growing_and_gets_ever_smaller_while_shrinking()
+    {
+        Assert.True(SimpleEmoji.ScaleAt(0.5f) > 1f, "the grow does not overshoot");
+        var shrinkStart = SimpleEmoji.GrowSeconds + SimpleEmoji.HoldSeconds;
+        var sizes = Enumerable.Range(0, 7).Select(step => SimpleEmoji.ScaleAt(shrinkStart + (step * SimpleEmoji.ShrinkSeconds / 6))).ToArray();
+        Assert.Equal(1f, sizes[0], 0.0001f);
+        Assert.True(sizes.Zip(sizes.Skip(1)).All(pair => pair.Second < pair.First), $"the shrink is not steady: {string.Join(", ", sizes)}");
     }
 
     public void Dispose() => world.Dispose();
