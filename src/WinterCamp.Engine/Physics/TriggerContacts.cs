@@ -74,7 +74,7 @@ internal sealed class TriggerContacts
             layers = new int[size];
         }
 
-        Array.Clear(heardBy);
+        var present = 0u;
         foreach (var collider in colliders)
         {
             if (!collider.IsActiveAndEnabled)
@@ -86,18 +86,27 @@ internal sealed class TriggerContacts
             live[i] = new LiveCollider(collider);
             shapes[i] = collider.Place();
             layers[i] = collider.LayerIndex;
-            if (collider.IsTrigger)
+            present |= 1u << layers[i];
+        }
+
+        Array.Clear(heardBy);
+        for (var i = 0; i < liveCount; i++)
+        {
+            if (live[i].IsTrigger)
             {
-                Hear(collider);
+                Hear(live[i].ContactLayers & present, layers[i]);
             }
         }
     }
 
-    /// <summary>Notes that the layers the trigger is narrowed to can make pairs with the trigger's own layer.</summary>
-    private void Hear(Collider trigger)
+    /// <summary>
+    /// Notes that the layers a trigger is narrowed to can make pairs with the trigger's own layer. Only the
+    /// layers some collider of the pass is on are noted: a trigger open to every layer notes a few, not all.
+    /// </summary>
+    private void Hear(uint narrowedTo, int triggerLayer)
     {
-        var layer = 1u << trigger.LayerIndex;
-        for (var bits = trigger.ContactLayers.Bits; bits != 0; bits &= bits - 1)
+        var layer = 1u << triggerLayer;
+        for (var bits = narrowedTo; bits != 0; bits &= bits - 1)
         {
             heardBy[BitOperations.TrailingZeroCount(bits)] |= layer;
         }
