@@ -26,6 +26,13 @@ internal sealed class TriggerContacts
     private readonly ShapeGrid grid = new();
     private readonly List<int> near = new();
     private readonly uint[] heardBy = new uint[PhysicsLayers.Capacity];
+
+    // The live colliders by layer, each layer's in the order they joined: layer l's are
+    // byLayer[layerStart[l]..layerStart[l + 1]].
+    private readonly int[] layerStart = new int[PhysicsLayers.Capacity + 1];
+    private readonly int[] layerFill = new int[PhysicsLayers.Capacity];
+    private int[] byLayer = new int[64];
+    private uint present;
     private readonly HashSet<ulong> previousKeys = new(PairKeyComparer.Instance);
     private readonly HashSet<ulong> currentKeys = new(PairKeyComparer.Instance);
     private LiveCollider[] live = new LiveCollider[64];
@@ -72,9 +79,11 @@ internal sealed class TriggerContacts
             live = new LiveCollider[size];
             shapes = new WorldShape[size];
             layers = new int[size];
+            byLayer = new int[size];
         }
 
-        var present = 0u;
+        present = 0u;
+        Array.Clear(layerStart);
         foreach (var collider in colliders)
         {
             if (!collider.IsActiveAndEnabled)
@@ -87,8 +96,10 @@ internal sealed class TriggerContacts
             shapes[i] = collider.Place();
             layers[i] = collider.LayerIndex;
             present |= 1u << layers[i];
+            layerStart[layers[i] + 1]++;
         }
 
+        SortByLayer();
         Array.Clear(heardBy);
         for (var i = 0; i < liveCount; i++)
         {
@@ -96,6 +107,20 @@ internal sealed class TriggerContacts
             {
                 Hear(live[i].ContactLayers & present, layers[i]);
             }
+        }
+    }
+
+    private void SortByLayer()
+    {
+        for (var layer = 0; layer < PhysicsLayers.Capacity; layer++)
+        {
+            layerStart[layer + 1] += layerStart[layer];
+            layerFill[layer] = layerStart[layer];
+        }
+
+        for (var i = 0; i < liveCount; i++)
+        {
+            byLayer[layerFill[layers[i]]++] = i;
         }
     }
 
@@ -150,15 +175,36 @@ internal sealed class TriggerContacts
         }
     }
 
-    /// <summary>Puts in <see cref="near"/>, in order, every collider on one of the <paramref name="wanted"/> layers that <see cref="Reports"/> a pair with trigger i.</summary>
+    /// <summary>
+    /// Puts in <see cref="near"/>, in order, every collider on one of the <paramref name="wanted"/> layers that
+    /// <see cref="Reports"/> a pair with trigger i. Only those layers' colliders are looked at, so a hero narrowed
+    /// to heat meets the few heat rings and not the whole camp.
+    /// </summary>
     private void TouchingOfAll(int i, in LiveCollider trigger, LayerMask wanted)
     {
-        for (var j = 0; j < liveCount; j++)
+        var layersFound = 0;
+        for (var bits = wanted.Bits & present; bits != 0; bits &= bits - 1)
         {
-            if (j != i && wanted.Includes(layers[j]) && Reports(i, trigger, j))
+            var layer = BitOperations.TrailingZeroCount(bits);
+            var before = near.Count;
+            for (var k = layerStart[layer]; k < layerStart[layer + 1]; k++)
             {
-                near.Add(j);
+                var j = byLayer[k];
+                if (j != i && Reports(i, trigger, j))
+                {
+                    near.Add(j);
+                }
             }
+
+            if (near.Count > before)
+            {
+                layersFound++;
+            }
+        }
+
+        if (layersFound > 1)
+        {
+            CollectionsMarshal.AsSpan(near).Sort();
         }
     }
 
