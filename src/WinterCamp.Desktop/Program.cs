@@ -31,6 +31,7 @@ public static class Program
             return NoDisplayExitCode;
         }
 
+        RendererHeap.HoldFreedMemory();
         var options = parsed.Options!;
         var clock = new SystemWallClock();
         var log = new Logger(new DesktopLogSink(Console.Out, Console.Error, options.Verbose));

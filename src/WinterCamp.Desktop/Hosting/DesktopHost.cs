@@ -21,8 +21,6 @@ namespace WinterCamp.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    public const string Title = "WinterCamp";
-
     private readonly DesktopOptions options;
     private readonly Logger log;
     private readonly IWallClock clock;
@@ -37,7 +35,7 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes or the game quits, and returns the exit code.</summary>
     public int Run()
     {
-        if (!OpenWindow())
+        if (!GameWindow.Open(options, log))
         {
             Console.Error.WriteLine(DisplayRequirement.Message("the window could not be created on it (it needs OpenGL 3.3)"));
             return 1;
@@ -51,27 +49,6 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
-    }
-
-    private bool OpenWindow()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (!options.TakesScreenshot)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
-        F12Screenshots.OpenWindowIn(options.ScreenshotFolder, () => Raylib.InitWindow(options.Window.Width, options.Window.Height, Title));
-        if (!Raylib.IsWindowReady())
-        {
-            return false;
-        }
-
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TakesScreenshot ? 0 : 60);
-        return true;
     }
 
     private int RunGame()

@@ -7,7 +7,7 @@ namespace WinterCamp.Desktop.Launch;
 public sealed class CommandLineParser
 {
     private static readonly string[] Switches = ["--gallery", "--auto", "--verbose", "--stats", "--ads-test-mode", "--offline"];
-    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes", "--zombies", "--ui-tree", "--window", "--break-seconds"];
+    private static readonly string[] ValueFlags = ["--save-dir", "--content", "--screenshot", "--frames", "--heroes", "--zombies", "--ui-tree", "--window", "--break-seconds", "--antialiasing"];
 
     private readonly Func<string, string?> environment;
 
@@ -91,6 +91,28 @@ public sealed class CommandLineParser
         return null;
     }
 
+    private static Antialiasing? AntialiasingChoice(Dictionary<string, string> values, out string? error)
+    {
+        error = null;
+        if (!values.TryGetValue("--antialiasing", out var text))
+        {
+            return null;
+        }
+
+        switch (text)
+        {
+            case "auto":
+                return Antialiasing.Auto;
+            case "on":
+                return Antialiasing.On;
+            case "off":
+                return Antialiasing.Off;
+            default:
+                error = $"--antialiasing needs auto, on or off, not \"{text}\"";
+                return null;
+        }
+    }
+
     private static string? FullPath(Dictionary<string, string> values, string flag) =>
         values.TryGetValue(flag, out var value) ? Path.GetFullPath(value) : null;
 
@@ -101,7 +123,8 @@ public sealed class CommandLineParser
         var zombies = WholeNumber(values, "--zombies", 0, out var zombiesError);
         var breakSeconds = WholeNumber(values, "--break-seconds", 1, out var breakError);
         var window = WindowSize(values, out var windowError);
-        if ((error ?? heroesError ?? zombiesError ?? breakError ?? windowError) is { } numberError)
+        var antialiasing = AntialiasingChoice(values, out var antialiasingError);
+        if ((error ?? heroesError ?? zombiesError ?? breakError ?? windowError ?? antialiasingError) is { } numberError)
         {
             return ParsedCommandLine.Invalid(numberError);
         }
@@ -138,6 +161,7 @@ public sealed class CommandLineParser
             ExtraZombies = zombies ?? 0,
             UiTreePath = uiTree,
             Window = window ?? DesktopOptions.DefaultWindow,
+            Antialiasing = antialiasing ?? Antialiasing.Auto,
             AdsTestMode = switches.Contains("--ads-test-mode"),
             Offline = switches.Contains("--offline"),
             BreakSeconds = breakSeconds ?? (int)RewardedBreakClient.DefaultBreakSeconds,

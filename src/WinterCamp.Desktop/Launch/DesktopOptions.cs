@@ -4,7 +4,7 @@ namespace WinterCamp.Desktop.Launch;
 /// How the desktop program was asked to run: where it saves, whether it only takes a screenshot, whether
 /// the camp is replaced by the gallery of every model, whether the camp's content comes from a folder, and
 /// whether frame figures are printed at the end; for trying the camp out, whether the automatic mode plays
-/// from the start and how many heroes join at start, and how rewarded breaks behave; whether the console shows every log line, and where the widget tree is written for automation.
+/// from the start and how many heroes join at start, and how rewarded breaks behave; whether edges are smoothed; whether the console shows every log line, and where the widget tree is written for automation.
 /// </summary>
 public sealed record DesktopOptions(string SaveDirectory, string? ScreenshotPath = null, int ScreenshotFrames = 0, bool Gallery = false, string? ContentDirectory = null, bool Stats = false)
 {
@@ -32,6 +32,9 @@ public sealed record DesktopOptions(string SaveDirectory, string? ScreenshotPath
     public int BreakSeconds { get; init; } = (int)Engine.Ads.RewardedBreakClient.DefaultBreakSeconds;
 
     public bool Verbose { get; init; }
+
+    /// <summary>Whether the window smooths edges by multisampling.</summary>
+    public Antialiasing Antialiasing { get; init; }
 
     /// <summary>Where the shown widget tree is written once a second, as JSON, or null.</summary>
     public string? UiTreePath { get; init; }

@@ -7,7 +7,8 @@ public static class Usage
         """
         Usage: WinterCamp [--save-dir DIR] [--content DIR] [--auto] [--heroes N] [--zombies N] [--verbose]
                           [--screenshot FILE --frames N] [--gallery] [--stats] [--ui-tree FILE]
-                          [--window WIDTHxHEIGHT] [--break-seconds N] [--ads-test-mode] [--offline]
+                          [--window WIDTHxHEIGHT] [--antialiasing auto|on|off] [--break-seconds N]
+                          [--ads-test-mode] [--offline]
 
         Options:
           --save-dir DIR      where the save file and preferences live, with the log in logs/ and F12's
@@ -25,6 +26,8 @@ public static class Usage
           --ui-tree FILE      once a second, write the shown interface to FILE as JSON (each widget's name,
                               rectangle in window pixels, text, active and clickable), replacing it whole
           --window WxH        open the window at W by H pixels (default 1280x720, at least 640x480)
+          --antialiasing A    smooth edges by multisampling: auto (the default) does on a graphics card and
+                              not on a software renderer (llvmpipe...), where it would cost most of the frame
           --break-seconds N   how long a rewarded break lasts before it grants its booster (default 5)
           --ads-test-mode     grant every rewarded break at once, showing nothing
           --offline           play as if the machine had no network: no rewarded break is ready

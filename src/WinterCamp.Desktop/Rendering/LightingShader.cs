@@ -5,10 +5,13 @@ namespace WinterCamp.Desktop.Rendering;
 
 /// <summary>
 /// The one lighting shader: flat facets lit by a low winter sun and a sky/snow ambient, warmed near the
-/// campfire by a flickering point light, and faded into the sky with distance. A facet's normal is the same at
-/// its three corners, so sun, ambient and fog are worked out per vertex and only the fire's light per pixel.
-/// Vertices come in world space, and a facet's colour and light are the same at its three corners, so they
-/// pass to the pixels without interpolation. A vertex with a zero normal glows: it keeps its own colour, unlit and unfogged (flames, embers, lit windows).
+/// campfire by a flickering point light, and faded into the sky with distance. Vertices come in world space. A
+/// facet takes its normal, colour and light from its last corner, whole (corners are shared between the
+/// facets that meet there), so sun and ambient are worked out per vertex; what is interpolated across a facet,
+/// the way to the fire and the fog, depends only on a corner's position and on whether its part glows, so a
+/// shared corner serves every facet alike. Only the fire's light is worked out per pixel, and only within its
+/// reach; the few interpolated values are packed together, as a software rasteriser pays for each one on every
+/// triangle. A vertex with a zero normal glows: it keeps its own colour, unlit and unfogged (flames, embers, lit windows).
 /// </summary>
 public sealed class LightingShader : IDisposable
 {
@@ -26,31 +29,31 @@ public sealed class LightingShader : IDisposable
         uniform vec3 groundAmbient;
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
-        out vec3 fragPosition;
+        uniform vec3 firePosition;
+        uniform vec3 fireColor;
+        out vec4 fragToFireAndFog;
+        flat out vec4 fragLit;
+        flat out vec3 fragFireLit;
         flat out vec3 fragNormal;
-        flat out vec4 fragColor;
-        flat out vec3 fragLit;
-        flat out float fragWarmth;
-        out float fragFog;
         void main()
         {
-            fragPosition = vertexPosition;
-            fragColor = vertexColor * colDiffuse;
+            vec4 color = vertexColor * colDiffuse;
             if (dot(vertexNormal, vertexNormal) < 0.25)
             {
+                fragToFireAndFog = vec4(firePosition - vertexPosition, 0.0);
+                fragLit = color;
+                fragFireLit = vec3(0.0);
                 fragNormal = vec3(0.0, 1.0, 0.0);
-                fragLit = fragColor.rgb;
-                fragWarmth = 0.0;
-                fragFog = 0.0;
             }
             else
             {
                 vec3 n = normalize(vertexNormal);
                 vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * max(dot(n, sunDirection), 0.0);
+                float fog = clamp((distance(viewPosition, vertexPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                fragToFireAndFog = vec4(firePosition - vertexPosition, fog);
+                fragLit = vec4(color.rgb * light, color.a);
+                fragFireLit = color.rgb * fireColor;
                 fragNormal = n;
-                fragLit = fragColor.rgb * light;
-                fragWarmth = 1.0;
-                fragFog = clamp((distance(viewPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             }
 
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -60,30 +63,27 @@ public sealed class LightingShader : IDisposable
     private const string FragmentSource =
         """
         #version 330
-        in vec3 fragPosition;
+        in vec4 fragToFireAndFog;
+        flat in vec4 fragLit;
+        flat in vec3 fragFireLit;
         flat in vec3 fragNormal;
-        flat in vec4 fragColor;
-        flat in vec3 fragLit;
-        flat in float fragWarmth;
-        in float fragFog;
-        uniform vec3 firePosition;
-        uniform vec3 fireColor;
         uniform float fireRange;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec3 color = fragLit;
-            vec3 toFire = firePosition - fragPosition;
-            float distanceToFire = length(toFire);
-            float reach = clamp(1.0 - distanceToFire / fireRange, 0.0, 1.0) * fragWarmth;
-            if (reach > 0.0)
+            vec3 color = fragLit.rgb;
+            vec3 toFire = fragToFireAndFog.xyz;
+            float squaredToFire = dot(toFire, toFire);
+            if (squaredToFire < fireRange * fireRange)
             {
-                float facing = max(dot(normalize(fragNormal), toFire / max(distanceToFire, 0.001)), 0.0);
-                color += fragColor.rgb * fireColor * reach * reach * (0.35 + 0.65 * facing);
+                float distanceToFire = sqrt(squaredToFire);
+                float reach = 1.0 - distanceToFire / fireRange;
+                float facing = max(dot(fragNormal, toFire / max(distanceToFire, 0.001)), 0.0);
+                color += fragFireLit * reach * reach * (0.35 + 0.65 * facing);
             }
 
-            finalColor = vec4(mix(color, fogColor, fragFog), fragColor.a);
+            finalColor = vec4(mix(color, fogColor, fragToFireAndFog.w), fragLit.a);
         }
         """;
 

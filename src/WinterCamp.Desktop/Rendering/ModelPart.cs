@@ -5,13 +5,18 @@ namespace WinterCamp.Desktop.Rendering;
 /// <summary>
 /// One mesh of a model: lit by the sun and the fire, or glowing on its own (a flame), and optionally moving
 /// with the frame clock: <see cref="Motion"/> gives its placement inside the model at a time. A translucent
-/// part is drawn after all opaque geometry, blended and without writing depth. A part of a posed figure
+/// part glows, and is drawn after all opaque geometry, blended, unlit and without writing depth. A part of a posed figure
 /// follows its <see cref="Joint"/> instead, and an untinted part keeps its own colours whatever the view's tint.
 /// </summary>
 public sealed class ModelPart
 {
     public ModelPart(MeshBuilder mesh, bool glows = false, Func<double, Matrix4x4>? motion = null, bool translucent = false, int joint = -1, bool tinted = true)
     {
+        if (translucent && !glows)
+        {
+            throw new ArgumentException("A translucent part is drawn unlit, so it glows.", nameof(glows));
+        }
+
         Mesh = mesh;
         Glows = glows;
         Motion = motion;

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace WinterCamp.Desktop.Rendering;
 
 /// <summary>
-/// One model part's triangles kept on the CPU, ready to be placed into a <see cref="PlacedGeometry"/>. A glowing
-/// part carries zero normals: the lighting shader leaves such triangles unlit and unfogged.
+/// One model part's triangles kept on the CPU with their corners shared (<see cref="SharedCorners"/>), ready to
+/// be placed into a <see cref="PlacedGeometry"/>. A glowing part carries zero normals: the lighting shader leaves
+/// such triangles unlit and unfogged.
 /// </summary>
 public sealed class PreparedPart
 {
@@ -15,16 +16,26 @@ public sealed class PreparedPart
     {
         this.part = part;
         var mesh = part.Mesh;
-        Positions = mesh.Positions.ToArray();
-        Normals = part.Glows ? new Vector3[Positions.Length] : mesh.Normals.ToArray();
-        Colors = mesh.Colors.Select(color => color.ToRaylib()).ToArray();
+        var positions = mesh.Positions.ToArray();
+        var normals = part.Glows ? new Vector3[positions.Length] : mesh.Normals.ToArray();
+        var corners = SharedCorners.Share(positions, normals, mesh.Colors.Select(color => color.ToRaylib()).ToArray());
+        Positions = corners.Positions;
+        Normals = corners.Normals;
+        Colors = corners.Colors;
+        Indices = corners.Indices;
     }
 
+    /// <summary>The corners' points, one each.</summary>
     public Vector3[] Positions { get; }
 
     public Vector3[] Normals { get; }
 
     public Color[] Colors { get; }
+
+    /// <summary>Three corners a triangle, the last carrying the face's normal and colour.</summary>
+    public int[] Indices { get; }
+
+    public int TriangleCount => Indices.Length / 3;
 
     public bool Tinted => part.Tinted;
 

@@ -10,7 +10,7 @@ namespace WinterCamp.Desktop.Rendering;
 /// <summary>
 /// The 3-D pass: clears to the winter sky and draws every visible model view through the active camera,
 /// with the campfire's flickering light on what stands near it, then the translucent parts (heat rings)
-/// blended over them without writing depth. What stands still is drawn from the merged cells of
+/// blended over them, unlit, without writing depth. What stands still is drawn from the merged cells of
 /// <see cref="StillScenery"/>, nearest first with the cells out of view skipped; what moves (heroes, flying items, flames) is
 /// merged into one batch each frame, skipping what is out of view. A posed model (a hero) takes its pose
 /// from the animation view on its object, standing idle without one. It reads the scenes and never changes them.
@@ -47,8 +47,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuBatch movingBatch;
     private readonly GpuBatch translucentBatch;
     private readonly Func<ModelView, PreparedModel> modelOf;
+    private readonly GlowShader glowShader = new();
     private readonly Shader unlit;
     private Material lit;
+    private Material glowing;
 
     public SceneRenderer(ModelLibrary library, LightingShader shader)
     {
@@ -63,6 +65,9 @@ public sealed class SceneRenderer : IDisposable
         {
             lit.Shader = shader.Shader;
         }
+
+        glowing = Raylib.LoadMaterialDefault();
+        glowing.Shader = glowShader.IsValid ? glowShader.Shader : lit.Shader;
     }
 
     /// <summary>The draw calls and triangles of the last frame's 3-D pass.</summary>
@@ -95,11 +100,11 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         movingBatch.Draw(lit, Counter);
         DrawCellsInView(eye, frustum);
-        if (translucent.Count > 0)
+        if (translucent.IndexCount > 0)
         {
             Raylib.BeginBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
-            translucentBatch.Draw(lit, Counter);
+            translucentBatch.Draw(glowing, Counter);
             Rlgl.EnableDepthMask();
             Raylib.EndBlendMode();
         }
@@ -118,6 +123,9 @@ public sealed class SceneRenderer : IDisposable
         translucentBatch.Dispose();
         lit.Shader = unlit;
         Raylib.UnloadMaterial(lit);
+        glowing.Shader = unlit;
+        Raylib.UnloadMaterial(glowing);
+        glowShader.Dispose();
     }
 
     /// <summary>Draws the cells in view nearest first, so what stands in front hides what is behind before it is lit.</summary>
@@ -126,7 +134,7 @@ public sealed class SceneRenderer : IDisposable
         cellsInView.Clear();
         foreach (var cell in scenery.Cells)
         {
-            if (cell.Geometry.Count > 0 && frustum.Intersects(cell.Geometry.Min, cell.Geometry.Max))
+            if (cell.Geometry.IndexCount > 0 && frustum.Intersects(cell.Geometry.Min, cell.Geometry.Max))
             {
                 cellsInView.Add((Vector3.DistanceSquared(eye, (cell.Geometry.Min + cell.Geometry.Max) / 2f), cell));
             }

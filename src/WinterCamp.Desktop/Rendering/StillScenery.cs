@@ -12,7 +12,12 @@ namespace WinterCamp.Desktop.Rendering;
 /// </summary>
 public sealed class StillScenery
 {
-    public const float CellSize = 8f;
+    /// <summary>
+    /// The side of a cell, in metres: small enough that the cells at the edges of the view send few triangles
+    /// the window does not show (8 m cells sent a tenth to a sixth more for the same view), large enough to keep
+    /// the draw calls under a hundred.
+    /// </summary>
+    public const float CellSize = 4f;
     public const int SettleFrames = 30;
 
     private readonly Dictionary<ModelView, Holding> holdings = new();
@@ -98,7 +103,7 @@ public sealed class StillScenery
         }
 
         holding.Geometry = geometry;
-        if (geometry.Count == 0)
+        if (geometry.IndexCount == 0)
         {
             holding.CellsFrom = (0, 0);
             holding.CellsTo = (-1, -1);

@@ -33,8 +33,13 @@ public sealed class FightersClub : ITickable
         }
 
         zombies.Read(roster.Zombies);
+        if (zombies.TargetCount == 0)
+        {
+            return;
+        }
+
         heroes.Read(roster.Heroes);
-        if (zombies.TargetCount == 0 || heroes.TargetCount == 0)
+        if (heroes.TargetCount == 0)
         {
             return;
         }

@@ -11,42 +11,42 @@ internal sealed class Lineup
 {
     private const int Capacity = 64;
 
-    private readonly List<IFighter> fighters = new(Capacity);
-    private readonly List<IFighter> targets = new(Capacity);
-    private Vector3[] positions = new Vector3[Capacity];
-    private Vector3[] targetPositions = new Vector3[Capacity];
+    private Standing[] fighters = new Standing[Capacity];
+    private Standing[] targets = new Standing[Capacity];
 
-    public int Count => fighters.Count;
+    public int Count { get; private set; }
 
     /// <summary>How many of the side may be fought: living and not neutral.</summary>
-    public int TargetCount => targets.Count;
+    public int TargetCount { get; private set; }
 
-    public IFighter this[int index] => fighters[index];
+    public IFighter this[int index] => fighters[index].Fighter;
 
-    public Vector3 PositionOf(int index) => positions[index];
+    public Vector3 PositionOf(int index) => fighters[index].Position;
 
     public void Read(IReadOnlyList<IFighter> side)
     {
-        fighters.Clear();
-        targets.Clear();
-        if (positions.Length < side.Count)
+        Array.Clear(fighters, 0, Count);
+        Array.Clear(targets, 0, TargetCount);
+        if (fighters.Length < side.Count)
         {
-            positions = new Vector3[side.Count * 2];
-            targetPositions = new Vector3[side.Count * 2];
+            fighters = new Standing[side.Count * 2];
+            targets = new Standing[side.Count * 2];
         }
 
+        var targetCount = 0;
         for (var i = 0; i < side.Count; i++)
         {
             var fighter = side[i];
-            var position = fighter.Position;
-            fighters.Add(fighter);
-            positions[i] = position;
+            var standing = new Standing(fighter, fighter.Position);
+            fighters[i] = standing;
             if (!fighter.IsDead && !fighter.IsNeutral)
             {
-                targetPositions[targets.Count] = position;
-                targets.Add(fighter);
+                targets[targetCount++] = standing;
             }
         }
+
+        Count = side.Count;
+        TargetCount = targetCount;
     }
 
     /// <summary>The nearest fighter that may be fought within <paramref name="range"/> of the point; on equal distance the later in the list.</summary>
@@ -60,9 +60,9 @@ internal sealed class Lineup
         var rangeSquared = range * range;
         var best = -1;
         var bestDistance = float.MaxValue;
-        for (var i = 0; i < targets.Count; i++)
+        for (var i = 0; i < TargetCount; i++)
         {
-            var distance = Vector3.DistanceSquared(from, targetPositions[i]);
+            var distance = Vector3.DistanceSquared(from, targets[i].Position);
             if (distance <= rangeSquared && distance <= bestDistance)
             {
                 best = i;
@@ -70,6 +70,10 @@ internal sealed class Lineup
             }
         }
 
-        return best < 0 ? null : targets[best];
+        return best < 0 ? null : targets[best].Fighter;
     }
+
+    // A fighter with where it stood when the side was read; kept in arrays of these, so that filling them
+    // checks no array types.
+    private readonly record struct Standing(IFighter Fighter, Vector3 Position);
 }

@@ -33,8 +33,9 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
     private readonly List<Hero> heroes = new();
     private readonly Dictionary<Hero, DiContainer> heroContainers = new(ReferenceEqualityComparer.Instance);
 
-    // The heroes as a frame's hooks start, so a hero made or removed by its own hooks changes nothing mid-pass.
-    private readonly List<Hero> stepping = new();
+    // The heroes with their containers as a frame's hooks start, made again only after a hero came or left, so a
+    // hero made by the hooks waits for the next pass and one removed by them is passed over.
+    private (Hero Hero, DiContainer Container)[]? stepping;
 
     public HeroFactory(
         CharacterSettings settings,
@@ -91,6 +92,7 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
         SetStats(hero);
         heroes.Add(hero);
         heroContainers.Add(hero, heroContainer);
+        stepping = null;
         harvesters.Add(hero.Harvester);
         fighters.Add(hero);
         hero.Removed += OnHeroRemoved;
@@ -109,11 +111,9 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
 
     public void Tick()
     {
-        stepping.Clear();
-        stepping.AddRange(heroes);
-        foreach (var hero in stepping)
+        foreach (var (hero, container) in Stepping())
         {
-            if (heroContainers.TryGetValue(hero, out var container))
+            if (!hero.Destroyed)
             {
                 container.Tick();
             }
@@ -122,15 +122,27 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
 
     public void LateTick()
     {
-        stepping.Clear();
-        stepping.AddRange(heroes);
-        foreach (var hero in stepping)
+        foreach (var (hero, container) in Stepping())
         {
-            if (heroContainers.TryGetValue(hero, out var container))
+            if (!hero.Destroyed)
             {
                 container.LateTick();
             }
         }
+    }
+
+    private (Hero Hero, DiContainer Container)[] Stepping()
+    {
+        if (stepping is null)
+        {
+            stepping = new (Hero, DiContainer)[heroes.Count];
+            for (var i = 0; i < heroes.Count; i++)
+            {
+                stepping[i] = (heroes[i], heroContainers[heroes[i]]);
+            }
+        }
+
+        return stepping;
     }
 
     private Hero CreateAtPointOf(HeroSkin skin, SceneObject target)
@@ -212,6 +224,7 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
         hero.Removed -= OnHeroRemoved;
         heroes.Remove(hero);
         heroContainers.Remove(hero);
+        stepping = null;
         harvesters.Remove(hero.Harvester);
         fighters.Remove(hero);
     }

@@ -110,7 +110,7 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
         var firstUnderLimitRank = 0d;
         foreach (var spot in spots)
         {
-            if (!spot.CanUse || spot.Type != type || spot.Charges <= 0 || !dispatcher.CanBooking(spot.Transform))
+            if (spot.Type != type || !spot.CanUse || spot.Charges <= 0 || !dispatcher.CanBooking(spot.Transform))
             {
                 continue;
             }

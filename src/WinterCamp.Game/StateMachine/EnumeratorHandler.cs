@@ -8,39 +8,25 @@ namespace WinterCamp.Game.StateMachine;
 public static class EnumeratorHandler
 {
     /// <summary>Runs one step of the routine unless its wait value still holds it; true while it is running.</summary>
-    public static bool ConsumeEnumerator(IEnumerator routine)
+    public static bool ConsumeEnumerator(IEnumerator routine) => Holds(routine.Current) || routine.MoveNext();
+
+    /// <summary>True while a routine's wait value keeps it from advancing; null holds nothing.</summary>
+    public static bool Holds(object? waitValue)
     {
-        switch (routine.Current)
+        switch (waitValue)
         {
             case null:
-                break;
+                return false;
             case IWaitCondition condition:
-                if (ConsumeCustomYieldInstruction(condition))
-                {
-                    return true;
-                }
-
-                break;
+                return ConsumeCustomYieldInstruction(condition);
             case IAsyncOperation operation:
-                if (ConsumeYieldInstruction(operation))
-                {
-                    return true;
-                }
-
-                break;
+                return ConsumeYieldInstruction(operation);
             case IEnumerator inner:
-                if (ConsumeInnerEnumerator(inner))
-                {
-                    return true;
-                }
-
-                break;
+                return ConsumeInnerEnumerator(inner);
             default:
-                PrintWarn(routine.Current);
-                break;
+                PrintWarn(waitValue);
+                return false;
         }
-
-        return routine.MoveNext();
     }
 
     public static bool ConsumeInnerEnumerator(IEnumerator inner) => ConsumeEnumerator(inner);

@@ -3,17 +3,20 @@ using WinterCamp.Engine.Logging;
 
 namespace WinterCamp.Game.StateMachine;
 
-/// <summary>Owns the routines of a state or a trigger and steps each of them at most once per pass.</summary>
+/// <summary>
+/// Owns the routines of a state or a trigger and steps each of them at most once per pass. Each routine's last
+/// wait value is kept, sorted, from the step that handed it back, so a waiting routine is not asked for it every pass.
+/// </summary>
 public abstract class Iterable
 {
-    private readonly List<IEnumerator> routines = new(4);
+    private readonly List<Running> routines = new(4);
     private readonly ILog log;
 
     protected Iterable(ILog log) => this.log = log;
 
     public bool IsAnyRoutines => routines.Count > 0;
 
-    public void StartRoutineInState(IEnumerator routine) => routines.Add(routine);
+    public void StartRoutineInState(IEnumerator routine) => routines.Add(new Running(routine, default));
 
     /// <summary>Steps every routine once, the last added first; failing routines are logged and dropped.</summary>
     public void StepRoutines()
@@ -25,11 +28,11 @@ public abstract class Iterable
                 continue;
             }
 
-            var routine = routines[i];
+            var (routine, wait) = routines[i];
             bool running;
             try
             {
-                running = EnumeratorHandler.ConsumeEnumerator(routine);
+                running = wait.Holds() || Advance(i, routine);
             }
             catch (Exception exception)
             {
@@ -56,21 +59,51 @@ public abstract class Iterable
 
     protected abstract void OnEmptyRoutines();
 
+    /// <summary>Moves the routine on and keeps what it now waits on, where it still is after its own step.</summary>
+    private bool Advance(int index, IEnumerator routine)
+    {
+        if (!routine.MoveNext())
+        {
+            return false;
+        }
+
+        var wait = new RoutineWait(routine.Current);
+        var at = IndexOf(index, routine);
+        if (at >= 0)
+        {
+            routines[at] = new Running(routine, wait);
+        }
+
+        return true;
+    }
+
     private void Remove(int index, IEnumerator routine)
     {
-        if (index < routines.Count && ReferenceEquals(routines[index], routine))
+        var at = IndexOf(index, routine);
+        if (at >= 0)
         {
-            routines.RemoveAt(index);
-            return;
+            routines.RemoveAt(at);
+        }
+    }
+
+    /// <summary>Where the routine stands now: at <paramref name="index"/> unless its step added or dropped routines.</summary>
+    private int IndexOf(int index, IEnumerator routine)
+    {
+        if (index < routines.Count && ReferenceEquals(routines[index].Routine, routine))
+        {
+            return index;
         }
 
         for (var i = routines.Count - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(routines[i], routine))
+            if (ReferenceEquals(routines[i].Routine, routine))
             {
-                routines.RemoveAt(i);
-                return;
+                return i;
             }
         }
+
+        return -1;
     }
+
+    private readonly record struct Running(IEnumerator Routine, RoutineWait Wait);
 }

@@ -42,6 +42,9 @@ public sealed class CommandLineParserTests
     [InlineData("--window", "320x200")]
     [InlineData("--window", "wide")]
     [InlineData("--window", "800x600x2")]
+    [InlineData("--antialiasing")]
+    [InlineData("--antialiasing", "4x")]
+    [InlineData("--antialiasing", "On")]
     public void Bad_arguments_are_rejected_with_a_reason(params string[] args)
     {
         var parsed = Parse(args);
@@ -116,6 +119,14 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--window", "2560x1440" }, 2560, 1440)]
     public void The_window_opens_at_the_size_asked(string[] args, int width, int height) =>
         Assert.Equal((width, height), Parse(args).Options!.Window);
+
+    [Theory]
+    [InlineData(new string[0], Antialiasing.Auto)]
+    [InlineData(new[] { "--antialiasing", "auto" }, Antialiasing.Auto)]
+    [InlineData(new[] { "--antialiasing", "on" }, Antialiasing.On)]
+    [InlineData(new[] { "--antialiasing", "off" }, Antialiasing.Off)]
+    public void Antialiasing_follows_the_renderer_unless_switched_on_or_off(string[] args, Antialiasing expected) =>
+        Assert.Equal(expected, Parse(args).Options!.Antialiasing);
 
     [Fact]
     public void The_ui_tree_flag_takes_a_file_in_an_existing_folder()

@@ -17,12 +17,11 @@ public sealed class PlacedGeometryTests
 
         geometry.Add(part, Matrix4x4.CreateScale(4f, 0.5f, 1f) * Matrix4x4.CreateRotationZ(0.3f), Rgba.White);
 
-        var positions = geometry.Positions;
-        var normals = geometry.Normals;
-        for (var i = 0; i < positions.Length; i += 3)
+        Assert.Equal(12, geometry.TriangleCount);
+        foreach (var (a, b, c, normal, _) in Triangles(geometry))
         {
-            var face = Vector3.Normalize(Vector3.Cross(positions[i + 1] - positions[i], positions[i + 2] - positions[i]));
-            Assert.Equal(1f, Vector3.Dot(face, Vector3.Normalize(normals[i])), 3);
+            var face = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            Assert.Equal(1f, Vector3.Dot(face, Vector3.Normalize(normal)), 3);
         }
     }
 
@@ -42,10 +41,10 @@ public sealed class PlacedGeometryTests
 
         geometry.AddFacing(new PreparedPart(new ModelPart(mesh)), placement, Rgba.White, eye);
 
-        Assert.Equal(faces * 6, geometry.Count);
-        for (var i = 0; i < geometry.Count; i++)
+        Assert.Equal(faces * 2, geometry.TriangleCount);
+        foreach (var (a, _, _, normal, _) in Triangles(geometry))
         {
-            Assert.True(Vector3.Dot(geometry.Normals[i], eye - geometry.Positions[i]) > 0f, $"vertex {i} faces away from the eye");
+            Assert.True(Vector3.Dot(normal, eye - a) > 0f, $"the triangle at {a} faces away from the eye");
         }
     }
 
@@ -87,8 +86,46 @@ public sealed class PlacedGeometryTests
 
         cell.AddWithin(source, new Vector2(8f, 0f), new Vector2(16f, 8f));
 
-        Assert.Equal(3, cell.Count);
+        Assert.Equal(1, cell.TriangleCount);
+        Assert.Equal(3, cell.VertexCount);
         Assert.Equal(new Vector3(8f, 0f, 0f), cell.Min);
         Assert.Equal(new Vector3(9f, 2f, 1f), cell.Max);
+    }
+
+    [Fact]
+    public void Copied_into_cells_a_quad_split_down_its_middle_keeps_every_triangle_with_its_face_and_shares_corners_within_a_cell()
+    {
+        var mesh = new MeshBuilder();
+        for (var x = 0; x < 4; x++)
+        {
+            mesh.AddTriangle(new Vector3(6f + x, 0f, 0f), new Vector3(7f + x, 0f, 0f), new Vector3(7f + x, 0f, 1f), new Rgba((byte)(50 * x), 0, 0), Vector3.UnitY);
+            mesh.AddTriangle(new Vector3(6f + x, 0f, 0f), new Vector3(7f + x, 0f, 1f), new Vector3(6f + x, 0f, 1f), new Rgba((byte)(50 * x), 0, 0), Vector3.UnitY);
+        }
+
+        var source = new PlacedGeometry();
+        source.Add(new PreparedPart(new ModelPart(mesh)), Matrix4x4.Identity, Rgba.White);
+        var left = new PlacedGeometry();
+        var right = new PlacedGeometry();
+
+        left.AddWithin(source, new Vector2(0f, 0f), new Vector2(8f, 8f));
+        right.AddWithin(source, new Vector2(8f, 0f), new Vector2(16f, 8f));
+
+        Assert.Equal(4, left.TriangleCount);
+        Assert.Equal(4, right.TriangleCount);
+        Assert.True(left.VertexCount < 12 && right.VertexCount < 12, $"{left.VertexCount} and {right.VertexCount} corners for four triangles each");
+        Assert.Equal(Triangles(source).ToHashSet(), Triangles(left).Concat(Triangles(right)).ToHashSet());
+    }
+
+    /// <summary>Each triangle's points and the normal and colour its last corner carries, which the shader draws it with.</summary>
+    private static List<(Vector3 A, Vector3 B, Vector3 C, Vector3 Normal, Color Color)> Triangles(PlacedGeometry geometry)
+    {
+        var triangles = new List<(Vector3, Vector3, Vector3, Vector3, Color)>();
+        var indices = geometry.Indices;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            triangles.Add((geometry.Positions[indices[i]], geometry.Positions[indices[i + 1]], geometry.Positions[indices[i + 2]], geometry.Normals[indices[i + 2]], geometry.Colors[indices[i + 2]]));
+        }
+
+        return triangles;
     }
 }

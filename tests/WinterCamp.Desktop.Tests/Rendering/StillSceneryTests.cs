@@ -89,9 +89,9 @@ public sealed class StillSceneryTests
 
         Step(StillScenery.SettleFrames);
 
-        Assert.True(scenery.Cells.Count(cell => cell.Geometry.Count > 0) > 100);
+        Assert.True(scenery.Cells.Count(cell => cell.Geometry.TriangleCount > 0) > 100);
         Assert.Equal(StillTriangles("ground", 0), CellTriangles());
-        Assert.All(scenery.Cells, cell => Assert.True(cell.Geometry.Count == 0 || CellHolds(cell), $"cell {cell.X},{cell.Z} holds triangles beyond its square"));
+        Assert.All(scenery.Cells, cell => Assert.True(cell.Geometry.TriangleCount == 0 || CellHolds(cell), $"cell {cell.X},{cell.Z} holds triangles beyond its square"));
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class StillSceneryTests
         Assert.True(scenery.Holds(campfire));
         Assert.True(model.HasMovingParts);
         Assert.Equal(StillTriangles("campfire", 0), CellTriangles());
-        Assert.True(CellTriangles() < model.Parts.Sum(part => part.Positions.Length / 3), "the flames should not be merged");
+        Assert.True(CellTriangles() < model.Parts.Sum(part => part.TriangleCount), "the flames should not be merged");
     }
 
     [Fact]
@@ -123,9 +123,10 @@ public sealed class StillSceneryTests
     {
         var min = new Vector2(cell.X, cell.Z) * StillScenery.CellSize;
         var positions = cell.Geometry.Positions;
-        for (var i = 0; i < positions.Length; i += 3)
+        var indices = cell.Geometry.Indices;
+        for (var i = 0; i < indices.Length; i += 3)
         {
-            var center = (positions[i] + positions[i + 1] + positions[i + 2]) / 3f;
+            var center = (positions[indices[i]] + positions[indices[i + 1]] + positions[indices[i + 2]]) / 3f;
             if (center.X < min.X || center.X >= min.X + StillScenery.CellSize || center.Z < min.Y || center.Z >= min.Y + StillScenery.CellSize)
             {
                 return false;
@@ -152,8 +153,8 @@ public sealed class StillSceneryTests
         }
     }
 
-    private int CellTriangles() => scenery.Cells.Sum(cell => cell.Geometry.Count / 3);
+    private int CellTriangles() => scenery.Cells.Sum(cell => cell.Geometry.TriangleCount);
 
     private int StillTriangles(string modelId, int level) =>
-        library.Get(modelId, level).Parts.Where(part => !part.Moves && !part.Translucent).Sum(part => part.Positions.Length / 3);
+        library.Get(modelId, level).Parts.Where(part => !part.Moves && !part.Translucent).Sum(part => part.TriangleCount);
 }

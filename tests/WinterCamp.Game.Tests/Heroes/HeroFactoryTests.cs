@@ -102,6 +102,24 @@ public sealed class HeroFactoryTests
     }
 
     [Fact]
+    public void Each_frame_a_hero_the_cold_has_brought_low_walks_slower_and_the_others_and_newcomers_walk_at_full_speed()
+    {
+        using var world = new HeroFactoryWorld();
+        var cold = world.Create("Girl");
+        var warm = world.Create("Boy");
+        world.Step();
+
+        cold.Impact(cold.MaxHp * 0.75f, Vector3.Zero, Vector3.Zero, out _, WeaponType.Snow);
+        var newcomer = world.Create("Girl");
+        newcomer.MovingAgent!.Speed = 0f;
+        world.Step();
+
+        Assert.Equal(cold.MoveSpeed * cold.TremblingSpeedMultiplier, cold.MovingAgent!.Speed);
+        Assert.Equal(warm.MoveSpeed, warm.MovingAgent!.Speed);
+        Assert.Equal(newcomer.MoveSpeed, newcomer.MovingAgent.Speed);
+    }
+
+    [Fact]
     public void A_destroyed_hero_leaves_the_list_and_the_harvesters_and_says_it_was_removed()
     {
         using var world = new HeroFactoryWorld();

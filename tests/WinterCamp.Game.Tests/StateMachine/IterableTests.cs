@@ -94,6 +94,19 @@ public sealed class IterableTests
     }
 
     [Fact]
+    public void Routine_that_starts_another_and_then_waits_keeps_its_wait_and_the_started_one_runs_at_once()
+    {
+        probe.StartRoutineInState(Counting("steady", null));
+        probe.StartRoutineInState(StartsAnotherThenWaits(0.1f));
+
+        world.Frames(8, 0.05f);
+
+        Assert.Equal([1L, 3L, 5L, 7L], world.Journal.Where(entry => entry.Text == "waiter").Select(entry => entry.Frame));
+        Assert.Equal([2L, 4L, 6L, 8L], world.Journal.Where(entry => entry.Text == "started").Select(entry => entry.Frame));
+        Assert.Equal(8, world.Journal.Count(entry => entry.Text == "steady"));
+    }
+
+    [Fact]
     public void Failing_routine_is_logged_and_removed_while_the_others_go_on()
     {
         probe.StartRoutineInState(Counting("steady", null));
@@ -208,6 +221,18 @@ public sealed class IterableTests
             }
 
             yield return null;
+        }
+    }
+
+    private IEnumerator StartsAnotherThenWaits(float seconds)
+    {
+        var wait = new WaitSeconds(world.Loop.Clock, 0f);
+        while (true)
+        {
+            world.Note("waiter");
+            probe.StartRoutineInState(Started());
+            wait.Restart(seconds);
+            yield return wait;
         }
     }
 

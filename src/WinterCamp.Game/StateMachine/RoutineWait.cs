@@ -1,0 +1,57 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using WinterCamp.Engine.Scenes;
+
+namespace WinterCamp.Game.StateMachine;
+
+/// <summary>
+/// What a routine waits on, sorted once when the routine hands it back, so that asking at each pass whether it
+/// still holds the routine tests no types. The rules are <see cref="EnumeratorHandler.Holds"/>'s.
+/// </summary>
+internal readonly struct RoutineWait
+{
+    private readonly object? value;
+    private readonly Kind kind;
+
+    public RoutineWait(object? value)
+    {
+        this.value = value;
+        kind = value switch
+        {
+            null => Kind.Nothing,
+            IWaitCondition => Kind.Condition,
+            IAsyncOperation => Kind.Operation,
+            IEnumerator => Kind.Inner,
+            _ => Kind.Unsupported,
+        };
+    }
+
+    private enum Kind
+    {
+        Nothing,
+        Condition,
+        Operation,
+        Inner,
+        Unsupported,
+    }
+
+    /// <summary>True while the wait keeps the routine from advancing; an unsupported value fails the routine here.</summary>
+    public bool Holds()
+    {
+        // The kind was told from the value's type, so the casts below need no check.
+        switch (kind)
+        {
+            case Kind.Nothing:
+                return false;
+            case Kind.Condition:
+                return EnumeratorHandler.ConsumeCustomYieldInstruction(Unsafe.As<IWaitCondition>(value!));
+            case Kind.Operation:
+                return EnumeratorHandler.ConsumeYieldInstruction(Unsafe.As<IAsyncOperation>(value!));
+            case Kind.Inner:
+                return EnumeratorHandler.ConsumeInnerEnumerator(Unsafe.As<IEnumerator>(value!));
+            default:
+                EnumeratorHandler.PrintWarn(value!);
+                return false;
+        }
+    }
+}
