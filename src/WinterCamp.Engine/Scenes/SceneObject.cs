@@ -83,28 +83,8 @@ public sealed class SceneObject
     /// <summary>The position of this object among its parent's children (or among its scene's roots).</summary>
     public int SiblingIndex => Parent is null ? Scene.IndexOfRoot(this) : Parent.children.IndexOf(this);
 
-    /// <summary>
-    /// Scale, then rotation, then position. Worked out as the rotation's rows each scaled by its axis, with the
-    /// position as the last row: the same numbers as multiplying the three matrices, without the products by zero.
-    /// </summary>
-    public Matrix4x4 LocalMatrix
-    {
-        get
-        {
-            var matrix = Matrix4x4.CreateFromQuaternion(localRotation);
-            matrix.M11 *= localScale.X;
-            matrix.M12 *= localScale.X;
-            matrix.M13 *= localScale.X;
-            matrix.M21 *= localScale.Y;
-            matrix.M22 *= localScale.Y;
-            matrix.M23 *= localScale.Y;
-            matrix.M31 *= localScale.Z;
-            matrix.M32 *= localScale.Z;
-            matrix.M33 *= localScale.Z;
-            matrix.Translation = localPosition;
-            return matrix;
-        }
-    }
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     public Matrix4x4 WorldMatrix
     {

@@ -29,28 +29,6 @@ public sealed class SceneObjectTransformTests
         AssertClose(new Vector3(ex, ey, ez), child.Position);
     }
 
-    /// <summary>The local matrix is worked out without multiplying matrices; it must hold exactly the numbers the product gives.</summary>
-    [Theory]
-    [InlineData(0f, 0f, 0f, 0f, 0f, 1f, 1f, 1f)]
-    [InlineData(3.7f, -1.25f, 12.5f, 37f, 0f, 1f, 1f, 1f)]
-    [InlineData(-8.1f, 0.5f, 4.4f, 213.3f, 17f, 2f, 0.5f, 3f)]
-    [InlineData(100.3f, 2f, -55.9f, -91f, -64.5f, -1f, 1.7f, 0.01f)]
-    [InlineData(0.1f, 0.2f, 0.3f, 359.9f, 89.9f, 0f, 4f, 1e-3f)]
-    public void The_local_matrix_is_the_product_of_scale_rotation_and_position(
-        float x, float y, float z, float yawDegrees, float pitchDegrees, float sx, float sy, float sz)
-    {
-        var crate = scene.CreateObject("crate");
-        crate.LocalPosition = new Vector3(x, y, z);
-        crate.LocalRotation = Quaternion.CreateFromYawPitchRoll(yawDegrees * MathF.PI / 180f, pitchDegrees * MathF.PI / 180f, 0.3f);
-        crate.LocalScale = new Vector3(sx, sy, sz);
-
-        var product = Matrix4x4.CreateScale(crate.LocalScale)
-            * Matrix4x4.CreateFromQuaternion(crate.LocalRotation)
-            * Matrix4x4.CreateTranslation(crate.LocalPosition);
-
-        Assert.Equal(product, crate.LocalMatrix);
-    }
-
     [Fact]
     public void Position_goes_through_every_ancestor()
     {
