@@ -32,10 +32,17 @@ internal sealed class AtomicFileWriter
         }
 
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        files.CreateFolder(folder);
+        var exists = files.Exists(path);
+
+        // A file that is there has its folder; only the first write of a file may have to make it.
+        if (!exists)
+        {
+            files.CreateFolder(folder);
+        }
+
         var temporary = TemporaryOf(path);
         var backup = BackupOf(path);
-        var keepsPrevious = backUp && files.Exists(path);
+        var keepsPrevious = backUp && exists;
 
         // The backup about to be replaced lends its file to the new content, so a write makes and deletes no
         // file. A temporary file left by a killed write is written over instead: that write may have stopped

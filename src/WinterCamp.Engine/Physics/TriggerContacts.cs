@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Scenes;
 
 namespace WinterCamp.Engine.Physics;
 
@@ -20,18 +21,26 @@ internal sealed class TriggerContacts
     public const int FewColliders = 32;
 
     private readonly ILog log;
-    private readonly List<Collider> live = new();
     private readonly List<ContactPair> ended = new();
     private readonly List<ContactPair> begun = new();
     private readonly ShapeGrid grid = new();
     private readonly List<int> near = new();
     private readonly uint[] heardBy = new uint[PhysicsLayers.Capacity];
+
+    // The live colliders by layer, each layer's in the order they joined: layer l's are
+    // byLayer[layerStart[l]..layerStart[l + 1]].
+    private readonly int[] layerStart = new int[PhysicsLayers.Capacity + 1];
+    private readonly int[] layerFill = new int[PhysicsLayers.Capacity];
+    private int[] byLayer = new int[64];
+    private uint present;
+    private readonly HashSet<ulong> previousKeys = new(PairKeyComparer.Instance);
+    private readonly HashSet<ulong> currentKeys = new(PairKeyComparer.Instance);
+    private LiveCollider[] live = new LiveCollider[64];
+    private int liveCount;
     private WorldShape[] shapes = new WorldShape[64];
     private int[] layers = new int[64];
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
-    private HashSet<ulong> previousKeys = new(PairKeyComparer.Instance);
-    private HashSet<ulong> currentKeys = new(PairKeyComparer.Instance);
     private bool running;
 
     public TriggerContacts(ILog log) => this.log = log;
@@ -56,45 +65,73 @@ internal sealed class TriggerContacts
         {
             ended.Clear();
             begun.Clear();
-            live.Clear();
+            Array.Clear(live, 0, liveCount);
+            liveCount = 0;
             running = false;
         }
     }
 
     private void Place(List<Collider> colliders)
     {
+        if (live.Length < colliders.Count)
+        {
+            var size = Math.Max(colliders.Count, live.Length * 2);
+            live = new LiveCollider[size];
+            shapes = new WorldShape[size];
+            layers = new int[size];
+            byLayer = new int[size];
+        }
+
+        present = 0u;
+        Array.Clear(layerStart);
         foreach (var collider in colliders)
         {
-            if (collider.IsActiveAndEnabled)
+            if (!collider.IsActiveAndEnabled)
             {
-                live.Add(collider);
+                continue;
             }
-        }
 
-        if (shapes.Length < live.Count)
-        {
-            shapes = new WorldShape[Math.Max(live.Count, shapes.Length * 2)];
-            layers = new int[shapes.Length];
-        }
-
-        Array.Clear(heardBy);
-        for (var i = 0; i < live.Count; i++)
-        {
-            var collider = live[i];
+            var i = liveCount++;
+            live[i] = new LiveCollider(collider);
             shapes[i] = collider.Place();
             layers[i] = collider.LayerIndex;
-            if (collider.IsTrigger)
+            present |= 1u << layers[i];
+            layerStart[layers[i] + 1]++;
+        }
+
+        SortByLayer();
+        Array.Clear(heardBy);
+        for (var i = 0; i < liveCount; i++)
+        {
+            if (live[i].IsTrigger)
             {
-                Hear(collider);
+                Hear(live[i].ContactLayers & present, layers[i]);
             }
         }
     }
 
-    /// <summary>Notes that the layers the trigger is narrowed to can make pairs with the trigger's own layer.</summary>
-    private void Hear(Collider trigger)
+    private void SortByLayer()
     {
-        var layer = 1u << trigger.LayerIndex;
-        for (var bits = trigger.ContactLayers.Bits; bits != 0; bits &= bits - 1)
+        for (var layer = 0; layer < PhysicsLayers.Capacity; layer++)
+        {
+            layerStart[layer + 1] += layerStart[layer];
+            layerFill[layer] = layerStart[layer];
+        }
+
+        for (var i = 0; i < liveCount; i++)
+        {
+            byLayer[layerFill[layers[i]]++] = i;
+        }
+    }
+
+    /// <summary>
+    /// Notes that the layers a trigger is narrowed to can make pairs with the trigger's own layer. Only the
+    /// layers some collider of the pass is on are noted: a trigger open to every layer notes a few, not all.
+    /// </summary>
+    private void Hear(uint narrowedTo, int triggerLayer)
+    {
+        var layer = 1u << triggerLayer;
+        for (var bits = narrowedTo; bits != 0; bits &= bits - 1)
         {
             heardBy[BitOperations.TrailingZeroCount(bits)] |= layer;
         }
@@ -103,16 +140,14 @@ internal sealed class TriggerContacts
     private void FindPairs()
     {
         (previous, current) = (current, previous);
-        (previousKeys, currentKeys) = (currentKeys, previousKeys);
         current.Clear();
-        currentKeys.Clear();
-        var few = live.Count <= FewColliders;
+        var few = liveCount <= FewColliders;
         if (!few)
         {
-            grid.Build(shapes, layers, live.Count);
+            grid.Build(shapes, layers, liveCount);
         }
 
-        for (var i = 0; i < live.Count; i++)
+        for (var i = 0; i < liveCount; i++)
         {
             var trigger = live[i];
             if (!trigger.IsTrigger)
@@ -121,7 +156,7 @@ internal sealed class TriggerContacts
             }
 
             near.Clear();
-            var wanted = new LayerMask(trigger.ContactLayers.Bits | heardBy[trigger.LayerIndex]);
+            var wanted = new LayerMask(trigger.ContactLayers | heardBy[layers[i]]);
             if (few)
             {
                 TouchingOfAll(i, trigger, wanted);
@@ -130,33 +165,51 @@ internal sealed class TriggerContacts
             {
                 grid.Near(i, wanted, near);
                 KeepTouching(i, trigger);
+                CollectionsMarshal.AsSpan(near).Sort();
             }
 
-            var touching = CollectionsMarshal.AsSpan(near);
-            touching.Sort();
-            foreach (var j in touching)
+            foreach (var j in near)
             {
-                var pair = new ContactPair(trigger, live[j]);
-                current.Add(pair);
-                currentKeys.Add(pair.Key);
+                current.Add(new ContactPair(trigger.Collider, live[j].Collider));
             }
         }
     }
 
-    /// <summary>Puts in <see cref="near"/>, in order, every collider on one of the <paramref name="wanted"/> layers that <see cref="Reports"/> a pair with trigger i.</summary>
-    private void TouchingOfAll(int i, Collider trigger, LayerMask wanted)
+    /// <summary>
+    /// Puts in <see cref="near"/>, in order, every collider on one of the <paramref name="wanted"/> layers that
+    /// <see cref="Reports"/> a pair with trigger i. Only those layers' colliders are looked at, so a hero narrowed
+    /// to heat meets the few heat rings and not the whole camp.
+    /// </summary>
+    private void TouchingOfAll(int i, in LiveCollider trigger, LayerMask wanted)
     {
-        for (var j = 0; j < live.Count; j++)
+        var layersFound = 0;
+        for (var bits = wanted.Bits & present; bits != 0; bits &= bits - 1)
         {
-            if (j != i && wanted.Includes(layers[j]) && Reports(i, trigger, j))
+            var layer = BitOperations.TrailingZeroCount(bits);
+            var before = near.Count;
+            for (var k = layerStart[layer]; k < layerStart[layer + 1]; k++)
             {
-                near.Add(j);
+                var j = byLayer[k];
+                if (j != i && Reports(i, trigger, j))
+                {
+                    near.Add(j);
+                }
             }
+
+            if (near.Count > before)
+            {
+                layersFound++;
+            }
+        }
+
+        if (layersFound > 1)
+        {
+            CollectionsMarshal.AsSpan(near).Sort();
         }
     }
 
     /// <summary>Leaves in <see cref="near"/> the colliders whose pair with trigger i it <see cref="Reports"/>.</summary>
-    private void KeepTouching(int i, Collider trigger)
+    private void KeepTouching(int i, in LiveCollider trigger)
     {
         var kept = 0;
         for (var n = 0; n < near.Count; n++)
@@ -172,18 +225,31 @@ internal sealed class TriggerContacts
     }
 
     /// <summary>Whether collider j touches trigger i and the pair is trigger i's to report (a pair of triggers goes to the one that joined first).</summary>
-    private bool Reports(int i, Collider trigger, int j)
+    private bool Reports(int i, in LiveCollider trigger, int j)
     {
-        var other = live[j];
-        return !(other.IsTrigger && j < i) && other.Owner != trigger.Owner && Interested(trigger, other)
+        ref readonly var other = ref live[j];
+        return !(other.IsTrigger && j < i) && other.Owner != trigger.Owner && Interested(trigger, layers[i], other, layers[j])
             && WorldShape.Overlap(shapes[i], shapes[j]);
     }
 
-    private static bool Interested(Collider trigger, Collider other) =>
-        trigger.ContactLayers.Includes(other.LayerIndex) || (other.IsTrigger && other.ContactLayers.Includes(trigger.LayerIndex));
+    private static bool Interested(in LiveCollider trigger, int triggerLayer, in LiveCollider other, int otherLayer) =>
+        Includes(trigger.ContactLayers, otherLayer) || (other.IsTrigger && Includes(other.ContactLayers, triggerLayer));
 
+    private static bool Includes(uint bits, int layer) => (bits & (1u << layer)) != 0;
+
+    /// <summary>
+    /// Finds the pairs that ended and began. A pass that found the very pairs of the last one, as most passes
+    /// do, has neither, and is told so by walking the two lists side by side.
+    /// </summary>
     private void Compare()
     {
+        if (SameAsBefore())
+        {
+            return;
+        }
+
+        KeysOf(previous, previousKeys);
+        KeysOf(current, currentKeys);
         foreach (var pair in previous)
         {
             if (!currentKeys.Contains(pair.Key))
@@ -198,6 +264,33 @@ internal sealed class TriggerContacts
             {
                 begun.Add(pair);
             }
+        }
+    }
+
+    private bool SameAsBefore()
+    {
+        if (previous.Count != current.Count)
+        {
+            return false;
+        }
+
+        for (var k = 0; k < current.Count; k++)
+        {
+            if (previous[k].Key != current[k].Key)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static void KeysOf(List<ContactPair> pairs, HashSet<ulong> keys)
+    {
+        keys.Clear();
+        foreach (var pair in pairs)
+        {
+            keys.Add(pair.Key);
         }
     }
 
@@ -243,5 +336,25 @@ internal sealed class TriggerContacts
                 log.Error($"{listener.GetType().Name}.{call} on {owner.Name} failed: {exception}");
             }
         }
+    }
+
+    /// <summary>A collider that counts in this pass, with what the pass reads of it at every meeting.</summary>
+    private readonly struct LiveCollider
+    {
+        public LiveCollider(Collider collider)
+        {
+            Collider = collider;
+            Owner = collider.Owner;
+            IsTrigger = collider.IsTrigger;
+            ContactLayers = collider.ContactLayers.Bits;
+        }
+
+        public Collider Collider { get; }
+
+        public SceneObject Owner { get; }
+
+        public bool IsTrigger { get; }
+
+        public uint ContactLayers { get; }
     }
 }

@@ -64,7 +64,6 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    [InlineData(7)]
     public void A_power_cut_at_any_step_of_a_change_through_its_file_layer_leaves_the_old_value_or_the_new(int cut)
     {
         var store = PreferenceStore.Open(StorePath, new Logger(sink));

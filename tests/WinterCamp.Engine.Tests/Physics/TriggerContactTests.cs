@@ -30,6 +30,25 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void A_hero_stepping_from_one_heat_into_another_in_one_frame_leaves_the_first_and_enters_the_second()
+    {
+        var west = camp.Sphere("west", new Vector3(-5f, 0f, 0f), 1f, "Heat");
+        var east = camp.Sphere("east", new Vector3(5f, 0f, 0f), 1f, "Heat");
+        west.IsTrigger = true;
+        east.IsTrigger = true;
+        var hero = camp.Sphere("hero", new Vector3(-5f, 0f, 0f), 0.5f, "Hero");
+        camp.Listen(hero);
+        camp.Step(2);
+        Assert.Equal(["hero.enter:west"], camp.Events);
+
+        camp.Events.Clear();
+        hero.Owner.LocalPosition = new Vector3(5f, 0f, 0f);
+        camp.Step(2);
+
+        Assert.Equal(["hero.exit:west", "hero.enter:east"], camp.Events);
+    }
+
+    [Fact]
     public void Contact_is_raised_in_the_frame_an_update_moves_the_hero_after_the_scene_updates()
     {
         var heat = camp.Sphere("heat", Vector3.Zero, 3f, "Heat");
