@@ -8,26 +8,7 @@ namespace WinterCamp.Game.StateMachine;
 public static class EnumeratorHandler
 {
     /// <summary>Runs one step of the routine unless its wait value still holds it; true while it is running.</summary>
-    public static bool ConsumeEnumerator(IEnumerator routine) => Holds(routine.Current) || routine.MoveNext();
-
-    /// <summary>True while a routine's wait value keeps it from advancing; null holds nothing.</summary>
-    public static bool Holds(object? waitValue)
-    {
-        switch (waitValue)
-        {
-            case null:
-                return false;
-            case IWaitCondition condition:
-                return ConsumeCustomYieldInstruction(condition);
-            case IAsyncOperation operation:
-                return ConsumeYieldInstruction(operation);
-            case IEnumerator inner:
-                return ConsumeInnerEnumerator(inner);
-            default:
-                PrintWarn(waitValue);
-                return false;
-        }
-    }
+    public static bool ConsumeEnumerator(IEnumerator routine) => new RoutineWait(routine.Current).Holds() || routine.MoveNext();
 
     public static bool ConsumeInnerEnumerator(IEnumerator inner) => ConsumeEnumerator(inner);
 

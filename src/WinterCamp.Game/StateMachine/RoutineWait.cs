@@ -6,7 +6,8 @@ namespace WinterCamp.Game.StateMachine;
 
 /// <summary>
 /// What a routine waits on, sorted once when the routine hands it back, so that asking at each pass whether it
-/// still holds the routine tests no types. The rules are <see cref="EnumeratorHandler.Holds"/>'s.
+/// still holds the routine tests no types: nothing holds it, a condition while it keeps waiting, an engine
+/// operation until it is done, an inner routine while it runs; any other value fails the routine.
 /// </summary>
 internal readonly struct RoutineWait
 {
