@@ -140,8 +140,7 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
         if (OldestLanded() is { } oldest)
         {
             oldest.Count += extra;
-            countedAt = -1;
-            Changed?.Invoke(this);
+            OnItemUnitsChanged();
         }
         else
         {
@@ -164,8 +163,7 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
             if (oldest.Count > left)
             {
                 oldest.Count -= left;
-                countedAt = -1;
-                Changed?.Invoke(this);
+                OnItemUnitsChanged();
                 return;
             }
 
@@ -193,6 +191,13 @@ public sealed class Storage : Component, IItemsSpot, IItemsReceiver
         item.Count = count;
         item.Owner.Position = Position;
         return item;
+    }
+
+    /// <summary>Units were laid onto or taken from an item already in the pile, which the pile does not note.</summary>
+    private void OnItemUnitsChanged()
+    {
+        countedAt = -1;
+        Changed?.Invoke(this);
     }
 
     /// <summary>Sums the pile's units again only after it or one of its items has changed: heroes ask for the room many times a frame.</summary>
