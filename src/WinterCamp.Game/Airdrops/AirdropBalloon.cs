@@ -175,9 +175,7 @@ public sealed class AirdropBalloon : Component
     /// <summary>Puts back the box that still held something at the last run, at once.</summary>
     public void RestoreBox()
     {
-        var box = NewBox();
-        box.Owner.LocalPosition = BoxPosition;
-        box.Initialize(true, Type);
+        NewBox().Initialize(true, Type);
     }
 
     protected override void Update()

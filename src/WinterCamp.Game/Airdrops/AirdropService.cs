@@ -1,4 +1,3 @@
-using System.Globalization;
 using WinterCamp.Engine.Container;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Estates;
@@ -13,12 +12,12 @@ namespace WinterCamp.Game.Airdrops;
 /// </summary>
 public sealed class AirdropService : IInitializable
 {
-    public static readonly IReadOnlyList<(ItemType Type, string StorageKey)> Storages =
+    public static readonly IReadOnlyList<(ItemType Type, string StorageGroup)> Storages =
     [
-        (ItemType.Wood, "wood_storage"),
-        (ItemType.Rocks, "Stone_storage"),
-        (ItemType.Iron, "Iron_storage"),
-        (ItemType.Food, "food_storage"),
+        (ItemType.Wood, "WOOD_STORAGE"),
+        (ItemType.Rocks, "STONE_STORAGE"),
+        (ItemType.Iron, "IRON_STORAGE"),
+        (ItemType.Food, "FOOD_STORAGE"),
     ];
 
     private readonly IGameTimeService gameTime;
@@ -66,11 +65,11 @@ public sealed class AirdropService : IInitializable
             return reward;
         }
 
-        foreach (var (itemType, storageKey) in Storages)
+        foreach (var (itemType, storageGroup) in Storages)
         {
             reward[itemType] = itemType == ItemType.Food && type == AirdropType.ByTimer
                 ? 0
-                : perLevel * estateFactory.GetGroupLevel(storageKey.ToUpper(CultureInfo.InvariantCulture));
+                : perLevel * estateFactory.GetGroupLevel(storageGroup);
         }
 
         return reward;

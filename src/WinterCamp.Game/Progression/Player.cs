@@ -27,9 +27,7 @@ public sealed class Player : Component
         experience += exp;
         if (experience >= playerSettings.GetExpLevel(level))
         {
-            experience = 0;
-            level++;
-            OnLevel?.Invoke(true);
+            LevelUp();
         }
 
         OnExpirience?.Invoke(true, exp);

@@ -13,7 +13,6 @@ public sealed class PlayerService : IInitializable
 {
     public const string EXPERIENCE_SAVE_KEY = "PlayerExperience";
     public const string LEVEL_SAVE_KEY = "PlayerLevel";
-    public const string FireTowerGroup = "FIER_TOWER";
     public const int FireTowerExperience = 1000;
 
     /// <summary>The most levels a save may hold; beyond it a level is a damaged value.</summary>
@@ -46,7 +45,7 @@ public sealed class PlayerService : IInitializable
     /// <summary>The experience the estate just bought gives the player at their current level and experience.</summary>
     public int GainOf(Estate estate)
     {
-        if (estate.Group == FireTowerGroup && estateFactory.GetGroupLevel(FireTowerGroup) >= 2)
+        if (estate.Group == BuilderApprovingService.FireTowerGroup && estateFactory.GetGroupLevel(BuilderApprovingService.FireTowerGroup) >= 2)
         {
             return FireTowerExperience;
         }

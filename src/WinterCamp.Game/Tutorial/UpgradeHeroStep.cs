@@ -39,18 +39,10 @@ public sealed class UpgradeHeroStep : TutorialStep
 
     public override void Tick(float deltaTime)
     {
-        if (HasEnoughFood)
-        {
-            pointers.TutorialLabel = Data.Label;
-            pointers.SetTutor(TutorialType.Upgrade);
-            upgrades.TutorialTarget = target;
-        }
-        else
-        {
-            upgrades.TutorialTarget = null;
-            pointers.TutorialLabel = WaitLabel;
-            pointers.SetTutor(TutorialType.Upgrade);
-        }
+        var enough = HasEnoughFood;
+        pointers.TutorialLabel = enough ? Data.Label : WaitLabel;
+        pointers.SetTutor(TutorialType.Upgrade);
+        upgrades.TutorialTarget = enough ? target : null;
     }
 
     public override void Stop()
