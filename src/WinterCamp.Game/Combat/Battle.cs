@@ -86,27 +86,22 @@ public sealed class Battle
         return entry.Target;
     }
 
-    public void SetTarget(IFighter fighter, IFighter? enemy)
-    {
-        var entry = data[fighter];
-        entry.Target = enemy;
-        entry.TargetChanged?.Invoke(enemy);
-    }
+    public void SetTarget(IFighter fighter, IFighter? enemy) => data[fighter].Target = enemy;
 
     /// <summary>
-    /// Listens for the fighter's new targets and orders, and tells it both at once. A fighter without an
-    /// order yet (it joined standing well) is told the place it stands. One no longer in the battle is not told.
+    /// Listens for the fighter's orders and tells it the current one at once, after giving it a target if it
+    /// has none. A fighter without an order yet (it joined standing well) is told the place it stands. One no
+    /// longer in the battle is not told.
     /// </summary>
-    public void Subscribe(IFighter fighter, Action<IFighter?> targetChanged, Action<Vector3> positionChanged)
+    public void Subscribe(IFighter fighter, Action<Vector3> positionChanged)
     {
         if (!data.TryGetValue(fighter, out var entry))
         {
             return;
         }
 
-        entry.TargetChanged = targetChanged;
         entry.PositionOrderChanged = positionChanged;
-        targetChanged(GetTarget(fighter));
+        GetTarget(fighter);
         positionChanged(entry.PositionOrder ?? fighter.Position);
     }
 
@@ -114,7 +109,6 @@ public sealed class Battle
     {
         if (data.TryGetValue(fighter, out var entry))
         {
-            entry.TargetChanged = null;
             entry.PositionOrderChanged = null;
         }
     }

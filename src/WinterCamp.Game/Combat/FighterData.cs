@@ -3,7 +3,7 @@ using WinterCamp.Game.Characters;
 
 namespace WinterCamp.Game.Combat;
 
-/// <summary>What a battle keeps for one of its fighters: whom it fights, where it should stand, and who listens.</summary>
+/// <summary>What a battle keeps for one of its fighters: whom it fights, where it should stand, and who listens for its orders.</summary>
 public sealed class FighterData
 {
     public IFighter? Target { get; set; }
@@ -13,8 +13,6 @@ public sealed class FighterData
 
     /// <summary>Frame-clock seconds of the last order.</summary>
     public double LastChangeTime { get; set; }
-
-    public Action<IFighter?>? TargetChanged { get; set; }
 
     public Action<Vector3>? PositionOrderChanged { get; set; }
 }

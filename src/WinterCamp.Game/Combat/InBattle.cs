@@ -25,7 +25,6 @@ public sealed class InBattle : State
     /// <summary>An order this close to where the fighter stands needs no walk.</summary>
     public const float StandingSlack = 0.1f;
 
-    private readonly Action<IFighter?> onTargetChanged;
     private readonly Action<Vector3> onDestinationChanged;
     private readonly Action<bool> onMoveCompleted;
     private readonly Action onBattleEnded;
@@ -43,7 +42,6 @@ public sealed class InBattle : State
     public InBattle(ILog log)
         : base(log)
     {
-        onTargetChanged = OnFightTargetChanged;
         onDestinationChanged = OnDestinationChanged;
         onMoveCompleted = OnMoveCompleted;
         onBattleEnded = OnBattleEnded;
@@ -74,7 +72,7 @@ public sealed class InBattle : State
         isBattleEnded = battle is null || battle.IsFinished || battle.IsBattleEnded();
         if (battle is not null)
         {
-            battle.Subscribe(fighter, onTargetChanged, onDestinationChanged);
+            battle.Subscribe(fighter, onDestinationChanged);
             battle.BattleEnded += onBattleEnded;
         }
 
@@ -92,10 +90,6 @@ public sealed class InBattle : State
         }
 
         fighter.SetWeapon(WeaponType.None);
-    }
-
-    private static void OnFightTargetChanged(IFighter? target)
-    {
     }
 
     private void OnDestinationChanged(Vector3 point)

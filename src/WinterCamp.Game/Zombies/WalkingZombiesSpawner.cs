@@ -24,7 +24,6 @@ public sealed class WalkingZombiesSpawner : IInitializable
     private readonly IGameTimeService gameTime;
     private readonly Scene scene;
     private readonly List<ZombieSpawn> points = new();
-    private readonly Dictionary<Enemy, ZombieSpawn> activeZombies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(ZombieSpawn Point, float Time)> respawnTime = new();
     private readonly Action<Enemy> onZombieDestroyed;
 
@@ -100,7 +99,6 @@ public sealed class WalkingZombiesSpawner : IInitializable
 
         var zombie = factory.Create(point.Owner.Position, point.Owner.LocalRotation, point.ZombieIndex);
         point.Current = zombie;
-        activeZombies[zombie] = point;
         zombie.OnDestroyed += onZombieDestroyed;
         point.SpawnCallback(zombie);
     }
@@ -108,7 +106,8 @@ public sealed class WalkingZombiesSpawner : IInitializable
     private void OnZombieDestroyed(Enemy zombie)
     {
         zombie.OnDestroyed -= onZombieDestroyed;
-        if (!activeZombies.Remove(zombie, out var point))
+        var point = points.Find(candidate => ReferenceEquals(candidate.Current, zombie));
+        if (point is null)
         {
             return;
         }

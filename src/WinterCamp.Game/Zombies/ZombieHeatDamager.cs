@@ -18,8 +18,7 @@ public sealed class ZombieHeatDamager : ITickable
     private readonly EnemyFactory factory;
     private readonly AttackImpactHandler impactHandler;
     private readonly IFrameClock clock;
-    private readonly Dictionary<Enemy, double> nextHitTime = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Enemy, InsideHeat?> insideHeats = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Enemy, Burning> burnings = new(ReferenceEqualityComparer.Instance);
     private readonly Action<Enemy> forget;
 
     public ZombieHeatDamager(EnemyFactory factory, AttackImpactHandler impactHandler, IFrameClock clock)
@@ -41,15 +40,15 @@ public sealed class ZombieHeatDamager : ITickable
             }
 
             var enemy = enemies[i];
-            if (enemy.IsDead || HeatOf(enemy) is not { Inside: true })
+            if (enemy.IsDead)
             {
                 continue;
             }
 
-            var now = clock.Time;
-            if (!nextHitTime.TryGetValue(enemy, out var due) || due <= now)
+            var burning = BurningOf(enemy);
+            if (burning.Heat is { Inside: true } && burning.NextHitTime <= clock.Time)
             {
-                nextHitTime[enemy] = now + Countdown;
+                burning.NextHitTime = clock.Time + Countdown;
                 Hit(enemy);
             }
         }
@@ -59,23 +58,30 @@ public sealed class ZombieHeatDamager : ITickable
     public void Hit(Enemy enemy) =>
         impactHandler.Attack(enemy, WeaponType.Heat, enemy.Preset.Health * (Countdown / TimeToDie), enemy.Position, enemy.Position, out _);
 
-    private InsideHeat? HeatOf(Enemy enemy)
+    private Burning BurningOf(Enemy enemy)
     {
-        if (!insideHeats.TryGetValue(enemy, out var heat))
+        if (!burnings.TryGetValue(enemy, out var burning))
         {
-            heat = enemy.GetComponent<InsideHeat>();
-            insideHeats.Add(enemy, heat);
+            burning = new Burning(enemy.GetComponent<InsideHeat>());
+            burnings.Add(enemy, burning);
             enemy.OnDestroyed += forget;
         }
 
-        return heat;
+        return burning;
     }
 
-    /// <summary>A dead zombie is dropped from the maps, so raids and respawns over a long game do not grow them.</summary>
+    /// <summary>A dead zombie is dropped from the map, so raids and respawns over a long game do not grow it.</summary>
     private void Forget(Enemy enemy)
     {
         enemy.OnDestroyed -= forget;
-        insideHeats.Remove(enemy);
-        nextHitTime.Remove(enemy);
+        burnings.Remove(enemy);
+    }
+
+    /// <summary>What the damager knows of one zombie: whether it stands in heat, and when it may burn next.</summary>
+    private sealed class Burning(InsideHeat? heat)
+    {
+        public InsideHeat? Heat { get; } = heat;
+
+        public double NextHitTime { get; set; } = double.NegativeInfinity;
     }
 }

@@ -18,14 +18,15 @@ public static class ZombieSpawnSites
                 ?? throw new InvalidOperationException($"The scene {scene.Name} has no marker {data.Marker} for a spawn point.");
             var trigger = triggers.First(candidate => candidate.Name == data.Trigger);
             var spawn = marker.AddComponent(new ZombieSpawn(data.ZombieIndex, trigger, data.RespawnTime));
-            switch (data.Behaviour)
+            Action<ZombieBrain>? show = data.Behaviour switch
             {
-                case SpawnBehaviour.Roar:
-                    marker.AddComponent(new HoldPositionAndMakeArrrgg(spawn));
-                    break;
-                case SpawnBehaviour.Shake:
-                    marker.AddComponent(new ShakeSomething(spawn));
-                    break;
+                SpawnBehaviour.Roar => brain => brain.HoldPositionAndMakeAarrgg(),
+                SpawnBehaviour.Shake => brain => brain.ShakeSomething(),
+                _ => null,
+            };
+            if (show is not null)
+            {
+                marker.AddComponent(new SpawnPointShow(spawn, show));
             }
         }
     }

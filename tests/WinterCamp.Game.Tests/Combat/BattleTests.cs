@@ -65,7 +65,7 @@ public sealed class BattleTests
         var hero = Hero(distance);
         var battle = positioner.GetOrCreateBattle(hero, zombie)!;
         var orders = new List<Vector3>();
-        battle.Subscribe(hero, _ => { }, orders.Add);
+        battle.Subscribe(hero, orders.Add);
         orders.Clear();
 
         Step();
@@ -80,7 +80,7 @@ public sealed class BattleTests
         var hero = Hero(10f);
         var battle = positioner.GetOrCreateBattle(hero, zombie)!;
         var orders = new List<Vector3>();
-        battle.Subscribe(hero, _ => { }, orders.Add);
+        battle.Subscribe(hero, orders.Add);
         orders.Clear();
 
         for (var i = 0; i < 12; i++)
@@ -101,7 +101,7 @@ public sealed class BattleTests
         Step();
         var orders = new List<Vector3>();
 
-        battle.Subscribe(hero, _ => { }, orders.Add);
+        battle.Subscribe(hero, orders.Add);
 
         Assert.Equal([hero.Position], orders);
         Assert.Equal(hero.Position, battle.PositionOrderOf(hero) ?? hero.Position);
@@ -115,7 +115,7 @@ public sealed class BattleTests
         hero.Feet.HasPath = false;
         var battle = positioner.GetOrCreateBattle(hero, zombie)!;
         var orders = new List<Vector3>();
-        battle.Subscribe(hero, _ => { }, orders.Add);
+        battle.Subscribe(hero, orders.Add);
         orders.Clear();
 
         Step();
