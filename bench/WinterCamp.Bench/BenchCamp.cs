@@ -9,8 +9,8 @@ namespace WinterCamp.Bench;
 
 /// <summary>
 /// A camp for the benchmarks, built through the same composition root as the desktop and the Sim in a folder
-/// of its own (from the game's content or another), playing in automatic mode (unless asked not to), crowded
-/// with heroes by the campfire on request.
+/// of its own (from the game's content or another), playing in automatic mode, crowded with heroes by the
+/// campfire on request.
 /// </summary>
 public sealed class BenchCamp : IDisposable
 {
@@ -21,7 +21,7 @@ public sealed class BenchCamp : IDisposable
     private readonly string saveDir = Path.Combine(Path.GetTempPath(), "wintercamp-bench-" + Guid.NewGuid().ToString("N"));
     private readonly WinterCampGame game;
 
-    public BenchCamp(ContentSource? content = null, bool autoMode = true)
+    public BenchCamp(ContentSource? content = null)
     {
         game = new WinterCampGame(new GamePlatform { Log = new Logger(), Save = new SaveLocation(saveDir), Content = content ?? ContentSource.Embedded });
         for (var i = 0; i < StartupFrameLimit && game.Startup.State == StartupState.Loading; i++)

@@ -7,15 +7,17 @@ public sealed class CountingAnalyticsClient : IAnalyticsClient
 
     public IReadOnlyDictionary<string, int> Counts => counts;
 
-    public bool IsSessionRunning { get; private set; }
-
     public void Activate(AnalyticsConfig config)
     {
     }
 
-    public void ResumeSession() => IsSessionRunning = true;
+    public void ResumeSession()
+    {
+    }
 
-    public void PauseSession() => IsSessionRunning = false;
+    public void PauseSession()
+    {
+    }
 
     public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, string>> parameters) =>
         counts[name] = counts.GetValueOrDefault(name) + 1;

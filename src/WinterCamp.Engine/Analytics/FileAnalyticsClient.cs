@@ -98,13 +98,14 @@ public sealed class FileAnalyticsClient : IAnalyticsClient, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var bytes = Utf8.GetByteCount(buffer.ToString());
-            if (File.Exists(path) && new FileInfo(path).Length > 0 && new FileInfo(path).Length + bytes > maxBytes)
+            var lines = buffer.ToString();
+            var file = new FileInfo(path);
+            if (file.Exists && file.Length > 0 && file.Length + Utf8.GetByteCount(lines) > maxBytes)
             {
                 LogFileRotation.Rotate(path, keptFiles);
             }
 
-            File.AppendAllText(path, buffer.ToString(), Utf8);
+            File.AppendAllText(path, lines, Utf8);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

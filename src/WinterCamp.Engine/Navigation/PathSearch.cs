@@ -171,5 +171,4 @@ internal sealed class PathSearch
         return (cell % columns) - (before % columns) == (after % columns) - (cell % columns)
             && (cell / columns) - (before / columns) == (after / columns) - (cell / columns);
     }
-
 }

@@ -105,7 +105,7 @@ internal sealed class TriggerContacts
         {
             if (live[i].IsTrigger)
             {
-                Hear(live[i].ContactLayers & present, layers[i]);
+                Hear(live[i].ContactLayers.Bits & present, layers[i]);
             }
         }
     }
@@ -156,7 +156,7 @@ internal sealed class TriggerContacts
             }
 
             near.Clear();
-            var wanted = new LayerMask(trigger.ContactLayers | heardBy[layers[i]]);
+            var wanted = new LayerMask(trigger.ContactLayers.Bits | heardBy[layers[i]]);
             if (few)
             {
                 TouchingOfAll(i, trigger, wanted);
@@ -233,9 +233,7 @@ internal sealed class TriggerContacts
     }
 
     private static bool Interested(in LiveCollider trigger, int triggerLayer, in LiveCollider other, int otherLayer) =>
-        Includes(trigger.ContactLayers, otherLayer) || (other.IsTrigger && Includes(other.ContactLayers, triggerLayer));
-
-    private static bool Includes(uint bits, int layer) => (bits & (1u << layer)) != 0;
+        trigger.ContactLayers.Includes(otherLayer) || (other.IsTrigger && other.ContactLayers.Includes(triggerLayer));
 
     /// <summary>
     /// Finds the pairs that ended and began. A pass that found the very pairs of the last one, as most passes
@@ -346,7 +344,7 @@ internal sealed class TriggerContacts
             Collider = collider;
             Owner = collider.Owner;
             IsTrigger = collider.IsTrigger;
-            ContactLayers = collider.ContactLayers.Bits;
+            ContactLayers = collider.ContactLayers;
         }
 
         public Collider Collider { get; }
@@ -355,6 +353,6 @@ internal sealed class TriggerContacts
 
         public bool IsTrigger { get; }
 
-        public uint ContactLayers { get; }
+        public LayerMask ContactLayers { get; }
     }
 }

@@ -35,7 +35,7 @@ internal static class GridWalk
                         continue;
                     }
 
-                    var nextCost = cost + (dx != 0 && dz != 0 ? MathF.Sqrt(2f) : 1f);
+                    var nextCost = cost + StepCost(cell, next);
                     if (!distance.TryGetValue(next, out var known) || nextCost < known)
                     {
                         distance[next] = nextCost;
@@ -47,6 +47,9 @@ internal static class GridWalk
 
         return float.PositiveInfinity;
     }
+
+    /// <summary>The length of one step between neighbouring cells: one straight, the square root of two diagonally.</summary>
+    public static float StepCost(NavCell from, NavCell to) => from.X != to.X && from.Z != to.Z ? MathF.Sqrt(2f) : 1f;
 
     /// <summary>Whether one step from <paramref name="from"/> to the neighbouring <paramref name="to"/> is allowed.</summary>
     public static bool IsStep(NavGrid grid, NavCell from, NavCell to)

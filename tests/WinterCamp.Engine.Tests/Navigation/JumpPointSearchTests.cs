@@ -117,7 +117,7 @@ public sealed class JumpPointSearchTests
         {
             var step = (CellOf(grid, route[i - 1]), CellOf(grid, route[i]));
             Assert.True(GridWalk.IsStep(grid, step.Item1, step.Item2), $"no step from {step.Item1} to {step.Item2}");
-            walked += step.Item1.X != step.Item2.X && step.Item1.Z != step.Item2.Z ? MathF.Sqrt(2f) : 1f;
+            walked += GridWalk.StepCost(step.Item1, step.Item2);
         }
 
         Assert.InRange(walked, best - 1e-3f, (best * Tolerance) + 1e-3f);

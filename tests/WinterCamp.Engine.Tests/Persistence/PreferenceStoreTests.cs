@@ -56,7 +56,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(folder["preferences.json.damaged"]));
     }
 
-    /// <summary>Each of the seven steps of a write that keeps a backup: folder, backup taken over, write, flush, copy, rename, folder flush.</summary>
+    /// <summary>Each of the six steps of a write that keeps a backup (its folder is there already): backup taken over, write, flush, copy, rename, folder flush.</summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
