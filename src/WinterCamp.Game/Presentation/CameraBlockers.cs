@@ -45,10 +45,18 @@ public sealed class CameraBlockers
 
         var direction = delta / length;
         var reach = MathF.Max(2f * length, 2f);
-        Vector3? slide = null;
-        foreach (var point in groundPoints)
+
+        // Which ground points are seen beyond the walls is asked once a move, not again on every turn.
+        Span<bool> beyond = stackalloc bool[groundPoints.Length];
+        for (var i = 0; i < groundPoints.Length; i++)
         {
-            if (!IsBeyondWalls(point) && physics.Raycast(point, direction, reach, Mask, out var hit))
+            beyond[i] = IsBeyondWalls(groundPoints[i]);
+        }
+
+        Vector3? slide = null;
+        for (var i = 0; i < groundPoints.Length; i++)
+        {
+            if (!beyond[i] && physics.Raycast(groundPoints[i], direction, reach, Mask, out var hit))
             {
                 var along = Flat(Vector3.Cross(hit.Normal, Vector3.UnitY));
                 along = Vector3.Dot(along, direction) < 0f ? -along : along;
@@ -74,7 +82,7 @@ public sealed class CameraBlockers
                 return position;
             }
 
-            if (IsFree(groundPoints, way, reach))
+            if (IsFree(groundPoints, beyond, way, reach))
             {
                 return position + step;
             }
@@ -99,11 +107,11 @@ public sealed class CameraBlockers
         return new Vector3((way.X * cos) - (way.Z * sin), 0f, (way.X * sin) + (way.Z * cos));
     }
 
-    private bool IsFree(ReadOnlySpan<Vector3> groundPoints, Vector3 way, float reach)
+    private bool IsFree(ReadOnlySpan<Vector3> groundPoints, ReadOnlySpan<bool> beyond, Vector3 way, float reach)
     {
-        foreach (var point in groundPoints)
+        for (var i = 0; i < groundPoints.Length; i++)
         {
-            if (!IsBeyondWalls(point) && physics.Raycast(point, way, reach, Mask, out _))
+            if (!beyond[i] && physics.Raycast(groundPoints[i], way, reach, Mask, out _))
             {
                 return false;
             }

@@ -88,7 +88,7 @@ public sealed class CameraController : Component
     /// <summary>Brings the camera back to look at the campfire.</summary>
     public void ReturnHome() => LookAt(Home, HomeSeconds);
 
-    public void ShakeCamera(float intecity, float time) => shake.Start(intecity, time);
+    public void ShakeCamera(float intensity, float time) => shake.Start(intensity, time);
 
     protected override void Start()
     {
@@ -129,8 +129,9 @@ public sealed class CameraController : Component
         {
             Glide(delta);
         }
-        else
+        else if (Owner.LocalPosition != realCamPos || velocity != Vector3.Zero)
         {
+            // A camera at rest on its goal is left alone, so nothing under it is recomputed while it stays.
             Place(SmoothFollow.Step(Owner.LocalPosition, realCamPos, ref velocity, SmoothTime, delta));
         }
 

@@ -25,7 +25,7 @@ public sealed class CameraService : ICameraService
 
     public void ReturnHome() => controller.ReturnHome();
 
-    public void ShakeCamera(float intecity, float time) => controller.ShakeCamera(intecity, time);
+    public void ShakeCamera(float intensity, float time) => controller.ShakeCamera(intensity, time);
 
     public Vector3 GetFocusPosition()
     {

@@ -66,6 +66,12 @@ public sealed class ExpandShowCamera : Component
 
     protected override void Update()
     {
+        if (!leaving && elapsed >= BlendSeconds)
+        {
+            // Arrived over the camp: the overview holds still until it is sent back.
+            return;
+        }
+
         elapsed += Owner.Scene.Manager.Clock.DeltaTime;
         var k = Eases.Evaluate(Ease.InOutSine, elapsed / BlendSeconds);
         var (toPosition, toTarget) = leaving ? (player.Owner.Position, player.Target) : (overviewPosition, overviewTarget);

@@ -16,7 +16,7 @@ public interface ICameraService : ICameraGroundView
     /// <summary>Brings the player's camera back to look at the campfire, as the Home key does.</summary>
     void ReturnHome();
 
-    void ShakeCamera(float intecity, float time);
+    void ShakeCamera(float intensity, float time);
 
     /// <summary>The ground point the camera looks at.</summary>
     Vector3 GetFocusPosition();

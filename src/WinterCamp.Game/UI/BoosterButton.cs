@@ -88,7 +88,8 @@ public sealed class BoosterButton
 
     public IconWidget Watch { get; }
 
-    private bool CanShow => !((isFreeNeedAds && !ads.IsRewardReady()) || (!IsFree && !ads.IsRewardReady())) && conditionBought;
+    /// <summary>Its estate is built and a rewarded break is ready, unless it is free and needs none.</summary>
+    private bool CanShow => conditionBought && (ads.IsRewardReady() || (IsFree && !isFreeNeedAds));
 
     /// <summary>The minutes a use lasts as the button writes them: whole tenths, cut, not rounded (193 s is 3.2).</summary>
     public static string MinutesText(int seconds) => ((seconds / 6) / 10.0).ToString(CultureInfo.InvariantCulture) + " min";

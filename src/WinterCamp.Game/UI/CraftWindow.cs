@@ -118,7 +118,7 @@ public sealed class CraftWindow : Window, ITickable
     public void ShowOnlyAvailable(bool isOn)
     {
         offer.ShowOnly(isOn);
-        Reload();
+        ShowRows();
         if (offer.FirstCraftableIndex() is { } index)
         {
             scroll?.Kill();
@@ -166,8 +166,14 @@ public sealed class CraftWindow : Window, ITickable
 
     private void Reload()
     {
-        dirty = false;
         offer.Reload();
+        ShowRows();
+    }
+
+    /// <summary>Lays the list out again from the offer's rows as they were last loaded.</summary>
+    private void ShowRows()
+    {
+        dirty = false;
         List.SetSource(offer.Rows.Count, createRow, fillRow);
     }
 

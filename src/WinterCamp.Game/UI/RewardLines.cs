@@ -19,7 +19,7 @@ public sealed class RewardLines : Widget
         foreach (var type in Resources)
         {
             var cell = Add(new Widget($"{name}{type}") { Size = new Vector2(CellWidth, 56) });
-            cell.Add(new IconWidget($"{name}{type}Icon", "item." + type, Rgba.White).At(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(44, 44)));
+            cell.Add(new IconWidget($"{name}{type}Icon", ItemIcons.Of(type), Rgba.White).At(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(44, 44)));
             var amount = cell.Add(WidgetKit.Label($"{name}{type}Amount", "", 28));
             amount.AnchorMin = new Vector2(0, 0);
             amount.AnchorMax = new Vector2(1, 1);

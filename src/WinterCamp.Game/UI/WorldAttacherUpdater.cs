@@ -7,7 +7,7 @@ namespace WinterCamp.Game.UI;
 
 /// <summary>
 /// Moves every following interface element and turns every billboard once the camera has moved in a
-/// frame: it runs last among the late hooks, elements in the order they started following.
+/// frame, for the camera looked through: it runs last among the late hooks, elements in the order they started following.
 /// </summary>
 public sealed class WorldAttacherUpdater : ILateTickable
 {
@@ -15,7 +15,6 @@ public sealed class WorldAttacherUpdater : ILateTickable
     private readonly List<BillboardRotator> billboards = new();
     private readonly SceneManager scenes;
     private readonly UiCanvas canvas;
-    private CameraView? camera;
 
     public WorldAttacherUpdater(SceneManager scenes, UiCanvas canvas)
     {
@@ -47,7 +46,7 @@ public sealed class WorldAttacherUpdater : ILateTickable
 
     public void LateTick()
     {
-        if (attachers.Count == 0 && billboards.Count == 0 || Camera() is not { } view)
+        if (attachers.Count == 0 && billboards.Count == 0 || CameraView.Live(scenes) is not { } view)
         {
             return;
         }
@@ -61,15 +60,5 @@ public sealed class WorldAttacherUpdater : ILateTickable
         {
             billboards[i].Face(view);
         }
-    }
-
-    private CameraView? Camera()
-    {
-        if (camera is null || camera.IsDestroyed)
-        {
-            camera = scenes.FindObjectOfType<CameraView>();
-        }
-
-        return camera;
     }
 }

@@ -6,6 +6,7 @@ using WinterCamp.Game.Debug;
 using WinterCamp.Game.Estates;
 using WinterCamp.Game.Heroes;
 using WinterCamp.Game.Items;
+using WinterCamp.Game.Presentation;
 using WinterCamp.Game.Progression;
 using WinterCamp.Game.Storages;
 using WinterCamp.Game.Tests.Fixtures;
@@ -70,6 +71,24 @@ public sealed class WorldMarkersTests : IDisposable
         followed.LocalPosition = new Vector3(-8, 0, 0);
         world.StepFrames(1);
         Assert.NotEqual(OnScreen(followed.Position), element.Position);
+    }
+
+    [Fact]
+    public void While_the_overview_shows_the_camp_an_element_sits_where_the_overview_sees_its_point()
+    {
+        var element = world.Loop.Canvas.Root.Add(new Widget("Marker"));
+        var attacher = new ToWorldAttacher(element, world.Resolve<WorldAttacherUpdater>());
+        attacher.AttachedPosition = new Vector3(3, 0, -2);
+        attacher.Enable();
+        world.Resolve<ExpandShowCamera>().Activate();
+
+        world.StepFrames(120);
+
+        var overview = CameraView.Live(world.Loop.Scenes)!;
+        Assert.NotSame(Camera, overview);
+        var canvas = world.Loop.Canvas;
+        Assert.Equal(canvas.ScreenToUi(overview.WorldToScreen(attacher.AttachedPosition.Value, canvas.ScreenSize)), element.Position);
+        Assert.NotEqual(OnScreen(attacher.AttachedPosition.Value), element.Position);
     }
 
     [Fact]
