@@ -15,7 +15,6 @@ namespace WinterCamp.Desktop.Interface;
 /// </summary>
 public sealed class HealthBarPainter
 {
-    public const float ReferenceHeight = 720f;
     public const float Width = 54f;
     public const float Height = 7f;
     public const float Border = 1.5f;
@@ -39,7 +38,7 @@ public sealed class HealthBarPainter
         var eye = camera.Eye;
         var forward = camera.Forward;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var windowScale = screen.Y / ReferenceHeight;
+        var windowScale = screen.Y / UiCanvas.ReferenceHeight;
         foreach (var bar in service.Bars.Values)
         {
             if (bar.Owner is not { } owner || (bar.Opacity <= 0f && bar.ReasonOpacity <= 0f))

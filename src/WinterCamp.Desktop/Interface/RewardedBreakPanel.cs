@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using WinterCamp.Engine.Ads;
+using WinterCamp.Engine.UI;
 
 namespace WinterCamp.Desktop.Interface;
 
@@ -84,7 +85,7 @@ public sealed class RewardedBreakPanel
         Raylib.DrawLineEx(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), 5 * scale, Text);
     }
 
-    private static float Scale(Vector2 screen) => screen.Y / 720f;
+    private static float Scale(Vector2 screen) => screen.Y / UiCanvas.ReferenceHeight;
 
     private static Rectangle PanelRect(Vector2 screen)
     {

@@ -23,4 +23,7 @@ public readonly record struct HeroKey(float Time, HeroStance Stance, bool Strike
 
         return keys[^1].Stance;
     }
+
+    /// <summary>Where a looping move is at <paramref name="time"/>: its fraction of the loop, 0 for a time that is not finite.</summary>
+    public static float Wrap(float time) => float.IsFinite(time) ? time - MathF.Floor(time) : 0f;
 }

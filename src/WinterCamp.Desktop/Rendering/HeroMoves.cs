@@ -147,14 +147,14 @@ public static class HeroMoves
     ];
 
     /// <summary>The pose of <paramref name="clip"/> at <paramref name="time"/>; whole turns are dropped, and an unknown clip stands idle.</summary>
-    public static HeroStance Sample(string clip, float time) => TrySample(clip, time, out var stance) ? stance : Idle(Wrap(time));
+    public static HeroStance Sample(string clip, float time) => TrySample(clip, time, out var stance) ? stance : Idle(HeroKey.Wrap(time));
 
     /// <summary>Whether <paramref name="clip"/> has a move of its own rather than the idle stance.</summary>
     public static bool Knows(string clip) => TrySample(clip, 0f, out _);
 
     private static bool TrySample(string clip, float time, out HeroStance stance)
     {
-        var t = Wrap(time);
+        var t = HeroKey.Wrap(time);
         HeroStance? found = clip switch
         {
             IdleClip => Idle(t),
@@ -182,8 +182,6 @@ public static class HeroMoves
         stance = found.GetValueOrDefault();
         return found.HasValue;
     }
-
-    private static float Wrap(float time) => float.IsFinite(time) ? time - MathF.Floor(time) : 0f;
 
     private static HeroStance Idle(float t)
     {

@@ -88,8 +88,17 @@ public static class HeroShape
         AddHammer(plain[(int)HeroJoint.Hammer]);
         AddTorch(plain[(int)HeroJoint.Torch]);
 
+        return JointParts(tinted, plain);
+    }
+
+    /// <summary>
+    /// A posed model's parts from its meshes by <see cref="HeroJoint"/>: for each joint in turn, the tinted
+    /// mesh and then the plain one, each only when it has triangles.
+    /// </summary>
+    public static List<ModelPart> JointParts(MeshBuilder[] tinted, MeshBuilder[] plain)
+    {
         var parts = new List<ModelPart>();
-        foreach (var joint in joints)
+        foreach (var joint in Enum.GetValues<HeroJoint>())
         {
             if (tinted[(int)joint].TriangleCount > 0)
             {

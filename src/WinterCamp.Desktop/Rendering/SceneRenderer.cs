@@ -90,7 +90,7 @@ public sealed class SceneRenderer : IDisposable
         var (firePosition, fireLight) = FindFire(time);
         shader.SetFrame(eye, camera.LookPoint, Sky.ToVector3(), firePosition, fireLight);
 
-        var aspect = Raylib.GetScreenHeight() > 0 ? (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight() : 1f;
+        var aspect = CameraView.Aspect(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         var fieldOfView = camera.VerticalFieldOfView(aspect);
         var view = new Camera3D(eye, camera.LookPoint, camera.Up, fieldOfView, CameraProjection.Perspective);
         var frustum = ViewFrustum.Perspective(eye, camera.LookPoint, view.Up, fieldOfView, aspect, NearPlane, FarPlane);

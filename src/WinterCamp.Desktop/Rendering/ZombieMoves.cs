@@ -81,7 +81,7 @@ public static class ZombieMoves
     /// <summary>The pose of a zombie clip at <paramref name="time"/>; false for a clip that is not a zombie's.</summary>
     public static bool TrySample(string clip, float time, out HeroStance stance)
     {
-        var t = Wrap(time);
+        var t = HeroKey.Wrap(time);
         HeroStance? found = clip switch
         {
             "zombieWalk" => Walk(t),
@@ -99,8 +99,6 @@ public static class ZombieMoves
         stance = found.GetValueOrDefault();
         return found.HasValue;
     }
-
-    private static float Wrap(float time) => float.IsFinite(time) ? time - MathF.Floor(time) : 0f;
 
     /// <summary>A clip that stays on its last pose once played: time past its end is its end.</summary>
     private static float Held(float time) => float.IsFinite(time) ? Math.Clamp(time, 0f, 1f) : 1f;

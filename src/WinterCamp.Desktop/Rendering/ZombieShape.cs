@@ -33,21 +33,7 @@ public static class ZombieShape
         AddLeg(tinted[(int)HeroJoint.LeftLeg], plain[(int)HeroJoint.LeftLeg], 1);
         AddLeg(tinted[(int)HeroJoint.RightLeg], plain[(int)HeroJoint.RightLeg], -1);
 
-        var parts = new List<ModelPart>();
-        foreach (var joint in joints)
-        {
-            if (tinted[(int)joint].TriangleCount > 0)
-            {
-                parts.Add(new ModelPart(tinted[(int)joint], joint: (int)joint));
-            }
-
-            if (plain[(int)joint].TriangleCount > 0)
-            {
-                parts.Add(new ModelPart(plain[(int)joint], joint: (int)joint, tinted: false));
-            }
-        }
-
-        return new ModelShape(parts);
+        return new ModelShape(HeroShape.JointParts(tinted, plain));
     }
 
     /// <summary>The smoulder of a burning or dying zombie: embers on the snow and low flickering flames.</summary>

@@ -15,7 +15,8 @@ public sealed record DesktopRun(int ExitCode, string Output, string Errors)
     public static string DotnetHost =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    public static DesktopRun Start(string display, string workingDirectory, params string[] args)
+    /// <summary>How to start the program with <paramref name="args"/> on <paramref name="display"/>, its output and errors read by the caller.</summary>
+    public static ProcessStartInfo StartInfo(string display, string workingDirectory, IEnumerable<string> args)
     {
         var start = new ProcessStartInfo(DotnetHost)
         {
@@ -32,7 +33,12 @@ public sealed record DesktopRun(int ExitCode, string Output, string Errors)
 
         start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
+        return start;
+    }
+
+    public static DesktopRun Start(string display, string workingDirectory, params string[] args)
+    {
+        using var process = Process.Start(StartInfo(display, workingDirectory, args)) ?? throw new InvalidOperationException("dotnet could not be started.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(HangGuard))

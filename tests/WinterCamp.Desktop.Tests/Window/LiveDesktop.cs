@@ -17,15 +17,7 @@ public sealed class LiveDesktop : IDisposable
     public LiveDesktop(string display, string root)
     {
         SaveDirectory = Path.Combine(root, "save");
-        var start = new ProcessStartInfo(DesktopRun.DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = root };
-        foreach (var argument in new[] { DesktopRun.ProgramPath, "--save-dir", SaveDirectory })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        start.Environment["DISPLAY"] = display;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
+        process = Process.Start(DesktopRun.StartInfo(display, root, ["--save-dir", SaveDirectory])) ?? throw new InvalidOperationException("dotnet could not be started.");
         _ = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();
         Input = new XTestInput(display);

@@ -19,15 +19,7 @@ public sealed class UiTreeDesktop : IDisposable
     {
         TreePath = Path.Combine(root, "tree.json");
         SaveDir = Path.Combine(root, "save");
-        var start = new ProcessStartInfo(DesktopRun.DotnetHost) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = root };
-        foreach (var argument in new[] { DesktopRun.ProgramPath, "--save-dir", SaveDir, "--ui-tree", TreePath }.Concat(flags))
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        game = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
+        game = Process.Start(DesktopRun.StartInfo(display.Name, root, ["--save-dir", SaveDir, "--ui-tree", TreePath, .. flags])) ?? throw new InvalidOperationException("dotnet could not be started.");
         Errors = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
         mouse = new XTestInput(display.Name);
