@@ -13,6 +13,8 @@ public abstract class Collider : Component
 {
     private string layer = PhysicsLayers.Default;
     private PhysicsWorld? world;
+    private bool isTrigger;
+    private LayerMask contactLayers = LayerMask.Everything;
     private Vector3 center;
     private WorldShape placed;
 
@@ -34,6 +36,7 @@ public abstract class Collider : Component
             if (world is not null)
             {
                 LayerIndex = world.Layers.IndexOf(value);
+                world.NoteCollidersChanged();
             }
         }
     }
@@ -44,10 +47,26 @@ public abstract class Collider : Component
     public string? Tag { get; set; }
 
     /// <summary>A trigger raises enter and exit contacts with the colliders it touches.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            world?.NoteCollidersChanged();
+        }
+    }
 
     /// <summary>The layers a trigger raises contacts with; every layer unless narrowed.</summary>
-    public LayerMask ContactLayers { get; set; } = LayerMask.Everything;
+    public LayerMask ContactLayers
+    {
+        get => contactLayers;
+        set
+        {
+            contactLayers = value;
+            world?.NoteCollidersChanged();
+        }
+    }
 
     public Vector3 Center
     {
@@ -86,6 +105,10 @@ public abstract class Collider : Component
         LayerIndex = world.Layers.IndexOf(layer);
         world.Add(this);
     }
+
+    protected internal override void OnEnable() => world?.NoteCollidersChanged();
+
+    protected internal override void OnDisable() => world?.NoteCollidersChanged();
 
     protected internal override void OnDestroy() => world?.NoteDestroyed();
 
