@@ -86,17 +86,7 @@ public abstract class Collider : Component
     internal abstract WorldShape Place(in Matrix4x4 world);
 
     /// <summary>The shape where the object stands now, worked out again only after it moved or was resized.</summary>
-    internal WorldShape Place()
-    {
-        var owner = Owner;
-        if (placedVersion != owner.WorldVersion)
-        {
-            placed = Place(owner.WorldMatrix);
-            placedVersion = owner.WorldVersion;
-        }
-
-        return placed;
-    }
+    internal WorldShape Place() => placedVersion == Owner.WorldVersion ? placed : PlaceAgain();
 
     protected internal override void Awake()
     {
@@ -112,6 +102,14 @@ public abstract class Collider : Component
 
     protected internal override void OnDestroy() => world?.NoteDestroyed();
 
+    private WorldShape PlaceAgain()
+    {
+        var owner = Owner;
+        placed = Place(owner.WorldMatrix);
+        placedVersion = owner.WorldVersion;
+        return placed;
+    }
+
     /// <summary>Forgets the placed shape after a change of size, so the next placement works it out again.</summary>
     private protected void Reshape() => placedVersion = null;
 
@@ -120,9 +118,15 @@ public abstract class Collider : Component
 
     /// <summary>How much the object's world matrix stretches each of its own axes.</summary>
     private protected static Vector3 WorldScale(in Matrix4x4 world) => new(
-        new Vector3(world.M11, world.M12, world.M13).Length(),
-        new Vector3(world.M21, world.M22, world.M23).Length(),
-        new Vector3(world.M31, world.M32, world.M33).Length());
+        MathF.Sqrt(StretchSquared(world.M11, world.M12, world.M13)),
+        MathF.Sqrt(StretchSquared(world.M21, world.M22, world.M23)),
+        MathF.Sqrt(StretchSquared(world.M31, world.M32, world.M33)));
+
+    /// <summary>
+    /// The square of how much the world matrix stretches an axis, given its row. A shape wanting the largest of
+    /// a few stretches takes the root of the largest square: the same number, for one root instead of several.
+    /// </summary>
+    private protected static float StretchSquared(float x, float y, float z) => new Vector3(x, y, z).LengthSquared();
 
     private protected static float NotNegative(float value, string name) =>
         value >= 0f ? value : throw new ArgumentOutOfRangeException(name, value, "A collider's size cannot be negative.");
