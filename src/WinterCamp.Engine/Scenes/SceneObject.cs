@@ -19,11 +19,6 @@ public sealed class SceneObject
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    // The scale-then-rotation part of the local matrix, kept while neither changes: an object that only moves
-    // has only its translation to multiply in again.
-    private Matrix4x4 turnAndSize;
-    private bool turnAndSizeKnown;
-
     // The world matrix kept from its last reading; an object whose matrix is unknown has none known below it.
     private Matrix4x4 world;
     private bool worldKnown;
@@ -65,7 +60,6 @@ public sealed class SceneObject
         set
         {
             localRotation = value;
-            turnAndSizeKnown = false;
             ForgetWorld();
         }
     }
@@ -76,7 +70,6 @@ public sealed class SceneObject
         set
         {
             localScale = value;
-            turnAndSizeKnown = false;
             ForgetWorld();
         }
     }
@@ -90,20 +83,8 @@ public sealed class SceneObject
     /// <summary>The position of this object among its parent's children (or among its scene's roots).</summary>
     public int SiblingIndex => Parent is null ? Scene.IndexOfRoot(this) : Parent.children.IndexOf(this);
 
-    /// <summary>Scale, then rotation, then translation.</summary>
-    public Matrix4x4 LocalMatrix
-    {
-        get
-        {
-            if (!turnAndSizeKnown)
-            {
-                turnAndSize = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
-                turnAndSizeKnown = true;
-            }
-
-            return turnAndSize * Matrix4x4.CreateTranslation(localPosition);
-        }
-    }
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     public Matrix4x4 WorldMatrix
     {

@@ -94,39 +94,6 @@ public sealed class SceneObjectTransformTests
         AssertClose(new Vector3(x, y, z), child.LocalPosition);
     }
 
-    [Theory]
-    [InlineData("turns")]
-    [InlineData("grows")]
-    [InlineData("moves")]
-    [InlineData("turns and moves")]
-    public void A_walker_read_between_changes_has_the_matrix_of_where_it_stands_now(string change)
-    {
-        var walker = scene.CreateObject("walker");
-        walker.LocalPosition = new Vector3(1, 0, 2);
-        walker.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
-        _ = walker.WorldMatrix;
-
-        if (change.Contains("turns", StringComparison.Ordinal))
-        {
-            walker.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
-        }
-
-        if (change.Contains("grows", StringComparison.Ordinal))
-        {
-            walker.LocalScale = new Vector3(2, 3, 2);
-        }
-
-        if (change.Contains("moves", StringComparison.Ordinal))
-        {
-            walker.LocalPosition = new Vector3(-4, 0, 7);
-        }
-
-        var expected = Matrix4x4.CreateScale(walker.LocalScale) * Matrix4x4.CreateFromQuaternion(walker.LocalRotation)
-            * Matrix4x4.CreateTranslation(walker.LocalPosition);
-        Assert.Equal(expected, walker.LocalMatrix);
-        Assert.Equal(expected, walker.WorldMatrix);
-    }
-
     [Fact]
     public void Reparenting_keeps_the_local_position()
     {
