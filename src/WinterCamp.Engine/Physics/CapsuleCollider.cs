@@ -34,10 +34,9 @@ public sealed class CapsuleCollider : Collider
 
     internal override WorldShape Place(in Matrix4x4 world)
     {
-        var across = MathF.Sqrt(MathF.Max(StretchSquared(world.M11, world.M12, world.M13), StretchSquared(world.M31, world.M32, world.M33)));
-        var upright = MathF.Sqrt(StretchSquared(world.M21, world.M22, world.M23));
-        var worldRadius = radius * across;
-        var halfSegment = MathF.Max(0f, (height * upright * 0.5f) - worldRadius);
+        var scale = WorldScale(world);
+        var worldRadius = radius * MathF.Max(scale.X, scale.Z);
+        var halfSegment = MathF.Max(0f, (height * scale.Y * 0.5f) - worldRadius);
         return WorldShape.Round(WorldPoint(Center, world), halfSegment, worldRadius);
     }
 }

@@ -118,15 +118,9 @@ public abstract class Collider : Component
 
     /// <summary>How much the object's world matrix stretches each of its own axes.</summary>
     private protected static Vector3 WorldScale(in Matrix4x4 world) => new(
-        MathF.Sqrt(StretchSquared(world.M11, world.M12, world.M13)),
-        MathF.Sqrt(StretchSquared(world.M21, world.M22, world.M23)),
-        MathF.Sqrt(StretchSquared(world.M31, world.M32, world.M33)));
-
-    /// <summary>
-    /// The square of how much the world matrix stretches an axis, given its row. A shape wanting the largest of
-    /// a few stretches takes the root of the largest square: the same number, for one root instead of several.
-    /// </summary>
-    private protected static float StretchSquared(float x, float y, float z) => new Vector3(x, y, z).LengthSquared();
+        new Vector3(world.M11, world.M12, world.M13).Length(),
+        new Vector3(world.M21, world.M22, world.M23).Length(),
+        new Vector3(world.M31, world.M32, world.M33).Length());
 
     private protected static float NotNegative(float value, string name) =>
         value >= 0f ? value : throw new ArgumentOutOfRangeException(name, value, "A collider's size cannot be negative.");

@@ -19,9 +19,8 @@ public sealed class SphereCollider : Collider
 
     internal override WorldShape Place(in Matrix4x4 world)
     {
-        var largest = MathF.Sqrt(MathF.Max(
-            StretchSquared(world.M11, world.M12, world.M13),
-            MathF.Max(StretchSquared(world.M21, world.M22, world.M23), StretchSquared(world.M31, world.M32, world.M33))));
+        var scale = WorldScale(world);
+        var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         return WorldShape.Round(WorldPoint(Center, world), 0f, radius * largest);
     }
 }
