@@ -52,6 +52,11 @@ public abstract class Collider : Component
         get => isTrigger;
         set
         {
+            if (isTrigger == value)
+            {
+                return;
+            }
+
             isTrigger = value;
             world?.NoteCollidersChanged();
         }
@@ -63,6 +68,11 @@ public abstract class Collider : Component
         get => contactLayers;
         set
         {
+            if (contactLayers == value)
+            {
+                return;
+            }
+
             contactLayers = value;
             world?.NoteCollidersChanged();
         }
