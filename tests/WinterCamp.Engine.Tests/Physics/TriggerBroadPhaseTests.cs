@@ -99,13 +99,26 @@ public sealed class TriggerBroadPhaseTests
     [InlineData("grows")]
     [InlineData("shifts its centre")]
     [InlineData("is scaled")]
+    [InlineData("is scaled itself")]
+    [InlineData("turns")]
+    [InlineData("parent turns")]
+    [InlineData("moves to a sled standing elsewhere")]
     public void TriggerThatStoodStillStillMeetsTheHeroOnceItChanges(string change)
     {
         var yard = camp.Scene.CreateObject("yard");
         var cart = yard.CreateChild("cart");
+        var sled = camp.Scene.CreateObject("sled");
+        sled.LocalPosition = new Vector3(3f, 0f, 0f);
         var heat = camp.Sphere("heat", Vector3.Zero, 1f, "Heat");
         heat.Owner.SetParent(cart);
         heat.IsTrigger = true;
+
+        // A quarter turn to the right brings this centre round to the hero's side.
+        if (change.EndsWith("turns", StringComparison.Ordinal))
+        {
+            heat.Center = new Vector3(0f, 0f, -3f);
+        }
+
         camp.Sphere("hero", new Vector3(4f, 0f, 0f), 0.5f, "Hero");
         camp.Listen(heat);
         camp.Step(3);
@@ -130,6 +143,18 @@ public sealed class TriggerBroadPhaseTests
                 break;
             case "is scaled":
                 cart.LocalScale = new Vector3(4f, 4f, 4f);
+                break;
+            case "is scaled itself":
+                heat.Owner.LocalScale = new Vector3(4f, 4f, 4f);
+                break;
+            case "turns":
+                heat.Owner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+                break;
+            case "parent turns":
+                cart.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+                break;
+            case "moves to a sled standing elsewhere":
+                heat.Owner.SetParent(sled);
                 break;
         }
 
