@@ -66,8 +66,12 @@ internal sealed class TriggerContacts
                 Gather(colliders);
             }
 
+            // Just gathered, every collider counts as moved: the kept pairs were of the colliders as they were.
             var moved = live.Place();
-            if (live.Count <= FewColliders ? FewPairsChanged(gathered ? ulong.MaxValue : moved, gathered) : FindNearPairs())
+            var pairsChanged = live.Count <= FewColliders
+                ? FewPairsChanged(gathered ? ulong.MaxValue : moved, gathered)
+                : FindNearPairs();
+            if (pairsChanged)
             {
                 Compare();
                 Notify(ended, entering: false);
