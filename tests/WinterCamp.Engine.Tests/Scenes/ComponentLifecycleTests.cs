@@ -136,6 +136,23 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
+    public void A_branch_turned_off_by_an_earlier_component_does_not_update_in_that_frame_and_comes_back_when_on()
+    {
+        var guard = scene.CreateObject("guard").AddComponent(new LifecycleProbe { Events = events, Label = "guard" });
+        var tent = scene.CreateObject("tent");
+        tent.CreateChild("lamp").AddComponent(new LifecycleProbe { Events = events, Label = "lamp" });
+        loop.Step(0.1f);
+        guard.OnUpdate = () => tent.SetActive(false);
+        events.Clear();
+
+        loop.Step(0.1f);
+        guard.OnUpdate = () => tent.SetActive(true);
+        loop.Step(0.1f);
+
+        Assert.Equal(["guard.update", "lamp.disable", "guard.update", "lamp.enable", "lamp.update"], events);
+    }
+
+    [Fact]
     public void Component_that_throws_in_update_is_logged_and_the_others_still_update()
     {
         var before = scene.CreateObject("fire").AddComponent(new LifecycleProbe { Events = events, Label = "fire" });
