@@ -130,32 +130,63 @@ public sealed class SceneManager
         StepLoads();
         var count = stepped.Count;
         var kept = 0;
-        for (var i = 0; i < count; i++)
+        var next = 0;
+
+        // One handler around the whole pass keeps it out of each component's step; after a failure, the pass
+        // goes on with the next component.
+        while (next < count)
         {
-            var component = stepped[i];
-            if (component.IsDestroyed)
+            try
             {
-                continue;
-            }
-
-            if (component.IsActiveAndEnabled)
-            {
-                Step(component);
-
-                // A started component without an update has nothing left to run in later passes.
-                if (!component.HasUpdate)
+                for (; next < count; next++)
                 {
-                    continue;
+                    var component = stepped[next];
+                    if (component.IsDestroyed)
+                    {
+                        continue;
+                    }
+
+                    if (component.IsActiveAndEnabled)
+                    {
+                        if (!component.Started)
+                        {
+                            component.Started = true;
+                            component.Start();
+                        }
+
+                        // A started component without an update has nothing left to run in later passes.
+                        if (!component.HasUpdate)
+                        {
+                            continue;
+                        }
+
+                        // Start may have turned the component or its object off.
+                        if (component.IsActiveAndEnabled)
+                        {
+                            component.Update();
+                        }
+                    }
+
+                    // Writing only where an earlier component was dropped spares the list's store checks.
+                    if (kept != next)
+                    {
+                        stepped[kept] = component;
+                    }
+
+                    kept++;
                 }
             }
-
-            // Writing only where an earlier component was dropped spares the list's store checks.
-            if (kept != i)
+            catch (Exception exception)
             {
-                stepped[kept] = component;
-            }
+                var failed = stepped[next];
+                Log.Error($"{failed.GetType().Name} on {failed.Owner.Name} failed: {exception}");
+                if (failed.HasUpdate)
+                {
+                    stepped[kept++] = failed;
+                }
 
-            kept++;
+                next++;
+            }
         }
 
         // Components attached during this pass are kept after the survivors and first run next frame.
@@ -164,33 +195,6 @@ public sealed class SceneManager
         {
             anyDestroyed = false;
             components.RemoveAll(component => component.IsDestroyed);
-        }
-    }
-
-    private void Step(Component component)
-    {
-        try
-        {
-            if (!component.Started)
-            {
-                component.Started = true;
-                component.Start();
-
-                // Start may have turned the component or its object off.
-                if (!component.IsActiveAndEnabled)
-                {
-                    return;
-                }
-            }
-
-            if (component.HasUpdate)
-            {
-                component.Update();
-            }
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"{component.GetType().Name} on {component.Owner.Name} failed: {exception}");
         }
     }
 
