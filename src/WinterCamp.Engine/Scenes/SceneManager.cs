@@ -16,7 +16,7 @@ public sealed class SceneManager
     /// <summary>The live components that still have a start or an update to run, in the order they were attached.</summary>
     private readonly List<Component> stepped = new();
     private readonly List<SceneLoadOperation> loads = new();
-    private readonly Dictionary<Type, object> singletons = new();
+    private object?[] singletons = [];
     private Scene? dontDestroyOnLoad;
     private bool anyDestroyed;
 
@@ -100,20 +100,25 @@ public sealed class SceneManager
     public T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class => FindObjectsOfType<T>(includeInactive).FirstOrDefault();
 
-    /// <summary>The instance registered for a single-instance type, if any.</summary>
-    public bool TryGetSingleton(Type type, out object instance) => singletons.TryGetValue(type, out instance!);
-
-    /// <summary>Registers (or, with null, clears) the instance of a single-instance type.</summary>
-    public void SetSingleton(Type type, object? instance)
+    /// <summary>The instance registered for the single-instance type <typeparamref name="T"/>, if any.</summary>
+    public T? Singleton<T>()
+        where T : class
     {
-        if (instance is null)
+        var slot = SingletonSlot<T>.Index;
+        return slot < singletons.Length ? (T?)singletons[slot] : null;
+    }
+
+    /// <summary>Registers (or, with null, clears) the instance of the single-instance type <typeparamref name="T"/>.</summary>
+    public void SetSingleton<T>(T? instance)
+        where T : class
+    {
+        var slot = SingletonSlot<T>.Index;
+        if (slot >= singletons.Length)
         {
-            singletons.Remove(type);
+            Array.Resize(ref singletons, slot + 1);
         }
-        else
-        {
-            singletons[type] = instance;
-        }
+
+        singletons[slot] = instance;
     }
 
     internal void Track(Component component)
