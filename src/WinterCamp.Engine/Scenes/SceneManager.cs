@@ -18,7 +18,9 @@ public sealed class SceneManager
     private readonly List<SceneLoadOperation> loads = new();
     private object?[] singletons = [];
     private Scene? dontDestroyOnLoad;
-    private bool anyDestroyed;
+
+    // Components of destroyed objects still in the list of every live component.
+    private int destroyedComponents;
 
     internal SceneManager(ILog log, IFrameClock clock)
     {
@@ -37,7 +39,14 @@ public sealed class SceneManager
     public Scene? ActiveScene { get; private set; }
 
     /// <summary>Every live component of the loaded scenes, active or not, in the order they were attached.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components
+    {
+        get
+        {
+            DropDestroyed();
+            return components;
+        }
+    }
 
     public Scene CreateScene(string name)
     {
@@ -127,8 +136,8 @@ public sealed class SceneManager
         stepped.Add(component);
     }
 
-    /// <summary>Notes that components were destroyed, so the next pass drops them from the live components.</summary>
-    internal void NoteDestroyed() => anyDestroyed = true;
+    /// <summary>Notes that components were destroyed, to be dropped from the live components before those are read.</summary>
+    internal void NoteDestroyed(int count) => destroyedComponents += count;
 
     internal void Update()
     {
@@ -196,9 +205,19 @@ public sealed class SceneManager
 
         // Components attached during this pass are kept after the survivors and first run next frame.
         stepped.RemoveRange(kept, count - kept);
-        if (anyDestroyed)
+
+        // Dropped now and then rather than after every destroy, the list costs a few steps per destroyed component.
+        if (destroyedComponents > components.Count / 4)
         {
-            anyDestroyed = false;
+            DropDestroyed();
+        }
+    }
+
+    private void DropDestroyed()
+    {
+        if (destroyedComponents > 0)
+        {
+            destroyedComponents = 0;
             components.RemoveAll(component => component.IsDestroyed);
         }
     }

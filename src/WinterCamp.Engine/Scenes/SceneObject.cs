@@ -357,7 +357,7 @@ public sealed class SceneObject
 
         IsDestroyed = true;
         FollowInComponents();
-        Scene.Manager.NoteDestroyed();
+        Scene.Manager.NoteDestroyed(components.Count);
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
