@@ -62,7 +62,7 @@ public class LoopBenchmarks
         loop.AddHooks(container);
         for (var i = 0; i < Tweens; i++)
         {
-            loop.Tweens.To(0f, 1f, 1e9f, Ease.OutQuad, static _ => { });
+            loop.Tweens.To(0f, 1f, 1e9f, Ease.Linear, static _ => { });
         }
 
         loop.Run(() =>
