@@ -83,6 +83,11 @@ public sealed class FrameScheduler
         }
 
         waiters.RemoveRange(kept, count - kept);
+        if (posted.IsEmpty)
+        {
+            return;
+        }
+
         var due = posted.Count;
         for (var i = 0; i < due && posted.TryDequeue(out var item); i++)
         {
