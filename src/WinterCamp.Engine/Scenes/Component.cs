@@ -52,6 +52,12 @@ public abstract class Component
 
     internal bool HasUpdate { get; private set; }
 
+    /// <summary>The place of the component in the update pass: the order it was attached in.</summary>
+    internal int StepOrder { get; set; }
+
+    /// <summary>Whether the update pass set the component aside while it was off, to be brought back when it is on.</summary>
+    internal bool SetAside { get; set; }
+
     public T? GetComponent<T>()
         where T : class => Owner.GetComponent<T>();
 
@@ -67,6 +73,10 @@ public abstract class Component
     {
         destroyed = Owner.IsDestroyed;
         activeAndEnabled = enabled && Owner.ActiveInHierarchy && !destroyed;
+        if (activeAndEnabled && SetAside)
+        {
+            Owner.Scene.Manager.Return(this);
+        }
     }
 
     /// <summary>Runs Awake, then OnEnable when the component is already enabled on an active object.</summary>

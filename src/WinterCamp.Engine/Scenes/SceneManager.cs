@@ -13,8 +13,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, ISceneBuilder> builders = new();
     private readonly List<Component> components = new();
 
-    /// <summary>The live components that still have a start or an update to run, in the order they were attached.</summary>
-    private readonly List<Component> stepped = new();
+    private readonly SteppedComponents stepped;
     private readonly List<SceneLoadOperation> loads = new();
     private object?[] singletons = [];
     private Scene? dontDestroyOnLoad;
@@ -26,6 +25,7 @@ public sealed class SceneManager
     {
         Log = log;
         Clock = clock;
+        stepped = new SteppedComponents(log);
     }
 
     public ILog Log { get; }
@@ -136,75 +136,16 @@ public sealed class SceneManager
         stepped.Add(component);
     }
 
+    /// <summary>Brings back to the update pass a component set aside while it was off.</summary>
+    internal void Return(Component component) => stepped.Return(component);
+
     /// <summary>Notes that components were destroyed, to be dropped from the live components before those are read.</summary>
     internal void NoteDestroyed(int count) => destroyedComponents += count;
 
     internal void Update()
     {
         StepLoads();
-        var count = stepped.Count;
-        var kept = 0;
-        var next = 0;
-
-        // One handler around the whole pass keeps it out of each component's step; after a failure, the pass
-        // goes on with the next component.
-        while (next < count)
-        {
-            try
-            {
-                for (; next < count; next++)
-                {
-                    var component = stepped[next];
-                    if (component.IsDestroyed)
-                    {
-                        continue;
-                    }
-
-                    if (component.IsActiveAndEnabled)
-                    {
-                        if (!component.Started)
-                        {
-                            component.Started = true;
-                            component.Start();
-                        }
-
-                        // A started component without an update has nothing left to run in later passes.
-                        if (!component.HasUpdate)
-                        {
-                            continue;
-                        }
-
-                        // Start may have turned the component or its object off.
-                        if (component.IsActiveAndEnabled)
-                        {
-                            component.Update();
-                        }
-                    }
-
-                    // Writing only where an earlier component was dropped spares the list's store checks.
-                    if (kept != next)
-                    {
-                        stepped[kept] = component;
-                    }
-
-                    kept++;
-                }
-            }
-            catch (Exception exception)
-            {
-                var failed = stepped[next];
-                Log.Error($"{failed.GetType().Name} on {failed.Owner.Name} failed: {exception}");
-                if (failed.HasUpdate)
-                {
-                    stepped[kept++] = failed;
-                }
-
-                next++;
-            }
-        }
-
-        // Components attached during this pass are kept after the survivors and first run next frame.
-        stepped.RemoveRange(kept, count - kept);
+        stepped.Step();
 
         // Dropped now and then rather than after every destroy, the list costs a few steps per destroyed component.
         if (destroyedComponents > components.Count / 4)
