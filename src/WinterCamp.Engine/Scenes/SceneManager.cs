@@ -21,7 +21,7 @@ public sealed class SceneManager
     // Components of destroyed objects still in the list of every live component.
     private int destroyedComponents;
 
-    internal SceneManager(ILog log, IFrameClock clock)
+    internal SceneManager(ILog log, FrameClock clock)
     {
         Log = log;
         Clock = clock;
@@ -31,7 +31,7 @@ public sealed class SceneManager
     public ILog Log { get; }
 
     /// <summary>The frame clock, for components that follow frame time.</summary>
-    public IFrameClock Clock { get; }
+    public FrameClock Clock { get; }
 
     /// <summary>The loaded scenes in load order. The scene of objects that survive scene changes is not among them.</summary>
     public IReadOnlyList<Scene> Scenes => scenes;
