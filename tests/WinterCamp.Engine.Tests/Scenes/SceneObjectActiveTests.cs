@@ -52,12 +52,14 @@ public sealed class SceneObjectActiveTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Active_in_hierarchy_follows_every_switch_move_and_destroy_of_a_changing_camp(int seed)
+    public void Active_flags_and_the_update_pass_follow_every_switch_move_and_destroy_of_a_changing_camp(int seed)
     {
         var random = new Random(seed);
-        var scene = new GameLoop(new Logger()).Scenes.CreateScene("Camp");
+        var loop = new GameLoop(new Logger());
+        var scene = loop.Scenes.CreateScene("Camp");
         var objects = new List<SceneObject> { scene.CreateObject("camp") };
-        var components = new List<Component>();
+        var components = new List<LifecycleProbe>();
+        var events = new List<string>();
         for (var step = 0; step < 400; step++)
         {
             var picked = objects[random.Next(objects.Count)];
@@ -78,7 +80,7 @@ public sealed class SceneObjectActiveTests
 
                     break;
                 case 3 when !picked.IsDestroyed:
-                    components.Add(picked.AddComponent(new LifecycleProbe()));
+                    components.Add(picked.AddComponent(new LifecycleProbe { Events = events, Label = $"probe{components.Count}" }));
                     break;
                 case 4 when components.Count > 0:
                     var component = components[random.Next(components.Count)];
@@ -109,6 +111,15 @@ public sealed class SceneObjectActiveTests
                 Assert.Equal(
                     component.Enabled && !component.Owner.IsDestroyed && EveryAncestorActive(component.Owner),
                     component.IsActiveAndEnabled);
+            }
+
+            // Every few changes a frame runs: exactly the components on update, in the order they were attached.
+            if (step % 5 == 0)
+            {
+                events.Clear();
+                loop.Step(0.1f);
+                var expected = components.Where(probe => probe.IsActiveAndEnabled).Select(probe => $"{probe.Label}.update");
+                Assert.Equal(expected, events.Where(line => line.EndsWith(".update", StringComparison.Ordinal)));
             }
         }
     }
