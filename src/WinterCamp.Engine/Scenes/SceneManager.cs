@@ -12,7 +12,6 @@ public sealed class SceneManager
     private readonly List<Scene> scenes = new();
     private readonly Dictionary<string, ISceneBuilder> builders = new();
     private readonly List<Component> components = new();
-
     private readonly SteppedComponents stepped;
     private readonly List<SceneLoadOperation> loads = new();
     private object?[] singletons = [];
