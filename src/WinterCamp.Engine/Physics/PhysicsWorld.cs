@@ -20,14 +20,13 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(SceneManager scenes, ILog log)
     {
         contacts = new TriggerContacts(log);
-        scenes.SetSingleton(typeof(PhysicsWorld), this);
+        scenes.SetSingleton(this);
     }
 
     public PhysicsLayers Layers { get; } = new();
 
     /// <summary>The world the colliders of <paramref name="scenes"/> join, if it has one.</summary>
-    public static PhysicsWorld? Of(SceneManager scenes) =>
-        scenes.TryGetSingleton(typeof(PhysicsWorld), out var world) ? world as PhysicsWorld : null;
+    public static PhysicsWorld? Of(SceneManager scenes) => scenes.Singleton<PhysicsWorld>();
 
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with every counting collider of the given layers that

@@ -14,14 +14,14 @@ internal sealed class LiveCameras
 
     public static LiveCameras Of(SceneManager scenes)
     {
-        if (scenes.TryGetSingleton(typeof(LiveCameras), out var found))
+        var found = scenes.Singleton<LiveCameras>();
+        if (found is null)
         {
-            return (LiveCameras)found;
+            found = new LiveCameras();
+            scenes.SetSingleton(found);
         }
 
-        var created = new LiveCameras();
-        scenes.SetSingleton(typeof(LiveCameras), created);
-        return created;
+        return found;
     }
 
     public void Add(CameraView camera) => cameras.Add(camera);

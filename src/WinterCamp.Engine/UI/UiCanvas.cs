@@ -25,20 +25,24 @@ public sealed class UiCanvas
     private Vector2 lastPoint;
     private bool pointerDown;
 
-    public UiCanvas() => Root = new CanvasRoot(this);
+    public UiCanvas()
+    {
+        Root = new CanvasRoot(this);
+        Fit(new Vector2(ReferenceWidth, ReferenceHeight));
+    }
 
     public Widget Root { get; }
 
-    public Vector2 ScreenSize { get; private set; } = new(ReferenceWidth, ReferenceHeight);
+    public Vector2 ScreenSize { get; private set; }
 
     /// <summary>0 when the canvas scales with the screen's width, 1 when with its height.</summary>
-    public float MatchWidthOrHeight => ScreenSize.Y / ScreenSize.X < ReferenceHeight / ReferenceWidth ? 0f : 1f;
+    public float MatchWidthOrHeight { get; private set; }
 
     /// <summary>Screen pixels per interface unit.</summary>
-    public float Scale => MatchWidthOrHeight == 0f ? ScreenSize.X / ReferenceWidth : ScreenSize.Y / ReferenceHeight;
+    public float Scale { get; private set; }
 
     /// <summary>The canvas in interface units: the reference size along the matched side, the screen's shape along the other.</summary>
-    public UiRect Bounds => new(0, 0, ScreenSize.X / Scale, ScreenSize.Y / Scale);
+    public UiRect Bounds { get; private set; }
 
     /// <summary>
     /// Whether the latest press began over a widget that stops the pointer (a button, a panel, a window's
@@ -54,7 +58,7 @@ public sealed class UiCanvas
     {
         if (screenPixels.X >= 1 && screenPixels.Y >= 1)
         {
-            ScreenSize = screenPixels;
+            Fit(screenPixels);
         }
     }
 
@@ -208,6 +212,15 @@ public sealed class UiCanvas
         }
 
         return null;
+    }
+
+    /// <summary>Works out the scale and the bounds once per screen size, not at every reading of a frame.</summary>
+    private void Fit(Vector2 screenPixels)
+    {
+        ScreenSize = screenPixels;
+        MatchWidthOrHeight = screenPixels.Y / screenPixels.X < ReferenceHeight / ReferenceWidth ? 0f : 1f;
+        Scale = MatchWidthOrHeight == 0f ? screenPixels.X / ReferenceWidth : screenPixels.Y / ReferenceHeight;
+        Bounds = new UiRect(0, 0, screenPixels.X / Scale, screenPixels.Y / Scale);
     }
 
     private void EndPress()
