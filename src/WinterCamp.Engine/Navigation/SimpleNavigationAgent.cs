@@ -96,13 +96,13 @@ public class SimpleNavigationAgent : Component, INavigationAgent
 
     protected internal override void Update()
     {
-        var deltaTime = Owner.Scene.Manager.Clock.DeltaTime;
         if (!IsMoving)
         {
             StandAsObstacle();
             return;
         }
 
+        var deltaTime = Owner.Scene.Manager.Clock.DeltaTime;
         if (deltaTime > 0f)
         {
             Walk(deltaTime);
