@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using WinterCamp.Engine.Scenes;
 
 namespace WinterCamp.Engine.Navigation;
@@ -21,6 +22,11 @@ public class SimpleNavigationAgent : Component, INavigationAgent
     private float prevFrameDistance = float.MaxValue;
     private NavObstacle obstacle;
     private Vector3 obstaclePosition;
+
+    // The yaw last worked out and the rotation it belongs to: a walk straight on keeps its rotation for
+    // many frames. Compared bit for bit, as a turn of nothing can flip the sign of a zero.
+    private Quaternion knownYawRotation = Quaternion.Identity;
+    private float knownYaw = YawOf(Quaternion.Identity);
 
     public SimpleNavigationAgent(NavGrid grid)
     {
@@ -125,9 +131,22 @@ public class SimpleNavigationAgent : Component, INavigationAgent
 
     private static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z);
 
+    /// <summary>The yaw of the owner's rotation, worked out again only when the rotation's bits have changed.</summary>
     private float CurrentYaw()
     {
-        var forward = Vector3.Transform(Vector3.UnitZ, Owner.LocalRotation);
+        var rotation = Owner.LocalRotation;
+        if (rotation.AsVector128().AsInt32() != knownYawRotation.AsVector128().AsInt32())
+        {
+            knownYaw = YawOf(rotation);
+            knownYawRotation = rotation;
+        }
+
+        return knownYaw;
+    }
+
+    private static float YawOf(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         return MathF.Atan2(forward.X, forward.Z);
     }
 
