@@ -135,7 +135,7 @@ public class SimpleNavigationAgent : Component, INavigationAgent
     private float CurrentYaw()
     {
         var rotation = Owner.LocalRotation;
-        if (rotation.AsVector128().AsInt32() != knownYawRotation.AsVector128().AsInt32())
+        if (!SameBits(rotation, knownYawRotation))
         {
             knownYaw = YawOf(rotation);
             knownYawRotation = rotation;
@@ -152,8 +152,18 @@ public class SimpleNavigationAgent : Component, INavigationAgent
 
     private void TurnTo(float yaw) => TurnTo(yaw, CurrentYaw());
 
-    private void TurnTo(float yaw, float currentYaw) =>
-        Owner.LocalRotation = Quaternion.Concatenate(Owner.LocalRotation, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw - currentYaw));
+    /// <summary>Turns by the difference of the yaws; a turn that leaves the rotation as it was sets nothing.</summary>
+    private void TurnTo(float yaw, float currentYaw)
+    {
+        var rotation = Owner.LocalRotation;
+        var turned = Quaternion.Concatenate(rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw - currentYaw));
+        if (!SameBits(turned, rotation))
+        {
+            Owner.LocalRotation = turned;
+        }
+    }
+
+    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 
     private void Walk(float deltaTime)
     {

@@ -94,16 +94,16 @@ public sealed class HeroWalkingAnimator : AnimatorBase
         StepTurn(clock.Time, clock.DeltaTime);
     }
 
+    /// <summary>Plays the walk; only the armed and the summer walk keep step with the hero's pace and the camp's speed.</summary>
     private float Walk()
     {
-        var factor = pace.MovePace * acceleration.GlobalSpeed;
         if (Weapon.Length > 0 && clips.WalkingWithWeapon.TryGetValue(Weapon, out var armed))
         {
-            PlaySimple(armed, factor);
+            PlaySimple(armed, WalkPace());
         }
         else if (IsSummer)
         {
-            PlaySimple(clips.Walking, factor);
+            PlaySimple(clips.Walking, WalkPace());
         }
         else if (IsTrembling)
         {
@@ -118,6 +118,8 @@ public sealed class HeroWalkingAnimator : AnimatorBase
 
         return 0f;
     }
+
+    private float WalkPace() => pace.MovePace * acceleration.GlobalSpeed;
 
     private void Stand(double now, float deltaTime)
     {
