@@ -91,7 +91,10 @@ public sealed class HeroWalkingAnimator : AnimatorBase
         }
 
         Player.SetLayerWeight(UpperBodyLayer, upperWeight);
-        StepTurn(clock.Time, clock.DeltaTime);
+        if (IsTurning)
+        {
+            StepTurn(clock.Time, clock.DeltaTime);
+        }
     }
 
     /// <summary>Plays the walk; only the armed and the summer walk keep step with the hero's pace and the camp's speed.</summary>
@@ -196,6 +199,9 @@ public sealed class HeroWalkingAnimator : AnimatorBase
         turnElapsed += deltaTime;
         Owner.LocalRotation = Quaternion.Slerp(turnFrom, turnTo, MathF.Min(1f, turnElapsed / TurnSeconds));
     }
+
+    /// <summary>Whether a turn to the camera or back is under way or still to come.</summary>
+    private bool IsTurning => turnElapsed < TurnSeconds || turnBackAt != double.PositiveInfinity;
 
     private void CancelTurn()
     {
