@@ -4,7 +4,7 @@ namespace WinterCamp.Engine.Tests.Navigation;
 
 public sealed class KnownRoutesTests
 {
-    private readonly KnownRoutes known = new(capacity: 8);
+    private readonly KnownRoutes known = new(cellCount: 10, capacity: 8);
     private readonly int[] route = new int[16];
 
     [Fact]
@@ -35,12 +35,28 @@ public sealed class KnownRoutesTests
     }
 
     [Fact]
+    public void Routes_from_the_same_cell_are_told_apart_by_where_they_go()
+    {
+        known.Add(1, 2, [1, 2]);
+        known.Add(1, 3, [1, 5, 3]);
+        known.Add(4, 2, [4, 2]);
+
+        Assert.Equal("1 2", Copied(1, 2));
+        Assert.Equal("1 5 3", Copied(1, 3));
+        Assert.Equal("4 2", Copied(4, 2));
+        Assert.Equal("unknown", Copied(4, 3));
+    }
+
+    [Fact]
     public void Forgetting_drops_every_route()
     {
         known.Add(1, 2, [1, 2]);
         known.Forget();
 
         Assert.Equal("unknown", Copied(1, 2));
+        known.Add(1, 3, [1, 3]);
+        Assert.Equal("unknown", Copied(1, 2));
+        Assert.Equal("1 3", Copied(1, 3));
     }
 
     /// <summary>The kept route as its cells with spaces between, or "unknown".</summary>
