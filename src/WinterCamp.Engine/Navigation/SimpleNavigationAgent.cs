@@ -14,6 +14,9 @@ public class SimpleNavigationAgent : Component, INavigationAgent
     public const float CornerReach = 0.1f;
     public const float TurnRate = 60f;
 
+    // A walk straight on turns by exactly nothing on most frames.
+    private static readonly Quaternion NoTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0f);
+
     private readonly List<Vector3> currentPath = new();
     private readonly List<Vector3> probePath = new();
     private Action<bool>? onCompleted;
@@ -156,7 +159,9 @@ public class SimpleNavigationAgent : Component, INavigationAgent
     private void TurnTo(float yaw, float currentYaw)
     {
         var rotation = Owner.LocalRotation;
-        var turned = Quaternion.Concatenate(rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw - currentYaw));
+        var angle = yaw - currentYaw;
+        var turn = angle == 0f && !float.IsNegative(angle) ? NoTurn : Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
+        var turned = Quaternion.Concatenate(rotation, turn);
         if (!SameBits(turned, rotation))
         {
             Owner.LocalRotation = turned;
