@@ -4,45 +4,29 @@ namespace WinterCamp.Engine.Navigation;
 /// The routes of cells already found from one cell to another, kept while the ground stays as it is:
 /// characters walk the same rounds between the same spots again and again, and a search over unchanged
 /// ground finds the same route each time. All routes share one buffer; when it is full, or the ground
-/// changes, every route is forgotten at once. Routes are listed by the cell they start from, newest first,
-/// in plain arrays stamped with an era, so forgetting them all clears nothing.
+/// changes, every route is forgotten at once.
 /// </summary>
 internal sealed class KnownRoutes
 {
-    // Per entry: the cell it goes to, where its cells start in the buffer, how many, and the entry before it from the same cell.
-    private const int EntrySize = 4;
-
     private readonly int[] cells;
-    private readonly int[] newest;
-    private readonly int[] newestEra;
-    private int[] entries = new int[EntrySize * 256];
-    private int entryCount;
+    private readonly Dictionary<(int From, int To), (int At, int Length)> routes = new();
     private int used;
-    private int era = 1;
 
-    /// <summary>Lists routes between the cells of a grid of <paramref name="cellCount"/> and keeps up to <paramref name="capacity"/> of their cells in all.</summary>
-    public KnownRoutes(int cellCount, int capacity)
-    {
-        cells = new int[capacity];
-        newest = new int[cellCount];
-        newestEra = new int[cellCount];
-    }
+    /// <summary>Keeps up to <paramref name="capacity"/> cells of routes in all.</summary>
+    public KnownRoutes(int capacity) => cells = new int[capacity];
 
     /// <summary>Copies the known route from <paramref name="from"/> to <paramref name="to"/> to the front of <paramref name="route"/>; false when none is known.</summary>
     public bool TryCopy(int from, int to, int[] route, out int length)
     {
-        for (var entry = Newest(from); entry >= 0; entry = entries[entry + 3])
+        if (!routes.TryGetValue((from, to), out var known))
         {
-            if (entries[entry] == to)
-            {
-                length = entries[entry + 2];
-                Array.Copy(cells, entries[entry + 1], route, 0, length);
-                return true;
-            }
+            length = 0;
+            return false;
         }
 
-        length = 0;
-        return false;
+        Array.Copy(cells, known.At, route, 0, known.Length);
+        length = known.Length;
+        return true;
     }
 
     /// <summary>Keeps <paramref name="route"/> (empty for none) as the route from <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -58,30 +42,14 @@ internal sealed class KnownRoutes
             Forget();
         }
 
-        if ((entryCount + 1) * EntrySize > entries.Length)
-        {
-            Array.Resize(ref entries, entries.Length * 2);
-        }
-
-        var entry = entryCount * EntrySize;
-        entries[entry] = to;
-        entries[entry + 1] = used;
-        entries[entry + 2] = route.Length;
-        entries[entry + 3] = Newest(from);
-        newest[from] = entry;
-        newestEra[from] = era;
-        entryCount++;
         route.CopyTo(cells.AsSpan(used));
+        routes[(from, to)] = (used, route.Length);
         used += route.Length;
     }
 
     public void Forget()
     {
-        era++;
-        entryCount = 0;
+        routes.Clear();
         used = 0;
     }
-
-    /// <summary>Where the newest entry from <paramref name="from"/> starts in the entries; -1 for none.</summary>
-    private int Newest(int from) => newestEra[from] == era ? newest[from] : -1;
 }

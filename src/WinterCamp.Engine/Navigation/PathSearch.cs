@@ -25,7 +25,7 @@ internal sealed class PathSearch
         route = new int[grid.CellCount];
         regions = new RegionMap(grid, queue: route);
         jumps = new JumpPointSearch(grid, route);
-        known = new KnownRoutes(grid.CellCount, KeptRoutesPerCell * grid.CellCount);
+        known = new KnownRoutes(KeptRoutesPerCell * grid.CellCount);
     }
 
     /// <summary>Tells the search that the cells in <paramref name="changed"/> were just blocked.</summary>

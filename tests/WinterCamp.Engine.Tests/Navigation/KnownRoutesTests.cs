@@ -4,7 +4,7 @@ namespace WinterCamp.Engine.Tests.Navigation;
 
 public sealed class KnownRoutesTests
 {
-    private readonly KnownRoutes known = new(cellCount: 10, capacity: 8);
+    private readonly KnownRoutes known = new(capacity: 8);
     private readonly int[] route = new int[16];
 
     [Fact]
