@@ -14,7 +14,7 @@ public class SimpleNavigationAgent : Component, INavigationAgent
     public const float CornerReach = 0.1f;
     public const float TurnRate = 60f;
 
-    // A walk straight on turns by exactly nothing on most frames.
+    // A walk straight on turns by exactly nothing on many frames.
     private static readonly Quaternion NoTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0f);
 
     private readonly List<Vector3> currentPath = new();
@@ -160,6 +160,8 @@ public class SimpleNavigationAgent : Component, INavigationAgent
     {
         var rotation = Owner.LocalRotation;
         var angle = yaw - currentYaw;
+
+        // Only a positive zero: a turn by a negative zero has negative zeros of its own.
         var turn = angle == 0f && !float.IsNegative(angle) ? NoTurn : Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
         var turned = Quaternion.Concatenate(rotation, turn);
         if (!SameBits(turned, rotation))
