@@ -50,6 +50,8 @@ public class NavigationBenchmarks
         Require(!grid.FindPath(FarCorner, InsideShed, path), "the closed shed");
     }
 
+    // The same errands again over unchanged ground: their routes of cells are kept, so these weigh the
+    // straightening; the ground-changed case below weighs a whole search.
     [Benchmark(Description = "Path across the camp, corner to corner past both palisades")]
     public int AcrossTheCamp()
     {
@@ -74,6 +76,15 @@ public class NavigationBenchmarks
         grid.RemoveObstacle(tree);
         tree = grid.AddObstacle(TreeSpot, 0.6f);
         grid.FindPath(WoodPile, Storage, path);
+        return path.Count;
+    }
+
+    [Benchmark(Description = "A tree is felled and another grows, then the way across the camp")]
+    public int AcrossTheCampAfterTheGroundChanged()
+    {
+        grid.RemoveObstacle(tree);
+        tree = grid.AddObstacle(TreeSpot, 0.6f);
+        grid.FindPath(FarCorner, OppositeCorner, path);
         return path.Count;
     }
 

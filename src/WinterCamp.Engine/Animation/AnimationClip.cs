@@ -21,9 +21,8 @@ public sealed class AnimationClip
         Length = length;
         Speed = speed;
         Loop = loop;
-        var sorted = (float[])events.Clone();
-        Array.Sort(sorted);
-        Events = sorted;
+        Moments = (float[])events.Clone();
+        Array.Sort(Moments);
     }
 
     public string Name { get; }
@@ -36,7 +35,9 @@ public sealed class AnimationClip
     public bool Loop { get; }
 
     /// <summary>The moments of the clip's events (such as the hit), as fractions of its length, earliest first.</summary>
-    public IReadOnlyList<float> Events { get; }
+    public IReadOnlyList<float> Events => Moments;
+
+    internal float[] Moments { get; }
 
     public override string ToString() => Name;
 }

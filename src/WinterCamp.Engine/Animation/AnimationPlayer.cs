@@ -13,6 +13,9 @@ public sealed class AnimationPlayer : Component
     private readonly float[] weights;
     private AnimationView? view;
 
+    // Whether a layer's clip or weight changed since the pose was last written; else only the time moves on.
+    private bool poseChanged = true;
+
     public AnimationPlayer(int layerCount = 2)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(layerCount);
@@ -51,6 +54,7 @@ public sealed class AnimationPlayer : Component
             state.IsPlaying = true;
             state.Layer = layer;
             current[layer] = state;
+            poseChanged = true;
         }
 
         state.Speed = clip.Speed * speedFactor;
@@ -75,9 +79,16 @@ public sealed class AnimationPlayer : Component
 
     public void SetLayerWeight(int layer, float weight)
     {
-        if (layer != 0)
+        if (layer == 0)
         {
-            weights[layer] = Math.Clamp(weight, 0f, 1f);
+            return;
+        }
+
+        var clamped = Math.Clamp(weight, 0f, 1f);
+        if (weights[layer] != clamped)
+        {
+            weights[layer] = clamped;
+            poseChanged = true;
         }
     }
 
@@ -100,6 +111,13 @@ public sealed class AnimationPlayer : Component
     private void WritePose(AnimationView pose)
     {
         var shown = current[0];
+        if (!poseChanged)
+        {
+            pose.NormalizedTime = shown?.NormalizedTime ?? 0f;
+            return;
+        }
+
+        poseChanged = false;
         for (var layer = current.Length - 1; layer > 0; layer--)
         {
             if (current[layer] is not null && weights[layer] > 0f)

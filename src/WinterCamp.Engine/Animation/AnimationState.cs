@@ -6,9 +6,19 @@ namespace WinterCamp.Engine.Animation;
 /// </summary>
 public sealed class AnimationState
 {
+    // The clip's settings, kept here for the per-frame advance.
+    private readonly bool loops;
+    private readonly float length;
+    private readonly float[] moments;
     private bool fresh;
 
-    internal AnimationState(AnimationClip clip) => Clip = clip;
+    internal AnimationState(AnimationClip clip)
+    {
+        Clip = clip;
+        loops = clip.Loop;
+        length = clip.Length;
+        moments = clip.Moments;
+    }
 
     /// <summary>Raised for each timed event the clip passes, with the event's index among the clip's events.</summary>
     public event Action<AnimationState, int>? EventReached;
@@ -28,7 +38,7 @@ public sealed class AnimationState
     public int Layer { get; internal set; }
 
     /// <summary>Whether a clip that does not loop has reached its end, or the clip was stopped.</summary>
-    public bool IsEnded => !IsPlaying || (!Clip.Loop && NormalizedTime >= 1f);
+    public bool IsEnded => !IsPlaying || (!loops && NormalizedTime >= 1f);
 
     /// <summary>Jumps past the end of the clip; a looping clip stops playing.</summary>
     public void Stop()
@@ -45,35 +55,39 @@ public sealed class AnimationState
 
     internal void Advance(float deltaSeconds)
     {
-        if (!IsPlaying || (!Clip.Loop && NormalizedTime >= 1f))
+        if (IsEnded)
         {
             return;
         }
 
         var from = NormalizedTime;
-        var to = from + (deltaSeconds * Speed / Clip.Length);
-        if (!Clip.Loop)
+        var to = from + (deltaSeconds * Speed / length);
+        if (!loops)
         {
             to = MathF.Min(to, 1f);
         }
 
         NormalizedTime = to;
-        RaiseEvents(from, to);
+        if (moments.Length > 0)
+        {
+            RaiseEvents(from, to);
+        }
+
         fresh = false;
     }
 
     private void RaiseEvents(float from, float to)
     {
-        if (Clip.Events.Count == 0 || (to == from && !fresh))
+        if (to == from && !fresh)
         {
             return;
         }
 
         for (var cycle = MathF.Floor(from); cycle <= to; cycle++)
         {
-            for (var index = 0; index < Clip.Events.Count; index++)
+            for (var index = 0; index < moments.Length; index++)
             {
-                var moment = cycle + Clip.Events[index];
+                var moment = cycle + moments[index];
                 var after = fresh ? moment >= from : moment > from;
                 if (after && moment <= to)
                 {
@@ -81,7 +95,7 @@ public sealed class AnimationState
                 }
             }
 
-            if (!Clip.Loop)
+            if (!loops)
             {
                 return;
             }

@@ -55,6 +55,12 @@ public abstract class AnimatorBase : Component
     protected bool PlaySimple(AnimationClip clip, float speedFactor, int layer = 0)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (IsStillPlaying(clip, layer) && speedFactor >= 0f)
+        {
+            CurrentState!.Speed = clip.Speed * speedFactor;
+            return true;
+        }
+
         if (!CanPlayNow())
         {
             return false;
@@ -63,6 +69,18 @@ public abstract class AnimatorBase : Component
         StartClip(clip, speedFactor, layer);
         return true;
     }
+
+    /// <summary>
+    /// Whether <paramref name="clip"/> is this animator's clip, still playing as the current one of its layer,
+    /// and this animator holds the brain at its own priority: playing it again changes nothing but its speed.
+    /// Walkers ask for their clip every frame.
+    /// </summary>
+    private bool IsStillPlaying(AnimationClip clip, int layer) =>
+        CurrentState is { IsEnded: false } state
+        && state.Clip == clip
+        && Brain.CurrentAnimator == this
+        && Brain.CurrentLayer == Priority
+        && Player.GetCurrentState(layer) == state;
 
     internal AnimationState StartClip(AnimationClip clip, float speedFactor, int layer)
     {

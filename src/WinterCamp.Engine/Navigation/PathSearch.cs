@@ -5,15 +5,19 @@ namespace WinterCamp.Engine.Navigation;
 /// <summary>
 /// Finds the shortest route of cells by jump points, then pulls it straight by line of sight. Routes of
 /// equal length can pull to strings of different lengths, so the route is searched from both ends and the
-/// shorter string kept.
+/// shorter string kept. The routes found are kept until the ground changes.
 /// </summary>
 internal sealed class PathSearch
 {
+    // Room for the cells of the routes kept, as a multiple of the grid's cells.
+    private const int KeptRoutesPerCell = 4;
+
     private readonly NavGrid grid;
     private readonly int[] route;
     private readonly List<Vector3> otherWay = new();
     private readonly RegionMap regions;
     private readonly JumpPointSearch jumps;
+    private readonly KnownRoutes known;
 
     public PathSearch(NavGrid grid)
     {
@@ -21,6 +25,7 @@ internal sealed class PathSearch
         route = new int[grid.CellCount];
         regions = new RegionMap(grid, queue: route);
         jumps = new JumpPointSearch(grid, route);
+        known = new KnownRoutes(KeptRoutesPerCell * grid.CellCount);
     }
 
     /// <summary>Tells the search that the cells in <paramref name="changed"/> were just blocked.</summary>
@@ -28,6 +33,7 @@ internal sealed class PathSearch
     {
         jumps.SetWalkable(changed, walkable: false);
         regions.CellsBlocked(changed);
+        ForgetRoutes(changed);
     }
 
     /// <summary>Tells the search that the cells in <paramref name="changed"/> were just freed.</summary>
@@ -35,6 +41,7 @@ internal sealed class PathSearch
     {
         jumps.SetWalkable(changed, walkable: true);
         regions.CellsFreed(changed);
+        ForgetRoutes(changed);
     }
 
     /// <summary>Fills <paramref name="result"/> from <paramref name="start"/> to <paramref name="goal"/>, both on walkable cells.</summary>
@@ -58,14 +65,14 @@ internal sealed class PathSearch
             return false;
         }
 
-        var length = jumps.FindRoute(goalCell, startCell);
+        var length = FindRoute(goalCell, startCell);
         if (length == 0)
         {
             return false;
         }
 
         Smooth(start, startX, startZ, goal, length, result);
-        length = jumps.FindRoute(startCell, goalCell);
+        length = FindRoute(startCell, goalCell);
         Array.Reverse(route, 0, length);
         Smooth(start, startX, startZ, goal, length, otherWay);
         if (PathLength(otherWay) < PathLength(result))
@@ -75,6 +82,27 @@ internal sealed class PathSearch
         }
 
         return true;
+    }
+
+    /// <summary>The route of <see cref="JumpPointSearch.FindRoute"/>, searched only the first time over the same ground.</summary>
+    private int FindRoute(int start, int goal)
+    {
+        if (known.TryCopy(start, goal, route, out var length))
+        {
+            return length;
+        }
+
+        length = jumps.FindRoute(start, goal);
+        known.Add(start, goal, route.AsSpan(0, length));
+        return length;
+    }
+
+    private void ForgetRoutes(List<int> changed)
+    {
+        if (changed.Count > 0)
+        {
+            known.Forget();
+        }
     }
 
     private static float PathLength(List<Vector3> points)

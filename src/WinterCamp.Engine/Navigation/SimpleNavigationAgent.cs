@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using WinterCamp.Engine.Scenes;
 
 namespace WinterCamp.Engine.Navigation;
@@ -13,6 +14,9 @@ public class SimpleNavigationAgent : Component, INavigationAgent
     public const float CornerReach = 0.1f;
     public const float TurnRate = 60f;
 
+    // A walk straight on turns by exactly nothing on many frames.
+    private static readonly Quaternion NoTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0f);
+
     private readonly List<Vector3> currentPath = new();
     private readonly List<Vector3> probePath = new();
     private Action<bool>? onCompleted;
@@ -21,6 +25,11 @@ public class SimpleNavigationAgent : Component, INavigationAgent
     private float prevFrameDistance = float.MaxValue;
     private NavObstacle obstacle;
     private Vector3 obstaclePosition;
+
+    // The yaw last worked out and the rotation it belongs to: a walk straight on keeps its rotation for
+    // many frames. Compared bit for bit, as a turn of nothing can flip the sign of a zero.
+    private Quaternion knownYawRotation = Quaternion.Identity;
+    private float knownYaw = YawOf(Quaternion.Identity);
 
     public SimpleNavigationAgent(NavGrid grid)
     {
@@ -96,13 +105,13 @@ public class SimpleNavigationAgent : Component, INavigationAgent
 
     protected internal override void Update()
     {
-        var deltaTime = Owner.Scene.Manager.Clock.DeltaTime;
         if (!IsMoving)
         {
             StandAsObstacle();
             return;
         }
 
+        var deltaTime = Owner.Scene.Manager.Clock.DeltaTime;
         if (deltaTime > 0f)
         {
             Walk(deltaTime);
@@ -125,16 +134,43 @@ public class SimpleNavigationAgent : Component, INavigationAgent
 
     private static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z);
 
+    /// <summary>The yaw of the owner's rotation, worked out again only when the rotation's bits have changed.</summary>
     private float CurrentYaw()
     {
-        var forward = Vector3.Transform(Vector3.UnitZ, Owner.LocalRotation);
+        var rotation = Owner.LocalRotation;
+        if (!SameBits(rotation, knownYawRotation))
+        {
+            knownYaw = YawOf(rotation);
+            knownYawRotation = rotation;
+        }
+
+        return knownYaw;
+    }
+
+    private static float YawOf(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         return MathF.Atan2(forward.X, forward.Z);
     }
 
     private void TurnTo(float yaw) => TurnTo(yaw, CurrentYaw());
 
-    private void TurnTo(float yaw, float currentYaw) =>
-        Owner.LocalRotation = Quaternion.Concatenate(Owner.LocalRotation, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw - currentYaw));
+    /// <summary>Turns by the difference of the yaws; a turn that leaves the rotation as it was sets nothing.</summary>
+    private void TurnTo(float yaw, float currentYaw)
+    {
+        var rotation = Owner.LocalRotation;
+        var angle = yaw - currentYaw;
+
+        // Only a positive zero: a turn by a negative zero has negative zeros of its own.
+        var turn = angle == 0f && !float.IsNegative(angle) ? NoTurn : Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
+        var turned = Quaternion.Concatenate(rotation, turn);
+        if (!SameBits(turned, rotation))
+        {
+            Owner.LocalRotation = turned;
+        }
+    }
+
+    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 
     private void Walk(float deltaTime)
     {

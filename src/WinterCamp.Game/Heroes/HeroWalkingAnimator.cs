@@ -91,19 +91,22 @@ public sealed class HeroWalkingAnimator : AnimatorBase
         }
 
         Player.SetLayerWeight(UpperBodyLayer, upperWeight);
-        StepTurn(clock.Time, clock.DeltaTime);
+        if (IsTurning)
+        {
+            StepTurn(clock.Time, clock.DeltaTime);
+        }
     }
 
+    /// <summary>Plays the walk; only the armed and the summer walk keep step with the hero's pace and the camp's speed.</summary>
     private float Walk()
     {
-        var factor = pace.MovePace * acceleration.GlobalSpeed;
         if (Weapon.Length > 0 && clips.WalkingWithWeapon.TryGetValue(Weapon, out var armed))
         {
-            PlaySimple(armed, factor);
+            PlaySimple(armed, WalkPace());
         }
         else if (IsSummer)
         {
-            PlaySimple(clips.Walking, factor);
+            PlaySimple(clips.Walking, WalkPace());
         }
         else if (IsTrembling)
         {
@@ -118,6 +121,8 @@ public sealed class HeroWalkingAnimator : AnimatorBase
 
         return 0f;
     }
+
+    private float WalkPace() => pace.MovePace * acceleration.GlobalSpeed;
 
     private void Stand(double now, float deltaTime)
     {
@@ -194,6 +199,9 @@ public sealed class HeroWalkingAnimator : AnimatorBase
         turnElapsed += deltaTime;
         Owner.LocalRotation = Quaternion.Slerp(turnFrom, turnTo, MathF.Min(1f, turnElapsed / TurnSeconds));
     }
+
+    /// <summary>Whether a turn to the camera or back is under way or still to come.</summary>
+    private bool IsTurning => turnElapsed < TurnSeconds || turnBackAt != double.PositiveInfinity;
 
     private void CancelTurn()
     {

@@ -114,6 +114,50 @@ public sealed class AnimatorBrainTests
     }
 
     [Fact]
+    public void A_loose_clip_asked_for_every_frame_keeps_its_time_and_takes_the_new_speed()
+    {
+        var walker = rig.Animator(PriorityLayer.Base);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.True(walker.PlayLoose(walk));
+            rig.Loop.Step(0.1f);
+        }
+
+        Assert.True(walker.PlayLoose(walk, 2f));
+        rig.Loop.Step(0.1f);
+
+        Assert.Equal(0.5f, rig.Player.GetCurrentState(0)!.NormalizedTime, 4);
+        Assert.Equal(2f, rig.Player.GetCurrentState(0)!.Speed);
+    }
+
+    [Fact]
+    public void Asking_again_for_a_loose_clip_takes_the_brain_back_from_an_animator_of_the_same_layer()
+    {
+        var walker = rig.Animator(PriorityLayer.Base);
+        var trembler = rig.Animator(PriorityLayer.Base);
+        walker.PlayLoose(walk);
+        trembler.PlayLoose(new AnimationClip("trembling", 1f, loop: true), 1f, 1);
+        Assert.Same(trembler, rig.Brain.CurrentAnimator);
+
+        Assert.True(walker.PlayLoose(walk));
+
+        Assert.Same(walker, rig.Brain.CurrentAnimator);
+    }
+
+    [Fact]
+    public void An_animator_raised_to_a_higher_priority_while_its_loose_clip_plays_holds_the_brain_at_that_priority()
+    {
+        var walker = rig.Animator(PriorityLayer.Base);
+        walker.PlayLoose(walk);
+
+        walker.Priority = PriorityLayer.Die;
+        Assert.True(walker.PlayLoose(walk));
+
+        Assert.Equal(PriorityLayer.Die, rig.Brain.CurrentLayer);
+        Assert.False(rig.Animator(PriorityLayer.Special).PlayLoose(chop));
+    }
+
+    [Fact]
     public void Warm_frames_of_playing_and_stepping_allocate_nothing()
     {
         var worker = rig.Animator(PriorityLayer.Base);

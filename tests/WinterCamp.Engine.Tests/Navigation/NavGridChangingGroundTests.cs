@@ -61,16 +61,68 @@ public sealed class NavGridChangingGroundTests
         Assert.True(found > 0 && refused > 0, $"{found} paths found, {refused} refused");
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void Errands_walked_again_while_walls_come_and_go_take_the_path_a_fresh_grid_finds(int seed)
+    {
+        var random = new Random(seed);
+        var grid = new NavGrid(0f, 0f, Size, Size, 1f);
+        var walls = new List<(NavObstacle Carved, Wall Wall)>();
+        var errands = Enumerable.Range(0, 6).Select(_ => (From: grid.CellCentre(RandomFreeCell(grid, random)), To: grid.CellCentre(RandomFreeCell(grid, random)))).ToList();
+        var path = new List<Vector3>();
+        var freshPath = new List<Vector3>();
+        var found = 0;
+        for (var change = 0; change < 60; change++)
+        {
+            if (walls.Count > 0 && random.NextDouble() < 0.4)
+            {
+                var index = random.Next(walls.Count);
+                Assert.True(grid.RemoveObstacle(walls[index].Carved));
+                walls.RemoveAt(index);
+            }
+            else
+            {
+                var wall = RandomWall(random);
+                walls.Add((grid.AddObstacle(wall.Centre, wall.SizeX, wall.SizeZ), wall));
+            }
+
+            var fresh = new NavGrid(0f, 0f, Size, Size, 1f);
+            foreach (var (_, wall) in walls)
+            {
+                fresh.AddObstacle(wall.Centre, wall.SizeX, wall.SizeZ);
+            }
+
+            // Each errand both ways, twice: the second time over the same ground goes by the route kept.
+            foreach (var (from, to) in errands.Concat(errands.Select(errand => (From: errand.To, To: errand.From))).Concat(errands))
+            {
+                var exists = fresh.FindPath(from, to, freshPath);
+                Assert.Equal(exists, grid.FindPath(from, to, path));
+                Assert.Equal(freshPath, path);
+                found += exists ? 1 : 0;
+            }
+        }
+
+        Assert.True(found > 0, "no errand found a way");
+    }
+
     /// <summary>A wall one cell thick, lying along x or z, or now and then a small square.</summary>
     private static NavObstacle AddWall(NavGrid grid, Random random)
+    {
+        var wall = RandomWall(random);
+        return grid.AddObstacle(wall.Centre, wall.SizeX, wall.SizeZ);
+    }
+
+    private static Wall RandomWall(Random random)
     {
         var length = random.Next(1, Size);
         var centre = new Vector3(random.Next(Size) + 0.5f, 0f, random.Next(Size) + 0.5f);
         return random.Next(3) switch
         {
-            0 => grid.AddObstacle(centre, length, 1f),
-            1 => grid.AddObstacle(centre, 1f, length),
-            _ => grid.AddObstacle(centre, 3f, 3f),
+            0 => new Wall(centre, length, 1f),
+            1 => new Wall(centre, 1f, length),
+            _ => new Wall(centre, 3f, 3f),
         };
     }
 
@@ -105,4 +157,6 @@ public sealed class NavGridChangingGroundTests
 
         return reached;
     }
+
+    private readonly record struct Wall(Vector3 Centre, float SizeX, float SizeZ);
 }
