@@ -1,25 +1,53 @@
 using System.Collections;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Time;
 
 namespace WinterCamp.Game.StateMachine;
 
 /// <summary>
 /// Owns the routines of a state or a trigger and steps each of them at most once per pass. Each routine's last
-/// wait value is kept, sorted, from the step that handed it back, so a waiting routine is not asked for it every pass.
+/// wait value is kept, sorted, from the step that handed it back, so a waiting routine is not asked for it every pass;
+/// a lone routine on a timed wait, the usual case of a hero or a zombie looking about now and then, keeps the
+/// wait's due time here, and a pass before that time costs one comparison with the frame clock.
 /// </summary>
 public abstract class Iterable
 {
     private readonly List<Running> routines = new(4);
     private readonly ILog log;
+    private IFrameClock? sleepClock;
+    private double wakeTime;
 
     protected Iterable(ILog log) => this.log = log;
 
     public bool IsAnyRoutines => routines.Count > 0;
 
-    public void StartRoutineInState(IEnumerator routine) => routines.Add(new Running(routine, default));
+    public void StartRoutineInState(IEnumerator routine)
+    {
+        routines.Add(new Running(routine, default));
+        sleepClock = null;
+    }
 
     /// <summary>Steps every routine once, the last added first; failing routines are logged and dropped.</summary>
     public void StepRoutines()
+    {
+        if (sleepClock is null || sleepClock.Time >= wakeTime)
+        {
+            StepEach();
+        }
+    }
+
+    public void StopAll()
+    {
+        routines.Clear();
+        sleepClock = null;
+    }
+
+    public void LogInStateException(Exception exception) =>
+        log.Error(string.Format("Suspend Exception at {0} - {1}", GetType().Name, exception));
+
+    protected abstract void OnEmptyRoutines();
+
+    private void StepEach()
     {
         for (var i = routines.Count - 1; i >= 0; i--)
         {
@@ -50,14 +78,23 @@ public abstract class Iterable
         {
             OnEmptyRoutines();
         }
+
+        KeepWakeTime();
     }
 
-    public void StopAll() => routines.Clear();
+    /// <summary>With one routine left and that one on a timed wait, the passes before its due time have nothing to do.</summary>
+    private void KeepWakeTime()
+    {
+        if (routines.Count != 1)
+        {
+            sleepClock = null;
+            return;
+        }
 
-    public void LogInStateException(Exception exception) =>
-        log.Error(string.Format("Suspend Exception at {0} - {1}", GetType().Name, exception));
-
-    protected abstract void OnEmptyRoutines();
+        var wait = routines[0].Wait;
+        sleepClock = wait.Clock;
+        wakeTime = wait.DueTime;
+    }
 
     /// <summary>Moves the routine on and keeps what it now waits on, where it still is after its own step.</summary>
     private bool Advance(int index, IEnumerator routine)

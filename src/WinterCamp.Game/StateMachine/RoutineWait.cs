@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 using WinterCamp.Engine.Scenes;
+using WinterCamp.Engine.Time;
 
 namespace WinterCamp.Game.StateMachine;
 
 /// <summary>
 /// What a routine waits on, sorted once when the routine hands it back, so that asking at each pass whether it
-/// still holds the routine tests no types: nothing holds it, a condition while it keeps waiting, an engine
-/// operation until it is done, an inner routine while it runs; any other value fails the routine.
+/// still holds the routine tests no types: nothing holds it, a timed wait until the due time it had when handed
+/// back, a condition while it keeps waiting, an engine operation until it is done, an inner routine while it runs;
+/// any other value fails the routine.
 /// </summary>
 internal readonly struct RoutineWait
 {
@@ -17,6 +19,13 @@ internal readonly struct RoutineWait
     public RoutineWait(object? value)
     {
         this.value = value;
+        if (value is WaitSeconds seconds)
+        {
+            kind = Kind.Seconds;
+            DueTime = seconds.DueTime;
+            return;
+        }
+
         kind = value switch
         {
             null => Kind.Nothing,
@@ -30,11 +39,18 @@ internal readonly struct RoutineWait
     private enum Kind
     {
         Nothing,
+        Seconds,
         Condition,
         Operation,
         Inner,
         Unsupported,
     }
+
+    /// <summary>The frame clock of a timed wait, else null.</summary>
+    public IFrameClock? Clock => kind == Kind.Seconds ? Unsafe.As<WaitSeconds>(value!).Clock : null;
+
+    /// <summary>The frame time at which a timed wait lets the routine go.</summary>
+    public double DueTime { get; }
 
     /// <summary>True while the wait keeps the routine from advancing; an unsupported value fails the routine here.</summary>
     public bool Holds()
@@ -44,6 +60,8 @@ internal readonly struct RoutineWait
         {
             case Kind.Nothing:
                 return false;
+            case Kind.Seconds:
+                return DueTime > Unsafe.As<WaitSeconds>(value!).Clock.Time;
             case Kind.Condition:
                 return EnumeratorHandler.ConsumeCustomYieldInstruction(Unsafe.As<IWaitCondition>(value!));
             case Kind.Operation:

@@ -143,9 +143,10 @@ public sealed class SequenceMachine : IPendingCheck
 
         for (var i = 0; i < triggerOrder.Count; i++)
         {
-            if (IsAwake(i))
+            var trigger = triggerOrder[i].Trigger;
+            if (trigger.IsAnyRoutines && IsAwake(i))
             {
-                triggerOrder[i].Trigger.StepRoutines();
+                trigger.StepRoutines();
             }
         }
 
