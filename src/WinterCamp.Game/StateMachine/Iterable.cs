@@ -7,14 +7,14 @@ namespace WinterCamp.Game.StateMachine;
 /// <summary>
 /// Owns the routines of a state or a trigger and steps each of them at most once per pass. Each routine's last
 /// wait value is kept, sorted, from the step that handed it back, so a waiting routine is not asked for it every pass;
-/// a lone routine on a timed wait, the usual case of a hero or a zombie looking about now and then, keeps the
-/// wait's due time here, and a pass before that time costs one comparison with the frame clock.
+/// a lone routine on a timed wait on the frame clock, the usual case of a hero or a zombie looking about now and
+/// then, keeps the wait's due time here, and a pass before that time costs one comparison with the clock.
 /// </summary>
 public abstract class Iterable
 {
     private readonly List<Running> routines = new(4);
     private readonly ILog log;
-    private IFrameClock? sleepClock;
+    private FrameClock? sleepClock;
     private double wakeTime;
 
     protected Iterable(ILog log) => this.log = log;
@@ -92,7 +92,7 @@ public abstract class Iterable
         }
 
         var wait = routines[0].Wait;
-        sleepClock = wait.Clock;
+        sleepClock = wait.FrameClock;
         wakeTime = wait.DueTime;
     }
 

@@ -8,7 +8,7 @@ namespace WinterCamp.Game.StateMachine;
 /// <summary>
 /// What a routine waits on, sorted once when the routine hands it back, so that asking at each pass whether it
 /// still holds the routine tests no types: nothing holds it, a timed wait until the due time it had when handed
-/// back, a condition while it keeps waiting, an engine operation until it is done, an inner routine while it runs;
+/// back, a condition while it keeps waiting (our own without an interface call), an engine operation until it is done, an inner routine while it runs;
 /// any other value fails the routine.
 /// </summary>
 internal readonly struct RoutineWait
@@ -29,6 +29,7 @@ internal readonly struct RoutineWait
         kind = value switch
         {
             null => Kind.Nothing,
+            WaitUntil => Kind.Until,
             IWaitCondition => Kind.Condition,
             IAsyncOperation => Kind.Operation,
             IEnumerator => Kind.Inner,
@@ -40,14 +41,15 @@ internal readonly struct RoutineWait
     {
         Nothing,
         Seconds,
+        Until,
         Condition,
         Operation,
         Inner,
         Unsupported,
     }
 
-    /// <summary>The frame clock of a timed wait, else null.</summary>
-    public IFrameClock? Clock => kind == Kind.Seconds ? Unsafe.As<WaitSeconds>(value!).Clock : null;
+    /// <summary>The engine's frame clock of a timed wait that runs on it, else null.</summary>
+    public FrameClock? FrameClock => kind == Kind.Seconds ? Unsafe.As<WaitSeconds>(value!).FrameClock : null;
 
     /// <summary>The frame time at which a timed wait lets the routine go.</summary>
     public double DueTime { get; }
@@ -61,7 +63,9 @@ internal readonly struct RoutineWait
             case Kind.Nothing:
                 return false;
             case Kind.Seconds:
-                return DueTime > Unsafe.As<WaitSeconds>(value!).Clock.Time;
+                return DueTime > Unsafe.As<WaitSeconds>(value!).Now;
+            case Kind.Until:
+                return Unsafe.As<WaitUntil>(value!).KeepWaiting;
             case Kind.Condition:
                 return EnumeratorHandler.ConsumeCustomYieldInstruction(Unsafe.As<IWaitCondition>(value!));
             case Kind.Operation:
