@@ -24,7 +24,7 @@ public sealed class RaidListener : Trigger
     {
         this.raids = raids;
         wait = new WaitSeconds(clock, LookEverySeconds);
-        raidStarted = new WaitUntil(() => raids.IsRaidActive);
+        raidStarted = new WaitUntil(() => this.raids.IsRaidActive);
     }
 
     protected override void OnStartEx() => StartRoutineInState(Listen());

@@ -21,6 +21,9 @@ public abstract class Iterable
 
     public bool IsAnyRoutines => routines.Count > 0;
 
+    /// <summary>True while the lone routine's timed wait is not yet over, so a pass would have nothing to do.</summary>
+    internal bool IsWaitingForTime => sleepClock is not null && sleepClock.Time < wakeTime;
+
     public void StartRoutineInState(IEnumerator routine)
     {
         routines.Add(new Running(routine, default));
@@ -30,7 +33,7 @@ public abstract class Iterable
     /// <summary>Steps every routine once, the last added first; failing routines are logged and dropped.</summary>
     public void StepRoutines()
     {
-        if (sleepClock is null || sleepClock.Time >= wakeTime)
+        if (!IsWaitingForTime)
         {
             StepEach();
         }
