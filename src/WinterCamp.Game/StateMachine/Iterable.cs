@@ -7,8 +7,8 @@ namespace WinterCamp.Game.StateMachine;
 /// <summary>
 /// Owns the routines of a state or a trigger and steps each of them at most once per pass. Each routine's last
 /// wait value is kept, sorted, from the step that handed it back, so a waiting routine is not asked for it every pass;
-/// a lone routine on a timed wait on the frame clock, the usual case of a hero or a zombie looking about now and
-/// then, keeps the wait's due time here, and a pass before that time costs one comparison with the clock.
+/// a lone routine, the usual case of a hero or a zombie, keeps its wait here: on a timed wait on the frame clock a
+/// pass before the due time costs one comparison with the clock, and on our own condition a pass asks only that.
 /// </summary>
 public abstract class Iterable
 {
@@ -16,6 +16,8 @@ public abstract class Iterable
     private readonly ILog log;
     private FrameClock? sleepClock;
     private double wakeTime;
+    private WaitUntil? loneCondition;
+    private IEnumerator? loneRoutine;
 
     protected Iterable(ILog log) => this.log = log;
 
@@ -27,13 +29,13 @@ public abstract class Iterable
     public void StartRoutineInState(IEnumerator routine)
     {
         routines.Add(new Running(routine, default));
-        sleepClock = null;
+        ForgetLoneWait();
     }
 
     /// <summary>Steps every routine once, the last added first; failing routines are logged and dropped.</summary>
     public void StepRoutines()
     {
-        if (!IsWaitingForTime)
+        if (!IsWaitingForTime && !IsHeldByLoneCondition())
         {
             StepEach();
         }
@@ -42,7 +44,7 @@ public abstract class Iterable
     public void StopAll()
     {
         routines.Clear();
-        sleepClock = null;
+        ForgetLoneWait();
     }
 
     public void LogInStateException(Exception exception) =>
@@ -77,26 +79,59 @@ public abstract class Iterable
             }
         }
 
+        EndPass();
+    }
+
+    private void EndPass()
+    {
         if (routines.Count == 0)
         {
             OnEmptyRoutines();
         }
 
-        KeepWakeTime();
+        KeepLoneWait();
     }
 
-    /// <summary>With one routine left and that one on a timed wait, the passes before its due time have nothing to do.</summary>
-    private void KeepWakeTime()
+    /// <summary>With one routine left, waiting on time or on our own condition, the next passes ask only that wait.</summary>
+    private void KeepLoneWait()
     {
-        if (routines.Count != 1)
+        ForgetLoneWait();
+        if (routines.Count == 1)
         {
-            sleepClock = null;
-            return;
+            var (routine, wait) = routines[0];
+            sleepClock = wait.FrameClock;
+            wakeTime = wait.DueTime;
+            loneCondition = wait.Until;
+            loneRoutine = routine;
+        }
+    }
+
+    private void ForgetLoneWait()
+    {
+        sleepClock = null;
+        loneCondition = null;
+        loneRoutine = null;
+    }
+
+    /// <summary>True while the lone routine's condition holds it; a failing condition fails the routine, as in a full pass.</summary>
+    private bool IsHeldByLoneCondition()
+    {
+        if (loneCondition is null)
+        {
+            return false;
         }
 
-        var wait = routines[0].Wait;
-        sleepClock = wait.FrameClock;
-        wakeTime = wait.DueTime;
+        try
+        {
+            return loneCondition.KeepWaiting;
+        }
+        catch (Exception exception)
+        {
+            LogInStateException(exception);
+            Remove(0, loneRoutine!);
+            EndPass();
+            return true;
+        }
     }
 
     /// <summary>Moves the routine on and keeps what it now waits on, where it still is after its own step.</summary>

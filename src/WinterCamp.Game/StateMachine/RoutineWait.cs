@@ -51,6 +51,9 @@ internal readonly struct RoutineWait
     /// <summary>The engine's frame clock of a timed wait that runs on it, else null.</summary>
     public FrameClock? FrameClock => kind == Kind.Seconds ? Unsafe.As<WaitSeconds>(value!).FrameClock : null;
 
+    /// <summary>Our own condition, when that is what holds the routine.</summary>
+    public WaitUntil? Until => kind == Kind.Until ? Unsafe.As<WaitUntil>(value!) : null;
+
     /// <summary>The frame time at which a timed wait lets the routine go.</summary>
     public double DueTime { get; }
 

@@ -89,13 +89,19 @@ public sealed class WaitingRoutineTests
         Assert.Equal(world.FrameOf("rest resumed") + 1, world.FrameOf("ChopTree entered"));
     }
 
-    [Fact]
-    public void Routine_waiting_on_a_condition_is_not_stepped_until_the_pass_in_which_the_condition_holds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Routine_waiting_on_a_condition_is_not_stepped_until_the_pass_in_which_the_condition_holds(bool withAnotherBeside)
     {
         var steps = 0;
         var ready = false;
-        var untilReady = new WaitUntil(() => ready);
-        probe.StartRoutineInState(CountingSteps(untilReady, () => steps++));
+        probe.StartRoutineInState(CountingSteps(new WaitUntil(() => ready), () => steps++));
+        if (withAnotherBeside)
+        {
+            probe.StartRoutineInState(WaitThenNote("beside", 10f));
+        }
+
         world.Frames(4);
         Assert.Equal(1, steps);
 
@@ -104,6 +110,22 @@ public sealed class WaitingRoutineTests
         Assert.Equal(2, steps);
         world.Frames(2);
         Assert.Equal(4, steps);
+    }
+
+    [Fact]
+    public void Failing_condition_fails_its_routine_with_the_routine_error_and_the_next_pass_finds_none_left()
+    {
+        var asked = 0;
+        probe.StartRoutineInState(CountingSteps(new WaitUntil(() => ++asked < 3 ? false : throw new InvalidOperationException("the snow ate the signal")), () => { }));
+        world.Frames(2);
+        Assert.Empty(world.Errors);
+
+        world.Frames(3);
+
+        var error = Assert.Single(world.Errors);
+        Assert.StartsWith("Suspend Exception at Probe - System.InvalidOperationException: the snow ate the signal", error, StringComparison.Ordinal);
+        Assert.False(probe.IsAnyRoutines);
+        Assert.Equal(2, probe.EmptyPasses);
     }
 
     private IEnumerator WaitThenNote(string name, float seconds)
