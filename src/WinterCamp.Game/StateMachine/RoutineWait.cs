@@ -8,8 +8,8 @@ namespace WinterCamp.Game.StateMachine;
 /// <summary>
 /// What a routine waits on, sorted once when the routine hands it back, so that asking at each pass whether it
 /// still holds the routine tests no types: nothing holds it, a timed wait until the due time it had when handed
-/// back, a condition while it keeps waiting (our own without an interface call), an engine operation until it is done, an inner routine while it runs;
-/// any other value fails the routine.
+/// back, a condition while it keeps waiting (our own asked without an interface call), an engine operation until
+/// it is done, an inner routine while it runs; any other value fails the routine.
 /// </summary>
 internal readonly struct RoutineWait
 {
