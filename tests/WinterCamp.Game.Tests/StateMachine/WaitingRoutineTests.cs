@@ -47,6 +47,19 @@ public sealed class WaitingRoutineTests
     }
 
     [Fact]
+    public void Restarting_a_wait_already_handed_back_leaves_the_waiting_routine_its_time()
+    {
+        var wait = new WaitSeconds(world.Loop.Clock, 0.04f);
+        probe.StartRoutineInState(WaitOn(wait));
+        world.Frames();
+
+        wait.Restart(10f);
+        world.Frames(3);
+
+        Assert.Equal(3, world.FrameOf("resumed"));
+    }
+
+    [Fact]
     public void Routine_started_beside_a_lone_waiting_routine_runs_at_the_next_pass()
     {
         probe.StartRoutineInState(WaitThenNote("long", 10f));
@@ -133,6 +146,12 @@ public sealed class WaitingRoutineTests
         world.Note(name + " waiting");
         yield return new WaitSeconds(world.Loop.Clock, seconds);
         world.Note(name + " resumed");
+    }
+
+    private IEnumerator WaitOn(WaitSeconds wait)
+    {
+        yield return wait;
+        world.Note("resumed");
     }
 
     private static IEnumerator CountingSteps(WaitUntil wait, Action step)
