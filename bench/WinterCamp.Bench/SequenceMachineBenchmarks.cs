@@ -13,6 +13,7 @@ public class SequenceMachineBenchmarks
 
     private readonly SequenceMachine[] idleMachines = new SequenceMachine[Machines];
     private readonly SequenceMachine[] watchedMachines = new SequenceMachine[Machines];
+    private readonly SequenceMachine[] listeningMachines = new SequenceMachine[Machines];
 
     [GlobalSetup]
     public void Setup()
@@ -27,6 +28,9 @@ public class SequenceMachineBenchmarks
             watchedMachines[i] = new SequenceMachine(log, loop.PendingChecks);
             watchedMachines[i].AddTrigger(new WatchingTrigger(log, loop.Clock), new WaitingState(log, loop.Clock));
             watchedMachines[i].EnterState(new WaitingState(log, loop.Clock));
+            listeningMachines[i] = new SequenceMachine(log, loop.PendingChecks);
+            listeningMachines[i].AddTrigger(new ListeningTrigger(log), new WaitingState(log, loop.Clock));
+            listeningMachines[i].EnterState(new WaitingState(log, loop.Clock));
         }
     }
 
@@ -45,6 +49,15 @@ public class SequenceMachineBenchmarks
         for (var i = 0; i < watchedMachines.Length; i++)
         {
             watchedMachines[i].Step();
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Machines, Description = "Step of a machine whose state waits and trigger listens")]
+    public void StepWaitingMachineWithListeningTrigger()
+    {
+        for (var i = 0; i < listeningMachines.Length; i++)
+        {
+            listeningMachines[i].Step();
         }
     }
 }

@@ -23,6 +23,7 @@ public sealed class DeliverItems : State
     private HarvestingAnimator animator = null!;
     private BookedWalk walk = null!;
     private WaitSeconds pause = null!;
+    private WaitUntil walkChanged = null!;
     private bool isMoving;
     private bool isReached;
 
@@ -45,6 +46,7 @@ public sealed class DeliverItems : State
         this.animator = animator;
         walk = new BookedWalk(hero, agent, dispatcher);
         pause = new WaitSeconds(clock, RebookAfterSeconds);
+        walkChanged = new WaitUntil(() => IsInterrupted || walk.IsReached || walk.IsPathRefused || walk.IsBookingFailed || walk.IsStopped);
     }
 
     protected override void EnterStateEx()
@@ -93,7 +95,7 @@ public sealed class DeliverItems : State
                 isMoving = true;
             }
 
-            yield return null;
+            yield return walkChanged;
             isReached = walk.IsReached;
         }
 

@@ -31,6 +31,7 @@ public sealed class Gathering : State
     private HarvestingAnimator animator = null!;
     private IFrameClock clock = null!;
     private BookedWalk walk = null!;
+    private WaitUntil walkOver = null!;
     private HarvestRequest? request;
     private float progress;
     private WeaponType weapon;
@@ -75,6 +76,7 @@ public sealed class Gathering : State
         this.animator = animator;
         this.clock = clock;
         walk = new BookedWalk(hero, agent, dispatcher);
+        walkOver = new WaitUntil(() => IsInterrupted || walk.IsBookingFailed || walk.IsPathRefused || walk.IsReached);
     }
 
     protected override void EnterStateEx()
@@ -118,7 +120,7 @@ public sealed class Gathering : State
                 yield break;
             }
 
-            yield return null;
+            yield return walkOver;
         }
     }
 

@@ -95,7 +95,7 @@ public sealed class HeroIdle : State
 
     private ExitPort? ChooseExit()
     {
-        if (harvester.Backpack.ItemsCount > 0 && harvester.Request is not null)
+        if (harvester.Request is not null && harvester.Backpack.ItemsCount > 0)
         {
             return DeliveringOut;
         }

@@ -13,6 +13,7 @@ public sealed class RaidListener : Trigger
 
     private IRaidStatus raids = null!;
     private WaitSeconds wait = null!;
+    private WaitUntil raidStarted = null!;
 
     public RaidListener(ILog log)
         : base(log)
@@ -23,6 +24,7 @@ public sealed class RaidListener : Trigger
     {
         this.raids = raids;
         wait = new WaitSeconds(clock, LookEverySeconds);
+        raidStarted = new WaitUntil(() => this.raids.IsRaidActive);
     }
 
     protected override void OnStartEx() => StartRoutineInState(Listen());
@@ -31,16 +33,14 @@ public sealed class RaidListener : Trigger
     {
         while (true)
         {
-            if (raids.IsRaidActive)
+            if (!raids.IsRaidActive)
             {
-                Invoke();
-                wait.Restart(LookEverySeconds);
-                yield return wait;
+                yield return raidStarted;
             }
-            else
-            {
-                yield return null;
-            }
+
+            Invoke();
+            wait.Restart(LookEverySeconds);
+            yield return wait;
         }
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Time;
-using WinterCamp.Game.Characters;
 using WinterCamp.Game.StateMachine;
 
 namespace WinterCamp.Game.Heroes;
@@ -11,7 +10,7 @@ public sealed class SelfPreservation : Trigger
 {
     public const float LookEverySeconds = 1f / 30f;
 
-    private IFighter fighter = null!;
+    private Hero hero = null!;
     private WaitSeconds wait = null!;
     private float minHpPercent;
 
@@ -20,16 +19,16 @@ public sealed class SelfPreservation : Trigger
     {
     }
 
-    public void Construct(IFighter fighter, IFrameClock clock)
+    public void Construct(Hero hero, IFrameClock clock)
     {
-        this.fighter = fighter;
+        this.hero = hero;
         wait = new WaitSeconds(clock, LookEverySeconds);
     }
 
     public void Set(float minHpPercentage) => minHpPercent = minHpPercentage;
 
-    /// <summary>True while the fighter's share of health is above <paramref name="minHpPercentage"/>; one with no health to lose always can.</summary>
-    public bool CanFight(float minHpPercentage) => fighter.MaxHp <= 0f || minHpPercentage < fighter.Hp / fighter.MaxHp;
+    /// <summary>True while the hero's share of health is above <paramref name="minHpPercentage"/>; one with no health to lose always can.</summary>
+    public bool CanFight(float minHpPercentage) => hero.MaxHp <= 0f || minHpPercentage < hero.Hp / hero.MaxHp;
 
     protected override void OnStartEx() => StartRoutineInState(Watch(minHpPercent));
 

@@ -1,25 +1,58 @@
 using System.Collections;
 using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Time;
 
 namespace WinterCamp.Game.StateMachine;
 
 /// <summary>
 /// Owns the routines of a state or a trigger and steps each of them at most once per pass. Each routine's last
-/// wait value is kept, sorted, from the step that handed it back, so a waiting routine is not asked for it every pass.
+/// wait value is kept, sorted, from the step that handed it back, so a waiting routine is not asked for it every pass;
+/// a lone routine, the usual case of a hero or a zombie, keeps its wait here: on a timed wait on the frame clock a
+/// pass before the due time costs one comparison with the clock, and on our own condition a pass asks only that.
 /// </summary>
 public abstract class Iterable
 {
     private readonly List<Running> routines = new(4);
     private readonly ILog log;
+    private FrameClock? sleepClock;
+    private double wakeTime;
+    private WaitUntil? loneCondition;
+    private IEnumerator? loneRoutine;
 
     protected Iterable(ILog log) => this.log = log;
 
     public bool IsAnyRoutines => routines.Count > 0;
 
-    public void StartRoutineInState(IEnumerator routine) => routines.Add(new Running(routine, default));
+    /// <summary>True while the lone routine's timed wait is not yet over, so a pass would have nothing to do.</summary>
+    internal bool IsWaitingForTime => sleepClock is not null && sleepClock.Time < wakeTime;
+
+    public void StartRoutineInState(IEnumerator routine)
+    {
+        routines.Add(new Running(routine, default));
+        ForgetLoneWait();
+    }
 
     /// <summary>Steps every routine once, the last added first; failing routines are logged and dropped.</summary>
     public void StepRoutines()
+    {
+        if (!IsWaitingForTime && !IsHeldByLoneCondition())
+        {
+            StepEach();
+        }
+    }
+
+    public void StopAll()
+    {
+        routines.Clear();
+        ForgetLoneWait();
+    }
+
+    public void LogInStateException(Exception exception) =>
+        log.Error(string.Format("Suspend Exception at {0} - {1}", GetType().Name, exception));
+
+    protected abstract void OnEmptyRoutines();
+
+    private void StepEach()
     {
         for (var i = routines.Count - 1; i >= 0; i--)
         {
@@ -46,18 +79,60 @@ public abstract class Iterable
             }
         }
 
+        EndPass();
+    }
+
+    private void EndPass()
+    {
         if (routines.Count == 0)
         {
             OnEmptyRoutines();
         }
+
+        KeepLoneWait();
     }
 
-    public void StopAll() => routines.Clear();
+    /// <summary>With one routine left, waiting on time or on our own condition, the next passes ask only that wait.</summary>
+    private void KeepLoneWait()
+    {
+        ForgetLoneWait();
+        if (routines.Count == 1)
+        {
+            var (routine, wait) = routines[0];
+            sleepClock = wait.FrameClock;
+            wakeTime = wait.DueTime;
+            loneCondition = wait.Until;
+            loneRoutine = routine;
+        }
+    }
 
-    public void LogInStateException(Exception exception) =>
-        log.Error(string.Format("Suspend Exception at {0} - {1}", GetType().Name, exception));
+    private void ForgetLoneWait()
+    {
+        sleepClock = null;
+        loneCondition = null;
+        loneRoutine = null;
+    }
 
-    protected abstract void OnEmptyRoutines();
+    /// <summary>True while the lone routine's condition holds it; a failing condition fails the routine, as in a full pass.</summary>
+    private bool IsHeldByLoneCondition()
+    {
+        if (loneCondition is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            return loneCondition.KeepWaiting;
+        }
+        catch (Exception exception)
+        {
+            LogInStateException(exception);
+            Remove(0, loneRoutine!);
+            EndPass();
+            return true;
+        }
+    }
 
     /// <summary>Moves the routine on and keeps what it now waits on, where it still is after its own step.</summary>
     private bool Advance(int index, IEnumerator routine)

@@ -16,14 +16,13 @@ public sealed class SequenceMachine : IPendingCheck
     private readonly Dictionary<ExitPort, Link> links = new(64, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<State, List<StateValuePort>> valuePorts = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Trigger, TriggerData> triggers = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(Trigger Trigger, TriggerData Data)> triggerOrder = new();
     private readonly ILog log;
     private readonly PendingChecks pendingChecks;
     private readonly Action<Trigger> handleTrigger;
     private readonly Action<ExitPort> onExitPortCalled;
     private State? leavingState;
     private State? requestedState;
-    private bool[] awake = [];
+    private Watcher[] watchers = [];
     private State? awakeIn;
     private State? awakeBefore;
     private bool awakeKnown;
@@ -62,7 +61,8 @@ public sealed class SequenceMachine : IPendingCheck
             return;
         }
 
-        triggerOrder.Add((trigger, data));
+        Array.Resize(ref watchers, watchers.Length + 1);
+        watchers[^1] = new Watcher { Trigger = trigger, Data = data };
         awakeKnown = false;
         if (IsRunning)
         {
@@ -108,9 +108,9 @@ public sealed class SequenceMachine : IPendingCheck
     public void Run(State? state)
     {
         defaultState = state;
-        for (var i = 0; i < triggerOrder.Count; i++)
+        for (var i = 0; i < watchers.Length; i++)
         {
-            triggerOrder[i].Trigger.Start(handleTrigger);
+            watchers[i].Trigger.Start(handleTrigger);
         }
     }
 
@@ -141,11 +141,13 @@ public sealed class SequenceMachine : IPendingCheck
             return;
         }
 
-        for (var i = 0; i < triggerOrder.Count; i++)
+        // A trigger's step may switch the state, so whether the next ones are awake is asked as each comes.
+        for (var i = 0; i < watchers.Length; i++)
         {
-            if (IsAwake(i))
+            var trigger = watchers[i].Trigger;
+            if (!trigger.IsWaitingForTime && trigger.IsAnyRoutines && IsAwake(i))
             {
-                triggerOrder[i].Trigger.StepRoutines();
+                trigger.StepRoutines();
             }
         }
 
@@ -165,9 +167,9 @@ public sealed class SequenceMachine : IPendingCheck
         }
 
         Current = null;
-        for (var i = 0; i < triggerOrder.Count; i++)
+        for (var i = 0; i < watchers.Length; i++)
         {
-            triggerOrder[i].Trigger.StopAll();
+            watchers[i].Trigger.StopAll();
         }
     }
 
@@ -200,20 +202,15 @@ public sealed class SequenceMachine : IPendingCheck
             WorkOutAwake();
         }
 
-        return awake[trigger];
+        return watchers[trigger].IsAwake;
     }
 
     private void WorkOutAwake()
     {
-        if (awake.Length != triggerOrder.Count)
+        for (var i = 0; i < watchers.Length; i++)
         {
-            awake = new bool[triggerOrder.Count];
-        }
-
-        for (var i = 0; i < triggerOrder.Count; i++)
-        {
-            var data = triggerOrder[i].Data;
-            awake[i] = !ReferenceEquals(data.NextState, Current)
+            var data = watchers[i].Data;
+            watchers[i].IsAwake = !ReferenceEquals(data.NextState, Current)
                 && !ReferenceEquals(data.NextState, NextState)
                 && !Holds(data.IgnoreStates, NextState)
                 && !Holds(data.IgnoreStates, Current);
@@ -332,5 +329,13 @@ public sealed class SequenceMachine : IPendingCheck
                 Current = left;
             }
         }
+    }
+
+    /// <summary>A registered trigger, and whether it is stepped in the state the machine is in or on its way to.</summary>
+    private struct Watcher
+    {
+        public Trigger Trigger;
+        public TriggerData Data;
+        public bool IsAwake;
     }
 }

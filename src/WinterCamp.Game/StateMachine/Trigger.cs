@@ -23,7 +23,8 @@ public abstract class Trigger : Iterable
 
     public void Invoke() => Callback?.Invoke(this);
 
-    protected override void OnEmptyRoutines()
+    /// <summary>A trigger with no routines left has nothing to do, so the machine need not step it.</summary>
+    protected sealed override void OnEmptyRoutines()
     {
     }
 

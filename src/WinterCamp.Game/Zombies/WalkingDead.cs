@@ -19,6 +19,7 @@ public sealed class WalkingDead : State
     public const float MaxRest = 3f;
 
     private readonly Action<bool> onDestinationReached;
+    private readonly WaitUntil restOverOrCalledAway;
     private Enemy zombie = null!;
     private IRandom random = null!;
     private IFrameClock clock = null!;
@@ -26,7 +27,11 @@ public sealed class WalkingDead : State
     private double restEndTime;
 
     public WalkingDead(ILog log)
-        : base(log) => onDestinationReached = OnDestinationReached;
+        : base(log)
+    {
+        onDestinationReached = OnDestinationReached;
+        restOverOrCalledAway = new WaitUntil(() => IsInterrupted || IsRestOver);
+    }
 
     public ValuePort<Vector3> BasePosition { get; } = new();
 
@@ -49,20 +54,22 @@ public sealed class WalkingDead : State
     {
         while (!IsInterrupted)
         {
-            if (!isMoving && clock.Time >= restEndTime)
+            if (IsRestOver)
             {
                 var target = PickPoint();
                 isMoving = true;
                 zombie.MovingAgent.SetDestination(target, target, onDestinationReached);
             }
 
-            yield return null;
+            yield return restOverOrCalledAway;
         }
 
         isMoving = false;
         zombie.MovingAgent.Stop();
         zombie.MovingAgent.Speed = zombie.Preset.InBattleWalkingSpeed;
     }
+
+    private bool IsRestOver => !isMoving && clock.Time >= restEndTime;
 
     /// <summary>The base point plus a random point of the unit disc on the ground, times a whole stride of five to nine.</summary>
     private Vector3 PickPoint()

@@ -1,0 +1,165 @@
+using System.Collections;
+using WinterCamp.Game.StateMachine;
+
+namespace WinterCamp.Game.Tests.StateMachine;
+
+/// <summary>Routines that wait on time or on a condition resume on exactly the frames and in the order they would if asked every pass.</summary>
+public sealed class WaitingRoutineTests
+{
+    private readonly MachineWorld world = new();
+    private readonly Probe probe;
+
+    public WaitingRoutineTests()
+    {
+        probe = new Probe(world);
+        world.StepAlso(probe);
+    }
+
+    [Theory]
+    [InlineData(0.09f, 1, 0.09f, 7)]
+    [InlineData(0.09f, 4, 0.035f, 7)]
+    [InlineData(0.04f, 3, 0.01f, 4)]
+    public void Routines_whose_waits_end_on_the_same_frame_resume_there_the_last_added_first(float firstSeconds, int secondFromFrame, float secondSeconds, long resumeFrame)
+    {
+        probe.StartRoutineInState(WaitThenNote("first", firstSeconds));
+        world.Frames(secondFromFrame - 1);
+        probe.StartRoutineInState(WaitThenNote("second", secondSeconds));
+
+        world.Frames(10);
+
+        Assert.Equal(secondFromFrame, world.FrameOf("second waiting"));
+        Assert.Equal(resumeFrame, world.FrameOf("first resumed"));
+        Assert.Equal(["second resumed", "first resumed"], world.TextsAt(resumeFrame));
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(1f / 60, 1)]
+    [InlineData(0.05f, 3)]
+    [InlineData(0.1f, 6)]
+    public void Lone_routine_on_a_timed_wait_resumes_on_the_first_frame_at_or_after_its_time(float seconds, int framesLater)
+    {
+        probe.StartRoutineInState(WaitThenNote("lone", seconds));
+
+        world.Frames(framesLater + 2);
+
+        Assert.Equal(world.FrameOf("lone waiting") + framesLater, world.FrameOf("lone resumed"));
+    }
+
+    [Fact]
+    public void Restarting_a_wait_already_handed_back_leaves_the_waiting_routine_its_time()
+    {
+        var wait = new WaitSeconds(world.Loop.Clock, 0.04f);
+        probe.StartRoutineInState(WaitOn(wait));
+        world.Frames();
+
+        wait.Restart(10f);
+        world.Frames(3);
+
+        Assert.Equal(3, world.FrameOf("resumed"));
+    }
+
+    [Fact]
+    public void Routine_started_beside_a_lone_waiting_routine_runs_at_the_next_pass()
+    {
+        probe.StartRoutineInState(WaitThenNote("long", 10f));
+        world.Frames(2);
+
+        probe.StartRoutineInState(WaitThenNote("newcomer", 0.05f));
+        world.Frames(4);
+
+        Assert.Equal(3, world.FrameOf("newcomer waiting"));
+        Assert.Equal(6, world.FrameOf("newcomer resumed"));
+        Assert.DoesNotContain(world.Journal, entry => entry.Text == "long resumed");
+    }
+
+    [Fact]
+    public void Stopping_a_lone_waiting_routine_leaves_the_next_pass_empty()
+    {
+        probe.StartRoutineInState(WaitThenNote("long", 10f));
+        world.Frames(2);
+
+        probe.StopAll();
+        world.Frames();
+
+        Assert.Equal(1, probe.EmptyPasses);
+    }
+
+    [Fact]
+    public void State_asked_to_switch_while_its_routine_waits_switches_in_the_frame_after_the_wait_is_over()
+    {
+        var rest = new RestByFire(world);
+        var chop = new ChopTree(world);
+        rest.Script.Add(_ => WaitThenNote("rest", 0.1f));
+        chop.Script.Add(Scripts.Forever());
+        world.Machine.EnterState(rest);
+        world.Frames(2);
+
+        world.Machine.EnterState(chop);
+        world.Frames(8);
+
+        Assert.Equal(world.FrameOf("rest waiting") + 6, world.FrameOf("rest resumed"));
+        Assert.Equal(world.FrameOf("rest resumed") + 1, world.FrameOf("ChopTree entered"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Routine_waiting_on_a_condition_is_not_stepped_until_the_pass_in_which_the_condition_holds(bool withAnotherBeside)
+    {
+        var steps = 0;
+        var ready = false;
+        probe.StartRoutineInState(CountingSteps(new WaitUntil(() => ready), () => steps++));
+        if (withAnotherBeside)
+        {
+            probe.StartRoutineInState(WaitThenNote("beside", 10f));
+        }
+
+        world.Frames(4);
+        Assert.Equal(1, steps);
+
+        ready = true;
+        world.Frames();
+        Assert.Equal(2, steps);
+        world.Frames(2);
+        Assert.Equal(4, steps);
+    }
+
+    [Fact]
+    public void Failing_condition_fails_its_routine_with_the_routine_error_and_the_next_pass_finds_none_left()
+    {
+        var asked = 0;
+        probe.StartRoutineInState(CountingSteps(new WaitUntil(() => ++asked < 3 ? false : throw new InvalidOperationException("the snow ate the signal")), () => { }));
+        world.Frames(2);
+        Assert.Empty(world.Errors);
+
+        world.Frames(3);
+
+        var error = Assert.Single(world.Errors);
+        Assert.StartsWith("Suspend Exception at Probe - System.InvalidOperationException: the snow ate the signal", error, StringComparison.Ordinal);
+        Assert.False(probe.IsAnyRoutines);
+        Assert.Equal(2, probe.EmptyPasses);
+    }
+
+    private IEnumerator WaitThenNote(string name, float seconds)
+    {
+        world.Note(name + " waiting");
+        yield return new WaitSeconds(world.Loop.Clock, seconds);
+        world.Note(name + " resumed");
+    }
+
+    private IEnumerator WaitOn(WaitSeconds wait)
+    {
+        yield return wait;
+        world.Note("resumed");
+    }
+
+    private static IEnumerator CountingSteps(WaitUntil wait, Action step)
+    {
+        while (true)
+        {
+            step();
+            yield return wait;
+        }
+    }
+}
