@@ -66,9 +66,17 @@ public sealed class HpBar
     /// <summary>Shows the cold icon for a moment.</summary>
     public void ShowReason() => reasonTime = 0f;
 
+    /// <summary>Nothing left to move: the fill settled, the bar faded out and the cold icon hidden.</summary>
+    public bool IsAtRest => !isFilling && !isShowing && Opacity == 0f && reasonTime == float.PositiveInfinity;
+
     /// <summary>Moves the bar's animations on by <paramref name="seconds"/>.</summary>
     public void Step(float seconds)
     {
+        if (IsAtRest)
+        {
+            return;
+        }
+
         StepFill(seconds);
         StepOpacity(seconds);
         StepReason(seconds);

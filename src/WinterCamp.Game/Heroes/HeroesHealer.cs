@@ -20,7 +20,7 @@ public sealed class HeroesHealer : ITickable
     private readonly AttackImpactHandler impactHandler;
     private readonly IRaidStatus raids;
     private readonly IFrameClock clock;
-    private readonly Dictionary<Hero, Warmth> warmths = new(ReferenceEqualityComparer.Instance);
+    private readonly RollCall<Hero, Warmth> warmths;
     private readonly Action<IInteractor> forget;
 
     public HeroesHealer(IHeroFactory heroFactory, CharacterSettings settings, AttackImpactHandler impactHandler, IRaidStatus raids, IFrameClock clock)
@@ -31,6 +31,7 @@ public sealed class HeroesHealer : ITickable
         this.raids = raids;
         this.clock = clock;
         forget = Forget;
+        warmths = new RollCall<Hero, Warmth>(WarmthOf);
     }
 
     /// <summary>How many heroes the healer keeps an entry for.</summary>
@@ -52,7 +53,7 @@ public sealed class HeroesHealer : ITickable
                 continue;
             }
 
-            var warmth = WarmthOf(hero);
+            var warmth = warmths.At(heroes, i);
             if (warmth.Heat is { Inside: true } && warmth.NextHitTime <= clock.Time)
             {
                 Hit(hero);
@@ -66,21 +67,15 @@ public sealed class HeroesHealer : ITickable
 
     private Warmth WarmthOf(Hero hero)
     {
-        if (!warmths.TryGetValue(hero, out var warmth))
-        {
-            warmth = new Warmth(hero.Owner.GetComponent<InsideHeat>());
-            warmths.Add(hero, warmth);
-            hero.Removed += forget;
-        }
-
-        return warmth;
+        hero.Removed += forget;
+        return new Warmth(hero.Owner.GetComponent<InsideHeat>());
     }
 
     /// <summary>A hero gone from the camp is dropped, so heroes coming and leaving over a long game do not grow the map.</summary>
     private void Forget(IInteractor hero)
     {
         hero.Removed -= forget;
-        warmths.Remove((Hero)hero);
+        warmths.Forget((Hero)hero);
     }
 
     /// <summary>What the healer knows of one hero: whether it stands in heat, and when it may be healed next.</summary>

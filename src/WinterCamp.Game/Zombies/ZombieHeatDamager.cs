@@ -18,7 +18,7 @@ public sealed class ZombieHeatDamager : ITickable
     private readonly EnemyFactory factory;
     private readonly AttackImpactHandler impactHandler;
     private readonly IFrameClock clock;
-    private readonly Dictionary<Enemy, Burning> burnings = new(ReferenceEqualityComparer.Instance);
+    private readonly RollCall<Enemy, Burning> burnings;
     private readonly Action<Enemy> forget;
 
     public ZombieHeatDamager(EnemyFactory factory, AttackImpactHandler impactHandler, IFrameClock clock)
@@ -27,6 +27,7 @@ public sealed class ZombieHeatDamager : ITickable
         this.impactHandler = impactHandler;
         this.clock = clock;
         forget = Forget;
+        burnings = new RollCall<Enemy, Burning>(BurningOf);
     }
 
     public void Tick()
@@ -45,7 +46,7 @@ public sealed class ZombieHeatDamager : ITickable
                 continue;
             }
 
-            var burning = BurningOf(enemy);
+            var burning = burnings.At(enemies, i);
             if (burning.Heat is { Inside: true } && burning.NextHitTime <= clock.Time)
             {
                 burning.NextHitTime = clock.Time + Countdown;
@@ -60,21 +61,15 @@ public sealed class ZombieHeatDamager : ITickable
 
     private Burning BurningOf(Enemy enemy)
     {
-        if (!burnings.TryGetValue(enemy, out var burning))
-        {
-            burning = new Burning(enemy.GetComponent<InsideHeat>());
-            burnings.Add(enemy, burning);
-            enemy.OnDestroyed += forget;
-        }
-
-        return burning;
+        enemy.OnDestroyed += forget;
+        return new Burning(enemy.GetComponent<InsideHeat>());
     }
 
     /// <summary>A dead zombie is dropped from the map, so raids and respawns over a long game do not grow it.</summary>
     private void Forget(Enemy enemy)
     {
         enemy.OnDestroyed -= forget;
-        burnings.Remove(enemy);
+        burnings.Forget(enemy);
     }
 
     /// <summary>What the damager knows of one zombie: whether it stands in heat, and when it may burn next.</summary>
