@@ -20,7 +20,10 @@ public sealed class HeroesHealer : ITickable
     private readonly AttackImpactHandler impactHandler;
     private readonly IRaidStatus raids;
     private readonly IFrameClock clock;
-    private readonly RollCall<Hero, Warmth> warmths;
+    private readonly Dictionary<Hero, Warmth> warmths = new(ReferenceEqualityComparer.Instance);
+
+    // The warmths in the order of the factory's heroes, for the frame's walk; lined up again when the heroes change.
+    private readonly List<Warmth> inOrder = new();
     private readonly Action<IInteractor> forget;
 
     public HeroesHealer(IHeroFactory heroFactory, CharacterSettings settings, AttackImpactHandler impactHandler, IRaidStatus raids, IFrameClock clock)
@@ -31,7 +34,6 @@ public sealed class HeroesHealer : ITickable
         this.raids = raids;
         this.clock = clock;
         forget = Forget;
-        warmths = new RollCall<Hero, Warmth>(WarmthOf);
     }
 
     /// <summary>How many heroes the healer keeps an entry for.</summary>
@@ -53,7 +55,7 @@ public sealed class HeroesHealer : ITickable
                 continue;
             }
 
-            var warmth = warmths.At(heroes, i);
+            var warmth = WarmthAt(heroes, i, hero);
             if (warmth.Heat is { Inside: true } && warmth.NextHitTime <= clock.Time)
             {
                 Hit(hero);
@@ -65,22 +67,45 @@ public sealed class HeroesHealer : ITickable
     /// <summary>Heals the hero once: its share of health per second for one countdown.</summary>
     public void Hit(Hero hero) => impactHandler.Restore(hero, hero.MaxHp * settings.RestoreSpeedPercentagePerSecond * Countdown, quietly: true);
 
-    private Warmth WarmthOf(Hero hero)
+    private Warmth WarmthAt(IReadOnlyList<Hero> heroes, int index, Hero hero)
     {
-        hero.Removed += forget;
-        return new Warmth(hero.Owner.GetComponent<InsideHeat>());
+        if (inOrder.Count != heroes.Count || inOrder[index].Hero != hero)
+        {
+            LineUp(heroes);
+        }
+
+        return inOrder[index];
+    }
+
+    private void LineUp(IReadOnlyList<Hero> heroes)
+    {
+        inOrder.Clear();
+        foreach (var hero in heroes)
+        {
+            if (!warmths.TryGetValue(hero, out var warmth))
+            {
+                warmth = new Warmth(hero, hero.Owner.GetComponent<InsideHeat>());
+                warmths.Add(hero, warmth);
+                hero.Removed += forget;
+            }
+
+            inOrder.Add(warmth);
+        }
     }
 
     /// <summary>A hero gone from the camp is dropped, so heroes coming and leaving over a long game do not grow the map.</summary>
     private void Forget(IInteractor hero)
     {
         hero.Removed -= forget;
-        warmths.Forget((Hero)hero);
+        warmths.Remove((Hero)hero);
+        inOrder.Clear();
     }
 
     /// <summary>What the healer knows of one hero: whether it stands in heat, and when it may be healed next.</summary>
-    private sealed class Warmth(InsideHeat? heat)
+    private sealed class Warmth(Hero hero, InsideHeat? heat)
     {
+        public Hero Hero { get; } = hero;
+
         public InsideHeat? Heat { get; } = heat;
 
         public double NextHitTime { get; set; } = double.NegativeInfinity;

@@ -8,46 +8,44 @@ namespace WinterCamp.Game.Zombies;
 
 /// <summary>
 /// Burns the zombies that stand in heat, raid or not: a tenth of a zombie's health every 0.3 seconds, so one
-/// that stays dies 2.7 seconds after its first burn.
+/// that stays dies 2.7 seconds after its first burn. It keeps each living zombie, in the order the factory made
+/// them, from the moment it is made until it dies.
 /// </summary>
 public sealed class ZombieHeatDamager : ITickable
 {
     public const float Countdown = 0.3f;
     public const float TimeToDie = 3f;
 
-    private readonly EnemyFactory factory;
     private readonly AttackImpactHandler impactHandler;
     private readonly IFrameClock clock;
-    private readonly RollCall<Enemy, Burning> burnings;
+    private readonly List<Burning> burnings = new();
     private readonly Action<Enemy> forget;
 
     public ZombieHeatDamager(EnemyFactory factory, AttackImpactHandler impactHandler, IFrameClock clock)
     {
-        this.factory = factory;
         this.impactHandler = impactHandler;
         this.clock = clock;
         forget = Forget;
-        burnings = new RollCall<Enemy, Burning>(BurningOf);
+        foreach (var enemy in factory.Enemies)
+        {
+            Watch(enemy);
+        }
+
+        factory.Created += Watch;
     }
 
     public void Tick()
     {
-        var enemies = factory.Enemies;
-        for (var i = enemies.Count - 1; i >= 0; i--)
+        for (var i = burnings.Count - 1; i >= 0; i--)
         {
-            if (i >= enemies.Count)
+            if (i >= burnings.Count)
             {
                 continue;
             }
 
-            var enemy = enemies[i];
-            if (enemy.IsDead)
-            {
-                continue;
-            }
-
-            var burning = burnings.At(enemies, i);
-            if (burning.Heat is { Inside: true } && burning.NextHitTime <= clock.Time)
+            var burning = burnings[i];
+            var enemy = burning.Enemy;
+            if (!enemy.IsDead && burning.Heat is { Inside: true } && burning.NextHitTime <= clock.Time)
             {
                 burning.NextHitTime = clock.Time + Countdown;
                 Hit(enemy);
@@ -59,22 +57,31 @@ public sealed class ZombieHeatDamager : ITickable
     public void Hit(Enemy enemy) =>
         impactHandler.Attack(enemy, WeaponType.Heat, enemy.Preset.Health * (Countdown / TimeToDie), enemy.Position, enemy.Position, out _);
 
-    private Burning BurningOf(Enemy enemy)
+    private void Watch(Enemy enemy)
     {
         enemy.OnDestroyed += forget;
-        return new Burning(enemy.GetComponent<InsideHeat>());
+        burnings.Add(new Burning(enemy, enemy.GetComponent<InsideHeat>()));
     }
 
-    /// <summary>A dead zombie is dropped from the map, so raids and respawns over a long game do not grow it.</summary>
+    /// <summary>A dead zombie is dropped, so raids and respawns over a long game do not grow the list.</summary>
     private void Forget(Enemy enemy)
     {
         enemy.OnDestroyed -= forget;
-        burnings.Forget(enemy);
+        for (var i = 0; i < burnings.Count; i++)
+        {
+            if (burnings[i].Enemy == enemy)
+            {
+                burnings.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     /// <summary>What the damager knows of one zombie: whether it stands in heat, and when it may burn next.</summary>
-    private sealed class Burning(InsideHeat? heat)
+    private sealed class Burning(Enemy enemy, InsideHeat? heat)
     {
+        public Enemy Enemy { get; } = enemy;
+
         public InsideHeat? Heat { get; } = heat;
 
         public double NextHitTime { get; set; } = double.NegativeInfinity;
