@@ -25,6 +25,7 @@ public sealed class FightersClub : ITickable
     private readonly Lineup zombies = new();
     private readonly Lineup heroes = new();
     private float clearance = float.NegativeInfinity;
+    private int rosterChangesAtLook = -1;
 
     public FightersClub(FighterRoster roster, BattlePositioner positioner, IRaidStatus raids, BattlesStart start)
     {
@@ -44,6 +45,7 @@ public sealed class FightersClub : ITickable
         zombies.Read(roster.Zombies);
         heroes.Read(roster.Heroes);
         clearance = zombies.ClearanceFrom(heroes);
+        rosterChangesAtLook = roster.Changes;
         if (zombies.TargetCount == 0 || heroes.TargetCount == 0)
         {
             return;
@@ -54,7 +56,7 @@ public sealed class FightersClub : ITickable
     }
 
     private bool IsEveryoneOutOfReach() =>
-        zombies.WalkedSinceRead(roster.Zombies) + heroes.WalkedSinceRead(roster.Heroes) + ReachMargin < clearance;
+        roster.Changes == rosterChangesAtLook && zombies.WalkedSinceRead() + heroes.WalkedSinceRead() + ReachMargin < clearance;
 
     private void Match(Lineup seekers, Lineup opponents)
     {

@@ -53,22 +53,16 @@ internal sealed class Lineup
     }
 
     /// <summary>
-    /// The farthest any place of the side has moved since it was last read: each fighter from where the one in its
-    /// place in the list stood then. Infinite when the side has grown or shrunk, or one looks farther or nearer
-    /// than the one read in its place.
+    /// The farthest any fighter of the side now stands from where it stood when the side was last read; infinite
+    /// when one of them looks farther or nearer than it did. Who has come or gone since is not its to tell.
     /// </summary>
-    public float WalkedSinceRead(IReadOnlyList<IFighter> side)
+    public float WalkedSinceRead()
     {
-        if (side.Count != Count)
-        {
-            return float.PositiveInfinity;
-        }
-
         var farthestSquared = 0f;
         for (var i = 0; i < Count; i++)
         {
-            var fighter = side[i];
             ref readonly var read = ref fighters[i];
+            var fighter = read.Fighter;
             if (fighter.SeekingRange != read.SeekingRange)
             {
                 return float.PositiveInfinity;
