@@ -47,35 +47,31 @@ public sealed class HeroesHealer : ITickable
         }
 
         var heroes = heroFactory.Heroes;
+        if (inOrder.Count != heroes.Count)
+        {
+            LineUp(heroes);
+        }
+
+        var now = clock.Time;
         for (var i = heroes.Count - 1; i >= 0; i--)
         {
             var hero = heroes[i];
-            if (hero.IsDead)
+            if (i >= inOrder.Count || inOrder[i].Hero != hero)
             {
-                continue;
+                LineUp(heroes);
             }
 
-            var warmth = WarmthAt(heroes, i, hero);
-            if (warmth.Heat is { Inside: true } && warmth.NextHitTime <= clock.Time)
+            var warmth = inOrder[i];
+            if (!hero.IsDead && warmth.Heat is { Inside: true } && warmth.NextHitTime <= now)
             {
                 Hit(hero);
-                warmth.NextHitTime = clock.Time + Countdown;
+                warmth.NextHitTime = now + Countdown;
             }
         }
     }
 
     /// <summary>Heals the hero once: its share of health per second for one countdown.</summary>
     public void Hit(Hero hero) => impactHandler.Restore(hero, hero.MaxHp * settings.RestoreSpeedPercentagePerSecond * Countdown, quietly: true);
-
-    private Warmth WarmthAt(IReadOnlyList<Hero> heroes, int index, Hero hero)
-    {
-        if (inOrder.Count != heroes.Count || inOrder[index].Hero != hero)
-        {
-            LineUp(heroes);
-        }
-
-        return inOrder[index];
-    }
 
     private void LineUp(IReadOnlyList<Hero> heroes)
     {
