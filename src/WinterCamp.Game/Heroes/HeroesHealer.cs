@@ -9,7 +9,8 @@ namespace WinterCamp.Game.Heroes;
 
 /// <summary>
 /// Heat heals: a living hero standing in any heat area regains its share of health every 0.3 s, quietly. It
-/// pauses while a raid is on; the healing states heal by themselves then.
+/// pauses while a raid is on; the healing states heal by themselves then. Between heals it looks over the
+/// heroes only when one of those in heat is due, one steps into heat, or one comes or goes.
 /// </summary>
 public sealed class HeroesHealer : ITickable
 {
@@ -22,9 +23,13 @@ public sealed class HeroesHealer : ITickable
     private readonly IFrameClock clock;
     private readonly Dictionary<Hero, Warmth> warmths = new(ReferenceEqualityComparer.Instance);
 
-    // The warmths in the order of the factory's heroes, for the frame's walk; lined up again when the heroes change.
+    // The warmths in the order of the factory's heroes, for the walk; lined up again when the heroes change.
     private readonly List<Warmth> inOrder = new();
     private readonly Action<IInteractor> forget;
+    private readonly Action onWarmed;
+
+    // The soonest a hero who stood in heat at the last walk is due; a hero stepping into heat brings it forward.
+    private double nextDue = double.NegativeInfinity;
 
     public HeroesHealer(IHeroFactory heroFactory, CharacterSettings settings, AttackImpactHandler impactHandler, IRaidStatus raids, IFrameClock clock)
     {
@@ -34,6 +39,7 @@ public sealed class HeroesHealer : ITickable
         this.raids = raids;
         this.clock = clock;
         forget = Forget;
+        onWarmed = () => nextDue = double.NegativeInfinity;
     }
 
     /// <summary>How many heroes the healer keeps an entry for.</summary>
@@ -47,12 +53,18 @@ public sealed class HeroesHealer : ITickable
         }
 
         var heroes = heroFactory.Heroes;
+        var now = clock.Time;
+        if (inOrder.Count == heroes.Count && now < nextDue)
+        {
+            return;
+        }
+
         if (inOrder.Count != heroes.Count)
         {
             LineUp(heroes);
         }
 
-        var now = clock.Time;
+        nextDue = double.PositiveInfinity;
         for (var i = heroes.Count - 1; i >= 0; i--)
         {
             var hero = heroes[i];
@@ -62,11 +74,18 @@ public sealed class HeroesHealer : ITickable
             }
 
             var warmth = inOrder[i];
-            if (!hero.IsDead && warmth.Heat is { Inside: true } && warmth.NextHitTime <= now)
+            if (warmth.Heat is not { Inside: true })
+            {
+                continue;
+            }
+
+            if (!hero.IsDead && warmth.NextHitTime <= now)
             {
                 Hit(hero);
                 warmth.NextHitTime = now + Countdown;
             }
+
+            nextDue = Math.Min(nextDue, warmth.NextHitTime);
         }
     }
 
@@ -83,6 +102,10 @@ public sealed class HeroesHealer : ITickable
                 warmth = new Warmth(hero, hero.Owner.GetComponent<InsideHeat>());
                 warmths.Add(hero, warmth);
                 hero.Removed += forget;
+                if (warmth.Heat is { } heat)
+                {
+                    heat.Warmed += onWarmed;
+                }
             }
 
             inOrder.Add(warmth);
@@ -93,7 +116,11 @@ public sealed class HeroesHealer : ITickable
     private void Forget(IInteractor hero)
     {
         hero.Removed -= forget;
-        warmths.Remove((Hero)hero);
+        if (warmths.Remove((Hero)hero, out var warmth) && warmth.Heat is { } heat)
+        {
+            heat.Warmed -= onWarmed;
+        }
+
         inOrder.Clear();
     }
 

@@ -9,7 +9,8 @@ namespace WinterCamp.Game.Zombies;
 /// <summary>
 /// Burns the zombies that stand in heat, raid or not: a tenth of a zombie's health every 0.3 seconds, so one
 /// that stays dies 2.7 seconds after its first burn. It keeps each living zombie, in the order the factory made
-/// them, from the moment it is made until it dies.
+/// them, from the moment it is made until it dies, and looks them over only when one of those in heat is due,
+/// one steps into heat, or one is made.
 /// </summary>
 public sealed class ZombieHeatDamager : ITickable
 {
@@ -20,12 +21,17 @@ public sealed class ZombieHeatDamager : ITickable
     private readonly IFrameClock clock;
     private readonly List<Burning> burnings = new();
     private readonly Action<Enemy> forget;
+    private readonly Action onWarmed;
+
+    // The soonest a zombie that stood in heat at the last walk may burn; a zombie made or stepping into heat brings it forward.
+    private double nextDue = double.NegativeInfinity;
 
     public ZombieHeatDamager(EnemyFactory factory, AttackImpactHandler impactHandler, IFrameClock clock)
     {
         this.impactHandler = impactHandler;
         this.clock = clock;
         forget = Forget;
+        onWarmed = () => nextDue = double.NegativeInfinity;
         foreach (var enemy in factory.Enemies)
         {
             Watch(enemy);
@@ -36,6 +42,13 @@ public sealed class ZombieHeatDamager : ITickable
 
     public void Tick()
     {
+        var now = clock.Time;
+        if (now < nextDue)
+        {
+            return;
+        }
+
+        nextDue = double.PositiveInfinity;
         for (var i = burnings.Count - 1; i >= 0; i--)
         {
             if (i >= burnings.Count)
@@ -45,11 +58,18 @@ public sealed class ZombieHeatDamager : ITickable
 
             var burning = burnings[i];
             var enemy = burning.Enemy;
-            if (!enemy.IsDead && burning.Heat is { Inside: true } && burning.NextHitTime <= clock.Time)
+            if (burning.Heat is not { Inside: true })
             {
-                burning.NextHitTime = clock.Time + Countdown;
+                continue;
+            }
+
+            if (!enemy.IsDead && burning.NextHitTime <= now)
+            {
+                burning.NextHitTime = now + Countdown;
                 Hit(enemy);
             }
+
+            nextDue = Math.Min(nextDue, burning.NextHitTime);
         }
     }
 
@@ -59,22 +79,28 @@ public sealed class ZombieHeatDamager : ITickable
 
     private void Watch(Enemy enemy)
     {
+        var burning = new Burning(enemy, enemy.GetComponent<InsideHeat>());
         enemy.OnDestroyed += forget;
-        burnings.Add(new Burning(enemy, enemy.GetComponent<InsideHeat>()));
+        if (burning.Heat is { } heat)
+        {
+            heat.Warmed += onWarmed;
+        }
+
+        burnings.Add(burning);
+        nextDue = double.NegativeInfinity;
     }
 
     /// <summary>A dead zombie is dropped, so raids and respawns over a long game do not grow the list.</summary>
     private void Forget(Enemy enemy)
     {
         enemy.OnDestroyed -= forget;
-        for (var i = 0; i < burnings.Count; i++)
+        var index = burnings.FindIndex(burning => burning.Enemy == enemy);
+        if (burnings[index].Heat is { } heat)
         {
-            if (burnings[i].Enemy == enemy)
-            {
-                burnings.RemoveAt(i);
-                return;
-            }
+            heat.Warmed -= onWarmed;
         }
+
+        burnings.RemoveAt(index);
     }
 
     /// <summary>What the damager knows of one zombie: whether it stands in heat, and when it may burn next.</summary>
