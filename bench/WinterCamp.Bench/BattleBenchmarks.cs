@@ -12,13 +12,15 @@ namespace WinterCamp.Bench;
 /// One frame of fighting: the matchmaker looking over every fighter, then the battles handing out targets and
 /// places, with half the fighters heroes and half zombies milling round the fire. Searches are plain scans,
 /// but only a fighter whose target has gone or walked off looks for a new one: the growth column tells how
-/// the cost grows (1 linear, 2 every pair every frame). A frame allocates nothing.
+/// the cost grows (1 linear, 2 every pair every frame). A frame allocates nothing. Beside it, the same camp
+/// with the zombies milling eighty metres off, out of everyone's reach, as most frames of a camp are.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(GrowthConfig))]
 public class BattleBenchmarks
 {
     private const float FrameSeconds = 1f / 60f;
+    private const float OutOfReachMetres = 80f;
 
     private readonly Clock clock = new();
     private readonly List<Fighter> all = new();
@@ -28,28 +30,11 @@ public class BattleBenchmarks
     [Params(8, 32, 64)]
     public int Fighters { get; set; }
 
-    [GlobalSetup]
-    public void Setup()
-    {
-        var roster = new FighterRoster();
-        positioner = new BattlePositioner(clock, roster);
-        var start = new CheatTrigger("BATTLES");
-        start.Load(true);
-        club = new FightersClub(roster, positioner, new NoRaid(), new BattlesStart(start));
-        var random = new Random(3);
-        for (var i = 0; i < Fighters; i++)
-        {
-            var team = i % 2 == 0 ? FighterTeam.Heroes : FighterTeam.Zombies;
-            var fighter = new Fighter(team, new Vector3((random.NextSingle() * 30f) - 15f, 0f, (random.NextSingle() * 30f) - 15f), random.NextSingle() * MathF.Tau);
-            all.Add(fighter);
-            roster.Add(fighter);
-        }
+    [GlobalSetup(Target = nameof(Frame))]
+    public void Setup() => Setup(zombiesOff: 0f);
 
-        for (var i = 0; i < 60; i++)
-        {
-            Frame();
-        }
-    }
+    [GlobalSetup(Target = nameof(OutOfReach))]
+    public void SetupOutOfReach() => Setup(zombiesOff: OutOfReachMetres);
 
     [Benchmark(Description = "Matchmaking and battle step of one frame")]
     public int Frame()
@@ -64,6 +49,33 @@ public class BattleBenchmarks
         positioner.Tick();
         return positioner.Battles.Count;
     }
+
+    [Benchmark(Description = "Matchmaking of one frame, the zombies out of reach")]
+    public int OutOfReach() => Frame();
+
+    private void Setup(float zombiesOff)
+    {
+        var roster = new FighterRoster();
+        positioner = new BattlePositioner(clock, roster);
+        var start = new CheatTrigger("BATTLES");
+        start.Load(true);
+        club = new FightersClub(roster, positioner, new NoRaid(), new BattlesStart(start));
+        var random = new Random(3);
+        for (var i = 0; i < Fighters; i++)
+        {
+            var team = i % 2 == 0 ? FighterTeam.Heroes : FighterTeam.Zombies;
+            var off = team == FighterTeam.Zombies ? zombiesOff : 0f;
+            var fighter = new Fighter(team, new Vector3((random.NextSingle() * 30f) - 15f + off, 0f, (random.NextSingle() * 30f) - 15f), random.NextSingle() * MathF.Tau);
+            all.Add(fighter);
+            roster.Add(fighter);
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            Frame();
+        }
+    }
+
 
     /// <summary>A camp no raid comes to, so the matchmaker always runs.</summary>
     private sealed class NoRaid : IRaidStatus

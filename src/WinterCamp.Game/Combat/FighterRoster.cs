@@ -15,12 +15,16 @@ public sealed class FighterRoster
 
     public IReadOnlyList<IFighter> Heroes => heroes;
 
+    /// <summary>Goes up with every fighter that comes or goes, for those who keep what they read of the sides.</summary>
+    public int Changes { get; private set; }
+
     public void Add(IFighter fighter)
     {
         var side = SideOf(fighter);
         if (!side.Contains(fighter))
         {
             side.Add(fighter);
+            Changes++;
         }
     }
 
@@ -28,6 +32,7 @@ public sealed class FighterRoster
     {
         if (SideOf(fighter).Remove(fighter))
         {
+            Changes++;
             Removed?.Invoke(fighter);
         }
     }

@@ -54,21 +54,37 @@ public sealed class HpBar
         hideIn = float.PositiveInfinity;
     }
 
-    /// <summary>Redraws at once at <paramref name="healthPercentage"/>, without showing the bar.</summary>
+    /// <summary>
+    /// Redraws at once at <paramref name="healthPercentage"/>, without showing the bar; a slide it cuts short
+    /// settles there, and the bar shown for it hides as after any slide.
+    /// </summary>
     public void UpdateHealthBar(float healthPercentage)
     {
         CurrentPercentage = Math.Clamp(healthPercentage, 0f, 1f);
         target = CurrentPercentage;
-        isFilling = false;
+        if (isFilling)
+        {
+            isFilling = false;
+            hideIn = HideDelayTime;
+        }
+
         FillColor = ColorAt(CurrentPercentage);
     }
 
     /// <summary>Shows the cold icon for a moment.</summary>
     public void ShowReason() => reasonTime = 0f;
 
+    /// <summary>Nothing left to move: the fill settled, the bar faded out and the cold icon hidden.</summary>
+    public bool IsAtRest => !isFilling && !isShowing && Opacity == 0f && reasonTime == float.PositiveInfinity;
+
     /// <summary>Moves the bar's animations on by <paramref name="seconds"/>.</summary>
     public void Step(float seconds)
     {
+        if (IsAtRest)
+        {
+            return;
+        }
+
         StepFill(seconds);
         StepOpacity(seconds);
         StepReason(seconds);
@@ -89,8 +105,8 @@ public sealed class HpBar
         ReasonOpacity = 0f;
         reasonTime = float.PositiveInfinity;
         isShowing = false;
-        hideIn = float.PositiveInfinity;
         UpdateHealthBar(1f);
+        hideIn = float.PositiveInfinity;
     }
 
     internal void Detach() => Owner = null;

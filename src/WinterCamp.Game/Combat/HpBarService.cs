@@ -14,6 +14,9 @@ public sealed class HpBarService : ITickable
     private readonly HpBarFactory factory;
     private readonly IFrameClock clock;
     private readonly Dictionary<IDamageable, HpBar> bars = new(ReferenceEqualityComparer.Instance);
+
+    // The same bars, for the frame's step to walk without going through the map.
+    private readonly List<HpBar> stepping = new();
     private readonly Action<IDamageable> onBarOwnerDie;
 
     public HpBarService(AttackImpactHandler impactHandler, HpBarFactory factory, FighterRoster roster, IFrameClock clock)
@@ -29,9 +32,10 @@ public sealed class HpBarService : ITickable
 
     public void Tick()
     {
-        foreach (var bar in bars.Values)
+        var seconds = clock.DeltaTime;
+        foreach (var bar in stepping)
         {
-            bar.Step(clock.DeltaTime);
+            bar.Step(seconds);
         }
     }
 
@@ -47,6 +51,7 @@ public sealed class HpBarService : ITickable
         {
             bar = factory.Create(victim, victim.HpBarOffset);
             bars.Add(victim, bar);
+            stepping.Add(bar);
             victim.Die += onBarOwnerDie;
         }
 
@@ -71,6 +76,7 @@ public sealed class HpBarService : ITickable
         victim.Die -= onBarOwnerDie;
         if (bars.Remove(victim, out var bar))
         {
+            stepping.Remove(bar);
             factory.Push(bar);
         }
     }

@@ -4,8 +4,9 @@ using WinterCamp.Game.Characters;
 namespace WinterCamp.Game.Combat;
 
 /// <summary>
-/// One side's fighters as they stand this frame, read once (a fighter's position is worked out from its body):
-/// where each stands, and apart from them those the other side may fight, for the nearest of them to be found.
+/// One side's fighters as they stood when last read (a fighter's position is worked out from its body): where
+/// each stands and how far it looks, and apart from them those the other side may fight, for the nearest of them
+/// to be found. Between two readings it tells how far the side has walked since the last.
 /// </summary>
 internal sealed class Lineup
 {
@@ -23,6 +24,8 @@ internal sealed class Lineup
 
     public Vector3 PositionOf(int index) => fighters[index].Position;
 
+    public float SeekingRangeOf(int index) => fighters[index].SeekingRange;
+
     public void Read(IReadOnlyList<IFighter> side)
     {
         Array.Clear(fighters, 0, Count);
@@ -37,7 +40,7 @@ internal sealed class Lineup
         for (var i = 0; i < side.Count; i++)
         {
             var fighter = side[i];
-            var standing = new Standing(fighter, fighter.Position);
+            var standing = new Standing(fighter, fighter.Position, fighter.SeekingRange);
             fighters[i] = standing;
             if (!fighter.IsDead && !fighter.IsNeutral)
             {
@@ -47,6 +50,50 @@ internal sealed class Lineup
 
         Count = side.Count;
         TargetCount = targetCount;
+    }
+
+    /// <summary>
+    /// The farthest any fighter of the side now stands from where it stood when the side was last read; infinite
+    /// when one of them looks farther or nearer than it did. Who has come or gone since is not its to tell.
+    /// </summary>
+    public float WalkedSinceRead()
+    {
+        var farthestSquared = 0f;
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var read = ref fighters[i];
+            var fighter = read.Fighter;
+            if (fighter.SeekingRange != read.SeekingRange)
+            {
+                return float.PositiveInfinity;
+            }
+
+            farthestSquared = MathF.Max(farthestSquared, Vector3.DistanceSquared(fighter.Position, read.Position));
+        }
+
+        return MathF.Sqrt(farthestSquared);
+    }
+
+    /// <summary>
+    /// By how much the nearest pair of the two sides, as read, stood out of reach of each other's seeking range,
+    /// counting every fighter (the fallen and the neutral too, who may be back by the next frame); infinite when
+    /// a side has nobody.
+    /// </summary>
+    public float ClearanceFrom(Lineup other)
+    {
+        var clearance = float.PositiveInfinity;
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var mine = ref fighters[i];
+            for (var j = 0; j < other.Count; j++)
+            {
+                ref readonly var theirs = ref other.fighters[j];
+                var outOfReach = Vector3.Distance(mine.Position, theirs.Position) - MathF.Max(mine.SeekingRange, theirs.SeekingRange);
+                clearance = MathF.Min(clearance, outOfReach);
+            }
+        }
+
+        return clearance;
     }
 
     /// <summary>The nearest fighter that may be fought within <paramref name="range"/> of the point; on equal distance the later in the list.</summary>
@@ -73,7 +120,7 @@ internal sealed class Lineup
         return best < 0 ? null : targets[best].Fighter;
     }
 
-    // A fighter with where it stood when the side was read; kept in arrays of these, so that filling them
-    // checks no array types.
-    private readonly record struct Standing(IFighter Fighter, Vector3 Position);
+    // A fighter with where it stood and how far it looked when the side was read; kept in arrays of these, so
+    // that filling them checks no array types.
+    private readonly record struct Standing(IFighter Fighter, Vector3 Position, float SeekingRange);
 }

@@ -12,8 +12,9 @@ namespace WinterCamp.Game.Heroes;
 
 /// <summary>
 /// One survivor of the camp: its combat and work numbers, the tool or weapon in its hands, and the events by
-/// which others learn that it died or left. Its move speed is put on its agent every frame after the objects
-/// have updated, slowed while the cold has it trembling, and its walk shivers then.
+/// which others learn that it died or left. Its move speed is put on its agent after the objects have updated,
+/// slowed while the cold has it trembling, and its walk shivers then: in the first frame after anything it is
+/// worked out from has changed.
 /// </summary>
 public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestingHero, ILateTickable
 {
@@ -29,6 +30,12 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
     private IEstateFactory? estateFactory;
     private HeroWalkingAnimator? walking;
     private float moveSpeed;
+    private float maxHp;
+    private float maxTremblingHp = DefaultMaxTremblingHp;
+    private float tremblingSpeedMultiplier = 1f;
+
+    // Set by every change to what the trembling and the agent's speed are worked out from, for the late tick.
+    private bool gaitChanged = true;
 
     public event Action<IInteractor>? Removed;
 
@@ -86,10 +93,22 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
     public float Hp
     {
         get => health.Current;
-        set => health.Current = value;
+        set
+        {
+            health.Current = value;
+            gaitChanged = true;
+        }
     }
 
-    public float MaxHp { get; set; }
+    public float MaxHp
+    {
+        get => maxHp;
+        set
+        {
+            maxHp = value;
+            gaitChanged = true;
+        }
+    }
 
     public bool IsNeutral { get; set; }
 
@@ -98,9 +117,25 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
 
     public bool IsConstructionRightNow { get; private set; }
 
-    public float MaxTremblingHp { get; set; } = DefaultMaxTremblingHp;
+    public float MaxTremblingHp
+    {
+        get => maxTremblingHp;
+        set
+        {
+            maxTremblingHp = value;
+            gaitChanged = true;
+        }
+    }
 
-    public float TremblingSpeedMultiplier { get; set; } = 1f;
+    public float TremblingSpeedMultiplier
+    {
+        get => tremblingSpeedMultiplier;
+        set
+        {
+            tremblingSpeedMultiplier = value;
+            gaitChanged = true;
+        }
+    }
 
     public float MoveSpeed => moveSpeed;
 
@@ -123,6 +158,7 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
         Harvester = harvester;
         Backpack = backpack;
         MovingAgent = navMeshAgent;
+        gaitChanged = true;
         View = view;
         this.estateFactory = estateFactory;
         estateFactory.Built += OnEstateBuilt;
@@ -137,6 +173,7 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
     public void SetMoveSpeed(float speed)
     {
         moveSpeed = speed;
+        gaitChanged = true;
         if (MovingAgent is not null)
         {
             MovingAgent.Speed = speed;
@@ -161,7 +198,9 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
             LastDamageType = weaponType;
         }
 
-        if (health.TakeBlow(damage))
+        var fell = health.TakeBlow(damage);
+        gaitChanged = true;
+        if (fell)
         {
             Die?.Invoke(this);
         }
@@ -190,6 +229,12 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
 
     public void LateTick()
     {
+        if (!gaitChanged)
+        {
+            return;
+        }
+
+        gaitChanged = false;
         var trembling = IsTrembling;
         if (MovingAgent is not null)
         {
@@ -204,7 +249,11 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
 
     public override string ToString() => Owner.Name;
 
-    protected override void Start() => walking = GetComponent<HeroWalkingAnimator>();
+    protected override void Start()
+    {
+        walking = GetComponent<HeroWalkingAnimator>();
+        gaitChanged = true;
+    }
 
     protected override void OnDestroy()
     {

@@ -22,11 +22,21 @@ public sealed class InsideHeat : Component
 
     public bool Inside => touchedVolumes > 0;
 
+    /// <summary>Raised when it steps into heat from outside every heat area.</summary>
+    public event Action? Warmed;
+
     protected override void OnDestroy() => listener.Unsubscribe(OnEnter, OnExit);
 
     private static bool IsHeat(Collider other) => other.Layer == HeatArea.Layer;
 
-    private void OnEnter(Collider other) => touchedVolumes++;
+    private void OnEnter(Collider other)
+    {
+        touchedVolumes++;
+        if (touchedVolumes == 1)
+        {
+            Warmed?.Invoke();
+        }
+    }
 
     private void OnExit(Collider other) => touchedVolumes--;
 }

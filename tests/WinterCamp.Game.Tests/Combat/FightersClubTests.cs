@@ -120,6 +120,76 @@ public sealed class FightersClubTests
         Assert.Single(positioner.Battles);
     }
 
+    [Theory]
+    [InlineData(FighterTeam.Heroes)]
+    [InlineData(FighterTeam.Zombies)]
+    public void A_fighter_walking_in_is_matched_on_the_first_frame_it_stands_within_seeking_range(FighterTeam walking)
+    {
+        var zombie = Add(FighterTeam.Zombies, 0f);
+        var hero = Add(FighterTeam.Heroes, 40f);
+        var walker = walking == FighterTeam.Heroes ? hero : zombie;
+        var step = walking == FighterTeam.Heroes ? -0.5f : 0.5f;
+
+        for (var distance = 40f; distance > 25f; distance -= 0.5f)
+        {
+            club.Tick();
+            Assert.Empty(positioner.Battles);
+            walker.Position += new Vector3(step, 0f, 0f);
+        }
+
+        club.Tick();
+
+        Assert.Same(positioner.GetBattle(zombie), positioner.GetBattle(hero));
+        Assert.NotNull(positioner.GetBattle(hero));
+    }
+
+    [Theory]
+    [InlineData("looks farther")]
+    [InlineData("another takes its place")]
+    [InlineData("a zombie comes")]
+    public void A_camp_out_of_reach_is_looked_over_again_when_a_fighter_looks_farther_comes_or_goes(string change)
+    {
+        Add(FighterTeam.Zombies, 0f);
+        var far = Add(FighterTeam.Heroes, 40f);
+        club.Tick();
+        club.Tick();
+        Assert.Empty(positioner.Battles);
+
+        switch (change)
+        {
+            case "looks farther":
+                far.SeekingRange = 40f;
+                break;
+            case "another takes its place":
+                roster.Remove(far);
+                Add(FighterTeam.Heroes, 20f);
+                break;
+            default:
+                Add(FighterTeam.Zombies, 30f);
+                break;
+        }
+
+        club.Tick();
+
+        Assert.Single(positioner.Battles);
+    }
+
+    [Fact]
+    public void A_resting_hero_beside_a_zombie_is_matched_the_frame_it_stops_resting()
+    {
+        var zombie = Add(FighterTeam.Zombies, 0f);
+        var hero = Add(FighterTeam.Heroes, 3f);
+        hero.IsNeutral = true;
+        club.Tick();
+        club.Tick();
+
+        hero.IsNeutral = false;
+        club.Tick();
+
+        Assert.NotNull(positioner.GetBattle(zombie));
+        Assert.Same(positioner.GetBattle(zombie), positioner.GetBattle(hero));
+    }
+
     private FakeFighter Add(FighterTeam team, float x)
     {
         var fighter = new FakeFighter(team.ToString(), team, new Vector3(x, 0f, 0f));

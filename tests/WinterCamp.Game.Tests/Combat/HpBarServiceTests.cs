@@ -71,6 +71,22 @@ public sealed class HpBarServiceTests
     }
 
     [Fact]
+    public void A_bar_healed_quietly_while_it_slides_after_a_blow_still_fades_out()
+    {
+        handler.Attack(hero, WeaponType.Claws, 30f, default, default, out _);
+        Seconds(0.2f);
+
+        handler.Restore(hero, 10f, quietly: true);
+        var bar = service.Bars[hero];
+        Assert.Equal(0.8f, bar.CurrentPercentage, 3);
+        Assert.Equal(1f, bar.Opacity);
+        Seconds(HpBar.HideDelayTime + HpBar.FadeOutSeconds + 0.1f);
+
+        Assert.Equal(0f, bar.Opacity);
+        Assert.True(bar.IsAtRest);
+    }
+
+    [Fact]
     public void A_fighter_that_leaves_the_world_takes_no_bar_with_it()
     {
         roster.Add(hero);

@@ -79,6 +79,46 @@ public sealed class ColdAndHealingTests
     }
 
     [Fact]
+    public void A_hero_left_at_the_fire_goes_on_healing_when_the_one_before_it_leaves_the_camp()
+    {
+        using var world = new HeroWorld();
+        var leaving = world.Hero("Leaving", at: world.Campfire.Owner.Position + new Vector3(-1f, 0f, 0f));
+        var staying = world.Hero("Staying", at: world.Campfire.Owner.Position + new Vector3(1f, 0f, 0f));
+        leaving.Brain.Enabled = false;
+        staying.Brain.Enabled = false;
+        world.Frames(2);
+        staying.Hero.Hp = 50f;
+        world.Seconds(0.35f);
+        var healed = staying.Hero.Hp;
+        Assert.True(healed > 50f, "The hero was not healed before the other left");
+
+        leaving.Hero.Owner.Destroy();
+        world.Seconds(0.95f);
+
+        Assert.InRange(staying.Hero.Hp - healed, 5.99f, 12.01f);
+    }
+
+    [Fact]
+    public void A_hero_stepping_into_heat_between_the_heals_of_another_is_healed_on_arrival()
+    {
+        using var world = new HeroWorld();
+        var warm = world.Hero("Warm", at: world.Campfire.Owner.Position + new Vector3(1f, 0f, 0f));
+        var cold = world.Hero("Cold", at: OutInTheSnow);
+        warm.Brain.Enabled = false;
+        cold.Brain.Enabled = false;
+        var warmHeals = 0;
+        world.Resolve<AttackImpactHandler>().HealthChanged += change => warmHeals += change.Victim == warm.Hero ? 1 : 0;
+        world.Until(() => warmHeals == 2, 1f, "The warm hero's heals");
+        cold.Hero.Hp = 50f;
+
+        cold.Hero.Owner.Position = world.Campfire.Owner.Position + new Vector3(-1f, 0f, 0f);
+        world.Frames(3);
+
+        Assert.Equal(2, warmHeals);
+        Assert.True(cold.Hero.Hp > 50f, "The hero that stepped into heat waited for the other's next heal");
+    }
+
+    [Fact]
     public void The_healer_forgets_a_hero_who_has_left_the_camp()
     {
         using var world = new HeroWorld();

@@ -63,6 +63,45 @@ public sealed class HeroTests
         Assert.Equal(speed, hero.MovingAgent.Speed, 4);
     }
 
+    [Theory]
+    [InlineData("healed", 1f)]
+    [InlineData("its health cut to what it has", 1f)]
+    [InlineData("its trembling line lowered", 1f)]
+    [InlineData("its trembling pace raised", 0.8f)]
+    [InlineData("its pace halved", 0.25f)]
+    public void A_trembling_hero_s_agent_takes_its_new_pace_the_next_frame_after_it_is(string change, float shareOfPace)
+    {
+        using var world = new HeroFactoryWorld();
+        var hero = world.Create();
+        var speed = hero.MoveSpeed;
+        hero.Impact(hero.MaxHp * 0.6f, default, default, out _, WeaponType.Snow);
+        world.Step();
+        world.Step();
+
+        switch (change)
+        {
+            case "healed":
+                hero.Hp = hero.MaxHp;
+                break;
+            case "its health cut to what it has":
+                hero.MaxHp = hero.Hp;
+                break;
+            case "its trembling line lowered":
+                hero.MaxTremblingHp = 0.1f;
+                break;
+            case "its trembling pace raised":
+                hero.TremblingSpeedMultiplier = 0.8f;
+                break;
+            default:
+                hero.SetMoveSpeed(speed * 0.5f);
+                break;
+        }
+
+        world.Step();
+
+        Assert.Equal(speed * shareOfPace, hero.MovingAgent!.Speed, 4);
+    }
+
     [Fact]
     public void The_cold_does_not_make_a_hero_above_the_trembling_line_tremble()
     {

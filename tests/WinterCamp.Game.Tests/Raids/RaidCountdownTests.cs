@@ -1,3 +1,4 @@
+using WinterCamp.Game.Characters;
 using WinterCamp.Game.Raids;
 using WinterCamp.Game.Tests.Zombies;
 
@@ -36,5 +37,28 @@ public sealed class RaidCountdownTests
         Assert.Equal(0f, countdown.Group.Alpha);
         Assert.InRange(storm.Overlay.Alpha, 0.8f, 1f);
         Assert.Equal(1f, storm.LabelGroup.Alpha);
+    }
+
+    [Fact]
+    public void The_frost_fades_out_once_the_raid_is_beaten_and_stays_gone()
+    {
+        using var world = new ZombieWorld(raids: ZombieWorld.Raid("FirstLaunch", 0), heroes: false, countdown: 120);
+        var storm = world.Resolve<StormUI>();
+        world.Until(() => world.RaidService.IsRaidActive, 125f, "The raid");
+        world.Seconds(3f);
+
+        foreach (var raider in world.RaidService.CurrentRaid!.Enemies)
+        {
+            world.Impacts.Attack(raider, WeaponType.Torch, raider.Hp, default, default, out _);
+        }
+
+        world.Until(() => !world.RaidService.IsRaidActive, 1f, "The raid's end");
+        world.Seconds(StormUI.FadeOutSeconds / 2f);
+        Assert.InRange(storm.Overlay.Alpha, 0.01f, 0.99f);
+        world.Seconds(StormUI.FadeOutSeconds);
+        Assert.Equal(0f, storm.Overlay.Alpha);
+        Assert.Equal(0f, storm.LabelGroup.Alpha);
+        world.Seconds(5f);
+        Assert.Equal(0f, storm.Overlay.Alpha);
     }
 }

@@ -59,6 +59,26 @@ public sealed class ZombieLifeTests
     }
 
     [Fact]
+    public void A_zombie_in_heat_burns_on_through_its_tenth_burn_when_the_zombie_made_before_it_is_killed()
+    {
+        using var world = new ZombieWorld();
+        var first = world.Zombie(world.Campfire.Owner.Position + new Vector3(1.5f, 0f, 0f));
+        var second = world.Zombie(world.Campfire.Owner.Position + new Vector3(-1.5f, 0f, 0f));
+        first.GetComponent<ZombieBrain>()!.Enabled = false;
+        second.GetComponent<ZombieBrain>()!.Enabled = false;
+        var burns = 0;
+        world.Impacts.HealthChanged += change => burns += change.Victim == second && change.Cause == WeaponType.Heat ? 1 : 0;
+        world.Until(() => burns == 2, 1f, "The first burns");
+
+        world.Impacts.Attack(first, WeaponType.Claws, first.Hp, default, default, out var isKill);
+        world.Until(() => second.IsDead, 5f, "The second zombie's death in the heat");
+
+        Assert.True(isKill);
+        Assert.Equal(10, burns);
+        Assert.Empty(world.Factory.Enemies);
+    }
+
+    [Fact]
     public void A_zombie_that_finds_itself_in_heat_walks_out_and_survives_with_its_burns()
     {
         using var world = new ZombieWorld();
