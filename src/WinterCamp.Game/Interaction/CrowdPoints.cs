@@ -14,29 +14,62 @@ internal sealed class CrowdPoints
     public const int MaxRings = 16;
 
     private readonly NavGrid grid;
-    private readonly HashSet<Waypoint> held = new(ReferenceEqualityComparer.Instance);
+
+    // How many bookings at the target being served hold each point, counted once per hand-out.
+    private readonly Dictionary<Waypoint, int> holds = new(ReferenceEqualityComparer.Instance);
 
     public CrowdPoints(NavGrid grid) => this.grid = grid;
 
     /// <summary>
-    /// The crowd point for <paramref name="booking"/> at its target: the nearest free one of the innermost ring
+    /// Gives <paramref name="booking"/> the crowd point at its target: the nearest free one of the innermost ring
     /// that has one, a new ring made when all are held; none at a target that takes no crowd or has no room left.
     /// </summary>
     public Waypoint? Take(InteractorData booking)
+    {
+        CountHolds(booking.TargetData);
+        return TakeCounted(booking);
+    }
+
+    /// <summary>
+    /// Gives each of <paramref name="left"/>, bookings at one target in their order, its crowd point as
+    /// <see cref="Take"/> would one after the other, and adds those given one to <paramref name="given"/>.
+    /// </summary>
+    public void TakeForEach(List<InteractorData> left, List<(InteractorData Booking, Waypoint Waypoint)> given)
+    {
+        if (left.Count == 0 || left[0].TargetData.Source is not { CrowdSpacing: > 0 })
+        {
+            return;
+        }
+
+        CountHolds(left[0].TargetData);
+        foreach (var booking in left)
+        {
+            if (TakeCounted(booking) is { } point)
+            {
+                given.Add((booking, point));
+            }
+        }
+    }
+
+    private void CountHolds(InteractObjectData data)
+    {
+        holds.Clear();
+        foreach (var booking in data.Bookings)
+        {
+            if (booking.Waypoint is { } point)
+            {
+                holds[point] = holds.GetValueOrDefault(point) + 1;
+            }
+        }
+    }
+
+    /// <summary>Takes the point for <paramref name="booking"/> at the counted target and moves its hold there at once, so the next booking takes another.</summary>
+    private Waypoint? TakeCounted(InteractorData booking)
     {
         var data = booking.TargetData;
         if (data.Source is not { CrowdSpacing: > 0 } source)
         {
             return null;
-        }
-
-        held.Clear();
-        foreach (var other in data.Bookings)
-        {
-            if (other != booking && other.Waypoint is { } point)
-            {
-                held.Add(point);
-            }
         }
 
         var from = booking.Interactor.Position;
@@ -47,8 +80,15 @@ internal sealed class CrowdPoints
                 data.CrowdRings.Add(Ring(source, ring + 1));
             }
 
-            if (NearestFree(data.CrowdRings[ring], from) is { } free)
+            if (NearestFree(data.CrowdRings[ring], from, booking.Waypoint) is { } free)
             {
+                if (booking.Waypoint is { } old)
+                {
+                    holds[old]--;
+                }
+
+                holds[free] = holds.GetValueOrDefault(free) + 1;
+                booking.Waypoint = free;
                 return free;
             }
         }
@@ -56,14 +96,15 @@ internal sealed class CrowdPoints
         return null;
     }
 
-    private Waypoint? NearestFree(Waypoint[] ring, Vector3 from)
+    /// <summary>The nearest point of <paramref name="ring"/> that no booking holds but the one asking, which holds <paramref name="own"/>.</summary>
+    private Waypoint? NearestFree(Waypoint[] ring, Vector3 from, Waypoint? own)
     {
         Waypoint? nearest = null;
         var best = float.PositiveInfinity;
         foreach (var point in ring)
         {
             var distance = Vector3.DistanceSquared(from, point.Position);
-            if (distance < best && !held.Contains(point))
+            if (distance < best && holds.GetValueOrDefault(point) <= (point == own ? 1 : 0))
             {
                 best = distance;
                 nearest = point;

@@ -40,6 +40,7 @@ public sealed class DispatcherOfInteracts : ITickable
     private readonly List<Vector3> candidatePositions = new();
     private readonly NearestPairs nearestPairs = new();
     private readonly List<(InteractorData Booking, Waypoint Waypoint)> assigned = new(MAX_POINTS);
+    private readonly List<InteractorData> leftOver = new();
     private readonly List<InteractorData> refused = new();
     private bool[] matchedCandidates = [];
 
@@ -270,15 +271,16 @@ public sealed class DispatcherOfInteracts : ITickable
             matchedCandidates[matched[i].Hero] = true;
         }
 
+        leftOver.Clear();
         for (var i = 0; i < candidates.Count; i++)
         {
-            if (!matchedCandidates[i] && crowd.Take(candidates[i]) is { } point)
+            if (!matchedCandidates[i])
             {
-                // Held at once, so the next hero left over takes another.
-                candidates[i].Waypoint = point;
-                assigned.Add((candidates[i], point));
+                leftOver.Add(candidates[i]);
             }
         }
+
+        crowd.TakeForEach(leftOver, assigned);
 
         foreach (var (booking, waypoint) in assigned)
         {
