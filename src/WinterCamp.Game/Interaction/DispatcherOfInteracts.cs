@@ -91,6 +91,9 @@ public sealed class DispatcherOfInteracts : ITickable
         return Math.Max(data.Waypoints.Count - data.Bookings.Count, 0);
     }
 
+    /// <summary>Whether a target has as many bookings as points, so one more would find none; a target nobody has booked yet is not.</summary>
+    public bool IsFull(SceneObject target) => targets.TryGetValue(target, out var data) && data.Bookings.Count >= data.Waypoints.Count;
+
     /// <summary>How far behind a held point a hero placed at once stands when every point is held.</summary>
     public const float OverflowStep = 1f;
 
