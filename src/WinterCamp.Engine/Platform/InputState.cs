@@ -13,7 +13,8 @@ public sealed class InputState
 
     public float Wheel { get; set; }
 
-    public bool WasPressed(Key key) => pressed.Contains(key);
+    /// <summary>Whether <paramref name="key"/> went down this frame; most frames no key does, and that costs one check.</summary>
+    public bool WasPressed(Key key) => pressed.Count > 0 && pressed.Contains(key);
 
     public void Press(Key key) => pressed.Add(key);
 
