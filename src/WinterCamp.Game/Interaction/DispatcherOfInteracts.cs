@@ -23,6 +23,9 @@ public sealed class DispatcherOfInteracts : ITickable
 
     private const float GeneratedRadius = 1f;
 
+    // Seconds a booking is looked at before its reassign time, for the rounding of frame times.
+    private const double ReassignTimeMargin = 1e-3;
+
     private readonly ILog log;
     private readonly IFrameClock clock;
     private readonly LinkedList<InteractorData> bookings = new();
@@ -44,6 +47,10 @@ public sealed class DispatcherOfInteracts : ITickable
     private readonly List<InteractorData> refused = new();
     private bool[] matchedCandidates = [];
 
+    // No booking may take another waypoint before this frame time: a new booking may at once, one given a point
+    // only once its reassign time has passed. Dropped to 0 whenever a booking starts or its point is set from outside the tick.
+    private double quietUntil;
+
     public DispatcherOfInteracts(ILog log, IFrameClock clock, NavGrid grid)
     {
         this.log = log;
@@ -54,6 +61,7 @@ public sealed class DispatcherOfInteracts : ITickable
 
     public void Booking(SceneObject target, IInteractor interactor, PointChangedDelegate? onPointChangedCallback, Action? onError)
     {
+        quietUntil = 0;
         if (!targets.TryGetValue(target, out var data))
         {
             log.Log("Add Data About " + target.Name);
@@ -116,6 +124,7 @@ public sealed class DispatcherOfInteracts : ITickable
         booking.Waypoint = waypoint;
         booking.WaypointSetTime = clock.Time;
         booking.IsDestinationReached = true;
+        quietUntil = 0;
         return (waypoint.Position, waypoint.LookAt);
     }
 
@@ -144,14 +153,23 @@ public sealed class DispatcherOfInteracts : ITickable
     /// <summary>Assigns waypoints at every target where a booking may take another one, in the order of the first such booking.</summary>
     public void Tick()
     {
+        if (clock.Time < quietUntil)
+        {
+            return;
+        }
+
+        var quiet = double.PositiveInfinity;
         foreach (var booking in bookings)
         {
+            quiet = Math.Min(quiet, MayChangeFrom(booking));
             if (!booking.TargetData.IsQueued && IsInteractorMayChangeWaypoint(booking))
             {
                 booking.TargetData.IsQueued = true;
                 queuedTargets.Add(booking.TargetData);
             }
         }
+
+        quietUntil = quiet;
 
         foreach (var data in queuedTargets)
         {
@@ -233,6 +251,7 @@ public sealed class DispatcherOfInteracts : ITickable
         data.Source = provider.Get();
         Fill(data);
         SetWaypointsForInteractors(data, true);
+        quietUntil = 0;
     }
 
     /// <summary>
@@ -345,6 +364,20 @@ public sealed class DispatcherOfInteracts : ITickable
             log.Log("Can't find waypoints for me");
             booking.OnError?.Invoke();
         }
+    }
+
+    /// <summary>
+    /// The earliest frame time <paramref name="booking"/> may take another waypoint: never once it has arrived,
+    /// now without a point, else a hair before its reassign time, so that the exact test of that frame decides.
+    /// </summary>
+    private double MayChangeFrom(InteractorData booking)
+    {
+        if (booking.IsDestinationReached)
+        {
+            return double.PositiveInfinity;
+        }
+
+        return booking.Waypoint is null ? 0 : booking.WaypointSetTime + ReassignAfterSeconds - ReassignTimeMargin;
     }
 
     private bool IsInteractorMayChangeWaypoint(InteractorData booking)
