@@ -15,8 +15,11 @@ internal sealed class CrowdPoints
 
     private readonly NavGrid grid;
 
-    // How many bookings at the target being served hold each point, counted once per hand-out.
+    // Counted once per hand-out at the target being served: how many bookings hold each point, the ring of each
+    // crowd point and how many points of each ring nobody holds, so that a ring held all round is passed over.
     private readonly Dictionary<Waypoint, int> holds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Waypoint, int> ringOf = new(ReferenceEqualityComparer.Instance);
+    private readonly List<int> freeIn = new();
 
     public CrowdPoints(NavGrid grid) => this.grid = grid;
 
@@ -61,6 +64,25 @@ internal sealed class CrowdPoints
                 holds[point] = holds.GetValueOrDefault(point) + 1;
             }
         }
+
+        ringOf.Clear();
+        freeIn.Clear();
+        foreach (var ring in data.CrowdRings)
+        {
+            CountRing(ring);
+        }
+    }
+
+    private void CountRing(Waypoint[] ring)
+    {
+        var free = 0;
+        foreach (var point in ring)
+        {
+            ringOf.Add(point, freeIn.Count);
+            free += holds.GetValueOrDefault(point) == 0 ? 1 : 0;
+        }
+
+        freeIn.Add(free);
     }
 
     /// <summary>Takes the point for <paramref name="booking"/> at the counted target and moves its hold there at once, so the next booking takes another.</summary>
@@ -73,27 +95,51 @@ internal sealed class CrowdPoints
         }
 
         var from = booking.Interactor.Position;
+        var own = booking.Waypoint;
+        var ownRing = own is not null && ringOf.TryGetValue(own, out var number) ? number : -1;
         for (var ring = 0; ring < MaxRings; ring++)
         {
             if (ring == data.CrowdRings.Count)
             {
                 data.CrowdRings.Add(Ring(source, ring + 1));
+                CountRing(data.CrowdRings[ring]);
             }
 
-            if (NearestFree(data.CrowdRings[ring], from, booking.Waypoint) is { } free)
+            if ((freeIn[ring] > 0 || ring == ownRing) && NearestFree(data.CrowdRings[ring], from, own) is { } free)
             {
-                if (booking.Waypoint is { } old)
+                if (own is not null)
                 {
-                    holds[old]--;
+                    Release(own);
                 }
 
-                holds[free] = holds.GetValueOrDefault(free) + 1;
+                Hold(free);
                 booking.Waypoint = free;
                 return free;
             }
         }
 
         return null;
+    }
+
+    private void Hold(Waypoint point)
+    {
+        var held = holds.GetValueOrDefault(point);
+        if (held == 0 && ringOf.TryGetValue(point, out var ring))
+        {
+            freeIn[ring]--;
+        }
+
+        holds[point] = held + 1;
+    }
+
+    private void Release(Waypoint point)
+    {
+        var held = holds[point] - 1;
+        holds[point] = held;
+        if (held == 0 && ringOf.TryGetValue(point, out var ring))
+        {
+            freeIn[ring]++;
+        }
     }
 
     /// <summary>The nearest point of <paramref name="ring"/> that no booking holds but the one asking, which holds <paramref name="own"/>.</summary>
