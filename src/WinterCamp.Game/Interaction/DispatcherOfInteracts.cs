@@ -48,7 +48,7 @@ public sealed class DispatcherOfInteracts : ITickable
     private bool[] matchedCandidates = [];
 
     // No booking may take another waypoint before this frame time: a new booking may at once, one given a point
-    // only once its reassign time has passed. Dropped to 0 whenever a booking starts or its point is set from outside the tick.
+    // only once its reassign time has passed. Dropped to 0 whenever a booking starts and when a provider changes its points.
     private double quietUntil;
 
     public DispatcherOfInteracts(ILog log, IFrameClock clock, NavGrid grid)
@@ -124,7 +124,6 @@ public sealed class DispatcherOfInteracts : ITickable
         booking.Waypoint = waypoint;
         booking.WaypointSetTime = clock.Time;
         booking.IsDestinationReached = true;
-        quietUntil = 0;
         return (waypoint.Position, waypoint.LookAt);
     }
 
