@@ -186,6 +186,12 @@ public sealed class DiContainer : IFrameHooks
         }
     }
 
+    /// <summary>Whether a per-frame hook is attached now, so that a host running child containers may pass over those without.</summary>
+    public bool HasTickHooks => tickables.Count > 0;
+
+    /// <summary>Whether a late per-frame hook is attached now.</summary>
+    public bool HasLateTickHooks => lateTickables.Count > 0;
+
     public void Tick() => RunEach(tickables.Snapshot(), nameof(ITickable.Tick));
 
     public void LateTick() => RunEach(lateTickables.Snapshot(), nameof(ILateTickable.LateTick));

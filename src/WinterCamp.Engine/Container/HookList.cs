@@ -6,6 +6,8 @@ internal sealed class HookList
     private readonly List<(int Order, int Index, FrameHook Hook)> entries = new();
     private FrameHook[]? snapshot;
 
+    public int Count => entries.Count;
+
     public void Insert(int order, int index, FrameHook hook)
     {
         var position = entries.Count;

@@ -13,7 +13,11 @@ public sealed class InputState
 
     public float Wheel { get; set; }
 
-    public bool WasPressed(Key key) => pressed.Contains(key);
+    /// <summary>Whether any key went down this frame; most frames none does.</summary>
+    public bool AnyPressed => pressed.Count > 0;
+
+    /// <summary>Whether <paramref name="key"/> went down this frame; on a frame without a key that costs one check.</summary>
+    public bool WasPressed(Key key) => AnyPressed && pressed.Contains(key);
 
     public void Press(Key key) => pressed.Add(key);
 

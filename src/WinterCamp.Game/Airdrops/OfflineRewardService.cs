@@ -83,7 +83,12 @@ public sealed class OfflineRewardService : IInitializable
 
     private void OnTick()
     {
-        CheckReward();
+        // Most seconds follow the last one closely: only a long gap is worth the count of a reward.
+        if ((wallClock.UtcNow - lastSessionTime).TotalSeconds > LeastPaidSeconds)
+        {
+            CheckReward();
+        }
+
         lastSessionTime = wallClock.UtcNow;
     }
 }

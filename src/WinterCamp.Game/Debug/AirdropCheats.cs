@@ -1,4 +1,3 @@
-using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Airdrops;
@@ -6,7 +5,7 @@ using WinterCamp.Game.Airdrops;
 namespace WinterCamp.Game.Debug;
 
 /// <summary>A key that sends a timer balloon across the view at once, without waiting for its trigger and period.</summary>
-public sealed class AirdropCheats : ITickable
+public sealed class AirdropCheats
 {
     public const Key SendBalloon = Key.F5;
 
@@ -21,7 +20,8 @@ public sealed class AirdropCheats : ITickable
         this.log = log;
     }
 
-    public void Tick()
+    /// <summary>Acts on the keys that went down this frame; <see cref="CheatKeys"/> calls it on a frame a key did.</summary>
+    public void OnKeys()
     {
         if (!input.WasPressed(SendBalloon))
         {

@@ -17,16 +17,17 @@ namespace WinterCamp.Game.Debug;
 public sealed class AutoBoosters : ITickable
 {
     private readonly AutoMode autoMode;
-    private readonly Boosters.Boosters boosters;
-    private readonly (BoosterType Type, Estate Condition)[] buttons;
+    private readonly (BoosterType Type, IBooster Booster, Estate Condition)[] buttons;
     private readonly Ads ads;
     private readonly ILog log;
 
     public AutoBoosters(AutoMode autoMode, Boosters.Boosters boosters, BoosterSettings settings, IEstateFactory estates, Ads ads, ILog log)
     {
         this.autoMode = autoMode;
-        this.boosters = boosters;
-        buttons = settings.Buttons.Where(button => button.Type != BoosterType.Airdrop).Select(button => (button.Type, estates.Get(button.Condition))).ToArray();
+        buttons = settings.Buttons
+            .Where(button => button.Type != BoosterType.Airdrop)
+            .Select(button => (button.Type, boosters.Get(button.Type), estates.Get(button.Condition)))
+            .ToArray();
         this.ads = ads;
         this.log = log;
     }
@@ -38,9 +39,8 @@ public sealed class AutoBoosters : ITickable
             return;
         }
 
-        foreach (var (type, condition) in buttons)
+        foreach (var (type, booster, condition) in buttons)
         {
-            var booster = boosters.Get(type);
             if (!booster.IsPlaying && condition.IsBought && ads.IsRewardReady())
             {
                 ShowBreakFor(booster, type);

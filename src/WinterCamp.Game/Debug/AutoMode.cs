@@ -9,8 +9,9 @@ namespace WinterCamp.Game.Debug;
 /// <summary>
 /// Plays the player's part on its own: whenever the builder is free it orders the first estate the craft
 /// list offers that can be crafted now, as the craft button would. F9 switches it on and off; the Sim
-/// switches it on with --auto. With nothing to order it looks again a second later. It makes the player's
-/// other choices too (<see cref="AutoChoices"/>).
+/// switches it on with --auto. With nothing to order it looks again a second later; what can be crafted changes
+/// only with a purchase, so until the next one such a look finds nothing again. It makes the player's other
+/// choices too (<see cref="AutoChoices"/>).
 /// </summary>
 public sealed class AutoMode : ITickable
 {
@@ -24,6 +25,7 @@ public sealed class AutoMode : ITickable
     private readonly ILog log;
     private readonly AutoChoices choices;
     private double nextLookTime;
+    private bool nothingToOrder;
 
     public AutoMode(InputState input, Builder builder, IEstateFactory estates, IFrameClock clock, ILog log, AutoChoices choices)
     {
@@ -33,6 +35,7 @@ public sealed class AutoMode : ITickable
         this.estates = estates;
         this.clock = clock;
         this.log = log;
+        estates.Built += _ => nothingToOrder = false;
     }
 
     public bool IsOn { get; private set; }
@@ -61,9 +64,10 @@ public sealed class AutoMode : ITickable
             return;
         }
 
-        var estate = CraftList.FirstCraftable(estates);
+        var estate = nothingToOrder ? null : CraftList.FirstCraftable(estates);
         if (estate is null)
         {
+            nothingToOrder = true;
             nextLookTime = clock.Time + LookAgainSeconds;
             return;
         }

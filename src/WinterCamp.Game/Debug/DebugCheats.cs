@@ -1,4 +1,3 @@
-using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Core;
@@ -13,7 +12,7 @@ namespace WinterCamp.Game.Debug;
 /// next campfire level at once, use up or restore every resource spot, save now. Each cheat logs what it did.
 /// An estate under construction is left to the builder, which keeps its record: buying it is refused.
 /// </summary>
-public sealed class DebugCheats : ITickable
+public sealed class DebugCheats
 {
     public const Key AddResources = Key.F1;
     public const Key BuyNextEstate = Key.F2;
@@ -53,7 +52,8 @@ public sealed class DebugCheats : ITickable
         this.log = log;
     }
 
-    public void Tick()
+    /// <summary>Acts on the keys that went down this frame; <see cref="CheatKeys"/> calls it on a frame a key did.</summary>
+    public void OnKeys()
     {
         if (input.WasPressed(AddResources))
         {

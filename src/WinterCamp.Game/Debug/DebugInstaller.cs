@@ -16,5 +16,6 @@ public static class DebugInstaller
         container.Register<ExtraHeroes>().AsSelf();
         container.Register<ExtraZombies>().AsSelf();
         container.Register<RaidCheats>().AsSelf();
+        container.Register<CheatKeys>().AsSelf();
     }
 }

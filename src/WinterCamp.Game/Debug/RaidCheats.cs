@@ -1,11 +1,10 @@
-using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 
 namespace WinterCamp.Game.Debug;
 
 /// <summary>A key for trying raids out: it starts the first raid kind at once, or ends the raid that is on. It logs what it did.</summary>
-public sealed class RaidCheats : ITickable
+public sealed class RaidCheats
 {
     public const Key StartOrStopRaid = Key.F10;
 
@@ -20,7 +19,8 @@ public sealed class RaidCheats : ITickable
         this.log = log;
     }
 
-    public void Tick()
+    /// <summary>Acts on the keys that went down this frame; <see cref="CheatKeys"/> calls it on a frame a key did.</summary>
+    public void OnKeys()
     {
         if (!input.WasPressed(StartOrStopRaid))
         {

@@ -1,4 +1,3 @@
-using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
 using WinterCamp.Game.Progression;
@@ -6,7 +5,7 @@ using WinterCamp.Game.Progression;
 namespace WinterCamp.Game.Debug;
 
 /// <summary>A key that buys, with food, the cheapest hero upgrade the storages can pay for, as the upgrades window does.</summary>
-public sealed class UpgradeCheats : ITickable
+public sealed class UpgradeCheats
 {
     public const Key BuyCheapestUpgrade = Key.F4;
 
@@ -21,7 +20,8 @@ public sealed class UpgradeCheats : ITickable
         this.log = log;
     }
 
-    public void Tick()
+    /// <summary>Acts on the keys that went down this frame; <see cref="CheatKeys"/> calls it on a frame a key did.</summary>
+    public void OnKeys()
     {
         if (!input.WasPressed(BuyCheapestUpgrade))
         {

@@ -16,7 +16,8 @@ namespace WinterCamp.Game.Heroes;
 /// with the torch, ten units of work a hit; anything else is hammered, each hit paying the game time worked
 /// since the last one times the hero's build and work speeds. It goes back to idle when the builder has
 /// nothing to build or the site still lacks items that nobody is bringing. While the cost is still carried
-/// to the site itself, a hero waiting for the work takes none of the points the carriers of the orders need.
+/// to the site itself, a hero waiting for the work takes none of the points the carriers of the orders need;
+/// at a site whose points are all booked it waits for one to free instead of booking in vain.
 /// </summary>
 public sealed class Constructing : State
 {
@@ -109,7 +110,7 @@ public sealed class Constructing : State
                 {
                     animator.PlayRandomIdle();
                 }
-                else if (IsSiteKeptForCarriers())
+                else if (IsSiteKeptForCarriers() || dispatcher.IsFull(builder.GetConstructionTransform()))
                 {
                     pause.Restart(RebookAfterSeconds);
                     yield return pause;

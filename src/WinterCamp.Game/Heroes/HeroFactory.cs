@@ -113,7 +113,7 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
     {
         foreach (var (hero, container) in Stepping())
         {
-            if (!hero.Destroyed)
+            if (!hero.Destroyed && container.HasTickHooks)
             {
                 container.Tick();
             }
@@ -124,7 +124,7 @@ public sealed class HeroFactory : IHeroFactory, IInitializable, ITickable, ILate
     {
         foreach (var (hero, container) in Stepping())
         {
-            if (!hero.Destroyed)
+            if (!hero.Destroyed && container.HasLateTickHooks)
             {
                 container.LateTick();
             }

@@ -13,7 +13,7 @@ namespace WinterCamp.Game.Heroes;
 /// <summary>
 /// The hero stands by the campfire and looks for work every tenth of a second: first carrying home what it
 /// holds for its order, then leaving the camp when its time is over, then a new work order, then the
-/// building site while the builder is busy.
+/// building site while the builder is busy and a point there is free.
 /// </summary>
 public sealed class HeroIdle : State
 {
@@ -24,6 +24,7 @@ public sealed class HeroIdle : State
     private IHarvestersManager harvesters = null!;
     private Harvester harvester = null!;
     private Campfire campfire = null!;
+    private DispatcherOfInteracts dispatcher = null!;
     private BookedWalk walk = null!;
     private WaitSeconds wait = null!;
 
@@ -55,6 +56,7 @@ public sealed class HeroIdle : State
         this.harvesters = harvesters;
         this.harvester = harvester;
         this.campfire = campfire;
+        this.dispatcher = dispatcher;
         walk = new BookedWalk(hero, agent, dispatcher);
         wait = new WaitSeconds(clock, DecideEverySeconds);
     }
@@ -110,6 +112,6 @@ public sealed class HeroIdle : State
             return GatheringOut;
         }
 
-        return builder.State != BuilderState.None ? ConstructionOut : null;
+        return builder.State != BuilderState.None && !dispatcher.IsFull(builder.GetConstructionTransform()) ? ConstructionOut : null;
     }
 }

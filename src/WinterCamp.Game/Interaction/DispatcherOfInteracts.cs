@@ -23,6 +23,9 @@ public sealed class DispatcherOfInteracts : ITickable
 
     private const float GeneratedRadius = 1f;
 
+    // Seconds a booking is looked at before its reassign time, for the rounding of frame times.
+    private const double ReassignTimeMargin = 1e-3;
+
     private readonly ILog log;
     private readonly IFrameClock clock;
     private readonly LinkedList<InteractorData> bookings = new();
@@ -40,8 +43,13 @@ public sealed class DispatcherOfInteracts : ITickable
     private readonly List<Vector3> candidatePositions = new();
     private readonly NearestPairs nearestPairs = new();
     private readonly List<(InteractorData Booking, Waypoint Waypoint)> assigned = new(MAX_POINTS);
+    private readonly List<InteractorData> leftOver = new();
     private readonly List<InteractorData> refused = new();
     private bool[] matchedCandidates = [];
+
+    // No booking may take another waypoint before this frame time: a new booking may at once, one given a point
+    // only once its reassign time has passed. Dropped to 0 whenever a booking starts and when a provider changes its points.
+    private double quietUntil;
 
     public DispatcherOfInteracts(ILog log, IFrameClock clock, NavGrid grid)
     {
@@ -53,6 +61,7 @@ public sealed class DispatcherOfInteracts : ITickable
 
     public void Booking(SceneObject target, IInteractor interactor, PointChangedDelegate? onPointChangedCallback, Action? onError)
     {
+        quietUntil = 0;
         if (!targets.TryGetValue(target, out var data))
         {
             log.Log("Add Data About " + target.Name);
@@ -89,6 +98,9 @@ public sealed class DispatcherOfInteracts : ITickable
         var data = GetData(target);
         return Math.Max(data.Waypoints.Count - data.Bookings.Count, 0);
     }
+
+    /// <summary>Whether a target has as many bookings as points, so one more would find none; a target nobody has booked yet is not.</summary>
+    public bool IsFull(SceneObject target) => targets.TryGetValue(target, out var data) && data.Bookings.Count >= data.Waypoints.Count;
 
     /// <summary>How far behind a held point a hero placed at once stands when every point is held.</summary>
     public const float OverflowStep = 1f;
@@ -140,14 +152,23 @@ public sealed class DispatcherOfInteracts : ITickable
     /// <summary>Assigns waypoints at every target where a booking may take another one, in the order of the first such booking.</summary>
     public void Tick()
     {
+        if (clock.Time < quietUntil)
+        {
+            return;
+        }
+
+        var quiet = double.PositiveInfinity;
         foreach (var booking in bookings)
         {
+            quiet = Math.Min(quiet, MayChangeFrom(booking));
             if (!booking.TargetData.IsQueued && IsInteractorMayChangeWaypoint(booking))
             {
                 booking.TargetData.IsQueued = true;
                 queuedTargets.Add(booking.TargetData);
             }
         }
+
+        quietUntil = quiet;
 
         foreach (var data in queuedTargets)
         {
@@ -229,6 +250,7 @@ public sealed class DispatcherOfInteracts : ITickable
         data.Source = provider.Get();
         Fill(data);
         SetWaypointsForInteractors(data, true);
+        quietUntil = 0;
     }
 
     /// <summary>
@@ -270,15 +292,16 @@ public sealed class DispatcherOfInteracts : ITickable
             matchedCandidates[matched[i].Hero] = true;
         }
 
+        leftOver.Clear();
         for (var i = 0; i < candidates.Count; i++)
         {
-            if (!matchedCandidates[i] && crowd.Take(candidates[i]) is { } point)
+            if (!matchedCandidates[i])
             {
-                // Held at once, so the next hero left over takes another.
-                candidates[i].Waypoint = point;
-                assigned.Add((candidates[i], point));
+                leftOver.Add(candidates[i]);
             }
         }
+
+        crowd.TakeForEach(leftOver, assigned);
 
         foreach (var (booking, waypoint) in assigned)
         {
@@ -340,6 +363,20 @@ public sealed class DispatcherOfInteracts : ITickable
             log.Log("Can't find waypoints for me");
             booking.OnError?.Invoke();
         }
+    }
+
+    /// <summary>
+    /// The earliest frame time <paramref name="booking"/> may take another waypoint: never once it has arrived,
+    /// now without a point, else a hair before its reassign time, so that the exact test of that frame decides.
+    /// </summary>
+    private double MayChangeFrom(InteractorData booking)
+    {
+        if (booking.IsDestinationReached)
+        {
+            return double.PositiveInfinity;
+        }
+
+        return booking.Waypoint is null ? 0 : booking.WaypointSetTime + ReassignAfterSeconds - ReassignTimeMargin;
     }
 
     private bool IsInteractorMayChangeWaypoint(InteractorData booking)

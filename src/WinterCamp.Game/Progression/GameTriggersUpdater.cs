@@ -8,7 +8,7 @@ namespace WinterCamp.Game.Progression;
 /// <summary>
 /// Owns every trigger of the camp: restores which have happened from the save file, saves each new
 /// happening before any other listener runs, hands the triggers still to come their services, and ticks
-/// the polling ones every frame, quarter second or second of frame time.
+/// the polling ones every frame, quarter second or second of frame time until they have happened.
 /// </summary>
 public sealed class GameTriggersUpdater : IInitializable, ITickable
 {
@@ -22,6 +22,9 @@ public sealed class GameTriggersUpdater : IInitializable, ITickable
     private readonly ILog log;
     private readonly DiContainer container;
     private readonly Dictionary<string, GameTrigger> byName = new(StringComparer.Ordinal);
+    private readonly List<GameTrigger> everyFrame = new();
+    private readonly List<GameTrigger> everyQuarter = new();
+    private readonly List<GameTrigger> everySecond = new();
     private Dictionary<string, bool> happenedTable = new(StringComparer.Ordinal);
     private float quarterTimer;
     private float secondTimer;
@@ -39,6 +42,8 @@ public sealed class GameTriggersUpdater : IInitializable, ITickable
             {
                 throw new ArgumentException($"Two triggers are named {trigger.Name}", nameof(gameTriggers));
             }
+
+            PolledOf(trigger.UpdateTime)?.Add(trigger);
         }
     }
 
@@ -73,27 +78,38 @@ public sealed class GameTriggersUpdater : IInitializable, ITickable
 
     public void Tick()
     {
-        TickAll(UpdateTime.EveryFrame);
+        TickAll(everyFrame);
         quarterTimer += clock.DeltaTime;
         while (quarterTimer >= Quarter)
         {
             quarterTimer -= Quarter;
-            TickAll(UpdateTime.EveryQuarter);
+            TickAll(everyQuarter);
         }
 
         secondTimer += clock.DeltaTime;
         while (secondTimer >= 1f)
         {
             secondTimer -= 1f;
-            TickAll(UpdateTime.EverySecond);
+            TickAll(everySecond);
         }
     }
 
-    private void TickAll(UpdateTime updateTime)
+    private List<GameTrigger>? PolledOf(UpdateTime updateTime) => updateTime switch
     {
-        foreach (var trigger in gameTriggers)
+        UpdateTime.EveryFrame => everyFrame,
+        UpdateTime.EveryQuarter => everyQuarter,
+        UpdateTime.EverySecond => everySecond,
+        _ => null,
+    };
+
+    /// <summary>Ticks the triggers of one pace that have not happened, in their order, and forgets those that have: a trigger happens once.</summary>
+    private void TickAll(List<GameTrigger> polled)
+    {
+        var kept = 0;
+        for (var i = 0; i < polled.Count; i++)
         {
-            if (!trigger.Happened && trigger.UpdateTime == updateTime)
+            var trigger = polled[i];
+            if (!trigger.Happened)
             {
                 try
                 {
@@ -104,7 +120,14 @@ public sealed class GameTriggersUpdater : IInitializable, ITickable
                     log.Error($"The trigger {trigger.Name} failed to tick: {exception}");
                 }
             }
+
+            if (!trigger.Happened)
+            {
+                polled[kept++] = trigger;
+            }
         }
+
+        polled.RemoveRange(kept, polled.Count - kept);
     }
 
     private Task Record(GameTrigger trigger)

@@ -8,6 +8,9 @@ public interface IItemSpotsFactory
 {
     IReadOnlyList<IItemsSpot> Spots { get; }
 
+    /// <summary>The airdrop boxes among <see cref="Spots"/>, in the same order.</summary>
+    IReadOnlyList<IAirdropBox> AirdropBoxes { get; }
+
     /// <summary>Adds a spot made while playing; its save key (its place in the scene) must be its own.</summary>
     void AddSpot(IItemsSpot spot);
 

@@ -29,6 +29,7 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
     private readonly IEstateFactory estateFactory;
     private readonly DispatcherOfInteracts dispatcher;
     private readonly List<IItemsSpot> spots = new();
+    private readonly List<IAirdropBox> airdropBoxes = new();
     private readonly Dictionary<IItemsSpot, string> keys = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, IItemsSpot> byKey = new(StringComparer.Ordinal);
     private readonly List<GatheringItemsSpot> lockedSpots = new();
@@ -59,6 +60,8 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
     }
 
     public IReadOnlyList<IItemsSpot> Spots => spots;
+
+    public IReadOnlyList<IAirdropBox> AirdropBoxes => airdropBoxes;
 
     /// <summary>The used-up spots waiting for their time to come back.</summary>
     public IReadOnlyList<IAliveable> Reseting => resetingList;
@@ -94,6 +97,10 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
         {
             byKey.Remove(key);
             spots.Remove(spot);
+            if (spot is IAirdropBox box)
+            {
+                airdropBoxes.Remove(box);
+            }
         }
     }
 
@@ -148,6 +155,11 @@ public sealed class ItemSpotsFactory : IItemSpotsFactory, IInitializable
         byKey.Add(key, spot);
         keys.Add(spot, key);
         spots.Add(spot);
+        if (spot is IAirdropBox box)
+        {
+            airdropBoxes.Add(box);
+        }
+
         return true;
     }
 

@@ -34,6 +34,9 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
     private readonly List<Harvester> harvesters = new();
     private readonly PromiseLedger promises = new();
 
+    // The camp's storages in the order their room is offered, found once at start: the camp keeps its storages for good.
+    private Storage[] storagesInOrder = [];
+
     public HarvestersManager(
         IStoragesFactory storagesFactory,
         IItemSpotsFactory spotsFactory,
@@ -54,6 +57,7 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
 
     public void Initialize()
     {
+        storagesInOrder = StorageOrder.Where(storagesFactory.Storages.ContainsKey).Select(type => storagesFactory.Storages[type]).ToArray();
         foreach (var (name, saved) in saveLoad.Load(SAVE_KEY, new Dictionary<string, int>()))
         {
             var units = saveLoad.InRange(SaveDomain.EntryKey(SAVE_KEY, name), saved, 0, Storage.MaxSavedUnits);
@@ -156,32 +160,35 @@ public sealed class HarvestersManager : IHarvestersManager, IInitializable
             return null;
         }
 
-        return FirstStorageWithRoom(airdropOnly: true) ?? FirstStorageWithRoom(airdropOnly: false);
+        return FirstStorageWithRoom();
     }
 
-    /// <summary>The first storage in order with unpromised room; with <paramref name="airdropOnly"/>, only for a resource an airdrop box holds.</summary>
-    private Storage? FirstStorageWithRoom(bool airdropOnly)
+    /// <summary>The first storage in order with unpromised room for a resource an airdrop box holds, else the first with unpromised room.</summary>
+    private Storage? FirstStorageWithRoom()
     {
-        foreach (var type in StorageOrder)
+        Storage? first = null;
+        foreach (var storage in storagesInOrder)
         {
-            if (storagesFactory.Storages.TryGetValue(type, out var storage)
-                && storage.IsActive
-                && GetExpectedItemsCount(type, null) < storage.EmptySpace
-                && (!airdropOnly || AirdropHolds(type)))
+            if (storage.IsActive && GetExpectedItemsCount(storage.ItemType, null) < storage.EmptySpace)
             {
-                return storage;
+                if (AirdropHolds(storage.ItemType))
+                {
+                    return storage;
+                }
+
+                first ??= storage;
             }
         }
 
-        return null;
+        return first;
     }
 
     private bool AirdropHolds(ItemType type)
     {
-        var spots = spotsFactory.Spots;
-        for (var i = 0; i < spots.Count; i++)
+        var boxes = spotsFactory.AirdropBoxes;
+        for (var i = 0; i < boxes.Count; i++)
         {
-            if (spots[i] is IAirdropBox { CanUse: true, Charges: > 0 } box && box.Type == type)
+            if (boxes[i] is { CanUse: true, Charges: > 0 } box && box.Type == type)
             {
                 return true;
             }

@@ -21,8 +21,20 @@ public sealed class CrowdAtTheWorkbenchTests
         Assert.True(byCrowd <= byTwo, $"{crowd} heroes took {byCrowd:0.00} s, two took {byTwo:0.00} s");
     }
 
+    [Fact]
+    public void Heroes_waiting_at_a_site_whose_points_are_all_booked_book_it_again_only_once_a_point_frees()
+    {
+        const int crowd = 30;
+        var byCrowd = SecondsToMakeTheAxe(crowd, out var refusals);
+
+        Assert.True(refusals == 0, $"the site refused {refusals} bookings of {crowd} heroes in {byCrowd:0.00} s");
+    }
+
     /// <summary>Game seconds from the order of the axe, made at the workbench from wood carried there, to its purchase.</summary>
-    private static float SecondsToMakeTheAxe(int heroes)
+    private static float SecondsToMakeTheAxe(int heroes) => SecondsToMakeTheAxe(heroes, out _);
+
+    /// <summary>As above, with how many times a hero was told the site had no point for it.</summary>
+    private static float SecondsToMakeTheAxe(int heroes, out int refusals)
     {
         using var world = new HeroWorld(skipsFullSpots: true);
         world.Estates.Get(Constructing.FirstCampfireKey).Buy();
@@ -38,6 +50,7 @@ public sealed class CrowdAtTheWorkbenchTests
         world.Builder.StartBuilding(world.Estates.Get(Axe));
         world.Until(() => world.Estates.Get(Axe).IsBought, Limit, $"The axe made by {heroes} heroes");
         Assert.Empty(world.Sink.At(LogLevel.Error));
+        refusals = world.Sink.At(LogLevel.Log).Count(line => line == "Can't find waypoints for me");
         return (float)(world.Loop.Clock.Time - start);
     }
 }

@@ -16,6 +16,8 @@ internal sealed class SpotsWithFreePoints : IItemSpotsFactory
 
     public IReadOnlyList<IItemsSpot> Spots => spots.Spots;
 
+    public IReadOnlyList<IAirdropBox> AirdropBoxes => spots.AirdropBoxes;
+
     /// <summary>Handed the camp's dispatcher when the camp's services start.</summary>
     public void Construct(DispatcherOfInteracts dispatcher) => this.dispatcher = dispatcher;
 

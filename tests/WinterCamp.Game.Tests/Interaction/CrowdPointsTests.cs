@@ -64,6 +64,53 @@ public sealed class CrowdPointsTests
         Assert.Equal(freed, late.LastTold);
     }
 
+    [Fact]
+    public void A_crowd_given_its_points_in_one_pass_gets_those_it_would_get_one_hero_after_another()
+    {
+        var world = new DispatchWorld();
+        var fire = Fire(world);
+        var crowd = new CrowdPoints(world.Ground);
+        var (byOne, leftByOne) = Gathering(world, fire, crowd);
+        var (inOnePass, leftInOnePass) = Gathering(world, fire, crowd);
+
+        var oneAfterAnother = leftByOne.Select(booking => crowd.Take(booking)?.Position).ToList();
+        var given = new List<(InteractorData Booking, Waypoint Waypoint)>();
+        crowd.TakeForEach(leftInOnePass, given);
+
+        Assert.Equal(28, oneAfterAnother.Count(point => point is not null));
+        Assert.Equal(10, oneAfterAnother.Count(point => MathF.Abs(point!.Value.Length() - 4f) < 0.01f));
+        Assert.Equal(oneAfterAnother.OfType<Vector3>(), given.Select(entry => entry.Waypoint.Position));
+        Assert.Equal(leftByOne.Select(booking => booking.Waypoint?.Position), leftInOnePass.Select(booking => booking.Waypoint?.Position));
+        Assert.Equal(byOne.Bookings.Select(booking => booking.Waypoint?.Position), inOnePass.Bookings.Select(booking => booking.Waypoint?.Position));
+    }
+
+    /// <summary>
+    /// A campfire's bookings: two on its own points and sixteen on the first ring of eighteen, two of them sharing
+    /// a point; all but the first two are to be given points again, so that some leave their point for a nearer one
+    /// and the first ring fills before the second is used.
+    /// </summary>
+    private static (InteractObjectData Data, List<InteractorData> Left) Gathering(DispatchWorld world, Engine.Scenes.SceneObject fire, CrowdPoints crowd)
+    {
+        var data = new InteractObjectData(fire) { Source = fire.GetComponent<InteractPoints>() };
+        data.SetWaypoints(Points.Select(offset => new Waypoint(offset, Vector3.Zero)));
+        var heroes = Crowd(world, 30);
+        var bookings = heroes.Select(hero => new InteractorData(hero, data, null, null)).ToList();
+        foreach (var booking in bookings)
+        {
+            data.Bookings.AddLast(booking.AtTarget);
+        }
+
+        bookings[0].Waypoint = data.Waypoints[0];
+        bookings[1].Waypoint = data.Waypoints[1];
+        for (var i = 2; i < 18; i++)
+        {
+            crowd.Take(bookings[i]);
+        }
+
+        bookings[17].Waypoint = bookings[16].Waypoint;
+        return (data, bookings.Skip(2).ToList());
+    }
+
     private static Engine.Scenes.SceneObject Fire(DispatchWorld world)
     {
         var fire = world.Target("Campfire", Vector3.Zero, Points);

@@ -125,6 +125,30 @@ public sealed class DispatcherOfInteractsTests
         Assert.Equal(reassigned ? 2 : 1, hero.Told.Count);
     }
 
+    [Theory]
+    [InlineData(2.9f, false)]
+    [InlineData(3.2f, true)]
+    public void A_hero_given_its_point_after_another_one_arrived_is_reassigned_at_its_own_time(float waited, bool reassigned)
+    {
+        var world = new DispatchWorld();
+        var storage = world.Target("Storage", Vector3.Zero, Vector3.Zero);
+        var rock = world.Target("Rock", new Vector3(20, 0, 0), Vector3.Zero, new Vector3(10, 0, 0));
+        var first = world.Hero("First", Vector3.Zero);
+        var second = world.Hero("Second", new Vector3(21, 0, 0));
+        world.Book(storage, first);
+        world.Frames();
+        world.Seconds(1f);
+        world.Dispatcher.ReportDestinationReach(first);
+        world.Book(rock, second);
+        world.Frames();
+        Assert.Equal([new Vector3(20, 0, 0)], second.Told);
+
+        second.Position = new Vector3(29, 0, 0);
+        world.Seconds(waited);
+
+        Assert.Equal(reassigned ? new Vector3(30, 0, 0) : new Vector3(20, 0, 0), second.LastTold);
+    }
+
     [Fact]
     public void An_arrived_hero_keeps_its_point_while_another_hero_waits_for_it()
     {
