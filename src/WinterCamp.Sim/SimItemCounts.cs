@@ -23,9 +23,8 @@ public sealed class SimItemCounts
     private readonly IStoragesFactory storages;
     private readonly Builder builder;
     private readonly IHeroGradesService grades;
-    private readonly SimRoster<Harvester, SimCarrier> carriers = new(_ => new SimCarrier());
+    private readonly SimRoster<Harvester, SimCarrier> carriers;
     private readonly SimRoster<Hero, HeroBrain?> brains = new(hero => hero.Owner.GetComponent<HeroBrain>());
-    private readonly Action<SimCarrier> forget;
     private readonly Dictionary<ItemType, long> gathered = new();
     private readonly Dictionary<ItemType, long> toStorages = new();
     private readonly Dictionary<ItemType, long> toBuilder = new();
@@ -44,7 +43,7 @@ public sealed class SimItemCounts
         this.storages = storages;
         this.builder = builder;
         this.grades = grades;
-        forget = Forget;
+        carriers = new SimRoster<Harvester, SimCarrier>(_ => new SimCarrier(), Forget);
         restored = Placed().Values.Sum();
         var list = harvesters.Harvesters;
         var carried = carriers.Match(list);
@@ -68,7 +67,7 @@ public sealed class SimItemCounts
     public void AfterFrame(float frameSeconds)
     {
         var list = harvesters.Harvesters;
-        var carried = carriers.Match(list, forget);
+        var carried = carriers.Match(list);
         for (var i = 0; i < list.Count; i++)
         {
             Follow(list[i], carried[i]);

@@ -18,20 +18,22 @@ public sealed class SimRosterTests
     public void Each_member_keeps_its_own_note_through_joins_leaves_and_a_new_order_and_a_leaver_is_handed_over_once()
     {
         var made = 0;
-        var roster = new SimRoster<Member, Note>(member =>
-        {
-            made++;
-            return new Note(member.Name);
-        });
+        var left = new List<string>();
+        var roster = new SimRoster<Member, Note>(
+            member =>
+            {
+                made++;
+                return new Note(member.Name);
+            },
+            note => left.Add(note.Of));
         var ann = new Member("ann");
         var bob = new Member("bob");
         var cid = new Member("cid");
-        var left = new List<string>();
 
         var first = roster.Match([ann, bob]).ToList();
-        var again = roster.Match([ann, bob], note => left.Add(note.Of)).ToList();
-        var changed = roster.Match([cid, ann], note => left.Add(note.Of)).ToList();
-        var after = roster.Match([cid, ann], note => left.Add(note.Of)).ToList();
+        var again = roster.Match([ann, bob]).ToList();
+        var changed = roster.Match([cid, ann]).ToList();
+        var after = roster.Match([cid, ann]).ToList();
 
         Assert.Equal(["ann", "bob"], first.Select(note => note.Of));
         Assert.Equal(first, again);
