@@ -82,6 +82,9 @@ public sealed class PhysicsWorld
         colliders.Add(collider);
     }
 
+    /// <summary>Notes that a collider turned on or off or changed its layer, whether it is a trigger or what it meets.</summary>
+    internal void NoteCollidersChanged() => contacts.NoteCollidersChanged();
+
     /// <summary>Notes that a collider was destroyed, so the next step drops it.</summary>
     internal void NoteDestroyed() => anyDestroyed = true;
 
