@@ -7,15 +7,18 @@ namespace WinterCamp.Sim;
 /// <summary>Notes each start of a booster (a frame in which it runs and did not before) and counts what the rewarded breaks' client reports.</summary>
 public sealed class SimBoosterWatch
 {
-    private readonly Boosters boosters;
     private readonly IGameTimeService clock;
-    private readonly Dictionary<BoosterType, bool> wasPlaying = new();
+    private readonly BoosterType[] types;
+    private readonly IBooster[] watched;
+    private readonly bool[] wasPlaying;
     private readonly SortedDictionary<string, int> adEvents = new(StringComparer.Ordinal);
 
     public SimBoosterWatch(Boosters boosters, IGameTimeService clock, IAdsClient ads)
     {
-        this.boosters = boosters;
         this.clock = clock;
+        types = [.. boosters.Types];
+        watched = Array.ConvertAll(types, boosters.Get);
+        wasPlaying = new bool[types.Length];
         ads.Reported += report => Count($"{report.Kind}.{report.Event}");
     }
 
@@ -25,15 +28,15 @@ public sealed class SimBoosterWatch
 
     public void AfterFrame()
     {
-        foreach (var type in boosters.Types)
+        for (var i = 0; i < watched.Length; i++)
         {
-            var playing = boosters.Get(type).IsPlaying;
-            if (playing && !wasPlaying.GetValueOrDefault(type))
+            var playing = watched[i].IsPlaying;
+            if (playing && !wasPlaying[i])
             {
-                Uses.Add(new SimBoosterUse(type.ToString(), clock.ElapsedSeconds));
+                Uses.Add(new SimBoosterUse(types[i].ToString(), clock.ElapsedSeconds));
             }
 
-            wasPlaying[type] = playing;
+            wasPlaying[i] = playing;
         }
     }
 

@@ -32,7 +32,11 @@ public sealed class SimHealth
 
             if (!hero.IsDead)
             {
-                downFor.Remove(hero);
+                if (downFor.Count != 0)
+                {
+                    downFor.Remove(hero);
+                }
+
                 continue;
             }
 

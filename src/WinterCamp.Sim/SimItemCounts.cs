@@ -23,8 +23,8 @@ public sealed class SimItemCounts
     private readonly IStoragesFactory storages;
     private readonly Builder builder;
     private readonly IHeroGradesService grades;
-    private readonly Dictionary<Harvester, SimCarrier> carriers = new();
-    private readonly Dictionary<Hero, HeroBrain?> brains = new();
+    private readonly SimRoster<Harvester, SimCarrier> carriers;
+    private readonly SimRoster<Hero, HeroBrain?> brains = new(hero => hero.Owner.GetComponent<HeroBrain>());
     private readonly Dictionary<ItemType, long> gathered = new();
     private readonly Dictionary<ItemType, long> toStorages = new();
     private readonly Dictionary<ItemType, long> toBuilder = new();
@@ -43,10 +43,13 @@ public sealed class SimItemCounts
         this.storages = storages;
         this.builder = builder;
         this.grades = grades;
+        carriers = new SimRoster<Harvester, SimCarrier>(_ => new SimCarrier(), Forget);
         restored = Placed().Values.Sum();
-        foreach (var harvester in harvesters.Harvesters)
+        var list = harvesters.Harvesters;
+        var carried = carriers.Match(list);
+        for (var i = 0; i < list.Count; i++)
         {
-            carriers[harvester] = new SimCarrier { Units = Units(harvester.Backpack.GetEnumeratorIncludeTransitions()) };
+            carried[i].Units = Units(list[i].Backpack.GetEnumeratorIncludeTransitions());
         }
 
         if (builder.Target is { } target)
@@ -64,20 +67,16 @@ public sealed class SimItemCounts
     public void AfterFrame(float frameSeconds)
     {
         var list = harvesters.Harvesters;
+        var carried = carriers.Match(list);
         for (var i = 0; i < list.Count; i++)
         {
-            Follow(list[i]);
+            Follow(list[i], carried[i]);
         }
 
-        if (carriers.Count > list.Count)
+        var heroBrains = brains.Match(heroes.Heroes);
+        for (var i = 0; i < heroBrains.Count; i++)
         {
-            ForgetRemoved(list);
-        }
-
-        var all = heroes.Heroes;
-        for (var i = 0; i < all.Count; i++)
-        {
-            if (BrainOf(all[i]) is { } brain && ReferenceEquals(brain.GetCurrent(), brain.Idle))
+            if (heroBrains[i] is { } brain && ReferenceEquals(brain.GetCurrent(), brain.Idle))
             {
                 idleHeroSeconds += frameSeconds;
             }
@@ -130,14 +129,8 @@ public sealed class SimItemCounts
     private static IReadOnlyDictionary<string, long> ByName(Dictionary<ItemType, long> counts) =>
         counts.OrderBy(pair => pair.Key).ToDictionary(pair => pair.Key.ToString(), pair => pair.Value, StringComparer.Ordinal);
 
-    private void Follow(Harvester harvester)
+    private void Follow(Harvester harvester, SimCarrier carrier)
     {
-        if (!carriers.TryGetValue(harvester, out var carrier))
-        {
-            carrier = new SimCarrier();
-            carriers.Add(harvester, carrier);
-        }
-
         var units = Units(harvester.Backpack.GetEnumeratorIncludeTransitions());
         var change = units - carrier.Units;
         if (change > 0 && carrier.Spot is { } spot && spot is not Storage)
@@ -157,27 +150,13 @@ public sealed class SimItemCounts
         }
     }
 
-    private void ForgetRemoved(IReadOnlyList<Harvester> list)
+    /// <summary>Counts what a harvester that left the camp still carried as dropped.</summary>
+    private void Forget(SimCarrier carrier)
     {
-        foreach (var (harvester, carrier) in carriers.Where(pair => !list.Contains(pair.Key)).ToList())
+        if (carrier.Units > 0)
         {
-            carriers.Remove(harvester);
-            if (carrier.Units > 0)
-            {
-                dropped[HeroLeftCarrying] = dropped.GetValueOrDefault(HeroLeftCarrying) + carrier.Units;
-            }
+            dropped[HeroLeftCarrying] = dropped.GetValueOrDefault(HeroLeftCarrying) + carrier.Units;
         }
-    }
-
-    private HeroBrain? BrainOf(Hero hero)
-    {
-        if (!brains.TryGetValue(hero, out var brain))
-        {
-            brain = hero.Owner.GetComponent<HeroBrain>();
-            brains.Add(hero, brain);
-        }
-
-        return brain;
     }
 
     /// <summary>Keeps the goals of a construction, since the builder lets go of them before it announces the purchase.</summary>
