@@ -7,25 +7,36 @@ namespace WinterCamp.Game.UI;
 
 /// <summary>
 /// The charges board of an airdrop box on screen: what is left in the box, over the box wherever the camera
-/// looks from. It belongs to the camp, so the bars and buttons of the main screen are drawn over it.
+/// looks from, shown while the box is in view. It belongs to the camp, so the bars and buttons of the main
+/// screen are drawn over it.
 /// </summary>
 public sealed class AirdropChargesView : ILateTickable
 {
+    public const float BoardHeight = 60f;
+
+    /// <summary>How far the board's middle stands above the box's point on screen, in interface units.</summary>
+    public const float Lift = 40f;
+
     private readonly AirdropCharges charges;
     private readonly ICameraSight sight;
-    private readonly UiCanvas canvas;
+    private readonly ToWorldAttacher follower;
     private int shownVersion = -1;
 
-    public AirdropChargesView(AirdropCharges charges, ICameraSight sight, MainScreen main, UiCanvas canvas)
+    public AirdropChargesView(AirdropCharges charges, ICameraSight sight, MainScreen main, WorldAttacherUpdater updater)
     {
         this.charges = charges;
         this.sight = sight;
-        this.canvas = canvas;
-        Board = main.Root.Add(new OpacityGroup("AirdropCharges") { SortOrder = -1, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = new Vector2(RewardLines.CellWidth * 4, 60) });
+        Board = main.Root.Add(new OpacityGroup("AirdropCharges")
+        {
+            SortOrder = -1,
+            Pivot = new Vector2(0.5f, 0.5f + (Lift / BoardHeight)),
+            Size = new Vector2(RewardLines.CellWidth * RewardLines.Resources.Length, BoardHeight),
+        });
         Board.Add(new ImageWidget("AirdropChargesBack", UiPalette.Bar) { Roundness = 0.5f }).Fill();
         Lines = Board.Add(new RewardLines("AirdropChargesLines"));
         Lines.Fill();
         Board.Active = false;
+        follower = new ToWorldAttacher(Board, updater) { AttachedTransform = charges.Owner };
     }
 
     public OpacityGroup Board { get; }
@@ -35,18 +46,29 @@ public sealed class AirdropChargesView : ILateTickable
     public void LateTick()
     {
         var shown = charges.Owner.ActiveInHierarchy && charges.Lines.Count > 0 && sight.Sees(charges.Owner.Position);
-        Board.Active = shown;
+        if (shown != Board.Active)
+        {
+            Board.Active = shown;
+            if (shown)
+            {
+                follower.Enable();
+            }
+            else
+            {
+                follower.Disable();
+            }
+        }
+
         if (!shown)
         {
             return;
         }
 
         Board.Alpha = charges.Opacity;
-        Board.Size = new Vector2(RewardLines.CellWidth * charges.Lines.Count, 60);
-        Board.Position = canvas.ScreenToUi(sight.ScreenPointOf(charges.Owner.Position)) - new Vector2(0, 40);
         if (shownVersion != charges.Version)
         {
             shownVersion = charges.Version;
+            Board.Size = new Vector2(RewardLines.CellWidth * charges.Lines.Count, BoardHeight);
             Lines.Set(charges.Lines);
         }
     }
