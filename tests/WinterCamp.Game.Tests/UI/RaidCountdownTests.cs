@@ -1,7 +1,7 @@
-using WinterCamp.Game.Raids;
 using WinterCamp.Game.Tests.Zombies;
+using WinterCamp.Game.UI;
 
-namespace WinterCamp.Game.Tests.Raids;
+namespace WinterCamp.Game.Tests.UI;
 
 public sealed class RaidCountdownTests
 {
