@@ -25,20 +25,24 @@ public sealed class UiCanvas
     private Vector2 lastPoint;
     private bool pointerDown;
 
-    public UiCanvas() => Root = new CanvasRoot(this);
+    public UiCanvas()
+    {
+        Root = new CanvasRoot(this);
+        Fit(new Vector2(ReferenceWidth, ReferenceHeight));
+    }
 
     public Widget Root { get; }
 
-    public Vector2 ScreenSize { get; private set; } = new(ReferenceWidth, ReferenceHeight);
+    public Vector2 ScreenSize { get; private set; }
 
     /// <summary>0 when the canvas scales with the screen's width, 1 when with its height.</summary>
-    public float MatchWidthOrHeight => ScreenSize.Y / ScreenSize.X < ReferenceHeight / ReferenceWidth ? 0f : 1f;
+    public float MatchWidthOrHeight { get; private set; }
 
     /// <summary>Screen pixels per interface unit.</summary>
-    public float Scale => MatchWidthOrHeight == 0f ? ScreenSize.X / ReferenceWidth : ScreenSize.Y / ReferenceHeight;
+    public float Scale { get; private set; }
 
     /// <summary>The canvas in interface units: the reference size along the matched side, the screen's shape along the other.</summary>
-    public UiRect Bounds => new(0, 0, ScreenSize.X / Scale, ScreenSize.Y / Scale);
+    public UiRect Bounds { get; private set; }
 
     /// <summary>
     /// Whether the latest press began over a widget that stops the pointer (a button, a panel, a window's
@@ -52,9 +56,9 @@ public sealed class UiCanvas
 
     public void Resize(Vector2 screenPixels)
     {
-        if (screenPixels.X >= 1 && screenPixels.Y >= 1)
+        if (screenPixels.X >= 1 && screenPixels.Y >= 1 && screenPixels != ScreenSize)
         {
-            ScreenSize = screenPixels;
+            Fit(screenPixels);
         }
     }
 
@@ -171,6 +175,15 @@ public sealed class UiCanvas
                 Tick(child, child.Layout(rect, childScale), childScale, deltaSeconds);
             }
         }
+    }
+
+    /// <summary>Takes a screen's size with the scale and the bounds that follow from it, kept until the next resize.</summary>
+    private void Fit(Vector2 screenPixels)
+    {
+        ScreenSize = screenPixels;
+        MatchWidthOrHeight = screenPixels.Y / screenPixels.X < ReferenceHeight / ReferenceWidth ? 0f : 1f;
+        Scale = MatchWidthOrHeight == 0f ? screenPixels.X / ReferenceWidth : screenPixels.Y / ReferenceHeight;
+        Bounds = new UiRect(0, 0, screenPixels.X / Scale, screenPixels.Y / Scale);
     }
 
     private static bool Ticks(Widget widget) => widget.Active && widget.TicksInSubtree;

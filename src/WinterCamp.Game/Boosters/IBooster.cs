@@ -11,7 +11,7 @@ public interface IBooster
     /// <summary>Starts the booster; a booster that is running already is neither started again nor extended.</summary>
     void Activate();
 
-    /// <summary>Seconds left of the running effect, never below 0.</summary>
+    /// <summary>Seconds of frame time left of the running effect, never below 0.</summary>
     float TimeRemain { get; }
 
     /// <summary>Seconds the next use (or the running one) lasts, as the button shows it; only a use changes it.</summary>

@@ -21,6 +21,7 @@ public sealed class AirdropChargesView : ILateTickable
     private readonly ICameraSight sight;
     private readonly ToWorldAttacher follower;
     private int shownVersion = -1;
+    private bool hasLines;
 
     public AirdropChargesView(AirdropCharges charges, ICameraSight sight, MainScreen main, WorldAttacherUpdater updater)
     {
@@ -45,7 +46,15 @@ public sealed class AirdropChargesView : ILateTickable
 
     public void LateTick()
     {
-        var shown = charges.Owner.ActiveInHierarchy && charges.Lines.Count > 0 && sight.Sees(charges.Owner.Position);
+        if (shownVersion != charges.Version)
+        {
+            shownVersion = charges.Version;
+            hasLines = charges.Lines.Count > 0;
+            Board.Size = new Vector2(RewardLines.CellWidth * charges.Lines.Count, BoardHeight);
+            Lines.Set(charges.Lines);
+        }
+
+        var shown = hasLines && charges.Owner.ActiveInHierarchy && sight.Sees(charges.Owner.Position);
         if (shown != Board.Active)
         {
             Board.Active = shown;
@@ -59,17 +68,6 @@ public sealed class AirdropChargesView : ILateTickable
             }
         }
 
-        if (!shown)
-        {
-            return;
-        }
-
         Board.Alpha = charges.Opacity;
-        if (shownVersion != charges.Version)
-        {
-            shownVersion = charges.Version;
-            Board.Size = new Vector2(RewardLines.CellWidth * charges.Lines.Count, BoardHeight);
-            Lines.Set(charges.Lines);
-        }
     }
 }

@@ -28,6 +28,9 @@ public sealed class BoosterButton
     public const int BounceVibrations = 5;
     public const string PlacementFormat = "booster_{0}";
 
+    /// <summary>How much sooner than its second runs out the time left is asked again, for the rounding of the time left.</summary>
+    public const double RemainRounding = 0.001;
+
     private readonly IBooster booster;
     private readonly Estate condition;
     private readonly bool isFreeNeedAds;
@@ -46,8 +49,10 @@ public sealed class BoosterButton
     private double lastBounceTime;
     private Tween? bounce;
 
-    // The time left is written only when its second changes, so a running button makes no garbage a frame.
+    // The time left is written only when its second changes, so a running button makes no garbage a frame, and
+    // asked again only once the second shown may have run out.
     private int shownRemain = -1;
+    private double askRemainAt;
 
     public BoosterButton(BoosterButtonLayout layout, IBooster booster, Estate condition, Ads ads, NoAdsNotification noAds, WidgetKit kit, IFrameClock clock)
     {
@@ -121,9 +126,9 @@ public sealed class BoosterButton
         Refresh();
     }
 
-    public void Update()
+    /// <summary>One frame of the button at frame time <paramref name="now"/>.</summary>
+    public void Update(double now)
     {
-        var now = clock.Time;
         if (polling && now >= nextPoll)
         {
             nextPoll = now + PollSeconds;
@@ -135,7 +140,7 @@ public sealed class BoosterButton
 
         if (showsPlaying)
         {
-            ShowTimeRemain();
+            ShowTimeRemain(now);
         }
         else if (IsShown && now - lastBounceTime > DefaultBounceCooldown)
         {
@@ -202,7 +207,8 @@ public sealed class BoosterButton
         if (showsPlaying)
         {
             Button.Color = UiPalette.Craft;
-            ShowTimeRemain();
+            askRemainAt = 0;
+            ShowTimeRemain(clock.Time);
             return;
         }
 
@@ -212,9 +218,17 @@ public sealed class BoosterButton
         Time.Text = MinutesText(booster.Duration);
     }
 
-    private void ShowTimeRemain()
+    private void ShowTimeRemain(double now)
     {
-        var seconds = (int)booster.TimeRemain;
+        if (now < askRemainAt)
+        {
+            return;
+        }
+
+        // The booster counts its time left in frame time, as the button does: the second shown holds until then.
+        var remain = booster.TimeRemain;
+        var seconds = (int)remain;
+        askRemainAt = now + (remain - seconds) - RemainRounding;
         if (shownRemain != seconds)
         {
             shownRemain = seconds;
