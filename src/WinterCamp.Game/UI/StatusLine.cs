@@ -8,6 +8,7 @@ namespace WinterCamp.Game.UI;
 /// <summary>
 /// A small line of the main screen under the top bar on the left with the game clock and the game speed,
 /// light on a dark plate so it reads over snow, trees and roofs alike. It hides and dims with the main screen.
+/// It is written again when the clock ticks a second over or the speed changes, never in between.
 /// </summary>
 public sealed class StatusLine : Component
 {
@@ -37,6 +38,8 @@ public sealed class StatusLine : Component
             AnchorMax = Vector2.One,
             Size = new Vector2(-20, 0),
         });
+        clock.EverySecondTick += Refresh;
+        speed.Changed += Refresh;
         Refresh();
     }
 
@@ -45,8 +48,6 @@ public sealed class StatusLine : Component
         var time = TimeSpan.FromSeconds(elapsedSeconds);
         return $"Camp time {(int)time.TotalHours}:{time.Minutes:00}:{time.Seconds:00}   Speed x{globalSpeed:0.#}";
     }
-
-    protected override void Update() => Refresh();
 
     private void Refresh()
     {
