@@ -119,15 +119,18 @@ public sealed class CameraView : Component
     }
 
     /// <summary>The pixel of a world point on a screen of <paramref name="screenSize"/> pixels.</summary>
-    public Vector2 WorldToScreen(Vector3 world, Vector2 screenSize)
-    {
-        var viewport = WorldToViewport(world, Aspect(screenSize));
-        return new Vector2(viewport.X * screenSize.X, (1f - viewport.Y) * screenSize.Y);
-    }
+    public Vector2 WorldToScreen(Vector3 world, Vector2 screenSize) => ViewportToScreen(WorldToViewport(world, Aspect(screenSize)), screenSize);
 
     /// <summary>The ray through a pixel of a screen of <paramref name="screenSize"/> pixels.</summary>
     public ViewRay ScreenRay(Vector2 screenPoint, Vector2 screenSize) =>
         ViewportRay(ToViewport(screenPoint, screenSize), Aspect(screenSize));
+
+    /// <summary>The pixel of a viewport point on a screen of <paramref name="screenSize"/> pixels.</summary>
+    public static Vector2 ViewportToScreen(Vector3 viewport, Vector2 screenSize) =>
+        new(viewport.X * screenSize.X, (1f - viewport.Y) * screenSize.Y);
+
+    /// <summary>Whether a viewport point lies before the camera and within the screen's sides.</summary>
+    public static bool IsOnScreen(Vector3 viewport) => viewport.Z > 0f && viewport.X is >= 0f and <= 1f && viewport.Y is >= 0f and <= 1f;
 
     public static Vector2 ToViewport(Vector2 screenPoint, Vector2 screenSize) =>
         new(screenPoint.X / screenSize.X, 1f - (screenPoint.Y / screenSize.Y));

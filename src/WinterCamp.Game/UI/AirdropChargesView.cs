@@ -18,15 +18,14 @@ public sealed class AirdropChargesView : ILateTickable
     public const float Lift = 40f;
 
     private readonly AirdropCharges charges;
-    private readonly ICameraSight sight;
     private readonly ToWorldAttacher follower;
     private int shownVersion = -1;
     private bool hasLines;
+    private bool following;
 
-    public AirdropChargesView(AirdropCharges charges, ICameraSight sight, MainScreen main, WorldAttacherUpdater updater)
+    public AirdropChargesView(AirdropCharges charges, MainScreen main, WorldAttacherUpdater updater)
     {
         this.charges = charges;
-        this.sight = sight;
         Board = main.Root.Add(new OpacityGroup("AirdropCharges")
         {
             SortOrder = -1,
@@ -37,13 +36,14 @@ public sealed class AirdropChargesView : ILateTickable
         Lines = Board.Add(new RewardLines("AirdropChargesLines"));
         Lines.Fill();
         Board.Active = false;
-        follower = new ToWorldAttacher(Board, updater) { AttachedTransform = charges.Owner };
+        follower = new ToWorldAttacher(Board, updater) { AttachedTransform = charges.Owner, HidesOutOfView = true };
     }
 
     public OpacityGroup Board { get; }
 
     public RewardLines Lines { get; }
 
+    /// <summary>Follows the box while it stands with something left; the follower shows the board while the box is in view.</summary>
     public void LateTick()
     {
         if (shownVersion != charges.Version)
@@ -54,17 +54,18 @@ public sealed class AirdropChargesView : ILateTickable
             Lines.Set(charges.Lines);
         }
 
-        var shown = hasLines && charges.Owner.ActiveInHierarchy && sight.Sees(charges.Owner.Position);
-        if (shown != Board.Active)
+        var follows = hasLines && charges.Owner.ActiveInHierarchy;
+        if (follows != following)
         {
-            Board.Active = shown;
-            if (shown)
+            following = follows;
+            if (follows)
             {
                 follower.Enable();
             }
             else
             {
                 follower.Disable();
+                Board.Active = false;
             }
         }
 
