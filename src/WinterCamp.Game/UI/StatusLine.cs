@@ -16,6 +16,7 @@ public sealed class StatusLine : Component
     private IAccelerationService? speed;
     private int shownSeconds = -1;
     private float shownSpeed = -1;
+    private string speedText = "";
 
     public TextWidget? Text { get; private set; }
 
@@ -43,11 +44,12 @@ public sealed class StatusLine : Component
         Refresh();
     }
 
-    public static string Format(int elapsedSeconds, float globalSpeed)
-    {
-        var time = TimeSpan.FromSeconds(elapsedSeconds);
-        return $"Camp time {(int)time.TotalHours}:{time.Minutes:00}:{time.Seconds:00}   Speed x{globalSpeed:0.#}";
-    }
+    public static string Format(int elapsedSeconds, float globalSpeed) => Format(elapsedSeconds, SpeedText(globalSpeed));
+
+    private static string Format(int elapsedSeconds, string speedText) =>
+        $"Camp time {elapsedSeconds / 3600}:{elapsedSeconds / 60 % 60:00}:{elapsedSeconds % 60:00}{speedText}";
+
+    private static string SpeedText(float globalSpeed) => $"   Speed x{globalSpeed:0.#}";
 
     private void Refresh()
     {
@@ -62,7 +64,13 @@ public sealed class StatusLine : Component
         }
 
         shownSeconds = clock.ElapsedSeconds;
-        shownSpeed = speed.GlobalSpeed;
-        Text.Text = Format(shownSeconds, shownSpeed);
+        if (!speed.GlobalSpeed.Equals(shownSpeed))
+        {
+            // The speed changes seldom: its part of the line is kept, and only the clock is written every second.
+            shownSpeed = speed.GlobalSpeed;
+            speedText = SpeedText(shownSpeed);
+        }
+
+        Text.Text = Format(shownSeconds, speedText);
     }
 }
