@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Time;
@@ -52,7 +53,7 @@ public sealed class RaidCountdownUI : ILateTickable
     public static string Format(float seconds)
     {
         var whole = (int)MathF.Ceiling(seconds);
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, LabelFormat, $"{whole / 60:00}:{whole % 60:00}");
+        return string.Format(CultureInfo.InvariantCulture, LabelFormat, $"{whole / 60:00}:{whole % 60:00}");
     }
 
     public void LateTick()
