@@ -10,7 +10,8 @@ namespace WinterCamp.Bench;
 /// <summary>
 /// The trigger pass of one frame: walkers with trigger capsules, as heroes carry trigger bodies, wander a
 /// camp of 150 standing trigger spheres and boxes (heat rings, work spots, building sites). The growth
-/// column tells how the cost grows with the number of walkers: 1 is linear, 2 is every pair tested.
+/// column tells how the cost grows with the number of walkers: 1 is linear, 2 is every pair tested. A camp of
+/// the size the game has, mostly standing still, is <see cref="StillCampTriggerBenchmarks"/>.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(GrowthConfig))]

@@ -16,13 +16,13 @@ public sealed class FrameScheduler
     // three frames of 0.1 s lands a few nanoseconds short; it still counts as reached.
     private const double TimeTolerance = 1e-5;
 
-    private readonly IFrameClock clock;
+    private readonly FrameClock clock;
     private readonly ILog log;
     private readonly List<Waiter> waiters = new();
     // Work finished elsewhere (a download answered on a network thread) posts here from that thread.
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> posted = new();
 
-    internal FrameScheduler(IFrameClock clock, ILog log)
+    internal FrameScheduler(FrameClock clock, ILog log)
     {
         this.clock = clock;
         this.log = log;
@@ -83,6 +83,11 @@ public sealed class FrameScheduler
         }
 
         waiters.RemoveRange(kept, count - kept);
+        if (posted.IsEmpty)
+        {
+            return;
+        }
+
         var due = posted.Count;
         for (var i = 0; i < due && posted.TryDequeue(out var item); i++)
         {

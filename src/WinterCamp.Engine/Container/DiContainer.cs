@@ -391,15 +391,21 @@ public sealed class DiContainer : IFrameHooks
     /// <summary>Calls each hook of one kind; a failure is logged with the service's type name and the rest still run.</summary>
     private void RunEach(FrameHook[] hooks, string hookName)
     {
-        foreach (var hook in hooks)
+        // One handler around the whole pass keeps it out of each call; after a failure the pass goes on with the next hook.
+        var next = 0;
+        while (next < hooks.Length)
         {
             try
             {
-                hook.Run();
+                for (; next < hooks.Length; next++)
+                {
+                    hooks[next].Run();
+                }
             }
             catch (Exception exception)
             {
-                log.Error($"{TypeNames.Of(hook.Service.GetType())}.{hookName} failed: {exception}");
+                log.Error($"{TypeNames.Of(hooks[next].Service.GetType())}.{hookName} failed: {exception}");
+                next++;
             }
         }
     }

@@ -27,8 +27,12 @@ public sealed class PendingChecks
         running = true;
         try
         {
-            checks.AddRange(added);
-            added.Clear();
+            if (added.Count > 0)
+            {
+                checks.AddRange(added);
+                added.Clear();
+            }
+
             var kept = 0;
             for (var i = 0; i < checks.Count; i++)
             {

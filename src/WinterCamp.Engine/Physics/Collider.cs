@@ -13,6 +13,8 @@ public abstract class Collider : Component
 {
     private string layer = PhysicsLayers.Default;
     private PhysicsWorld? world;
+    private bool isTrigger;
+    private LayerMask contactLayers = LayerMask.Everything;
     private Vector3 center;
     private WorldShape placed;
 
@@ -34,6 +36,7 @@ public abstract class Collider : Component
             if (world is not null)
             {
                 LayerIndex = world.Layers.IndexOf(value);
+                world.NoteCollidersChanged();
             }
         }
     }
@@ -44,10 +47,36 @@ public abstract class Collider : Component
     public string? Tag { get; set; }
 
     /// <summary>A trigger raises enter and exit contacts with the colliders it touches.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value)
+            {
+                return;
+            }
+
+            isTrigger = value;
+            world?.NoteCollidersChanged();
+        }
+    }
 
     /// <summary>The layers a trigger raises contacts with; every layer unless narrowed.</summary>
-    public LayerMask ContactLayers { get; set; } = LayerMask.Everything;
+    public LayerMask ContactLayers
+    {
+        get => contactLayers;
+        set
+        {
+            if (contactLayers == value)
+            {
+                return;
+            }
+
+            contactLayers = value;
+            world?.NoteCollidersChanged();
+        }
+    }
 
     public Vector3 Center
     {
@@ -67,17 +96,7 @@ public abstract class Collider : Component
     internal abstract WorldShape Place(in Matrix4x4 world);
 
     /// <summary>The shape where the object stands now, worked out again only after it moved or was resized.</summary>
-    internal WorldShape Place()
-    {
-        var owner = Owner;
-        if (placedVersion != owner.WorldVersion)
-        {
-            placed = Place(owner.WorldMatrix);
-            placedVersion = owner.WorldVersion;
-        }
-
-        return placed;
-    }
+    internal WorldShape Place() => placedVersion == Owner.WorldVersion ? placed : PlaceAgain();
 
     protected internal override void Awake()
     {
@@ -87,7 +106,19 @@ public abstract class Collider : Component
         world.Add(this);
     }
 
+    protected internal override void OnEnable() => world?.NoteCollidersChanged();
+
+    protected internal override void OnDisable() => world?.NoteCollidersChanged();
+
     protected internal override void OnDestroy() => world?.NoteDestroyed();
+
+    private WorldShape PlaceAgain()
+    {
+        var owner = Owner;
+        placed = Place(owner.WorldMatrix);
+        placedVersion = owner.WorldVersion;
+        return placed;
+    }
 
     /// <summary>Forgets the placed shape after a change of size, so the next placement works it out again.</summary>
     private protected void Reshape() => placedVersion = null;

@@ -20,14 +20,13 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(SceneManager scenes, ILog log)
     {
         contacts = new TriggerContacts(log);
-        scenes.SetSingleton(typeof(PhysicsWorld), this);
+        scenes.SetSingleton(this);
     }
 
     public PhysicsLayers Layers { get; } = new();
 
     /// <summary>The world the colliders of <paramref name="scenes"/> join, if it has one.</summary>
-    public static PhysicsWorld? Of(SceneManager scenes) =>
-        scenes.TryGetSingleton(typeof(PhysicsWorld), out var world) ? world as PhysicsWorld : null;
+    public static PhysicsWorld? Of(SceneManager scenes) => scenes.Singleton<PhysicsWorld>();
 
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with every counting collider of the given layers that
@@ -81,6 +80,9 @@ public sealed class PhysicsWorld
         collider.Id = nextId++;
         colliders.Add(collider);
     }
+
+    /// <summary>Notes that a collider turned on or off or changed its layer, whether it is a trigger or what it meets.</summary>
+    internal void NoteCollidersChanged() => contacts.NoteCollidersChanged();
 
     /// <summary>Notes that a collider was destroyed, so the next step drops it.</summary>
     internal void NoteDestroyed() => anyDestroyed = true;

@@ -1,49 +1,53 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using WinterCamp.Engine.Logging;
-using WinterCamp.Engine.Scenes;
 
 namespace WinterCamp.Engine.Physics;
 
 /// <summary>
 /// The trigger pass: finds every pair of touching colliders of which at least one is a trigger, compares
 /// them with the pairs of the last pass, and tells both sides' listeners which pairs began and which ended.
-/// Each trigger meets only the colliders the <see cref="ShapeGrid"/> puts near it on the layers that can make a
-/// pair with it (those it is narrowed to, and those of the triggers narrowed to its own), so heroes narrowed to
-/// heat never look at each other however close they stand. The pairs come out in the order of the colliders
-/// joining the world: by the trigger that found the pair, then by the other. A camp of a few colliders skips
-/// the grid, whose upkeep would cost more than testing each trigger against all of them.
-/// Its lists and sets are kept between passes, so a warm pass allocates nothing.
+/// The pairs come out in the order of the colliders joining the world: by the trigger that found the pair,
+/// then by the other.
+/// A camp of a few colliders keeps, for each trigger, the colliders it makes pairs with and those of them it
+/// touched in the last pass, and tests again only the pairs with a side that moved: a camp whose buildings
+/// and heat stand still meets only its walkers. A bigger camp puts each trigger among the colliders the
+/// <see cref="ShapeGrid"/> finds near it on the layers that can make a pair with it (those it is narrowed
+/// to, and those of the triggers narrowed to its own), so heroes narrowed to heat never look at each other
+/// however close they stand.
+/// What it keeps is dropped when it is told the colliders changed (<see cref="NoteCollidersChanged"/>); its
+/// lists and sets are kept between passes, so a warm pass allocates nothing.
 /// </summary>
 internal sealed class TriggerContacts
 {
-    /// <summary>Up to this many counting colliders each trigger is tested against all of them, without the grid.</summary>
+    /// <summary>Up to this many counting colliders each trigger keeps its pairs and tests only the moved ones, without the grid.</summary>
     public const int FewColliders = 32;
 
     private readonly ILog log;
+    private readonly LiveColliders live = new();
     private readonly List<ContactPair> ended = new();
     private readonly List<ContactPair> begun = new();
     private readonly ShapeGrid grid = new();
     private readonly List<int> near = new();
-    private readonly uint[] heardBy = new uint[PhysicsLayers.Capacity];
-
-    // The live colliders by layer, each layer's in the order they joined: layer l's are
-    // byLayer[layerStart[l]..layerStart[l + 1]].
-    private readonly int[] layerStart = new int[PhysicsLayers.Capacity + 1];
-    private readonly int[] layerFill = new int[PhysicsLayers.Capacity];
-    private int[] byLayer = new int[64];
-    private uint present;
     private readonly HashSet<ulong> previousKeys = new(PairKeyComparer.Instance);
     private readonly HashSet<ulong> currentKeys = new(PairKeyComparer.Instance);
-    private LiveCollider[] live = new LiveCollider[64];
-    private int liveCount;
-    private WorldShape[] shapes = new WorldShape[64];
-    private int[] layers = new int[64];
+
+    // For a few colliders, one bit per collider: those collider i reports a pair with when they touch, and
+    // those of them it touched in the last pass.
+    private readonly ulong[] partners = new ulong[FewColliders];
+    private readonly ulong[] touching = new ulong[FewColliders];
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
+    private bool collidersChanged = true;
     private bool running;
 
     public TriggerContacts(ILog log) => this.log = log;
+
+    /// <summary>
+    /// Notes that a collider joined or left the colliders that count, or changed its layer, whether it is a
+    /// trigger or what it meets; the next pass gathers them again.
+    /// </summary>
+    public void NoteCollidersChanged() => collidersChanged = true;
 
     public void Run(List<Collider> colliders)
     {
@@ -55,167 +59,137 @@ internal sealed class TriggerContacts
         running = true;
         try
         {
-            Place(colliders);
-            FindPairs();
-            Compare();
-            Notify(ended, entering: false);
-            Notify(begun, entering: true);
+            var gathered = collidersChanged;
+            if (gathered)
+            {
+                collidersChanged = false;
+                Gather(colliders);
+            }
+
+            // Just gathered, every collider counts as moved: the kept pairs were of the colliders as they were.
+            var moved = live.Place();
+            var pairsChanged = live.Count <= FewColliders
+                ? FewPairsChanged(gathered ? ulong.MaxValue : moved, gathered)
+                : FindNearPairs();
+            if (pairsChanged)
+            {
+                Compare();
+                Notify(ended, entering: false);
+                Notify(begun, entering: true);
+            }
         }
         finally
         {
             ended.Clear();
             begun.Clear();
-            Array.Clear(live, 0, liveCount);
-            liveCount = 0;
             running = false;
         }
     }
 
-    private void Place(List<Collider> colliders)
+    private void Gather(List<Collider> colliders)
     {
-        if (live.Length < colliders.Count)
+        live.Gather(colliders);
+        if (live.Count > FewColliders)
         {
-            var size = Math.Max(colliders.Count, live.Length * 2);
-            live = new LiveCollider[size];
-            shapes = new WorldShape[size];
-            layers = new int[size];
-            byLayer = new int[size];
+            return;
         }
 
-        present = 0u;
-        Array.Clear(layerStart);
-        foreach (var collider in colliders)
+        Array.Clear(partners);
+        Array.Clear(touching);
+        for (var i = 0; i < live.Count; i++)
         {
-            if (!collider.IsActiveAndEnabled)
+            if (!live[i].IsTrigger)
             {
                 continue;
             }
 
-            var i = liveCount++;
-            live[i] = new LiveCollider(collider);
-            shapes[i] = collider.Place();
-            layers[i] = collider.LayerIndex;
-            present |= 1u << layers[i];
-            layerStart[layers[i] + 1]++;
-        }
-
-        SortByLayer();
-        Array.Clear(heardBy);
-        for (var i = 0; i < liveCount; i++)
-        {
-            if (live[i].IsTrigger)
+            for (var j = 0; j < live.Count; j++)
             {
-                Hear(live[i].ContactLayers.Bits & present, layers[i]);
+                partners[i] |= live.Reports(i, j) ? 1UL << j : 0UL;
             }
         }
     }
 
-    private void SortByLayer()
-    {
-        for (var layer = 0; layer < PhysicsLayers.Capacity; layer++)
-        {
-            layerStart[layer + 1] += layerStart[layer];
-            layerFill[layer] = layerStart[layer];
-        }
-
-        for (var i = 0; i < liveCount; i++)
-        {
-            byLayer[layerFill[layers[i]]++] = i;
-        }
-    }
-
     /// <summary>
-    /// Notes that the layers a trigger is narrowed to can make pairs with the trigger's own layer. Only the
-    /// layers some collider of the pass is on are noted: a trigger open to every layer notes a few, not all.
+    /// Tests again each trigger's pairs of which a side is among the <paramref name="moved"/> and keeps the rest
+    /// as they were. When that changed what any trigger touches, or the colliders were just
+    /// <paramref name="gathered"/> again, lists the pairs found in <see cref="current"/> and says so.
     /// </summary>
-    private void Hear(uint narrowedTo, int triggerLayer)
+    private bool FewPairsChanged(ulong moved, bool gathered)
     {
-        var layer = 1u << triggerLayer;
-        for (var bits = narrowedTo; bits != 0; bits &= bits - 1)
+        var shapes = live.Shapes;
+        var changed = false;
+        for (var i = 0; i < live.Count; i++)
         {
-            heardBy[BitOperations.TrailingZeroCount(bits)] |= layer;
+            var retest = (moved & (1UL << i)) != 0 ? partners[i] : partners[i] & moved;
+            var now = touching[i] & ~retest;
+            for (var bits = retest; bits != 0; bits &= bits - 1)
+            {
+                var j = BitOperations.TrailingZeroCount(bits);
+                now |= WorldShape.Overlap(shapes[i], shapes[j]) ? 1UL << j : 0UL;
+            }
+
+            changed |= now != touching[i];
+            touching[i] = now;
         }
+
+        if (!changed && !gathered)
+        {
+            return false;
+        }
+
+        NextPairs();
+        for (var i = 0; i < live.Count; i++)
+        {
+            for (var bits = touching[i]; bits != 0; bits &= bits - 1)
+            {
+                current.Add(new ContactPair(live[i].Collider, live[BitOperations.TrailingZeroCount(bits)].Collider));
+            }
+        }
+
+        return true;
     }
 
-    private void FindPairs()
+    /// <summary>Lists in <see cref="current"/> the pairs of a camp too big to test each trigger against every collider.</summary>
+    private bool FindNearPairs()
     {
-        (previous, current) = (current, previous);
-        current.Clear();
-        var few = liveCount <= FewColliders;
-        if (!few)
+        NextPairs();
+        grid.Build(live.Shapes, live.Layers, live.Count);
+        for (var i = 0; i < live.Count; i++)
         {
-            grid.Build(shapes, layers, liveCount);
-        }
-
-        for (var i = 0; i < liveCount; i++)
-        {
-            var trigger = live[i];
-            if (!trigger.IsTrigger)
+            if (!live[i].IsTrigger)
             {
                 continue;
             }
 
             near.Clear();
-            var wanted = new LayerMask(trigger.ContactLayers.Bits | heardBy[layers[i]]);
-            if (few)
-            {
-                TouchingOfAll(i, trigger, wanted);
-            }
-            else
-            {
-                grid.Near(i, wanted, near);
-                KeepTouching(i, trigger);
-                CollectionsMarshal.AsSpan(near).Sort();
-            }
-
+            grid.Near(i, live.Wanted(i), near);
+            KeepTouching(i);
+            CollectionsMarshal.AsSpan(near).Sort();
             foreach (var j in near)
             {
-                current.Add(new ContactPair(trigger.Collider, live[j].Collider));
+                current.Add(new ContactPair(live[i].Collider, live[j].Collider));
             }
         }
+
+        return true;
     }
 
-    /// <summary>
-    /// Puts in <see cref="near"/>, in order, every collider on one of the <paramref name="wanted"/> layers that
-    /// <see cref="Reports"/> a pair with trigger i. Only those layers' colliders are looked at, so a hero narrowed
-    /// to heat meets the few heat rings and not the whole camp.
-    /// </summary>
-    private void TouchingOfAll(int i, in LiveCollider trigger, LayerMask wanted)
+    private void NextPairs()
     {
-        var layersFound = 0;
-        for (var bits = wanted.Bits & present; bits != 0; bits &= bits - 1)
-        {
-            var layer = BitOperations.TrailingZeroCount(bits);
-            var before = near.Count;
-            for (var k = layerStart[layer]; k < layerStart[layer + 1]; k++)
-            {
-                var j = byLayer[k];
-                if (j != i && Reports(i, trigger, j))
-                {
-                    near.Add(j);
-                }
-            }
-
-            if (near.Count > before)
-            {
-                layersFound++;
-            }
-        }
-
-        if (layersFound > 1)
-        {
-            CollectionsMarshal.AsSpan(near).Sort();
-        }
+        (previous, current) = (current, previous);
+        current.Clear();
     }
 
-    /// <summary>Leaves in <see cref="near"/> the colliders whose pair with trigger i it <see cref="Reports"/>.</summary>
-    private void KeepTouching(int i, in LiveCollider trigger)
+    /// <summary>Leaves in <see cref="near"/> the colliders that touch trigger i in a pair it reports.</summary>
+    private void KeepTouching(int i)
     {
+        var shapes = live.Shapes;
         var kept = 0;
         for (var n = 0; n < near.Count; n++)
         {
             var j = near[n];
-            if (Reports(i, trigger, j))
+            if (live.Reports(i, j) && WorldShape.Overlap(shapes[i], shapes[j]))
             {
                 near[kept++] = j;
             }
@@ -223,17 +197,6 @@ internal sealed class TriggerContacts
 
         near.RemoveRange(kept, near.Count - kept);
     }
-
-    /// <summary>Whether collider j touches trigger i and the pair is trigger i's to report (a pair of triggers goes to the one that joined first).</summary>
-    private bool Reports(int i, in LiveCollider trigger, int j)
-    {
-        ref readonly var other = ref live[j];
-        return !(other.IsTrigger && j < i) && other.Owner != trigger.Owner && Interested(trigger, layers[i], other, layers[j])
-            && WorldShape.Overlap(shapes[i], shapes[j]);
-    }
-
-    private static bool Interested(in LiveCollider trigger, int triggerLayer, in LiveCollider other, int otherLayer) =>
-        trigger.ContactLayers.Includes(otherLayer) || (other.IsTrigger && other.ContactLayers.Includes(triggerLayer));
 
     /// <summary>
     /// Finds the pairs that ended and began. A pass that found the very pairs of the last one, as most passes
@@ -334,25 +297,5 @@ internal sealed class TriggerContacts
                 log.Error($"{listener.GetType().Name}.{call} on {owner.Name} failed: {exception}");
             }
         }
-    }
-
-    /// <summary>A collider that counts in this pass, with what the pass reads of it at every meeting.</summary>
-    private readonly struct LiveCollider
-    {
-        public LiveCollider(Collider collider)
-        {
-            Collider = collider;
-            Owner = collider.Owner;
-            IsTrigger = collider.IsTrigger;
-            ContactLayers = collider.ContactLayers;
-        }
-
-        public Collider Collider { get; }
-
-        public SceneObject Owner { get; }
-
-        public bool IsTrigger { get; }
-
-        public LayerMask ContactLayers { get; }
     }
 }

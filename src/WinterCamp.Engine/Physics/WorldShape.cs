@@ -56,6 +56,10 @@ internal readonly struct WorldShape
         return (sx * sx) + (sy * sy) + (sz * sz) <= reach * reach;
     }
 
+    /// <summary>True when the two are the same shape at the same place, so every test gives the same answer for both.</summary>
+    public bool SameAs(in WorldShape other) =>
+        IsBox == other.IsBox && Low == other.Low && High == other.High && Radius == other.Radius;
+
     /// <summary>True when the point lies in the shape or on its surface.</summary>
     public bool Contains(Vector3 point)
     {

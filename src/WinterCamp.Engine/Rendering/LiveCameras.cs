@@ -39,14 +39,14 @@ public sealed class LiveCameras
 
     public static LiveCameras Of(SceneManager scenes)
     {
-        if (scenes.TryGetSingleton(typeof(LiveCameras), out var found))
+        var found = scenes.Singleton<LiveCameras>();
+        if (found is null)
         {
-            return (LiveCameras)found;
+            found = new LiveCameras(scenes);
+            scenes.SetSingleton(found);
         }
 
-        var created = new LiveCameras(scenes);
-        scenes.SetSingleton(typeof(LiveCameras), created);
-        return created;
+        return found;
     }
 
     internal void Add(CameraView camera) => cameras.Add(camera);

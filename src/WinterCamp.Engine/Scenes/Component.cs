@@ -13,6 +13,11 @@ public abstract class Component
     private bool enabled = true;
     private bool awake;
 
+    // Kept for the frame's many readings: enabled on an object active in its hierarchy and not destroyed. Set
+    // again whenever the flag or the object changes, before any hook hears of the change.
+    private bool activeAndEnabled;
+    private bool destroyed;
+
     // OnEnable has run and OnDisable has not run since.
     private bool live;
 
@@ -29,17 +34,29 @@ public abstract class Component
             }
 
             enabled = value;
-            Refresh();
+
+            // Turned off before it is attached, the component works its flag out when it is.
+            if (Owner is not null)
+            {
+                FollowOwner();
+                Refresh();
+            }
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
+    public bool IsActiveAndEnabled => activeAndEnabled;
 
-    public bool IsDestroyed => Owner.IsDestroyed;
+    public bool IsDestroyed => destroyed;
 
     internal bool Started { get; set; }
 
     internal bool HasUpdate { get; private set; }
+
+    /// <summary>The place of the component in the update pass: the order it was attached in.</summary>
+    internal int StepOrder { get; set; }
+
+    /// <summary>Whether the update pass set the component aside while it was off, to be brought back when it is on.</summary>
+    internal bool SetAside { get; set; }
 
     public T? GetComponent<T>()
         where T : class => Owner.GetComponent<T>();
@@ -48,6 +65,18 @@ public abstract class Component
     {
         Owner = owner;
         HasUpdate = UpdateDetector.Overrides(GetType());
+        FollowOwner();
+    }
+
+    /// <summary>Takes over its object's state: whether it is active in its hierarchy, and destroyed.</summary>
+    internal void FollowOwner()
+    {
+        destroyed = Owner.IsDestroyed;
+        activeAndEnabled = enabled && Owner.ActiveInHierarchy && !destroyed;
+        if (activeAndEnabled && SetAside)
+        {
+            Owner.Scene.Manager.Return(this);
+        }
     }
 
     /// <summary>Runs Awake, then OnEnable when the component is already enabled on an active object.</summary>

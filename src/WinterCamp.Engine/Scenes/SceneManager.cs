@@ -12,24 +12,25 @@ public sealed class SceneManager
     private readonly List<Scene> scenes = new();
     private readonly Dictionary<string, ISceneBuilder> builders = new();
     private readonly List<Component> components = new();
-
-    /// <summary>The live components that still have a start or an update to run, in the order they were attached.</summary>
-    private readonly List<Component> stepped = new();
+    private readonly SteppedComponents stepped;
     private readonly List<SceneLoadOperation> loads = new();
-    private readonly Dictionary<Type, object> singletons = new();
+    private object?[] singletons = [];
     private Scene? dontDestroyOnLoad;
-    private bool anyDestroyed;
 
-    internal SceneManager(ILog log, IFrameClock clock)
+    // Components of destroyed objects still in the list of every live component.
+    private int destroyedComponents;
+
+    internal SceneManager(ILog log, FrameClock clock)
     {
         Log = log;
         Clock = clock;
+        stepped = new SteppedComponents(log);
     }
 
     public ILog Log { get; }
 
     /// <summary>The frame clock, for components that follow frame time.</summary>
-    public IFrameClock Clock { get; }
+    public FrameClock Clock { get; }
 
     /// <summary>The loaded scenes in load order. The scene of objects that survive scene changes is not among them.</summary>
     public IReadOnlyList<Scene> Scenes => scenes;
@@ -37,7 +38,14 @@ public sealed class SceneManager
     public Scene? ActiveScene { get; private set; }
 
     /// <summary>Every live component of the loaded scenes, active or not, in the order they were attached.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components
+    {
+        get
+        {
+            DropDestroyed();
+            return components;
+        }
+    }
 
     public Scene CreateScene(string name)
     {
@@ -100,20 +108,25 @@ public sealed class SceneManager
     public T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class => FindObjectsOfType<T>(includeInactive).FirstOrDefault();
 
-    /// <summary>The instance registered for a single-instance type, if any.</summary>
-    public bool TryGetSingleton(Type type, out object instance) => singletons.TryGetValue(type, out instance!);
-
-    /// <summary>Registers (or, with null, clears) the instance of a single-instance type.</summary>
-    public void SetSingleton(Type type, object? instance)
+    /// <summary>The instance registered for the single-instance type <typeparamref name="T"/>, if any.</summary>
+    public T? Singleton<T>()
+        where T : class
     {
-        if (instance is null)
+        var slot = SingletonSlot<T>.Index;
+        return slot < singletons.Length ? (T?)singletons[slot] : null;
+    }
+
+    /// <summary>Registers (or, with null, clears) the instance of the single-instance type <typeparamref name="T"/>.</summary>
+    public void SetSingleton<T>(T? instance)
+        where T : class
+    {
+        var slot = SingletonSlot<T>.Index;
+        if (slot >= singletons.Length)
         {
-            singletons.Remove(type);
+            Array.Resize(ref singletons, slot + 1);
         }
-        else
-        {
-            singletons[type] = instance;
-        }
+
+        singletons[slot] = instance;
     }
 
     internal void Track(Component component)
@@ -122,75 +135,30 @@ public sealed class SceneManager
         stepped.Add(component);
     }
 
-    /// <summary>Notes that components were destroyed, so the next pass drops them from the live components.</summary>
-    internal void NoteDestroyed() => anyDestroyed = true;
+    /// <summary>Brings back to the update pass a component set aside while it was off.</summary>
+    internal void Return(Component component) => stepped.Return(component);
+
+    /// <summary>Notes that components were destroyed, to be dropped from the live components before those are read.</summary>
+    internal void NoteDestroyed(int count) => destroyedComponents += count;
 
     internal void Update()
     {
         StepLoads();
-        var count = stepped.Count;
-        var kept = 0;
-        for (var i = 0; i < count; i++)
+        stepped.Step();
+
+        // Dropped now and then rather than after every destroy, the list costs a few steps per destroyed component.
+        if (destroyedComponents > components.Count / 4)
         {
-            var component = stepped[i];
-            if (component.IsDestroyed)
-            {
-                continue;
-            }
-
-            if (component.IsActiveAndEnabled)
-            {
-                Step(component);
-
-                // A started component without an update has nothing left to run in later passes.
-                if (!component.HasUpdate)
-                {
-                    continue;
-                }
-            }
-
-            // Writing only where an earlier component was dropped spares the list's store checks.
-            if (kept != i)
-            {
-                stepped[kept] = component;
-            }
-
-            kept++;
-        }
-
-        // Components attached during this pass are kept after the survivors and first run next frame.
-        stepped.RemoveRange(kept, count - kept);
-        if (anyDestroyed)
-        {
-            anyDestroyed = false;
-            components.RemoveAll(component => component.IsDestroyed);
+            DropDestroyed();
         }
     }
 
-    private void Step(Component component)
+    private void DropDestroyed()
     {
-        try
+        if (destroyedComponents > 0)
         {
-            if (!component.Started)
-            {
-                component.Started = true;
-                component.Start();
-
-                // Start may have turned the component or its object off.
-                if (!component.IsActiveAndEnabled)
-                {
-                    return;
-                }
-            }
-
-            if (component.HasUpdate)
-            {
-                component.Update();
-            }
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"{component.GetType().Name} on {component.Owner.Name} failed: {exception}");
+            destroyedComponents = 0;
+            components.RemoveAll(component => component.IsDestroyed);
         }
     }
 

@@ -299,10 +299,11 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>Sets the kept flag of this object and of every descendant that is active itself.</summary>
+    /// <summary>Sets the kept flag of this object, of every descendant that is active itself, and of their components.</summary>
     private void SetActiveInHierarchy(bool active)
     {
         activeInHierarchy = active;
+        FollowInComponents();
         foreach (var child in children)
         {
             if (child.activeSelf)
@@ -355,7 +356,8 @@ public sealed class SceneObject
         }
 
         IsDestroyed = true;
-        Scene.Manager.NoteDestroyed();
+        FollowInComponents();
+        Scene.Manager.NoteDestroyed(components.Count);
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -373,6 +375,14 @@ public sealed class SceneObject
         }
 
         Detach();
+    }
+
+    private void FollowInComponents()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].FollowOwner();
+        }
     }
 
     private bool TryInvertWorld(out Matrix4x4 inverse)

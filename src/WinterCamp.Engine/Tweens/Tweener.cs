@@ -6,11 +6,11 @@ namespace WinterCamp.Engine.Tweens;
 /// <summary>Runs every live tween once per frame, in the loop's frame-routine phase.</summary>
 public sealed class Tweener
 {
-    private readonly IFrameClock clock;
+    private readonly FrameClock clock;
     private readonly ILog log;
     private readonly List<Tween> tweens = new();
 
-    internal Tweener(IFrameClock clock, ILog log)
+    internal Tweener(FrameClock clock, ILog log)
     {
         this.clock = clock;
         this.log = log;

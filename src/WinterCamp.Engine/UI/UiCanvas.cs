@@ -56,7 +56,7 @@ public sealed class UiCanvas
 
     public void Resize(Vector2 screenPixels)
     {
-        if (screenPixels.X >= 1 && screenPixels.Y >= 1 && screenPixels != ScreenSize)
+        if (screenPixels.X >= 1 && screenPixels.Y >= 1)
         {
             Fit(screenPixels);
         }
@@ -177,15 +177,6 @@ public sealed class UiCanvas
         }
     }
 
-    /// <summary>Takes a screen's size with the scale and the bounds that follow from it, kept until the next resize.</summary>
-    private void Fit(Vector2 screenPixels)
-    {
-        ScreenSize = screenPixels;
-        MatchWidthOrHeight = screenPixels.Y / screenPixels.X < ReferenceHeight / ReferenceWidth ? 0f : 1f;
-        Scale = MatchWidthOrHeight == 0f ? screenPixels.X / ReferenceWidth : screenPixels.Y / ReferenceHeight;
-        Bounds = new UiRect(0, 0, screenPixels.X / Scale, screenPixels.Y / Scale);
-    }
-
     private static bool Ticks(Widget widget) => widget.Active && widget.TicksInSubtree;
 
     private static Widget? HitTest(Widget widget, UiRect rect, float scale, Vector2 point)
@@ -221,6 +212,15 @@ public sealed class UiCanvas
         }
 
         return null;
+    }
+
+    /// <summary>Works out the scale and the bounds once per screen size, not at every reading of a frame.</summary>
+    private void Fit(Vector2 screenPixels)
+    {
+        ScreenSize = screenPixels;
+        MatchWidthOrHeight = screenPixels.Y / screenPixels.X < ReferenceHeight / ReferenceWidth ? 0f : 1f;
+        Scale = MatchWidthOrHeight == 0f ? screenPixels.X / ReferenceWidth : screenPixels.Y / ReferenceHeight;
+        Bounds = new UiRect(0, 0, screenPixels.X / Scale, screenPixels.Y / Scale);
     }
 
     private void EndPress()

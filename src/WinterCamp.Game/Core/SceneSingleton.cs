@@ -39,7 +39,7 @@ public abstract class SceneSingleton<T> : Component
     {
         if (value is null)
         {
-            scenes.SetSingleton(typeof(T), null);
+            scenes.SetSingleton<T>(null);
             return;
         }
 
@@ -58,12 +58,11 @@ public abstract class SceneSingleton<T> : Component
 
     private static T CreateNew() => (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
 
-    private static T? Registered(SceneManager scenes) =>
-        scenes.TryGetSingleton(typeof(T), out var instance) && instance is T live && !live.IsDestroyed ? live : null;
+    private static T? Registered(SceneManager scenes) => scenes.Singleton<T>() is { IsDestroyed: false } live ? live : null;
 
     private static void Register(SceneManager scenes, T value)
     {
-        scenes.SetSingleton(typeof(T), value);
+        scenes.SetSingleton(value);
         if (value.DontDestroyOnLoad && value.Owner.Parent is null)
         {
             scenes.DontDestroyOnLoad(value.Owner);

@@ -13,9 +13,10 @@ public sealed class TriggerBroadPhaseTests
     private readonly PhysicsCamp camp = new();
 
     /// <summary>
-    /// Camps above and below the size up to which triggers are tested against every collider without the grid;
-    /// with the three colliders added to the random ones, and some switched off and on as the camp shifts, the
-    /// last two cross that size both ways.
+    /// Camps above and below the size up to which triggers keep their pairs without the grid; with the three
+    /// colliders added to the random ones, and some switched off and on as the camp shifts, the last two cross
+    /// that size both ways. As it shifts, carts carrying colliders move, grow and change hands, and colliders
+    /// change layer, stop or start being triggers and are narrowed to other layers, while most stand still.
     /// </summary>
     [Theory]
     [InlineData(1, 80)]
@@ -94,15 +95,30 @@ public sealed class TriggerBroadPhaseTests
     [Theory]
     [InlineData("moves")]
     [InlineData("parent moves")]
+    [InlineData("parent's parent moves")]
     [InlineData("grows")]
     [InlineData("shifts its centre")]
     [InlineData("is scaled")]
+    [InlineData("is scaled itself")]
+    [InlineData("turns")]
+    [InlineData("parent turns")]
+    [InlineData("moves to a sled standing elsewhere")]
     public void TriggerThatStoodStillStillMeetsTheHeroOnceItChanges(string change)
     {
-        var cart = camp.Scene.CreateObject("cart");
+        var yard = camp.Scene.CreateObject("yard");
+        var cart = yard.CreateChild("cart");
+        var sled = camp.Scene.CreateObject("sled");
+        sled.LocalPosition = new Vector3(3f, 0f, 0f);
         var heat = camp.Sphere("heat", Vector3.Zero, 1f, "Heat");
         heat.Owner.SetParent(cart);
         heat.IsTrigger = true;
+
+        // A quarter turn to the right brings this centre round to the hero's side.
+        if (change.EndsWith("turns", StringComparison.Ordinal))
+        {
+            heat.Center = new Vector3(0f, 0f, -3f);
+        }
+
         camp.Sphere("hero", new Vector3(4f, 0f, 0f), 0.5f, "Hero");
         camp.Listen(heat);
         camp.Step(3);
@@ -116,6 +132,9 @@ public sealed class TriggerBroadPhaseTests
             case "parent moves":
                 cart.LocalPosition = new Vector3(3f, 0f, 0f);
                 break;
+            case "parent's parent moves":
+                yard.LocalPosition = new Vector3(3f, 0f, 0f);
+                break;
             case "grows":
                 ((SphereCollider)heat).Radius = 4f;
                 break;
@@ -124,6 +143,18 @@ public sealed class TriggerBroadPhaseTests
                 break;
             case "is scaled":
                 cart.LocalScale = new Vector3(4f, 4f, 4f);
+                break;
+            case "is scaled itself":
+                heat.Owner.LocalScale = new Vector3(4f, 4f, 4f);
+                break;
+            case "turns":
+                heat.Owner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+                break;
+            case "parent turns":
+                cart.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+                break;
+            case "moves to a sled standing elsewhere":
+                heat.Owner.SetParent(sled);
                 break;
         }
 
@@ -141,13 +172,18 @@ public sealed class TriggerBroadPhaseTests
         return collider;
     }
 
-    private static void Shift(Random random, List<Collider> colliders, List<SceneObject> carts)
+    private void Shift(Random random, List<Collider> colliders, List<SceneObject> carts)
     {
         foreach (var cart in carts)
         {
-            if (random.NextDouble() < 0.3)
+            var roll = random.NextDouble();
+            if (roll < 0.3)
             {
                 cart.LocalPosition += new Vector3(Step(random), 0f, Step(random));
+            }
+            else if (roll < 0.35)
+            {
+                cart.LocalScale = new Vector3(0.5f + (float)random.NextDouble() * 2f);
             }
         }
 
@@ -158,27 +194,53 @@ public sealed class TriggerBroadPhaseTests
             {
                 collider.Owner.LocalPosition += new Vector3(Step(random), 0f, Step(random));
             }
-            else if (roll < 0.33)
-            {
-                collider.Owner.SetActive(!collider.Owner.ActiveSelf);
-            }
-            else if (roll < 0.36)
-            {
-                collider.Enabled = !collider.Enabled;
-            }
-            else if (roll < 0.4 && collider is SphereCollider sphere && sphere.Radius < 100f)
+            else if (roll < 0.34 && collider is SphereCollider sphere && sphere.Radius < 100f)
             {
                 sphere.Radius = (float)random.NextDouble() * 6f;
             }
         }
+
+        // Most frames change at most one collider's standing, so the pass often has nothing to gather again.
+        var changed = colliders[random.Next(colliders.Count)];
+        switch (random.Next(10))
+        {
+            case 0:
+                changed.Owner.SetActive(!changed.Owner.ActiveSelf);
+                break;
+            case 1:
+                changed.Enabled = !changed.Enabled;
+                break;
+            case 2:
+                changed.IsTrigger = !changed.IsTrigger;
+                break;
+            case 3:
+                changed.Layer = RandomLayer(random);
+                break;
+            case 4:
+                changed.ContactLayers = RandomMeets(random);
+                break;
+            case 5 when changed.Owner.Parent is not null:
+                changed.Owner.SetParent(carts[random.Next(carts.Count)]);
+                break;
+        }
     }
 
+    private static string RandomLayer(Random random) => random.Next(3) switch { 0 => "Hero", 1 => "Heat", _ => "Interact" };
+
     private static float Step(Random random) => (float)(random.NextDouble() - 0.5) * 6f;
+
+    private LayerMask RandomMeets(Random random) => random.Next(4) switch
+    {
+        0 => camp.World.Layers.Mask("Hero"),
+        1 => camp.World.Layers.Mask("Heat"),
+        2 => camp.World.Layers.Mask("Hero", "Interact"),
+        _ => LayerMask.Everything,
+    };
 
     private Collider AddRandom(Random random, string name, SceneObject? parent)
     {
         var at = new Vector3((float)(random.NextDouble() - 0.5) * 60f, (float)random.NextDouble() * 2f, (float)(random.NextDouble() - 0.5) * 60f);
-        var layer = random.Next(3) switch { 0 => "Hero", 1 => "Heat", _ => "Interact" };
+        var layer = RandomLayer(random);
         Collider collider = random.Next(3) switch
         {
             0 => camp.Sphere(name, at, (float)random.NextDouble() * 6f, layer),
@@ -188,8 +250,7 @@ public sealed class TriggerBroadPhaseTests
         collider.IsTrigger = random.NextDouble() < 0.6;
         if (random.NextDouble() < 0.4)
         {
-            string[] meets = random.Next(3) switch { 0 => ["Hero"], 1 => ["Heat"], _ => ["Hero", "Interact"] };
-            collider.ContactLayers = camp.World.Layers.Mask(meets);
+            collider.ContactLayers = RandomMeets(random);
         }
 
         collider.Owner.SetParent(parent);

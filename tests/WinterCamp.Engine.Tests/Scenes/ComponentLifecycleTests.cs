@@ -136,6 +136,83 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
+    public void A_branch_turned_off_by_an_earlier_component_does_not_update_in_that_frame_and_comes_back_when_on()
+    {
+        var guard = scene.CreateObject("guard").AddComponent(new LifecycleProbe { Events = events, Label = "guard" });
+        var tent = scene.CreateObject("tent");
+        tent.CreateChild("lamp").AddComponent(new LifecycleProbe { Events = events, Label = "lamp" });
+        loop.Step(0.1f);
+        guard.OnUpdate = () => tent.SetActive(false);
+        events.Clear();
+
+        loop.Step(0.1f);
+        guard.OnUpdate = () => tent.SetActive(true);
+        loop.Step(0.1f);
+
+        Assert.Equal(["guard.update", "lamp.disable", "guard.update", "lamp.enable", "lamp.update"], events);
+    }
+
+    [Fact]
+    public void Components_turned_on_during_the_pass_run_in_it_when_their_place_is_still_ahead()
+    {
+        var before = scene.CreateObject("before");
+        before.AddComponent(new LifecycleProbe { Events = events, Label = "before" });
+        var guard = scene.CreateObject("guard").AddComponent(new LifecycleProbe { Events = events, Label = "guard" });
+        var after = scene.CreateObject("after");
+        after.AddComponent(new LifecycleProbe { Events = events, Label = "after" });
+        loop.Step(0.1f);
+        before.SetActive(false);
+        after.SetActive(false);
+        loop.Step(0.1f);
+        guard.OnUpdate = () =>
+        {
+            guard.OnUpdate = null;
+            before.SetActive(true);
+            after.SetActive(true);
+            scene.CreateObject("late").AddComponent(new LifecycleProbe { Events = events, Label = "late" });
+        };
+        events.Clear();
+
+        loop.Step(0.1f);
+        loop.Step(0.1f);
+
+        Assert.Equal(
+            [
+                "guard.update", "before.enable", "after.enable", "late.awake", "late.enable", "after.update",
+                "before.update", "guard.update", "after.update", "late.start", "late.update",
+            ],
+            events);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Components_switched_on_and_off_between_frames_update_in_the_order_they_were_attached(int seed)
+    {
+        var random = new Random(seed);
+        var things = Enumerable.Range(0, 8).Select(i => scene.CreateObject($"thing{i}")).ToList();
+        var probes = things.Select(thing => thing.AddComponent(new LifecycleProbe { Events = events, Label = thing.Name })).ToList();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var picked = random.Next(things.Count);
+            if (random.Next(2) == 0)
+            {
+                things[picked].SetActive(!things[picked].ActiveSelf);
+            }
+            else
+            {
+                probes[picked].Enabled = !probes[picked].Enabled;
+            }
+
+            events.Clear();
+            loop.Step(0.1f);
+
+            var expected = probes.Where(probe => probe.IsActiveAndEnabled).Select(probe => $"{probe.Label}.update");
+            Assert.Equal(expected, events.Where(line => line.EndsWith(".update", StringComparison.Ordinal)));
+        }
+    }
+
+    [Fact]
     public void Component_that_throws_in_update_is_logged_and_the_others_still_update()
     {
         var before = scene.CreateObject("fire").AddComponent(new LifecycleProbe { Events = events, Label = "fire" });

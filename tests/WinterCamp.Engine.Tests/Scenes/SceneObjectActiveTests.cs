@@ -52,15 +52,18 @@ public sealed class SceneObjectActiveTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Active_in_hierarchy_follows_every_switch_and_move_of_a_changing_camp(int seed)
+    public void Active_flags_and_the_update_pass_follow_every_switch_move_and_destroy_of_a_changing_camp(int seed)
     {
         var random = new Random(seed);
-        var scene = new GameLoop(new Logger()).Scenes.CreateScene("Camp");
+        var loop = new GameLoop(new Logger());
+        var scene = loop.Scenes.CreateScene("Camp");
         var objects = new List<SceneObject> { scene.CreateObject("camp") };
+        var components = new List<LifecycleProbe>();
+        var events = new List<string>();
         for (var step = 0; step < 400; step++)
         {
             var picked = objects[random.Next(objects.Count)];
-            switch (random.Next(4))
+            switch (random.Next(7))
             {
                 case 0:
                     objects.Add(picked.CreateChild($"thing{step}"));
@@ -76,6 +79,22 @@ public sealed class SceneObjectActiveTests
                     }
 
                     break;
+                case 3 when !picked.IsDestroyed:
+                    components.Add(picked.AddComponent(new LifecycleProbe { Events = events, Label = $"probe{components.Count}" }));
+                    break;
+                case 4 when components.Count > 0:
+                    var component = components[random.Next(components.Count)];
+                    component.Enabled = !component.Enabled;
+                    break;
+                case 5 when random.Next(4) == 0:
+                    picked.Destroy();
+                    objects.RemoveAll(thing => thing.IsDestroyed);
+                    if (objects.Count == 0)
+                    {
+                        objects.Add(scene.CreateObject($"root{step}"));
+                    }
+
+                    break;
                 default:
                     objects.Add(scene.CreateObject($"root{step}"));
                     break;
@@ -84,6 +103,23 @@ public sealed class SceneObjectActiveTests
             foreach (var thing in objects)
             {
                 Assert.Equal(EveryAncestorActive(thing), thing.ActiveInHierarchy);
+            }
+
+            foreach (var component in components)
+            {
+                Assert.Equal(component.Owner.IsDestroyed, component.IsDestroyed);
+                Assert.Equal(
+                    component.Enabled && !component.Owner.IsDestroyed && EveryAncestorActive(component.Owner),
+                    component.IsActiveAndEnabled);
+            }
+
+            // Every few changes a frame runs: exactly the components on update, in the order they were attached.
+            if (step % 5 == 0)
+            {
+                events.Clear();
+                loop.Step(0.1f);
+                var expected = components.Where(probe => probe.IsActiveAndEnabled).Select(probe => $"{probe.Label}.update");
+                Assert.Equal(expected, events.Where(line => line.EndsWith(".update", StringComparison.Ordinal)));
             }
         }
     }

@@ -1,0 +1,107 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Physics;
+using WinterCamp.Engine.Scenes;
+
+namespace WinterCamp.Bench;
+
+/// <summary>
+/// The trigger pass of one frame in a late camp as the game has it: four walls, two heat rings open to every
+/// layer, and thirteen heroes and zombies whose bodies are triggers narrowed to heat. Most stand still, some
+/// in the heat; <see cref="Walking"/> of them circle in and out of it.
+/// </summary>
+[MemoryDiagnoser]
+public class StillCampTriggerBenchmarks
+{
+    private const int Characters = 13;
+    private const float FrameSeconds = 1f / 60f;
+
+    private readonly List<Walker> walkers = new();
+    private GameLoop loop = null!;
+    private int frame;
+
+    [Params(0, 4, 13)]
+    public int Walking { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        loop = new GameLoop(new Logger());
+        var scene = loop.Scenes.CreateScene("Camp");
+        Wall(scene, "North", new Vector3(0f, 0f, 20f), new Vector3(40f, 4f, 1f));
+        Wall(scene, "South", new Vector3(0f, 0f, -20f), new Vector3(40f, 4f, 1f));
+        Wall(scene, "West", new Vector3(-20f, 0f, 0f), new Vector3(1f, 4f, 40f));
+        Wall(scene, "East", new Vector3(20f, 0f, 0f), new Vector3(1f, 4f, 40f));
+        Heat(scene, "Campfire", Vector3.Zero, 6f);
+        var heat = loop.Physics.Layers.Mask(Heat(scene, "Sawmill", new Vector3(10f, 0f, 8f), 4f).Layer);
+        var characters = scene.CreateObject("Characters");
+        var random = new Random(11);
+        for (var i = 0; i < Characters; i++)
+        {
+            var body = characters.CreateChild($"character{i}");
+            var home = new Vector3((random.NextSingle() * 30f) - 15f, 0f, (random.NextSingle() * 30f) - 15f);
+            body.LocalPosition = home;
+            var volume = body.AddComponent(new SphereCollider { Radius = 0.35f, IsTrigger = true, Layer = i % 2 == 0 ? "Characters" : "Zombies" });
+            volume.ContactLayers = heat;
+            body.AddComponent(new CountingContact());
+            if (i < Walking)
+            {
+                walkers.Add(new Walker(body, home, random.NextSingle() * MathF.Tau, 1f + (2f * random.NextSingle())));
+            }
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            Frame();
+        }
+    }
+
+    [Benchmark(Description = "Trigger pass of one frame in a late camp that mostly stands still")]
+    public void Frame()
+    {
+        frame++;
+        var seconds = frame * FrameSeconds;
+        foreach (var walker in walkers)
+        {
+            walker.MoveTo(seconds);
+        }
+
+        loop.Step(FrameSeconds);
+    }
+
+    private static void Wall(Scene scene, string name, Vector3 position, Vector3 size)
+    {
+        var wall = scene.CreateObject(name);
+        wall.LocalPosition = position;
+        wall.AddComponent(new BoxCollider { Size = size, Layer = "CamRaycast" });
+    }
+
+    private static Collider Heat(Scene scene, string name, Vector3 position, float radius)
+    {
+        var ring = scene.CreateObject(name);
+        ring.LocalPosition = position;
+        ring.AddComponent(new CountingContact());
+        return ring.AddComponent(new SphereCollider { Radius = radius, IsTrigger = true, Layer = "Heat" });
+    }
+
+    /// <summary>A body that circles its own point of the camp, eight metres out, at its own pace.</summary>
+    private sealed class Walker(SceneObject body, Vector3 home, float phase, float pace)
+    {
+        public void MoveTo(float seconds)
+        {
+            var angle = phase + (seconds * pace / 8f);
+            body.LocalPosition = home + new Vector3(8f * MathF.Cos(angle), 0f, 8f * MathF.Sin(angle));
+        }
+    }
+
+    private sealed class CountingContact : Component, ITriggerContact
+    {
+        public int Contacts { get; private set; }
+
+        public void OnTriggerEnter(Collider other) => Contacts++;
+
+        public void OnTriggerExit(Collider other) => Contacts--;
+    }
+}
