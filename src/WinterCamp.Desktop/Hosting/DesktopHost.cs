@@ -9,6 +9,7 @@ using WinterCamp.Engine.Ads;
 using WinterCamp.Engine.Analytics;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Platform;
+using WinterCamp.Engine.Rendering;
 using WinterCamp.Game.Combat;
 using WinterCamp.Game.Core;
 using WinterCamp.Game.Frame;
@@ -90,6 +91,8 @@ public sealed class DesktopHost
         var painter = new UiPainter(font);
         var breakPanel = new RewardedBreakPanel(breaks, font);
         var healthBars = new HealthBarPainter();
+        var cameras = LiveCameras.Of(loop.Scenes);
+        HpBarService? hpBars = null;
         using var signals = new TerminationSignals();
         var frames = 0;
         var screenshotWritten = false;
@@ -133,14 +136,20 @@ public sealed class DesktopHost
             var drawStart = Stopwatch.GetTimestamp();
             frames++;
             tryOut.Apply(game);
+            if (hpBars is null && game.Startup.State == StartupState.Running)
+            {
+                hpBars = game.Services?.Resolve<HpBarService>();
+            }
+
             if (gallery is not null && game.Services is not null && loop.Scenes.ActiveScene is { } main)
             {
                 loop.Run(() => gallery.Apply(main));
             }
 
             Raylib.BeginDrawing();
-            scene.Draw(loop);
-            healthBars.Draw(loop, game.Services?.Resolve<HpBarService>());
+            var camera = cameras.Current;
+            scene.Draw(loop, camera);
+            healthBars.Draw(camera, hpBars);
             painter.Draw(loop.Canvas);
             breakPanel.Draw(screen);
             if (options.TakesScreenshot && frames == options.ScreenshotFrames)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using WinterCamp.Desktop.Rendering;
-using WinterCamp.Engine.Loop;
+using WinterCamp.Engine.Rendering;
 using WinterCamp.Engine.UI;
 using WinterCamp.Game.Combat;
 
@@ -28,9 +28,10 @@ public sealed class HealthBarPainter
     private static readonly Rgba Frame = new(24, 30, 44, 200);
     private static readonly Rgba Flake = new(200, 230, 255);
 
-    public void Draw(GameLoop loop, HpBarService? service)
+    /// <summary>Paints the bars as <paramref name="camera"/> sees their fighters; nothing without a camera or bars.</summary>
+    public void Draw(CameraView? camera, HpBarService? service)
     {
-        if (service is null || service.Bars.Count == 0 || SceneQuery.ActiveCamera(loop.Scenes) is not { } camera)
+        if (camera is null || service is null || service.Bars.Count == 0)
         {
             return;
         }

@@ -6,9 +6,6 @@ namespace WinterCamp.Desktop.Rendering;
 /// <summary>What the 3-D pass draws this frame, read from the scenes without changing them.</summary>
 public static class SceneQuery
 {
-    /// <summary>The camera to look through: the live one of highest priority in the active scene, else in any scene.</summary>
-    public static CameraView? ActiveCamera(SceneManager scenes) => CameraView.Live(scenes);
-
     /// <summary>Fills <paramref name="models"/> with every model view that is enabled on an active, live object.</summary>
     public static void VisibleModels(SceneManager scenes, List<ModelView> models)
     {

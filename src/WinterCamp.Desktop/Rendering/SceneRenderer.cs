@@ -73,11 +73,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The draw calls and triangles of the last frame's 3-D pass.</summary>
     public DrawCounter Counter { get; } = new();
 
-    public void Draw(GameLoop loop)
+    /// <summary>Draws the camp as <paramref name="camera"/>, the camera looked through this frame, sees it; only the sky without one.</summary>
+    public void Draw(GameLoop loop, CameraView? camera)
     {
         Counter.Clear();
         Raylib.ClearBackground(Sky.ToRaylib());
-        var camera = SceneQuery.ActiveCamera(loop.Scenes);
         if (camera is null)
         {
             return;

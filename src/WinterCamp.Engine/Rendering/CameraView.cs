@@ -10,14 +10,30 @@ namespace WinterCamp.Engine.Rendering;
 /// at the bottom left to (1, 1) at the top right; screen points are pixels from the top left. Hosts render
 /// through the <see cref="Live"/> camera. The view is framed for the interface's reference screen: a wider
 /// screen sees more at the sides, a narrower one keeps the reference's width in view and sees more above and
-/// below, so what is in view at the sides never depends on the window's shape.
+/// below, so what is in view at the sides never depends on the window's shape. The view's axes and its
+/// height are kept between questions and made again only when the line of sight, the field of view or the
+/// screen's shape changes, so asking many times a frame costs little.
 /// </summary>
 public sealed class CameraView : Component
 {
     /// <summary>The shape (width over height) of the reference screen the field of view is set for.</summary>
     public const float ReferenceAspect = UiCanvas.ReferenceWidth / UiCanvas.ReferenceHeight;
 
-    private SceneManager? manager;
+    private LiveCameras? liveIn;
+
+    // The axes made for the last line of sight asked about (look point minus eye, bit for bit).
+    private bool hasAxes;
+    private Vector3 axesSight;
+    private Vector3 forward;
+    private Vector3 worldUp;
+    private Vector3 right;
+    private Vector3 viewUp;
+
+    // Half the view's height made for the last field of view and screen shape asked about.
+    private bool hasHalfHeight;
+    private float halfHeightFieldOfView;
+    private float halfHeightAspect;
+    private float keptHalfHeight;
 
     public Vector3 Target { get; set; }
 
@@ -36,44 +52,38 @@ public sealed class CameraView : Component
     /// <summary>The point the view looks at this frame: the target plus the shake.</summary>
     public Vector3 LookPoint => Target + Shake;
 
-    public Vector3 Forward => Vector3.Normalize(LookPoint - Eye);
+    public Vector3 Forward
+    {
+        get
+        {
+            UpdateAxes();
+            return forward;
+        }
+    }
 
     /// <summary>The world's up, or the far side of the ground (-z) for a camera that looks straight down.</summary>
-    public Vector3 Up => MathF.Abs(Vector3.Dot(Forward, Vector3.UnitY)) > 0.999f ? -Vector3.UnitZ : Vector3.UnitY;
+    public Vector3 Up
+    {
+        get
+        {
+            UpdateAxes();
+            return worldUp;
+        }
+    }
 
     /// <summary>The camera to look through: the live one of highest priority in the active scene, else in any scene.</summary>
-    public static CameraView? Live(SceneManager scenes)
-    {
-        CameraView? best = null;
-        var bestInActive = false;
-        var cameras = LiveCameras.Of(scenes).All;
-        for (var i = 0; i < cameras.Count; i++)
-        {
-            var camera = cameras[i];
-            var inActive = camera.Owner.Scene == scenes.ActiveScene;
-            if (best is null || (inActive && !bestInActive) || (inActive == bestInActive && camera.Priority > best.Priority))
-            {
-                best = camera;
-                bestInActive = inActive;
-            }
-        }
-
-        return best;
-    }
+    public static CameraView? Live(SceneManager scenes) => LiveCameras.Of(scenes).Current;
 
     protected internal override void OnEnable()
     {
-        manager = Owner.Scene.Manager;
-        LiveCameras.Of(manager).Add(this);
+        liveIn = LiveCameras.Of(Owner.Scene.Manager);
+        liveIn.Add(this);
     }
 
     protected internal override void OnDisable()
     {
-        if (manager is not null)
-        {
-            LiveCameras.Of(manager).Remove(this);
-            manager = null;
-        }
+        liveIn?.Remove(this);
+        liveIn = null;
     }
 
     /// <summary>The vertical field of view in degrees on a screen of the given aspect: wider than <see cref="FieldOfView"/> on a screen narrower than the reference.</summary>
@@ -85,7 +95,8 @@ public sealed class CameraView : Component
     /// </summary>
     public Vector3 WorldToViewport(Vector3 world, float aspect)
     {
-        var (right, up, forward, halfHeight) = Basis(aspect);
+        UpdateAxes();
+        var halfHeight = HalfHeight(aspect);
         var offset = world - Eye;
         var depth = Vector3.Dot(offset, forward);
         if (MathF.Abs(depth) < 1e-6f)
@@ -94,28 +105,32 @@ public sealed class CameraView : Component
         }
 
         var x = Vector3.Dot(offset, right) / (depth * halfHeight * aspect);
-        var y = Vector3.Dot(offset, up) / (depth * halfHeight);
+        var y = Vector3.Dot(offset, viewUp) / (depth * halfHeight);
         return new Vector3((x + 1f) / 2f, (y + 1f) / 2f, depth);
     }
 
     /// <summary>The ray from the eye through a viewport point on a screen of the given aspect.</summary>
     public ViewRay ViewportRay(Vector2 viewport, float aspect)
     {
-        var (right, up, forward, halfHeight) = Basis(aspect);
-        var direction = forward + (right * (((2f * viewport.X) - 1f) * halfHeight * aspect)) + (up * (((2f * viewport.Y) - 1f) * halfHeight));
+        UpdateAxes();
+        var halfHeight = HalfHeight(aspect);
+        var direction = forward + (right * (((2f * viewport.X) - 1f) * halfHeight * aspect)) + (viewUp * (((2f * viewport.Y) - 1f) * halfHeight));
         return new ViewRay(Eye, Vector3.Normalize(direction));
     }
 
     /// <summary>The pixel of a world point on a screen of <paramref name="screenSize"/> pixels.</summary>
-    public Vector2 WorldToScreen(Vector3 world, Vector2 screenSize)
-    {
-        var viewport = WorldToViewport(world, Aspect(screenSize));
-        return new Vector2(viewport.X * screenSize.X, (1f - viewport.Y) * screenSize.Y);
-    }
+    public Vector2 WorldToScreen(Vector3 world, Vector2 screenSize) => ViewportToScreen(WorldToViewport(world, Aspect(screenSize)), screenSize);
 
     /// <summary>The ray through a pixel of a screen of <paramref name="screenSize"/> pixels.</summary>
     public ViewRay ScreenRay(Vector2 screenPoint, Vector2 screenSize) =>
         ViewportRay(ToViewport(screenPoint, screenSize), Aspect(screenSize));
+
+    /// <summary>The pixel of a viewport point on a screen of <paramref name="screenSize"/> pixels.</summary>
+    public static Vector2 ViewportToScreen(Vector3 viewport, Vector2 screenSize) =>
+        new(viewport.X * screenSize.X, (1f - viewport.Y) * screenSize.Y);
+
+    /// <summary>Whether a viewport point lies before the camera and within the screen's sides.</summary>
+    public static bool IsOnScreen(Vector3 viewport) => viewport.Z > 0f && viewport.X is >= 0f and <= 1f && viewport.Y is >= 0f and <= 1f;
 
     public static Vector2 ToViewport(Vector2 screenPoint, Vector2 screenSize) =>
         new(screenPoint.X / screenSize.X, 1f - (screenPoint.Y / screenSize.Y));
@@ -123,14 +138,34 @@ public sealed class CameraView : Component
     public static float Aspect(Vector2 screenSize) => screenSize.Y > 0f ? screenSize.X / screenSize.Y : 1f;
 
     /// <summary>Half the view's height at a distance of one: on a narrow screen, as much as keeps the reference's width.</summary>
-    private float HalfHeight(float aspect) =>
-        MathF.Tan(FieldOfView * MathF.PI / 360f) * MathF.Max(1f, ReferenceAspect / aspect);
-
-    private (Vector3 Right, Vector3 Up, Vector3 Forward, float HalfHeight) Basis(float aspect)
+    private float HalfHeight(float aspect)
     {
-        var forward = Forward;
-        var right = Vector3.Normalize(Vector3.Cross(forward, Up));
-        var up = Vector3.Cross(right, forward);
-        return (right, up, forward, HalfHeight(aspect));
+        if (!hasHalfHeight || !SameBits(FieldOfView, halfHeightFieldOfView) || !SameBits(aspect, halfHeightAspect))
+        {
+            hasHalfHeight = true;
+            halfHeightFieldOfView = FieldOfView;
+            halfHeightAspect = aspect;
+            keptHalfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f) * MathF.Max(1f, ReferenceAspect / aspect);
+        }
+
+        return keptHalfHeight;
     }
+
+    private void UpdateAxes()
+    {
+        var sight = LookPoint - Eye;
+        if (hasAxes && SameBits(sight.X, axesSight.X) && SameBits(sight.Y, axesSight.Y) && SameBits(sight.Z, axesSight.Z))
+        {
+            return;
+        }
+
+        hasAxes = true;
+        axesSight = sight;
+        forward = Vector3.Normalize(sight);
+        worldUp = MathF.Abs(Vector3.Dot(forward, Vector3.UnitY)) > 0.999f ? -Vector3.UnitZ : Vector3.UnitY;
+        right = Vector3.Normalize(Vector3.Cross(forward, worldUp));
+        viewUp = Vector3.Cross(right, forward);
+    }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 }

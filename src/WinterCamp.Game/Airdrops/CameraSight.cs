@@ -34,11 +34,7 @@ public sealed class CameraSight : ICameraSight
 
     private CameraView Camera => cameras.GetCamera();
 
-    public bool Sees(Vector3 point)
-    {
-        var viewport = Camera.WorldToViewport(point, CameraView.Aspect(canvas.ScreenSize));
-        return viewport.Z > 0f && viewport.X is >= 0f and <= 1f && viewport.Y is >= 0f and <= 1f;
-    }
+    public bool Sees(Vector3 point) => CameraView.IsOnScreen(Camera.WorldToViewport(point, CameraView.Aspect(canvas.ScreenSize)));
 
     public Vector2 ScreenPointOf(Vector3 point) => cameras.WorldToScreenPosition(point);
 

@@ -12,6 +12,13 @@ public sealed class AirdropBooster : IBooster
 
     public AirdropBooster(AirdropOffer offer) => this.offer = offer;
 
+    /// <summary>It never runs, so it never starts or stops.</summary>
+    public event Action PlayingChanged
+    {
+        add { }
+        remove { }
+    }
+
     public bool IsPlaying => false;
 
     public float TimeRemain => 1f;

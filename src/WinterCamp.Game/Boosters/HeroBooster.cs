@@ -37,6 +37,8 @@ public sealed class HeroBooster : IBooster
         this.log = log;
     }
 
+    public event Action? PlayingChanged;
+
     public bool IsPlaying { get; private set; }
 
     public int Duration => StaySeconds;
@@ -69,10 +71,16 @@ public sealed class HeroBooster : IBooster
 
     private async Task RemoveHero(Hero hero)
     {
-        IsPlaying = true;
+        SetPlaying(true);
         await scheduler.Delay(StaySeconds);
         hero.DestroyMarked = true;
         await scheduler.WaitUntil(() => hero.Destroyed);
-        IsPlaying = false;
+        SetPlaying(false);
+    }
+
+    private void SetPlaying(bool playing)
+    {
+        IsPlaying = playing;
+        PlayingChanged?.Invoke();
     }
 }

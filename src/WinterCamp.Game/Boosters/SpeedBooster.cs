@@ -31,6 +31,8 @@ public sealed class SpeedBooster : IBooster
         this.log = log;
     }
 
+    public event Action? PlayingChanged;
+
     public bool IsPlaying { get; private set; }
 
     public int Duration => settings.DurationOf(timesUsed);
@@ -52,10 +54,16 @@ public sealed class SpeedBooster : IBooster
 
     private async Task UseBooster(int duration)
     {
-        IsPlaying = true;
+        SetPlaying(true);
         acceleration.GlobalSpeed = BoostedSpeed;
         await scheduler.Delay(duration);
         acceleration.GlobalSpeed = NormalSpeed;
-        IsPlaying = false;
+        SetPlaying(false);
+    }
+
+    private void SetPlaying(bool playing)
+    {
+        IsPlaying = playing;
+        PlayingChanged?.Invoke();
     }
 }

@@ -42,6 +42,7 @@ public sealed class CameraController : Component
     private IWindowSwitcher? windows;
     private CameraBlockers blockers = null!;
     private CameraView view = null!;
+    private LiveCameras cameras = null!;
     private Vector3 forward;
     private Vector3 realCamPos;
     private Vector3 velocity;
@@ -93,6 +94,7 @@ public sealed class CameraController : Component
     protected override void Start()
     {
         view = GetComponent<CameraView>() ?? throw new InvalidOperationException($"{Owner.Name} has no camera to control.");
+        cameras = LiveCameras.Of(Owner.Scene.Manager);
         var physics = PhysicsWorld.Of(Owner.Scene.Manager) ?? throw new InvalidOperationException($"{Owner.Name} has no physics world for its walls.");
         blockers = new CameraBlockers(physics, Home);
         forward = view.Forward;
@@ -103,7 +105,7 @@ public sealed class CameraController : Component
     protected override void Update()
     {
         var delta = Owner.Scene.Manager.Clock.DeltaTime;
-        var listening = windows?.IsDefaultShowing() == true && CameraView.Live(Owner.Scene.Manager) == view;
+        var listening = windows?.IsDefaultShowing() == true && cameras.Current == view;
         if (listening && input.WasPressed(Key.Home))
         {
             ReturnHome();

@@ -8,13 +8,13 @@ namespace WinterCamp.Game.Presentation;
 /// <summary>The camp's camera service: moves go to the player's camera, questions to the camera looked through.</summary>
 public sealed class CameraService : ICameraService
 {
-    private readonly SceneManager scenes;
+    private readonly LiveCameras cameras;
     private readonly UiCanvas canvas;
     private readonly CameraController controller;
 
     public CameraService(SceneManager scenes, UiCanvas canvas, CameraController controller)
     {
-        this.scenes = scenes;
+        cameras = LiveCameras.Of(scenes);
         this.canvas = canvas;
         this.controller = controller;
     }
@@ -52,7 +52,7 @@ public sealed class CameraService : ICameraService
     public float GetCurrentScale() => controller.CurrentScale;
 
     public CameraView GetCamera() =>
-        CameraView.Live(scenes) ?? throw new InvalidOperationException("The camp has no camera to look through.");
+        cameras.Current ?? throw new InvalidOperationException("The camp has no camera to look through.");
 
     public SceneObject GetTransform() => GetCamera().Owner;
 }

@@ -4,7 +4,7 @@ using WinterCamp.Game.Progression;
 
 namespace WinterCamp.Game.Raids;
 
-/// <summary>Registers the raid settings with their triggers, the spawn ring, the raid service as the camp's answer to whether a raid is on, the countdown and the frost.</summary>
+/// <summary>Registers the raid settings with their triggers, the spawn ring, the raid service as the camp's answer to whether a raid is on.</summary>
 public static class RaidsInstaller
 {
     public static void InstallBindings(DiContainer container, RaidsSettings settings, IReadOnlyList<GameTrigger> triggers)
@@ -16,7 +16,5 @@ public static class RaidsInstaller
             settings.ExtentionTrigger is { } extension ? Trigger(extension) : null)).AsSelf();
         container.Register<RaidRing>().AsSelf();
         container.Register<Raids>().AsSelf().As<IRaidStatus>();
-        container.Register<RaidCountdownUI>().AsSelf().NonLazy();
-        container.Register<StormUI>().AsSelf().NonLazy();
     }
 }

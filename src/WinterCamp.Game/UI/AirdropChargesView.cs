@@ -7,47 +7,68 @@ namespace WinterCamp.Game.UI;
 
 /// <summary>
 /// The charges board of an airdrop box on screen: what is left in the box, over the box wherever the camera
-/// looks from. It belongs to the camp, so the bars and buttons of the main screen are drawn over it.
+/// looks from, shown while the box is in view. It belongs to the camp, so the bars and buttons of the main
+/// screen are drawn over it.
 /// </summary>
 public sealed class AirdropChargesView : ILateTickable
 {
-    private readonly AirdropCharges charges;
-    private readonly ICameraSight sight;
-    private readonly UiCanvas canvas;
-    private int shownVersion = -1;
+    public const float BoardHeight = 60f;
 
-    public AirdropChargesView(AirdropCharges charges, ICameraSight sight, MainScreen main, UiCanvas canvas)
+    /// <summary>How far the board's middle stands above the box's point on screen, in interface units.</summary>
+    public const float Lift = 40f;
+
+    private readonly AirdropCharges charges;
+    private readonly ToWorldAttacher follower;
+    private int shownVersion = -1;
+    private bool hasLines;
+    private bool following;
+
+    public AirdropChargesView(AirdropCharges charges, MainScreen main, WorldAttacherUpdater updater)
     {
         this.charges = charges;
-        this.sight = sight;
-        this.canvas = canvas;
-        Board = main.Root.Add(new OpacityGroup("AirdropCharges") { SortOrder = -1, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = new Vector2(RewardLines.CellWidth * 4, 60) });
+        Board = main.Root.Add(new OpacityGroup("AirdropCharges")
+        {
+            SortOrder = -1,
+            Pivot = new Vector2(0.5f, 0.5f + (Lift / BoardHeight)),
+            Size = new Vector2(RewardLines.CellWidth * RewardLines.Resources.Length, BoardHeight),
+        });
         Board.Add(new ImageWidget("AirdropChargesBack", UiPalette.Bar) { Roundness = 0.5f }).Fill();
         Lines = Board.Add(new RewardLines("AirdropChargesLines"));
         Lines.Fill();
         Board.Active = false;
+        follower = new ToWorldAttacher(Board, updater) { AttachedTransform = charges.Owner, HidesOutOfView = true };
     }
 
     public OpacityGroup Board { get; }
 
     public RewardLines Lines { get; }
 
+    /// <summary>Follows the box while it stands with something left; the follower shows the board while the box is in view.</summary>
     public void LateTick()
     {
-        var shown = charges.Owner.ActiveInHierarchy && charges.Lines.Count > 0 && sight.Sees(charges.Owner.Position);
-        Board.Active = shown;
-        if (!shown)
-        {
-            return;
-        }
-
-        Board.Alpha = charges.Opacity;
-        Board.Size = new Vector2(RewardLines.CellWidth * charges.Lines.Count, 60);
-        Board.Position = canvas.ScreenToUi(sight.ScreenPointOf(charges.Owner.Position)) - new Vector2(0, 40);
         if (shownVersion != charges.Version)
         {
             shownVersion = charges.Version;
+            hasLines = charges.Lines.Count > 0;
+            Board.Size = new Vector2(RewardLines.CellWidth * charges.Lines.Count, BoardHeight);
             Lines.Set(charges.Lines);
         }
+
+        var follows = hasLines && charges.Owner.ActiveInHierarchy;
+        if (follows != following)
+        {
+            following = follows;
+            if (follows)
+            {
+                follower.Enable();
+            }
+            else
+            {
+                follower.Disable();
+                Board.Active = false;
+            }
+        }
+
+        Board.Alpha = charges.Opacity;
     }
 }

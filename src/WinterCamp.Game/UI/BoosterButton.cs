@@ -15,7 +15,8 @@ namespace WinterCamp.Game.UI;
 /// it is free, until a rewarded break is ready; then it stays. Idle it shows its label, how long a use
 /// lasts and, when a use needs a break, the watch mark, and now and then it shakes for attention; while
 /// the booster runs it shows the time left. A click starts the booster at once when it is free, else after
-/// a rewarded break watched to the end.
+/// a rewarded break watched to the end. It redraws when its booster starts or stops; while the booster runs it
+/// writes the time left only when the second shown changes.
 /// </summary>
 public sealed class BoosterButton
 {
@@ -26,6 +27,9 @@ public sealed class BoosterButton
     public const float BounceStrength = 0.1f;
     public const int BounceVibrations = 5;
     public const string PlacementFormat = "booster_{0}";
+
+    /// <summary>How much sooner than its second runs out the time left is asked again, for the rounding of the time left.</summary>
+    public const double RemainRounding = 0.001;
 
     private readonly IBooster booster;
     private readonly Estate condition;
@@ -39,13 +43,16 @@ public sealed class BoosterButton
     private readonly ScaleDown hideAnimation;
     private bool conditionBought;
     private bool polling = true;
+    private bool isFree;
+    private bool showsPlaying;
     private double nextPoll;
     private double lastBounceTime;
     private Tween? bounce;
 
-    // The texts are written only when what they show changes, so an idle or running button makes no garbage a frame.
+    // The time left is written only when its second changes, so a running button makes no garbage a frame, and
+    // asked again only once the second shown may have run out.
     private int shownRemain = -1;
-    private int shownDuration = -1;
+    private double askRemainAt;
 
     public BoosterButton(BoosterButtonLayout layout, IBooster booster, Estate condition, Ads ads, NoAdsNotification noAds, WidgetKit kit, IFrameClock clock)
     {
@@ -74,7 +81,15 @@ public sealed class BoosterButton
     public BoosterType Type { get; }
 
     /// <summary>A click starts the booster at once, without a rewarded break (the tutorial and the offers set it).</summary>
-    public bool IsFree { get; set; }
+    public bool IsFree
+    {
+        get => isFree;
+        set
+        {
+            isFree = value;
+            Watch.Active = !value && !showsPlaying;
+        }
+    }
 
     public bool IsShown { get; private set; }
 
@@ -107,20 +122,32 @@ public sealed class BoosterButton
         showAnimation.Init();
         hideAnimation.Init();
         nextPoll = clock.Time;
+        booster.PlayingChanged += Refresh;
+        Refresh();
     }
 
-    public void Update()
+    /// <summary>One frame of the button at frame time <paramref name="now"/>.</summary>
+    public void Update(double now)
     {
-        if (polling && clock.Time >= nextPoll)
+        if (polling && now >= nextPoll)
         {
-            nextPoll = clock.Time + PollSeconds;
+            nextPoll = now + PollSeconds;
             if (CanShow)
             {
                 Show();
             }
         }
 
-        Refresh();
+        if (showsPlaying)
+        {
+            ShowTimeRemain(now);
+        }
+        else if (IsShown && now - lastBounceTime > DefaultBounceCooldown)
+        {
+            lastBounceTime = now;
+            bounce?.Complete();
+            bounce = tweens.To(0f, 1f, BounceSeconds, Ease.Linear, Shake);
+        }
     }
 
     public void Show()
@@ -160,11 +187,7 @@ public sealed class BoosterButton
         }
     }
 
-    public void ActivateBooster()
-    {
-        booster.Activate();
-        Refresh();
-    }
+    public void ActivateBooster() => booster.Activate();
 
     public void ShowNoAds() => noAds.Show();
 
@@ -176,37 +199,40 @@ public sealed class BoosterButton
         }
     }
 
+    /// <summary>Shows what the booster does now: the time left while it runs, else its label, how long a use lasts and the watch mark.</summary>
     private void Refresh()
     {
-        if (booster.IsPlaying)
+        showsPlaying = booster.IsPlaying;
+        Watch.Active = !showsPlaying && !IsFree;
+        if (showsPlaying)
         {
-            var seconds = (int)booster.TimeRemain;
-            if (shownRemain != seconds)
-            {
-                shownRemain = seconds;
-                Label.Text = TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
-            }
-
-            Watch.Active = false;
             Button.Color = UiPalette.Craft;
+            askRemainAt = 0;
+            ShowTimeRemain(clock.Time);
             return;
         }
 
         shownRemain = -1;
         Label.Text = defaultLabel;
         Button.Color = UiPalette.Round;
-        Watch.Active = !IsFree;
-        if (shownDuration != booster.Duration)
+        Time.Text = MinutesText(booster.Duration);
+    }
+
+    private void ShowTimeRemain(double now)
+    {
+        if (now < askRemainAt)
         {
-            shownDuration = booster.Duration;
-            Time.Text = MinutesText(shownDuration);
+            return;
         }
 
-        if (IsShown && clock.Time - lastBounceTime > DefaultBounceCooldown)
+        // The booster counts its time left in frame time, as the button does: the second shown holds until then.
+        var remain = booster.TimeRemain;
+        var seconds = (int)remain;
+        askRemainAt = now + (remain - seconds) - RemainRounding;
+        if (shownRemain != seconds)
         {
-            lastBounceTime = clock.Time;
-            bounce?.Complete();
-            bounce = tweens.To(0f, 1f, BounceSeconds, Ease.Linear, Shake);
+            shownRemain = seconds;
+            Label.Text = TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
         }
     }
 

@@ -18,9 +18,11 @@ public sealed class BoosterButtons : IInitializable, ITickable
     public const float Spacing = 118f;
 
     private readonly List<BoosterButton> buttons = new();
+    private readonly IFrameClock clock;
 
     public BoosterButtons(BoosterSettings settings, Boosters.Boosters boosters, IEstateFactory estates, Ads ads, AirdropOffer airdropOffer, NoAdsNotification noAds, MainScreen mainScreen, WidgetKit kit, IFrameClock clock)
     {
+        this.clock = clock;
         foreach (var layout in settings.Buttons)
         {
             var button = new BoosterButton(layout, boosters.Get(layout.Type), estates.Get(layout.Condition), ads, noAds, kit, clock);
@@ -49,9 +51,10 @@ public sealed class BoosterButtons : IInitializable, ITickable
 
     public void Tick()
     {
-        foreach (var button in buttons)
+        var now = clock.Time;
+        for (var i = 0; i < buttons.Count; i++)
         {
-            button.Update();
+            buttons[i].Update(now);
         }
     }
 }

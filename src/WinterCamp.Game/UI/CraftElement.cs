@@ -120,7 +120,7 @@ public sealed class CraftElement : Widget
     /// <summary>Fills the row for <paramref name="content"/>; <paramref name="canOrder"/> is false while the builder is busy.</summary>
     public void Set(CraftRowContent content, bool canOrder)
     {
-        var changed = !ReferenceEquals(content, Current);
+        var changed = !content.Equals(Current);
         Current = content;
         CraftButton.Interactable = canOrder;
         if (!changed)

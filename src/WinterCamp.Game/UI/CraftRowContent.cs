@@ -5,7 +5,9 @@ namespace WinterCamp.Game.UI;
 
 /// <summary>
 /// What one row of the craft window shows for an estate: its texts, which buttons it offers and with which
-/// label, the cost counters in item order, and whether its indicator shows it available.
+/// label, the cost counters in item order, and whether its indicator shows it available. Two contents are
+/// equal when a row shows them alike, costs compared entry by entry, so a row filled again with what it
+/// already shows is left as it is.
 /// </summary>
 public sealed record CraftRowContent
 {
@@ -43,6 +45,19 @@ public sealed record CraftRowContent
     public bool ShowsMoveTo => State is CraftRowState.Locked or CraftRowState.UnderConstruction;
 
     public bool IsAvailable => State != CraftRowState.Locked;
+
+    public bool Equals(CraftRowContent? other) =>
+        other is not null
+        && Estate == other.Estate
+        && State == other.State
+        && LevelLabel == other.LevelLabel
+        && ButtonLabel == other.ButtonLabel
+        && Picture == other.Picture
+        && Needed == other.Needed
+        && MoveToLabel == other.MoveToLabel
+        && Costs.SequenceEqual(other.Costs);
+
+    public override int GetHashCode() => HashCode.Combine(Estate, State, LevelLabel, ButtonLabel, Picture, Needed, MoveToLabel, Costs.Count);
 
     public static CraftRowContent For(Estate estate, IEstateFactory estates, Builder builder)
     {

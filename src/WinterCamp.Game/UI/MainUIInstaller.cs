@@ -38,5 +38,7 @@ public static class MainUIInstaller
         container.Register<OfflineRewardWindow>().AsSelf().NonLazy();
         container.Register<LevelPanelView>().AsSelf().NonLazy();
         container.Register<AirdropChargesView>().AsSelf();
+        container.Register<RaidCountdownUI>().AsSelf().NonLazy();
+        container.Register<StormUI>().AsSelf().NonLazy();
     }
 }

@@ -8,6 +8,7 @@ namespace WinterCamp.Game.UI;
 /// <summary>
 /// A small line of the main screen under the top bar on the left with the game clock and the game speed,
 /// light on a dark plate so it reads over snow, trees and roofs alike. It hides and dims with the main screen.
+/// It is written again when the clock ticks a second over or the speed changes, never in between.
 /// </summary>
 public sealed class StatusLine : Component
 {
@@ -15,6 +16,7 @@ public sealed class StatusLine : Component
     private IAccelerationService? speed;
     private int shownSeconds = -1;
     private float shownSpeed = -1;
+    private string speedText = "";
 
     public TextWidget? Text { get; private set; }
 
@@ -37,16 +39,17 @@ public sealed class StatusLine : Component
             AnchorMax = Vector2.One,
             Size = new Vector2(-20, 0),
         });
+        clock.EverySecondTick += Refresh;
+        speed.Changed += Refresh;
         Refresh();
     }
 
-    public static string Format(int elapsedSeconds, float globalSpeed)
-    {
-        var time = TimeSpan.FromSeconds(elapsedSeconds);
-        return $"Camp time {(int)time.TotalHours}:{time.Minutes:00}:{time.Seconds:00}   Speed x{globalSpeed:0.#}";
-    }
+    public static string Format(int elapsedSeconds, float globalSpeed) => Format(elapsedSeconds, SpeedText(globalSpeed));
 
-    protected override void Update() => Refresh();
+    private static string Format(int elapsedSeconds, string speedText) =>
+        $"Camp time {elapsedSeconds / 3600}:{elapsedSeconds / 60 % 60:00}:{elapsedSeconds % 60:00}{speedText}";
+
+    private static string SpeedText(float globalSpeed) => $"   Speed x{globalSpeed:0.#}";
 
     private void Refresh()
     {
@@ -61,7 +64,13 @@ public sealed class StatusLine : Component
         }
 
         shownSeconds = clock.ElapsedSeconds;
-        shownSpeed = speed.GlobalSpeed;
-        Text.Text = Format(shownSeconds, shownSpeed);
+        if (!speed.GlobalSpeed.Equals(shownSpeed))
+        {
+            // The speed changes seldom: its part of the line is kept, and only the clock is written every second.
+            shownSpeed = speed.GlobalSpeed;
+            speedText = SpeedText(shownSpeed);
+        }
+
+        Text.Text = Format(shownSeconds, speedText);
     }
 }

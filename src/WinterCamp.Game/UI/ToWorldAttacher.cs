@@ -9,7 +9,8 @@ namespace WinterCamp.Game.UI;
 /// Keeps an interface element on a point of the world as the camera moves: a fixed point when one is set,
 /// else an object's current position, each with an offset. The element hangs from the canvas's top left
 /// corner, so its position is the point's place on screen in interface units; its pivot says which of its
-/// points sits there. With nothing to follow, or a point the camera cannot see, it stays where it is.
+/// points sits there. With nothing to follow, or a point behind the camera, it stays where it is. One that
+/// hides out of view is shown only while its point is on screen.
 /// </summary>
 public sealed class ToWorldAttacher
 {
@@ -30,6 +31,9 @@ public sealed class ToWorldAttacher
     public SceneObject? AttachedTransform { get; set; }
 
     public Vector3 Offset { get; set; }
+
+    /// <summary>Whether the element shows only while its point is on screen.</summary>
+    public bool HidesOutOfView { get; init; }
 
     /// <summary>Starts following: from now on it is moved after every camera update.</summary>
     public void Enable() => updater.Add(this);
@@ -52,9 +56,16 @@ public sealed class ToWorldAttacher
             return;
         }
 
+        var screen = canvas.ScreenSize;
+        var viewport = camera.WorldToViewport(world, CameraView.Aspect(screen));
+        if (HidesOutOfView)
+        {
+            Element.Active = CameraView.IsOnScreen(viewport);
+        }
+
         if (Vector3.Dot(world - camera.Owner.Position, camera.Target - camera.Owner.Position) > 0f)
         {
-            Element.Position = canvas.ScreenToUi(camera.WorldToScreen(world, canvas.ScreenSize));
+            Element.Position = canvas.ScreenToUi(CameraView.ViewportToScreen(viewport, screen));
         }
     }
 }

@@ -13,12 +13,12 @@ public sealed class WorldAttacherUpdater : ILateTickable
 {
     private readonly List<ToWorldAttacher> attachers = new();
     private readonly List<BillboardRotator> billboards = new();
-    private readonly SceneManager scenes;
+    private readonly LiveCameras cameras;
     private readonly UiCanvas canvas;
 
     public WorldAttacherUpdater(SceneManager scenes, UiCanvas canvas)
     {
-        this.scenes = scenes;
+        cameras = LiveCameras.Of(scenes);
         this.canvas = canvas;
     }
 
@@ -46,7 +46,7 @@ public sealed class WorldAttacherUpdater : ILateTickable
 
     public void LateTick()
     {
-        if (attachers.Count == 0 && billboards.Count == 0 || CameraView.Live(scenes) is not { } view)
+        if (attachers.Count == 0 && billboards.Count == 0 || cameras.Current is not { } view)
         {
             return;
         }

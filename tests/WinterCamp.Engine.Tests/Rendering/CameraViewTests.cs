@@ -107,6 +107,40 @@ public sealed class CameraViewTests
         Assert.True(camera.WorldToScreen(new Vector3(0f, 0f, -5f), Screen).Y < 360f, "north is up the screen");
     }
 
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("retargeted")]
+    [InlineData("shaken")]
+    [InlineData("zoomed")]
+    [InlineData("narrow screen")]
+    [InlineData("looking straight down")]
+    public void A_camera_asked_before_and_after_a_change_answers_as_a_new_camera_would(string change)
+    {
+        var camera = Camera(new Vector3(3f, 20f, 14f), new Vector3(1f, 0f, -2f), 45f);
+        var point = new Vector3(4f, 1f, -6f);
+        var pixel = new Vector2(900f, 200f);
+        _ = camera.WorldToScreen(point, Screen);
+        _ = camera.ScreenRay(pixel, Screen);
+        var screen = Screen;
+        switch (change)
+        {
+            case "moved": camera.Owner.LocalPosition = new Vector3(-6f, 14f, 9f); break;
+            case "retargeted": camera.Target = new Vector3(5f, 0f, 3f); break;
+            case "shaken": camera.Shake = new Vector3(0.4f, -0.2f, 0.1f); break;
+            case "zoomed": camera.FieldOfView = 30f; break;
+            case "narrow screen": screen = new Vector2(600f, 800f); break;
+            case "looking straight down": camera.Target = camera.Owner.Position with { Y = 0f }; break;
+        }
+
+        var fresh = Camera(camera.Owner.Position, camera.Target, camera.FieldOfView);
+        fresh.Shake = camera.Shake;
+
+        Assert.Equal(fresh.WorldToScreen(point, screen), camera.WorldToScreen(point, screen));
+        Assert.Equal(fresh.ScreenRay(pixel, screen), camera.ScreenRay(pixel, screen));
+        Assert.Equal(fresh.Forward, camera.Forward);
+        Assert.Equal(fresh.Up, camera.Up);
+    }
+
     [Fact]
     public void The_live_camera_is_the_active_scenes_camera_of_highest_priority()
     {

@@ -35,7 +35,7 @@ public sealed class FolderDirectionTests
         ["Boosters"] = ["Core", "Presentation", "Estates", "Analytics", "Airdrops", "Heroes"],
         ["Balance"] = ["Core", "Items", "Characters", "Estates", "Storages", "Progression"],
         ["Debug"] = ["Core", "Items", "Estates", "Analytics", "Spots", "Storages", "Progression", "Work", "Airdrops", "Heroes", "Zombies", "Raids", "Boosters"],
-        ["UI"] = ["Core", "Presentation", "Items", "Characters", "Estates", "Analytics", "Winter", "Storages", "Progression", "Airdrops", "Heroes", "Boosters"],
+        ["UI"] = ["Core", "Presentation", "Items", "Characters", "Estates", "Analytics", "Winter", "Storages", "Progression", "Airdrops", "Heroes", "Raids", "Boosters"],
         ["Tutorial"] = ["Core", "Items", "Estates", "Analytics", "Storages", "Progression", "Boosters", "UI"],
         ["Content"] = ["Core", "Items", "Characters", "Estates", "Winter", "Spots", "Storages", "Progression", "Airdrops", "Heroes", "Zombies", "Raids", "Boosters", "Balance", "Tutorial"],
         ["Frame"] = ["Core", "StateMachine", "Presentation", "Items", "Characters", "Interaction", "Estates", "Analytics", "Winter", "Spots", "Storages", "Progression", "Combat", "Work", "Airdrops", "Heroes", "Zombies", "Raids", "Boosters", "Balance", "Debug", "UI", "Tutorial", "Content"],

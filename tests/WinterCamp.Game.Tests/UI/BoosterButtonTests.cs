@@ -61,6 +61,27 @@ public sealed class BoosterButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_button_counts_down_while_its_booster_runs_and_shows_the_longer_next_use_once_it_stops()
+    {
+        world.Resolve<IEstateFactory>().Get("FIER_TOWER_0").Buy();
+        Speed.IsFree = true;
+        world.StepFrames(30);
+        world.Click(Speed.Button);
+        world.StepFrames((60 * 30) + 30);
+        Assert.Equal("01:29", Speed.Label.Text);
+        Assert.Equal("2 min", Speed.Time.Text);
+
+        world.StepFrames(60 * 91);
+
+        Assert.False(world.Resolve<SpeedBooster>().IsPlaying);
+        Assert.Equal("Speed x2", Speed.Label.Text);
+        Assert.Equal("2.2 min", Speed.Time.Text);
+        Assert.False(Speed.Watch.Active);
+        Speed.IsFree = false;
+        Assert.True(Speed.Watch.Active);
+    }
+
+    [Fact]
     public void A_break_closed_early_starts_nothing_and_a_click_without_a_break_shows_the_banner()
     {
         world.Resolve<IEstateFactory>().Get("FIER_TOWER_0").Buy();

@@ -128,6 +128,31 @@ public sealed class CraftWindowTests : IDisposable
         Assert.NotSame(before, Window.Offer.Rows);
     }
 
+    [Fact]
+    public void A_row_filled_again_with_what_it_already_shows_keeps_its_counters_and_a_change_fills_it_anew()
+    {
+        Estates.Get("FIER_TOWER_0").Buy();
+        var builder = world.Resolve<Game.Estates.Builder>();
+        var counters = new CountingCounters(world.Resolve<IItemCounterFactory>());
+        var row = new CraftElement("Row", counters, world.Resolve<WidgetKit>().Tweens);
+        CraftRowContent Bench() => CraftRowContent.For(Estates.Get("WORK_BENCH_1"), Estates, builder);
+
+        row.Set(Bench(), canOrder: true);
+        var taken = counters.Taken;
+        Assert.NotEmpty(row.ActiveCounters);
+        Assert.Equal(row.ActiveCounters.Count, taken);
+
+        row.Set(Bench(), canOrder: false);
+        Assert.Equal(taken, counters.Taken);
+        Assert.False(row.CraftButton.Interactable);
+
+        builder.StartBuilding(Estates.Get("WORK_BENCH_1"));
+        row.Set(Bench(), canOrder: false);
+        Assert.Empty(row.ActiveCounters);
+        Assert.True(row.MoveToButton.Active);
+        Assert.False(row.CraftButton.Active);
+    }
+
     [Theory]
     [InlineData(640, 480)]
     [InlineData(800, 600)]
@@ -173,7 +198,6 @@ public sealed class CraftWindowTests : IDisposable
     private static bool Overlap(UiRect a, UiRect b) =>
         a.X < b.X + b.Width - 0.01f && b.X < a.X + a.Width - 0.01f && a.Y < b.Y + b.Height - 0.01f && b.Y < a.Y + a.Height - 0.01f;
 
-
     private void Open()
     {
         world.Click(world.Resolve<MainScreen>().CraftButton);
@@ -189,5 +213,25 @@ public sealed class CraftWindowTests : IDisposable
         var row = Assert.IsType<CraftElement>(Window.List.CellAt(index));
         Assert.Equal(key, row.Current?.Estate.Key);
         return row;
+    }
+
+    /// <summary>The camp's counters, counting how many a row takes.</summary>
+    private sealed class CountingCounters(IItemCounterFactory counters) : IItemCounterFactory
+    {
+        public int Taken { get; private set; }
+
+        public ItemCounter Get(ItemType itemType, int contains, int need)
+        {
+            Taken++;
+            return counters.Get(itemType, contains, need);
+        }
+
+        public ItemCounterWithBar GetWithBar(ItemType itemType, int contains, int need)
+        {
+            Taken++;
+            return counters.GetWithBar(itemType, contains, need);
+        }
+
+        public void Release(ItemCounter counter) => counters.Release(counter);
     }
 }

@@ -36,20 +36,28 @@ public sealed class MainScreenTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_status_line_leaves_with_the_main_screen_when_a_window_opens_and_comes_back_with_it()
+    [Theory]
+    [InlineData("status line")]
+    [InlineData("raid countdown")]
+    [InlineData("storm warning")]
+    public void A_line_over_the_camp_leaves_with_the_main_screen_when_a_window_opens_and_comes_back_with_it(string line)
     {
-        var status = world.Resolve<StatusLine>().Text!;
+        Widget shown = line switch
+        {
+            "status line" => world.Resolve<StatusLine>().Text!,
+            "raid countdown" => world.Resolve<RaidCountdownUI>().Label,
+            _ => world.Resolve<StormUI>().Label,
+        };
         var craft = world.Resolve<CraftWindow>();
-        Assert.True(status.ActiveInHierarchy);
+        Assert.True(shown.ActiveInHierarchy);
 
         world.Loop.Run(craft.Show);
         world.StepFrames(30);
-        Assert.False(status.ActiveInHierarchy);
+        Assert.False(shown.ActiveInHierarchy);
 
         world.Loop.Run(craft.Hide);
         world.StepFrames(30);
-        Assert.True(status.ActiveInHierarchy);
+        Assert.True(shown.ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using WinterCamp.Engine.UI;
 using WinterCamp.Game.Estates;
-using WinterCamp.Game.Raids;
 using WinterCamp.Game.Tests.Fixtures;
 using WinterCamp.Game.UI;
 

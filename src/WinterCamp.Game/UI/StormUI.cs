@@ -3,13 +3,14 @@ using WinterCamp.Engine.Container;
 using WinterCamp.Engine.Time;
 using WinterCamp.Engine.UI;
 
-namespace WinterCamp.Game.Raids;
+namespace WinterCamp.Game.UI;
 
 /// <summary>
 /// The frost over the screen while a raid is on: it creeps in from the edges over 2.5 seconds and then
 /// breathes between full and four fifths, with a warning low on the screen, over the buttons, that lands large, settles and pulses. When the raid
 /// ends the frost thaws over 1.5 seconds and the warning swells away. Every look is a function of the time
-/// since the raid began or ended, so nothing is made while it runs.
+/// since the raid began or ended, so nothing is made while it runs, and once both have gone it rests. The frost
+/// lies under every window; the warning belongs to the main screen and leaves with it when a window opens.
 /// </summary>
 public sealed class StormUI : ILateTickable
 {
@@ -41,7 +42,7 @@ public sealed class StormUI : ILateTickable
     private float overlayAtStop;
     private bool isOn;
 
-    public StormUI(Raids raids, IFrameClock clock, UiCanvas canvas)
+    public StormUI(Raids.Raids raids, IFrameClock clock, MainScreen main, UiCanvas canvas)
     {
         this.clock = clock;
         Overlay = canvas.Root.Add(new OpacityGroup("Storm") { Alpha = 0f, SortOrder = -10 });
@@ -55,7 +56,7 @@ public sealed class StormUI : ILateTickable
             AddEdge("Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(width, 0f));
             AddEdge("Right", new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(width, 0f));
         }
-        LabelGroup = canvas.Root.Add(new OpacityGroup("StormWarning")
+        LabelGroup = main.Root.Add(new OpacityGroup("StormWarning")
         {
             AnchorMin = new Vector2(0f, 1f),
             AnchorMax = new Vector2(1f, 1f),
@@ -91,6 +92,11 @@ public sealed class StormUI : ILateTickable
 
     public void LateTick()
     {
+        if (!isOn && Overlay.Alpha <= 0f && LabelGroup.Alpha <= 0f)
+        {
+            return;
+        }
+
         var t = (float)(clock.Time - changedAt);
         if (isOn)
         {

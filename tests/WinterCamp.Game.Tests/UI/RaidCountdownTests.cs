@@ -1,8 +1,8 @@
 using WinterCamp.Game.Characters;
-using WinterCamp.Game.Raids;
 using WinterCamp.Game.Tests.Zombies;
+using WinterCamp.Game.UI;
 
-namespace WinterCamp.Game.Tests.Raids;
+namespace WinterCamp.Game.Tests.UI;
 
 public sealed class RaidCountdownTests
 {
