@@ -107,6 +107,13 @@ public sealed class BoosterButton
     private bool CanShow => conditionBought && (ads.IsRewardReady() || (IsFree && !isFreeNeedAds));
 
     /// <summary>The minutes a use lasts as the button writes them: whole tenths, cut, not rounded (193 s is 3.2).</summary>
+    /// <summary>Minutes and seconds of the time left, as "mm:ss" (the minutes of a whole hour wrap, as a clock's do).</summary>
+    public static string ClockText(int seconds)
+    {
+        var left = Math.Abs(seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{left / 60 % 60:00}:{left % 60:00}");
+    }
+
     public static string MinutesText(int seconds) => ((seconds / 6) / 10.0).ToString(CultureInfo.InvariantCulture) + " min";
 
     public void Start()
@@ -232,7 +239,7 @@ public sealed class BoosterButton
         if (shownRemain != seconds)
         {
             shownRemain = seconds;
-            Label.Text = TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+            Label.Text = ClockText(seconds);
         }
     }
 

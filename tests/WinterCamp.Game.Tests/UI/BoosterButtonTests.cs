@@ -19,6 +19,15 @@ public sealed class BoosterButtonTests : IDisposable
     public void The_idle_button_writes_a_use_in_minutes_cut_to_tenths(int seconds, string text) =>
         Assert.Equal(text, BoosterButton.MinutesText(seconds));
 
+    [Theory]
+    [InlineData(0, "00:00")]
+    [InlineData(59, "00:59")]
+    [InlineData(61, "01:01")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3661, "01:01")]
+    public void A_running_button_writes_the_time_left_as_minutes_and_seconds(int seconds, string text) =>
+        Assert.Equal(text, BoosterButton.ClockText(seconds));
+
     [Fact]
     public void A_button_waits_for_its_estate_even_when_free_and_a_free_one_needs_no_break()
     {
