@@ -18,7 +18,7 @@ public class StillCampTriggerBenchmarks
     private const int Characters = 13;
     private const float FrameSeconds = 1f / 60f;
 
-    private readonly List<Walker> walkers = new();
+    private readonly List<CirclingWalker> walkers = new();
     private GameLoop loop = null!;
     private int frame;
 
@@ -45,10 +45,10 @@ public class StillCampTriggerBenchmarks
             body.LocalPosition = home;
             var volume = body.AddComponent(new SphereCollider { Radius = 0.35f, IsTrigger = true, Layer = i % 2 == 0 ? "Characters" : "Zombies" });
             volume.ContactLayers = heat;
-            body.AddComponent(new CountingContact());
+            body.AddComponent(new ContactCounter());
             if (i < Walking)
             {
-                walkers.Add(new Walker(body, home, random.NextSingle() * MathF.Tau, 1f + (2f * random.NextSingle())));
+                walkers.Add(new CirclingWalker(body, home, random.NextSingle() * MathF.Tau, 1f + (2f * random.NextSingle())));
             }
         }
 
@@ -82,26 +82,7 @@ public class StillCampTriggerBenchmarks
     {
         var ring = scene.CreateObject(name);
         ring.LocalPosition = position;
-        ring.AddComponent(new CountingContact());
+        ring.AddComponent(new ContactCounter());
         return ring.AddComponent(new SphereCollider { Radius = radius, IsTrigger = true, Layer = "Heat" });
-    }
-
-    /// <summary>A body that circles its own point of the camp, eight metres out, at its own pace.</summary>
-    private sealed class Walker(SceneObject body, Vector3 home, float phase, float pace)
-    {
-        public void MoveTo(float seconds)
-        {
-            var angle = phase + (seconds * pace / 8f);
-            body.LocalPosition = home + new Vector3(8f * MathF.Cos(angle), 0f, 8f * MathF.Sin(angle));
-        }
-    }
-
-    private sealed class CountingContact : Component, ITriggerContact
-    {
-        public int Contacts { get; private set; }
-
-        public void OnTriggerEnter(Collider other) => Contacts++;
-
-        public void OnTriggerExit(Collider other) => Contacts--;
     }
 }

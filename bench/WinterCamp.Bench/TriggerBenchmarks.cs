@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Physics;
-using WinterCamp.Engine.Scenes;
 
 namespace WinterCamp.Bench;
 
@@ -21,7 +20,7 @@ public class TriggerBenchmarks
     private const float CampHalfSize = 50f;
     private const float FrameSeconds = 1f / 60f;
 
-    private readonly List<Walker> walkers = new();
+    private readonly List<CirclingWalker> walkers = new();
     private GameLoop loop = null!;
     private int frame;
 
@@ -42,15 +41,15 @@ public class TriggerBenchmarks
                 ? standing.AddComponent(new BoxCollider { Size = new Vector3(2f + (4f * random.NextSingle()), 2f, 2f + (4f * random.NextSingle())), Layer = "Interact" })
                 : standing.AddComponent(new SphereCollider { Radius = 0.5f + (i % 10 == 1 ? 6f : 2f) * random.NextSingle(), Layer = "Heat" });
             trigger.IsTrigger = true;
-            standing.AddComponent(new CountingContact());
+            standing.AddComponent(new ContactCounter());
         }
 
         for (var i = 0; i < Walkers; i++)
         {
             var body = scene.CreateObject($"walker{i}");
             body.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, IsTrigger = true, Layer = "Hero" });
-            body.AddComponent(new CountingContact());
-            walkers.Add(new Walker(body, new Vector3(Spread(random), 0.9f, Spread(random)), random.NextSingle() * MathF.Tau, 1f + (2f * random.NextSingle())));
+            body.AddComponent(new ContactCounter());
+            walkers.Add(new CirclingWalker(body, new Vector3(Spread(random), 0.9f, Spread(random)), random.NextSingle() * MathF.Tau, 1f + (2f * random.NextSingle())));
         }
 
         for (var i = 0; i < 60; i++)
@@ -73,23 +72,4 @@ public class TriggerBenchmarks
     }
 
     private static float Spread(Random random) => (random.NextSingle() * 2f * CampHalfSize) - CampHalfSize;
-
-    /// <summary>A body that circles its own point of the camp, eight metres out, at its own pace.</summary>
-    private sealed class Walker(SceneObject body, Vector3 home, float phase, float pace)
-    {
-        public void MoveTo(float seconds)
-        {
-            var angle = phase + (seconds * pace / 8f);
-            body.LocalPosition = home + new Vector3(8f * MathF.Cos(angle), 0f, 8f * MathF.Sin(angle));
-        }
-    }
-
-    private sealed class CountingContact : Component, ITriggerContact
-    {
-        public int Contacts { get; private set; }
-
-        public void OnTriggerEnter(Collider other) => Contacts++;
-
-        public void OnTriggerExit(Collider other) => Contacts--;
-    }
 }
