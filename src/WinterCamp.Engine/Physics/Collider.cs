@@ -115,7 +115,7 @@ public abstract class Collider : Component
     private WorldShape PlaceAgain()
     {
         var owner = Owner;
-        placed = Place(owner.WorldMatrix);
+        placed = Place(owner.KnownWorldMatrix);
         placedVersion = owner.WorldVersion;
         return placed;
     }

@@ -94,6 +94,34 @@ public sealed class SceneObjectTransformTests
         AssertClose(new Vector3(x, y, z), child.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 1f, 0f, 0f, 0f)]
+    [InlineData(37f, 0f, 1f, 1f, 1f, 12.5f, 0f, -3.25f)]
+    [InlineData(-123f, 0f, 0.35f, 0.35f, 0.35f, -0f, 1f, -0f)]
+    [InlineData(200f, 0.1f, 2f, 0.5f, 3f, 4f, -1f, 8f)]
+    [InlineData(90f, 0.3f, -1f, 1f, 0f, 0f, 0f, 0f)]
+    public void The_local_matrix_is_the_product_of_scale_turn_and_move_to_the_bit(
+        float yawDegrees, float tilt, float sx, float sy, float sz, float x, float y, float z)
+    {
+        var hero = scene.CreateObject("hero");
+        hero.LocalRotation = Quaternion.Normalize(
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f) * new Quaternion(tilt, 0f, -tilt / 2f, 1f));
+        hero.LocalScale = new Vector3(sx, sy, sz);
+        hero.LocalPosition = new Vector3(x, y, z);
+        var product = Matrix4x4.CreateScale(hero.LocalScale) * Matrix4x4.CreateFromQuaternion(hero.LocalRotation)
+            * Matrix4x4.CreateTranslation(hero.LocalPosition);
+
+        var local = hero.LocalMatrix;
+
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                Assert.Equal(BitConverter.SingleToInt32Bits(product[row, column]), BitConverter.SingleToInt32Bits(local[row, column]));
+            }
+        }
+    }
+
     [Fact]
     public void Reparenting_keeps_the_local_position()
     {
