@@ -118,7 +118,9 @@ public sealed class SceneObject
         {
             if (!worldKnown)
             {
-                world = Parent is null ? LocalMatrix : LocalMatrix * Parent.KnownWorldMatrix;
+                // Under a parent that stands at the origin unturned and unscaled, as the folders of walkers do,
+                // the product would be the own matrix to the bit.
+                world = Parent is null || Parent.KnownWorldMatrix.IsIdentity ? LocalMatrix : LocalMatrix * Parent.KnownWorldMatrix;
                 worldKnown = true;
             }
 

@@ -111,15 +111,24 @@ public sealed class SceneObjectTransformTests
         var product = Matrix4x4.CreateScale(hero.LocalScale) * Matrix4x4.CreateFromQuaternion(hero.LocalRotation)
             * Matrix4x4.CreateTranslation(hero.LocalPosition);
 
-        var local = hero.LocalMatrix;
+        AssertSameBits(product, hero.LocalMatrix);
+    }
 
-        for (var row = 0; row < 4; row++)
-        {
-            for (var column = 0; column < 4; column++)
-            {
-                Assert.Equal(BitConverter.SingleToInt32Bits(product[row, column]), BitConverter.SingleToInt32Bits(local[row, column]));
-            }
-        }
+    [Fact]
+    public void A_child_of_a_folder_at_the_origin_has_the_world_matrix_of_the_product_before_and_after_the_folder_moves()
+    {
+        var folder = scene.CreateObject("zombies");
+        var zombie = folder.CreateChild("zombie");
+        zombie.LocalPosition = new Vector3(-0f, 0f, 7.5f);
+        zombie.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2.1f);
+        zombie.LocalScale = new Vector3(1.25f);
+
+        AssertSameBits(zombie.LocalMatrix * folder.WorldMatrix, zombie.WorldMatrix);
+
+        folder.LocalPosition = new Vector3(3f, 0f, -1f);
+        folder.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.4f);
+
+        AssertSameBits(zombie.LocalMatrix * folder.WorldMatrix, zombie.WorldMatrix);
     }
 
     [Fact]
@@ -136,6 +145,17 @@ public sealed class SceneObjectTransformTests
 
         Assert.Equal(new Vector3(0, 0, 1), hero.LocalPosition);
         AssertClose(new Vector3(5, 0, 1), hero.Position);
+    }
+
+    private static void AssertSameBits(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                Assert.Equal(BitConverter.SingleToInt32Bits(expected[row, column]), BitConverter.SingleToInt32Bits(actual[row, column]));
+            }
+        }
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
