@@ -23,5 +23,5 @@ public sealed class BoxCollider : Collider
     }
 
     internal override WorldShape Place(in Matrix4x4 world) =>
-        WorldShape.Box(WorldPoint(Center, world), size * 0.5f * WorldScale(world));
+        WorldShape.Box(WorldCenter(world), size * 0.5f * Vector3.SquareRoot(WorldScaleSquared(world)));
 }

@@ -34,9 +34,9 @@ public sealed class CapsuleCollider : Collider
 
     internal override WorldShape Place(in Matrix4x4 world)
     {
-        var scale = WorldScale(world);
-        var worldRadius = radius * MathF.Max(scale.X, scale.Z);
-        var halfSegment = MathF.Max(0f, (height * scale.Y * 0.5f) - worldRadius);
-        return WorldShape.Round(WorldPoint(Center, world), halfSegment, worldRadius);
+        var scale = WorldScaleSquared(world);
+        var worldRadius = radius * MathF.Sqrt(MathF.Max(scale.X, scale.Z));
+        var halfSegment = MathF.Max(0f, (height * MathF.Sqrt(scale.Y) * 0.5f) - worldRadius);
+        return WorldShape.Round(WorldCenter(world), halfSegment, worldRadius);
     }
 }

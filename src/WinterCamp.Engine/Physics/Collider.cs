@@ -115,7 +115,7 @@ public abstract class Collider : Component
     private WorldShape PlaceAgain()
     {
         var owner = Owner;
-        placed = Place(owner.WorldMatrix);
+        placed = Place(owner.KnownWorldMatrix);
         placedVersion = owner.WorldVersion;
         return placed;
     }
@@ -123,14 +123,18 @@ public abstract class Collider : Component
     /// <summary>Forgets the placed shape after a change of size, so the next placement works it out again.</summary>
     private protected void Reshape() => placedVersion = null;
 
-    /// <summary>The world position of a point given in the object's own space.</summary>
-    private protected static Vector3 WorldPoint(Vector3 local, in Matrix4x4 world) => Vector3.Transform(local, world);
+    /// <summary>The world position of <see cref="Center"/>: the object's own when there is no offset.</summary>
+    private protected Vector3 WorldCenter(in Matrix4x4 world) =>
+        center == Vector3.Zero ? world.Translation : Vector3.Transform(center, world);
 
-    /// <summary>How much the object's world matrix stretches each of its own axes.</summary>
-    private protected static Vector3 WorldScale(in Matrix4x4 world) => new(
-        new Vector3(world.M11, world.M12, world.M13).Length(),
-        new Vector3(world.M21, world.M22, world.M23).Length(),
-        new Vector3(world.M31, world.M32, world.M33).Length());
+    /// <summary>
+    /// The squares of how much the object's world matrix stretches each of its own axes: a shape that needs
+    /// only the largest stretch takes one square root, which gives the same as the largest of three.
+    /// </summary>
+    private protected static Vector3 WorldScaleSquared(in Matrix4x4 world) => new(
+        new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+        new Vector3(world.M21, world.M22, world.M23).LengthSquared(),
+        new Vector3(world.M31, world.M32, world.M33).LengthSquared());
 
     private protected static float NotNegative(float value, string name) =>
         value >= 0f ? value : throw new ArgumentOutOfRangeException(name, value, "A collider's size cannot be negative.");

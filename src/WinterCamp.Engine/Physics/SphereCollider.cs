@@ -19,8 +19,8 @@ public sealed class SphereCollider : Collider
 
     internal override WorldShape Place(in Matrix4x4 world)
     {
-        var scale = WorldScale(world);
-        var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return WorldShape.Round(WorldPoint(Center, world), 0f, radius * largest);
+        var scale = WorldScaleSquared(world);
+        var largest = MathF.Sqrt(MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+        return WorldShape.Round(WorldCenter(world), 0f, radius * largest);
     }
 }

@@ -83,20 +83,48 @@ public sealed class SceneObject
     /// <summary>The position of this object among its parent's children (or among its scene's roots).</summary>
     public int SiblingIndex => Parent is null ? Scene.IndexOfRoot(this) : Parent.children.IndexOf(this);
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    /// <summary>
+    /// Scales, then turns, then moves: the turn's rows stretched by the scale, with the position below. It is
+    /// the product of the three matrices to the bit; adding zero keeps every zero in it positive, as there.
+    /// </summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(localRotation);
+            var s = localScale;
+            m.M11 = (m.M11 * s.X) + 0f;
+            m.M12 = (m.M12 * s.X) + 0f;
+            m.M13 = (m.M13 * s.X) + 0f;
+            m.M21 = (m.M21 * s.Y) + 0f;
+            m.M22 = (m.M22 * s.Y) + 0f;
+            m.M23 = (m.M23 * s.Y) + 0f;
+            m.M31 = (m.M31 * s.Z) + 0f;
+            m.M32 = (m.M32 * s.Z) + 0f;
+            m.M33 = (m.M33 * s.Z) + 0f;
+            m.M41 = localPosition.X + 0f;
+            m.M42 = localPosition.Y + 0f;
+            m.M43 = localPosition.Z + 0f;
+            return m;
+        }
+    }
 
-    public Matrix4x4 WorldMatrix
+    public Matrix4x4 WorldMatrix => KnownWorldMatrix;
+
+    /// <summary>The world matrix, worked out when it is not known, read where it is kept rather than copied.</summary>
+    internal ref readonly Matrix4x4 KnownWorldMatrix
     {
         get
         {
             if (!worldKnown)
             {
-                world = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                // Under a parent that stands at the origin unturned and unscaled, as the folders of walkers do,
+                // the product would be the own matrix to the bit.
+                world = Parent is null || Parent.KnownWorldMatrix.IsIdentity ? LocalMatrix : LocalMatrix * Parent.KnownWorldMatrix;
                 worldKnown = true;
             }
 
-            return world;
+            return ref world;
         }
     }
 
@@ -108,7 +136,7 @@ public sealed class SceneObject
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.KnownWorldMatrix);
         set
         {
             if (Parent is null || !Parent.TryInvertWorld(out var inverse))
@@ -387,7 +415,7 @@ public sealed class SceneObject
 
     private bool TryInvertWorld(out Matrix4x4 inverse)
     {
-        var matrix = WorldMatrix;
+        ref readonly var matrix = ref KnownWorldMatrix;
         if (!inverseKnown)
         {
             invertible = Matrix4x4.Invert(matrix, out worldInverse);

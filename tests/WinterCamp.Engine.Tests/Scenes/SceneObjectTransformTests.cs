@@ -94,6 +94,43 @@ public sealed class SceneObjectTransformTests
         AssertClose(new Vector3(x, y, z), child.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 1f, 0f, 0f, 0f)]
+    [InlineData(37f, 0f, 1f, 1f, 1f, 12.5f, 0f, -3.25f)]
+    [InlineData(-123f, 0f, 0.35f, 0.35f, 0.35f, -0f, 1f, -0f)]
+    [InlineData(200f, 0.1f, 2f, 0.5f, 3f, 4f, -1f, 8f)]
+    [InlineData(90f, 0.3f, -1f, 1f, 0f, 0f, 0f, 0f)]
+    public void The_local_matrix_is_the_product_of_scale_turn_and_move_to_the_bit(
+        float yawDegrees, float tilt, float sx, float sy, float sz, float x, float y, float z)
+    {
+        var hero = scene.CreateObject("hero");
+        hero.LocalRotation = Quaternion.Normalize(
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f) * new Quaternion(tilt, 0f, -tilt / 2f, 1f));
+        hero.LocalScale = new Vector3(sx, sy, sz);
+        hero.LocalPosition = new Vector3(x, y, z);
+        var product = Matrix4x4.CreateScale(hero.LocalScale) * Matrix4x4.CreateFromQuaternion(hero.LocalRotation)
+            * Matrix4x4.CreateTranslation(hero.LocalPosition);
+
+        AssertSameBits(product, hero.LocalMatrix);
+    }
+
+    [Fact]
+    public void A_child_of_a_folder_at_the_origin_has_the_world_matrix_of_the_product_before_and_after_the_folder_moves()
+    {
+        var folder = scene.CreateObject("zombies");
+        var zombie = folder.CreateChild("zombie");
+        zombie.LocalPosition = new Vector3(-0f, 0f, 7.5f);
+        zombie.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2.1f);
+        zombie.LocalScale = new Vector3(1.25f);
+
+        AssertSameBits(zombie.LocalMatrix * folder.WorldMatrix, zombie.WorldMatrix);
+
+        folder.LocalPosition = new Vector3(3f, 0f, -1f);
+        folder.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.4f);
+
+        AssertSameBits(zombie.LocalMatrix * folder.WorldMatrix, zombie.WorldMatrix);
+    }
+
     [Fact]
     public void Reparenting_keeps_the_local_position()
     {
@@ -108,6 +145,17 @@ public sealed class SceneObjectTransformTests
 
         Assert.Equal(new Vector3(0, 0, 1), hero.LocalPosition);
         AssertClose(new Vector3(5, 0, 1), hero.Position);
+    }
+
+    private static void AssertSameBits(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                Assert.Equal(BitConverter.SingleToInt32Bits(expected[row, column]), BitConverter.SingleToInt32Bits(actual[row, column]));
+            }
+        }
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
