@@ -1,6 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Navigation;
+using WinterCamp.Engine.Scenes;
 using WinterCamp.Engine.Time;
 using WinterCamp.Game.Characters;
 using WinterCamp.Game.Combat;
@@ -60,12 +63,13 @@ public class BattleBenchmarks
         var start = new CheatTrigger("BATTLES");
         start.Load(true);
         club = new FightersClub(roster, positioner, new NoRaid(), new BattlesStart(start));
+        var camp = new GameLoop(new Logger(new CapturingLogSink())).Scenes.CreateScene("Camp");
         var random = new Random(3);
         for (var i = 0; i < Fighters; i++)
         {
             var team = i % 2 == 0 ? FighterTeam.Heroes : FighterTeam.Zombies;
             var off = team == FighterTeam.Zombies ? zombiesOff : 0f;
-            var fighter = new Fighter(team, new Vector3((random.NextSingle() * 30f) - 15f + off, 0f, (random.NextSingle() * 30f) - 15f), random.NextSingle() * MathF.Tau);
+            var fighter = new Fighter(team, camp.CreateObject(team.ToString()), new Vector3((random.NextSingle() * 30f) - 15f + off, 0f, (random.NextSingle() * 30f) - 15f), random.NextSingle() * MathF.Tau);
             all.Add(fighter);
             roster.Add(fighter);
         }
@@ -107,9 +111,10 @@ public class BattleBenchmarks
         private readonly Vector3 home;
         private readonly float phase;
 
-        public Fighter(FighterTeam team, Vector3 home, float phase)
+        public Fighter(FighterTeam team, SceneObject body, Vector3 home, float phase)
         {
             Team = team;
+            Body = body;
             this.home = home;
             this.phase = phase;
             Position = home;
@@ -123,7 +128,13 @@ public class BattleBenchmarks
 
         public FighterTeam Team { get; }
 
-        public Vector3 Position { get; private set; }
+        public SceneObject Body { get; }
+
+        public Vector3 Position
+        {
+            get => Body.Position;
+            private set => Body.Position = value;
+        }
 
         public float Hp { get; set; } = 100f;
 

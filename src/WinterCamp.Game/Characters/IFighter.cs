@@ -1,4 +1,5 @@
 using WinterCamp.Engine.Navigation;
+using WinterCamp.Engine.Scenes;
 
 namespace WinterCamp.Game.Characters;
 
@@ -6,6 +7,9 @@ namespace WinterCamp.Game.Characters;
 public interface IFighter : IDamageable
 {
     FighterTeam Team { get; }
+
+    /// <summary>The object it stands as: its position is where this object is in the world.</summary>
+    SceneObject Body { get; }
 
     /// <summary>Damage per second while it attacks.</summary>
     float Damage { get; }

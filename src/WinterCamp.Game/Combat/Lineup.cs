@@ -1,10 +1,11 @@
 using System.Numerics;
+using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Characters;
 
 namespace WinterCamp.Game.Combat;
 
 /// <summary>
-/// One side's fighters as they stood when last read (a fighter's position is worked out from its body): where
+/// One side's fighters as they stood when last read (where a fighter stands is read off its body): where
 /// each stands and how far it looks, and apart from them those the other side may fight, for the nearest of them
 /// to be found. Between two readings it tells how far the side has walked since the last.
 /// </summary>
@@ -40,7 +41,8 @@ internal sealed class Lineup
         for (var i = 0; i < side.Count; i++)
         {
             var fighter = side[i];
-            var standing = new Standing(fighter, fighter.Position, fighter.SeekingRange);
+            var body = fighter.Body;
+            var standing = new Standing(fighter, body, body.Position, fighter.SeekingRange);
             fighters[i] = standing;
             if (!fighter.IsDead && !fighter.IsNeutral)
             {
@@ -62,13 +64,12 @@ internal sealed class Lineup
         for (var i = 0; i < Count; i++)
         {
             ref readonly var read = ref fighters[i];
-            var fighter = read.Fighter;
-            if (fighter.SeekingRange != read.SeekingRange)
+            if (read.Fighter.SeekingRange != read.SeekingRange)
             {
                 return float.PositiveInfinity;
             }
 
-            farthestSquared = MathF.Max(farthestSquared, Vector3.DistanceSquared(fighter.Position, read.Position));
+            farthestSquared = MathF.Max(farthestSquared, Vector3.DistanceSquared(read.Body.Position, read.Position));
         }
 
         return MathF.Sqrt(farthestSquared);
@@ -120,7 +121,7 @@ internal sealed class Lineup
         return best < 0 ? null : targets[best].Fighter;
     }
 
-    // A fighter with where it stood and how far it looked when the side was read; kept in arrays of these, so
-    // that filling them checks no array types.
-    private readonly record struct Standing(IFighter Fighter, Vector3 Position, float SeekingRange);
+    // A fighter and its body with where it stood and how far it looked when the side was read; kept in arrays of
+    // these, so that filling them checks no array types. The body is read directly, being no interface.
+    private readonly record struct Standing(IFighter Fighter, SceneObject Body, Vector3 Position, float SeekingRange);
 }

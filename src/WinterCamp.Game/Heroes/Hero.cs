@@ -57,6 +57,8 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
 
     public SceneObject Transform => Owner;
 
+    public SceneObject Body => Owner;
+
     public Vector3 Position => Owner.Position;
 
     public FighterTeam Team => FighterTeam.Heroes;

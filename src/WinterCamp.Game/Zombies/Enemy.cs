@@ -29,6 +29,8 @@ public sealed class Enemy : Component, IFighter, IDamageable
     /// <summary>The smoulder shown while it dies.</summary>
     public SceneObject? Burnout { get; set; }
 
+    public SceneObject Body => Owner;
+
     public Vector3 Position => Owner.Position;
 
     public FighterTeam Team => FighterTeam.Zombies;

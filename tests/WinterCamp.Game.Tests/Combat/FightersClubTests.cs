@@ -143,6 +143,29 @@ public sealed class FightersClubTests
         Assert.NotNull(positioner.GetBattle(hero));
     }
 
+    [Fact]
+    public void A_hero_pulled_in_on_a_sledge_is_matched_on_the_first_frame_it_stands_within_seeking_range()
+    {
+        var zombie = Add(FighterTeam.Zombies, 0f);
+        var hero = Add(FighterTeam.Heroes, 0f);
+        var sledge = hero.Body.Scene.CreateObject("Sledge");
+        sledge.Position = new Vector3(40f, 0f, 0f);
+        hero.Body.SetParent(sledge);
+
+        for (var distance = 40f; distance > 25f; distance -= 0.5f)
+        {
+            club.Tick();
+            Assert.Empty(positioner.Battles);
+            sledge.Position -= new Vector3(0.5f, 0f, 0f);
+        }
+
+        club.Tick();
+
+        Assert.Equal(new Vector3(0f, 0f, 0f), hero.Body.LocalPosition);
+        Assert.Same(positioner.GetBattle(zombie), positioner.GetBattle(hero));
+        Assert.NotNull(positioner.GetBattle(hero));
+    }
+
     [Theory]
     [InlineData("looks farther")]
     [InlineData("another takes its place")]

@@ -1,10 +1,16 @@
 using System.Numerics;
+using WinterCamp.Engine.Logging;
+using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Navigation;
+using WinterCamp.Engine.Scenes;
 using WinterCamp.Game.Characters;
 
 namespace WinterCamp.Game.Tests.Fixtures;
 
-/// <summary>A fighter standing where the test puts it, with 100 health and feet that find a path unless told otherwise.</summary>
+/// <summary>
+/// A fighter standing where the test puts it, its body alone in a scene of its own, with 100 health and feet that
+/// find a path unless told otherwise.
+/// </summary>
 internal sealed class FakeFighter : IFighter
 {
     public FakeFighter(string name, FighterTeam team, Vector3 position = default)
@@ -12,7 +18,8 @@ internal sealed class FakeFighter : IFighter
         Name = name;
         Team = team;
         Feet = new StandingAgent(this);
-        Position = position;
+        Body = new GameLoop(new Logger(new CapturingLogSink())).Scenes.CreateScene(name).CreateObject(name);
+        Body.Position = position;
     }
 
     public event Action<IDamageable>? Die;
@@ -21,7 +28,13 @@ internal sealed class FakeFighter : IFighter
 
     public FighterTeam Team { get; }
 
-    public Vector3 Position { get; set; }
+    public SceneObject Body { get; }
+
+    public Vector3 Position
+    {
+        get => Body.Position;
+        set => Body.Position = value;
+    }
 
     public float Hp { get; set; } = 100f;
 
