@@ -35,7 +35,7 @@ public abstract class Iterable
     /// <summary>Steps every routine once, the last added first; failing routines are logged and dropped.</summary>
     public void StepRoutines()
     {
-        if (!IsWaitingForTime && !IsHeldByLoneCondition())
+        if (!IsWaitingForTime && (loneCondition is null || !IsHeldByLoneCondition()))
         {
             StepEach();
         }
@@ -130,17 +130,15 @@ public abstract class Iterable
         loneRoutine = null;
     }
 
-    /// <summary>True while the lone routine's condition holds it; a failing condition fails the routine, as in a full pass.</summary>
+    /// <summary>
+    /// True while the lone routine's condition holds it; a failing condition fails the routine, as in a full pass.
+    /// Asked only with a condition kept: its guard against failing keeps it from being folded into the pass.
+    /// </summary>
     private bool IsHeldByLoneCondition()
     {
-        if (loneCondition is null)
-        {
-            return false;
-        }
-
         try
         {
-            return loneCondition.KeepWaiting;
+            return loneCondition!.KeepWaiting;
         }
         catch (Exception exception)
         {
