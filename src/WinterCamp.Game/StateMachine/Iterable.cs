@@ -35,7 +35,7 @@ public abstract class Iterable
     /// <summary>Steps every routine once, the last added first; failing routines are logged and dropped.</summary>
     public void StepRoutines()
     {
-        if (!IsWaitingForTime && !IsHeldByLoneCondition())
+        if (!IsWaitingForTime && (loneCondition is null || !IsHeldByLoneCondition()))
         {
             StepEach();
         }
@@ -95,13 +95,30 @@ public abstract class Iterable
     /// <summary>With one routine left, waiting on time or on our own condition, the next passes ask only that wait.</summary>
     private void KeepLoneWait()
     {
-        ForgetLoneWait();
-        if (routines.Count == 1)
+        if (routines.Count != 1)
         {
-            var (routine, wait) = routines[0];
-            sleepClock = wait.FrameClock;
-            wakeTime = wait.DueTime;
-            loneCondition = wait.Until;
+            ForgetLoneWait();
+            return;
+        }
+
+        // A routine that waits on the same wait pass after pass leaves the same clock, condition and routine here:
+        // storing a reference again would still pay the collector's write barrier, so only a change is stored.
+        var (routine, wait) = routines[0];
+        wakeTime = wait.DueTime;
+        var clock = wait.FrameClock;
+        if (!ReferenceEquals(sleepClock, clock))
+        {
+            sleepClock = clock;
+        }
+
+        var condition = wait.Until;
+        if (!ReferenceEquals(loneCondition, condition))
+        {
+            loneCondition = condition;
+        }
+
+        if (!ReferenceEquals(loneRoutine, routine))
+        {
             loneRoutine = routine;
         }
     }
@@ -113,17 +130,15 @@ public abstract class Iterable
         loneRoutine = null;
     }
 
-    /// <summary>True while the lone routine's condition holds it; a failing condition fails the routine, as in a full pass.</summary>
+    /// <summary>
+    /// True while the lone routine's condition holds it; a failing condition fails the routine, as in a full pass.
+    /// Asked only with a condition kept: its guard against failing keeps it from being folded into the pass.
+    /// </summary>
     private bool IsHeldByLoneCondition()
     {
-        if (loneCondition is null)
-        {
-            return false;
-        }
-
         try
         {
-            return loneCondition.KeepWaiting;
+            return loneCondition!.KeepWaiting;
         }
         catch (Exception exception)
         {

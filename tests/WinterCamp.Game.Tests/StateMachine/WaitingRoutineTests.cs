@@ -15,6 +15,13 @@ public sealed class WaitingRoutineTests
         world.StepAlso(probe);
     }
 
+    public enum BetweenPasses
+    {
+        StartedBesideALongWait,
+        StoppedThenStarted,
+        StartedWithNoneBefore,
+    }
+
     [Theory]
     [InlineData(0.09f, 1, 0.09f, 7)]
     [InlineData(0.09f, 4, 0.035f, 7)]
@@ -139,6 +146,89 @@ public sealed class WaitingRoutineTests
         Assert.StartsWith("Suspend Exception at Probe - System.InvalidOperationException: the snow ate the signal", error, StringComparison.Ordinal);
         Assert.False(probe.IsAnyRoutines);
         Assert.Equal(2, probe.EmptyPasses);
+    }
+
+    [Theory]
+    [InlineData(BetweenPasses.StartedBesideALongWait)]
+    [InlineData(BetweenPasses.StoppedThenStarted)]
+    [InlineData(BetweenPasses.StartedWithNoneBefore)]
+    public void Trigger_given_a_routine_between_passes_steps_it_at_the_next_pass_whatever_it_waited_on_before(BetweenPasses change)
+    {
+        var trigger = TriggerBesideRest();
+        if (change != BetweenPasses.StartedWithNoneBefore)
+        {
+            trigger.StartRoutineInState(WaitThenNote("long", 10f));
+        }
+
+        world.Frames(2);
+        if (change == BetweenPasses.StoppedThenStarted)
+        {
+            trigger.StopAll();
+        }
+
+        trigger.StartRoutineInState(WaitThenNote("newcomer", 0.05f));
+        world.Frames(4);
+
+        Assert.Equal(3, world.FrameOf("newcomer waiting"));
+        Assert.Equal(6, world.FrameOf("newcomer resumed"));
+        Assert.DoesNotContain(world.Journal, entry => entry.Text == "long resumed");
+    }
+
+    [Fact]
+    public void Trigger_looking_again_and_again_on_a_timed_wait_resumes_each_time_it_is_due()
+    {
+        var trigger = TriggerBesideRest();
+        trigger.StartRoutineInState(LookEvery(0.05f));
+
+        world.Frames(10);
+
+        Assert.Equal([1L, 4L, 7L, 10L], world.Journal.Where(entry => entry.Text == "look").Select(entry => entry.Frame));
+    }
+
+    [Fact]
+    public void Trigger_whose_wait_ends_while_it_sleeps_in_its_target_resumes_in_the_first_step_back_in_another_state()
+    {
+        var rest = new RestByFire(world);
+        var fight = new FightZombie(world);
+        rest.Script.Add(Scripts.UntilInterrupted(0));
+        fight.Script.Add(Scripts.UntilInterrupted(0));
+        var trigger = new QuietTrigger(world);
+        world.Machine.AddTrigger(trigger, fight);
+        world.Machine.EnterState(rest);
+        trigger.StartRoutineInState(WaitThenNote("watch", 0.05f));
+        world.Frames();
+
+        world.Machine.EnterState(fight);
+        world.Frames(5);
+        Assert.DoesNotContain(world.Journal, entry => entry.Text == "watch resumed");
+
+        world.Machine.EnterState(rest);
+        world.Frames(3);
+
+        var backInRest = world.Journal.Last(entry => entry.Text == "RestByFire entered").Frame;
+        Assert.True(backInRest > 6);
+        Assert.Equal(backInRest, world.FrameOf("watch resumed"));
+    }
+
+    private QuietTrigger TriggerBesideRest()
+    {
+        var rest = new RestByFire(world);
+        rest.Script.Add(Scripts.Forever());
+        var trigger = new QuietTrigger(world);
+        world.Machine.AddTrigger(trigger, new FightZombie(world));
+        world.Machine.EnterState(rest);
+        return trigger;
+    }
+
+    private IEnumerator LookEvery(float seconds)
+    {
+        var wait = new WaitSeconds(world.Loop.Clock, seconds);
+        while (true)
+        {
+            world.Note("look");
+            wait.Restart(seconds);
+            yield return wait;
+        }
     }
 
     private IEnumerator WaitThenNote(string name, float seconds)
