@@ -1,7 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using WinterCamp.Engine.Logging;
-using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Physics;
 using WinterCamp.Engine.Scenes;
 
@@ -16,11 +14,8 @@ namespace WinterCamp.Bench;
 public class StillCampTriggerBenchmarks
 {
     private const int Characters = 13;
-    private const float FrameSeconds = 1f / 60f;
 
-    private readonly List<CirclingWalker> walkers = new();
-    private GameLoop loop = null!;
-    private int frame;
+    private WalkingCamp camp = null!;
 
     [Params(0, 4, 13)]
     public int Walking { get; set; }
@@ -28,14 +23,14 @@ public class StillCampTriggerBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        loop = new GameLoop(new Logger());
-        var scene = loop.Scenes.CreateScene("Camp");
+        camp = new WalkingCamp();
+        var scene = camp.Loop.Scenes.CreateScene("Camp");
         Wall(scene, "North", new Vector3(0f, 0f, 20f), new Vector3(40f, 4f, 1f));
         Wall(scene, "South", new Vector3(0f, 0f, -20f), new Vector3(40f, 4f, 1f));
         Wall(scene, "West", new Vector3(-20f, 0f, 0f), new Vector3(1f, 4f, 40f));
         Wall(scene, "East", new Vector3(20f, 0f, 0f), new Vector3(1f, 4f, 40f));
         Heat(scene, "Campfire", Vector3.Zero, 6f);
-        var heat = loop.Physics.Layers.Mask(Heat(scene, "Sawmill", new Vector3(10f, 0f, 8f), 4f).Layer);
+        var heat = camp.Loop.Physics.Layers.Mask(Heat(scene, "Sawmill", new Vector3(10f, 0f, 8f), 4f).Layer);
         var characters = scene.CreateObject("Characters");
         var random = new Random(11);
         for (var i = 0; i < Characters; i++)
@@ -48,28 +43,15 @@ public class StillCampTriggerBenchmarks
             body.AddComponent(new ContactCounter());
             if (i < Walking)
             {
-                walkers.Add(new CirclingWalker(body, home, random.NextSingle() * MathF.Tau, 1f + (2f * random.NextSingle())));
+                camp.Walkers.Add(new CirclingWalker(body, home, random.NextSingle() * MathF.Tau, 1f + (2f * random.NextSingle())));
             }
         }
 
-        for (var i = 0; i < 60; i++)
-        {
-            Frame();
-        }
+        camp.WarmUp();
     }
 
     [Benchmark(Description = "Trigger pass of one frame in a late camp that mostly stands still")]
-    public void Frame()
-    {
-        frame++;
-        var seconds = frame * FrameSeconds;
-        foreach (var walker in walkers)
-        {
-            walker.MoveTo(seconds);
-        }
-
-        loop.Step(FrameSeconds);
-    }
+    public void Frame() => camp.Frame();
 
     private static void Wall(Scene scene, string name, Vector3 position, Vector3 size)
     {

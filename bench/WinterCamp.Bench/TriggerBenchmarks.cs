@@ -1,7 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using WinterCamp.Engine.Logging;
-using WinterCamp.Engine.Loop;
 using WinterCamp.Engine.Physics;
 
 namespace WinterCamp.Bench;
@@ -18,11 +16,8 @@ public class TriggerBenchmarks
 {
     private const int StandingTriggers = 150;
     private const float CampHalfSize = 50f;
-    private const float FrameSeconds = 1f / 60f;
 
-    private readonly List<CirclingWalker> walkers = new();
-    private GameLoop loop = null!;
-    private int frame;
+    private WalkingCamp camp = null!;
 
     [Params(6, 25, 100, 400)]
     public int Walkers { get; set; }
@@ -30,8 +25,8 @@ public class TriggerBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        loop = new GameLoop(new Logger());
-        var scene = loop.Scenes.CreateScene("Camp");
+        camp = new WalkingCamp();
+        var scene = camp.Loop.Scenes.CreateScene("Camp");
         var random = new Random(7);
         for (var i = 0; i < StandingTriggers; i++)
         {
@@ -49,27 +44,14 @@ public class TriggerBenchmarks
             var body = scene.CreateObject($"walker{i}");
             body.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, IsTrigger = true, Layer = "Hero" });
             body.AddComponent(new ContactCounter());
-            walkers.Add(new CirclingWalker(body, new Vector3(Spread(random), 0.9f, Spread(random)), random.NextSingle() * MathF.Tau, 1f + (2f * random.NextSingle())));
+            camp.Walkers.Add(new CirclingWalker(body, new Vector3(Spread(random), 0.9f, Spread(random)), random.NextSingle() * MathF.Tau, 1f + (2f * random.NextSingle())));
         }
 
-        for (var i = 0; i < 60; i++)
-        {
-            Frame();
-        }
+        camp.WarmUp();
     }
 
     [Benchmark(Description = "Trigger pass of one frame with walkers among the camp's standing triggers")]
-    public void Frame()
-    {
-        frame++;
-        var seconds = frame * FrameSeconds;
-        foreach (var walker in walkers)
-        {
-            walker.MoveTo(seconds);
-        }
-
-        loop.Step(FrameSeconds);
-    }
+    public void Frame() => camp.Frame();
 
     private static float Spread(Random random) => (random.NextSingle() * 2f * CampHalfSize) - CampHalfSize;
 }
