@@ -80,7 +80,6 @@ public class BattleBenchmarks
         }
     }
 
-
     /// <summary>A camp no raid comes to, so the matchmaker always runs.</summary>
     private sealed class NoRaid : IRaidStatus
     {

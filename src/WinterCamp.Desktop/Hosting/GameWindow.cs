@@ -19,7 +19,8 @@ public static class GameWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var remembered = new RememberedRenderer(options.SaveDirectory);
-        var multisampled = EdgeSmoothing.OpensMultisampled(options.Antialiasing, remembered.Read());
+        var lastRenderer = remembered.Read();
+        var multisampled = EdgeSmoothing.OpensMultisampled(options.Antialiasing, lastRenderer);
         if (!Open(options, multisampled))
         {
             return false;
@@ -39,7 +40,7 @@ public static class GameWindow
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TakesScreenshot ? 0 : 60);
-        if (renderer is not null)
+        if (renderer is not null && renderer != lastRenderer)
         {
             remembered.Keep(renderer);
         }

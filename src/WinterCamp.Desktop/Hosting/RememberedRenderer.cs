@@ -23,14 +23,9 @@ public sealed class RememberedRenderer
         }
     }
 
-    /// <summary>Keeps <paramref name="renderer"/> for the next start, when it is not the one kept already.</summary>
+    /// <summary>Keeps <paramref name="renderer"/> for the next start.</summary>
     public void Keep(string renderer)
     {
-        if (Read() == renderer)
-        {
-            return;
-        }
-
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
