@@ -106,7 +106,6 @@ public sealed class BoosterButton
     /// <summary>Its estate is built and a rewarded break is ready, unless it is free and needs none.</summary>
     private bool CanShow => conditionBought && (ads.IsRewardReady() || (IsFree && !isFreeNeedAds));
 
-    /// <summary>The minutes a use lasts as the button writes them: whole tenths, cut, not rounded (193 s is 3.2).</summary>
     /// <summary>Minutes and seconds of the time left, as "mm:ss" (the minutes of a whole hour wrap, as a clock's do).</summary>
     public static string ClockText(int seconds)
     {
@@ -114,6 +113,7 @@ public sealed class BoosterButton
         return string.Create(CultureInfo.InvariantCulture, $"{left / 60 % 60:00}:{left % 60:00}");
     }
 
+    /// <summary>The minutes a use lasts as the button writes them: whole tenths, cut, not rounded (193 s is 3.2).</summary>
     public static string MinutesText(int seconds) => ((seconds / 6) / 10.0).ToString(CultureInfo.InvariantCulture) + " min";
 
     public void Start()

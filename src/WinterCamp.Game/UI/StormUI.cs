@@ -109,11 +109,6 @@ public sealed class StormUI : ILateTickable
             return;
         }
 
-        if (LabelGroup.Alpha <= 0f && Overlay.Alpha == 0f)
-        {
-            return;
-        }
-
         Overlay.Alpha = overlayAtStop * MathF.Max(0f, 1f - (t / FadeOutSeconds));
         if (LabelGroup.Alpha <= 0f)
         {
