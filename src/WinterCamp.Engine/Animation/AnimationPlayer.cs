@@ -111,27 +111,24 @@ public sealed class AnimationPlayer : Component
     private void WritePose(AnimationView pose)
     {
         var shown = current[0];
+        pose.NormalizedTime = shown?.NormalizedTime ?? 0f;
         if (!poseChanged)
         {
-            pose.NormalizedTime = shown?.NormalizedTime ?? 0f;
             return;
         }
 
         poseChanged = false;
+        pose.Clip = shown?.Clip.Name ?? "";
         for (var layer = current.Length - 1; layer > 0; layer--)
         {
             if (current[layer] is not null && weights[layer] > 0f)
             {
                 pose.UpperClip = current[layer]!.Clip.Name;
                 pose.UpperWeight = weights[layer];
-                pose.Clip = shown?.Clip.Name ?? "";
-                pose.NormalizedTime = shown?.NormalizedTime ?? 0f;
                 return;
             }
         }
 
-        pose.Clip = shown?.Clip.Name ?? "";
-        pose.NormalizedTime = shown?.NormalizedTime ?? 0f;
         pose.UpperClip = "";
         pose.UpperWeight = 0f;
     }

@@ -20,9 +20,6 @@ internal sealed class LiveColliders
 
     public int Count { get; private set; }
 
-    /// <summary>The layers some live collider is on, one bit each.</summary>
-    public uint Present { get; private set; }
-
     /// <summary>The shapes of the live colliders as placed by the last <see cref="Place"/>.</summary>
     public WorldShape[] Shapes => shapes;
 
@@ -58,7 +55,6 @@ internal sealed class LiveColliders
             present |= 1u << layers[i];
         }
 
-        Present = present;
         Array.Clear(heardBy);
         for (var i = 0; i < Count; i++)
         {

@@ -95,9 +95,9 @@ public sealed class CameraView : Component
     /// </summary>
     public Vector3 WorldToViewport(Vector3 world, float aspect)
     {
-        UpdateAxes();
+        var eye = UpdateAxes();
         var halfHeight = HalfHeight(aspect);
-        var offset = world - Eye;
+        var offset = world - eye;
         var depth = Vector3.Dot(offset, forward);
         if (MathF.Abs(depth) < 1e-6f)
         {
@@ -112,10 +112,10 @@ public sealed class CameraView : Component
     /// <summary>The ray from the eye through a viewport point on a screen of the given aspect.</summary>
     public ViewRay ViewportRay(Vector2 viewport, float aspect)
     {
-        UpdateAxes();
+        var eye = UpdateAxes();
         var halfHeight = HalfHeight(aspect);
         var direction = forward + (right * (((2f * viewport.X) - 1f) * halfHeight * aspect)) + (viewUp * (((2f * viewport.Y) - 1f) * halfHeight));
-        return new ViewRay(Eye, Vector3.Normalize(direction));
+        return new ViewRay(eye, Vector3.Normalize(direction));
     }
 
     /// <summary>The pixel of a world point on a screen of <paramref name="screenSize"/> pixels.</summary>
@@ -151,12 +151,14 @@ public sealed class CameraView : Component
         return keptHalfHeight;
     }
 
-    private void UpdateAxes()
+    /// <summary>Makes the axes again when the line of sight changed, and gives the eye it runs from.</summary>
+    private Vector3 UpdateAxes()
     {
-        var sight = LookPoint - Eye;
+        var eye = Eye;
+        var sight = LookPoint - eye;
         if (hasAxes && SameBits(sight.X, axesSight.X) && SameBits(sight.Y, axesSight.Y) && SameBits(sight.Z, axesSight.Z))
         {
-            return;
+            return eye;
         }
 
         hasAxes = true;
@@ -165,6 +167,7 @@ public sealed class CameraView : Component
         worldUp = MathF.Abs(Vector3.Dot(forward, Vector3.UnitY)) > 0.999f ? -Vector3.UnitZ : Vector3.UnitY;
         right = Vector3.Normalize(Vector3.Cross(forward, worldUp));
         viewUp = Vector3.Cross(right, forward);
+        return eye;
     }
 
     private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);

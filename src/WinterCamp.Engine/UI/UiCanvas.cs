@@ -155,15 +155,17 @@ public sealed class UiCanvas
     }
 
     /// <summary>Steps every shown widget once (scroll glides, recycled list rows), in drawing order.</summary>
-    public void Tick(float deltaSeconds) => Tick(Root, Bounds, 1f, deltaSeconds);
+    public void Tick(float deltaSeconds)
+    {
+        if (Ticks(Root))
+        {
+            Tick(Root, Bounds, 1f, deltaSeconds);
+        }
+    }
 
+    /// <summary>Ticks a widget that <see cref="Ticks"/>, then those of its children that do.</summary>
     private static void Tick(Widget widget, UiRect rect, float scale, float deltaSeconds)
     {
-        if (!Ticks(widget))
-        {
-            return;
-        }
-
         widget.Tick(deltaSeconds, rect);
         var childScale = scale * widget.Scale;
         for (var i = 0; i < widget.Children.Count; i++)
