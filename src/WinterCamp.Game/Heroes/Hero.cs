@@ -200,9 +200,8 @@ public sealed class Hero : Component, IWorker, IInteractor, IFighter, IHarvestin
             LastDamageType = weaponType;
         }
 
-        var fell = health.TakeBlow(damage);
         gaitChanged = true;
-        if (fell)
+        if (health.TakeBlow(damage))
         {
             Die?.Invoke(this);
         }

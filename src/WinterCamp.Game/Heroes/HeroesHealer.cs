@@ -59,7 +59,7 @@ public sealed class HeroesHealer : ITickable
             return;
         }
 
-        if (inOrder.Count != heroes.Count)
+        if (!IsLinedUp(heroes))
         {
             LineUp(heroes);
         }
@@ -68,11 +68,6 @@ public sealed class HeroesHealer : ITickable
         for (var i = heroes.Count - 1; i >= 0; i--)
         {
             var hero = heroes[i];
-            if (i >= inOrder.Count || inOrder[i].Hero != hero)
-            {
-                LineUp(heroes);
-            }
-
             var warmth = inOrder[i];
             if (warmth.Heat is not { Inside: true })
             {
@@ -91,6 +86,24 @@ public sealed class HeroesHealer : ITickable
 
     /// <summary>Heals the hero once: its share of health per second for one countdown.</summary>
     public void Hit(Hero hero) => impactHandler.Restore(hero, hero.MaxHp * settings.RestoreSpeedPercentagePerSecond * Countdown, quietly: true);
+
+    private bool IsLinedUp(IReadOnlyList<Hero> heroes)
+    {
+        if (inOrder.Count != heroes.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            if (inOrder[i].Hero != heroes[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void LineUp(IReadOnlyList<Hero> heroes)
     {
