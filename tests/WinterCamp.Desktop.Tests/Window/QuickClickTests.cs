@@ -10,7 +10,7 @@ public sealed class QuickClickTests
     {
         using var game = new UiTreeDesktop("--window", "1280x720");
 
-        var craft = game.WaitFor("the craft button, once the loading screen is gone", tree => tree.Find("LoadingScreen") is null ? Clickable(tree.Find("Craft")) : null, Long);
+        var craft = game.WaitFor("the craft button, once the loading screen is gone", tree => tree.Find("LoadingScreen") is null ? tree.FindClickable("Craft") : null, Long);
         game.Tap(craft);
         var window = game.WaitFor("the craft window", tree => tree.Find("CraftWindow"), TimeSpan.FromSeconds(20));
 
@@ -20,6 +20,4 @@ public sealed class QuickClickTests
         Assert.Equal(0, game.Close());
         Assert.DoesNotContain("error", await game.Errors, StringComparison.OrdinalIgnoreCase);
     }
-
-    private static UiNode? Clickable(UiNode? node) => node is { Clickable: true } ? node : null;
 }
