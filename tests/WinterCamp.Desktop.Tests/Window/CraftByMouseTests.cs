@@ -18,7 +18,7 @@ public sealed class CraftByMouseTests
     {
         using var game = new UiTreeDesktop("--window", "1280x720", "--heroes", "8");
 
-        game.WaitFor("the camp, once the loading screen is gone", tree => tree.Find("LoadingScreen") is null ? tree.FindClickable("Craft") : null, Long);
+        game.WaitForCamp();
         var table = Order(game, "Campfire", tree => tree.FindWith("GatheringTable", "Campfire"));
         var (x, y) = table.Centre;
         Assert.InRange(x, 640 - 120, 640 + 120);
