@@ -18,7 +18,7 @@ public sealed class CraftByMouseTests
     {
         using var game = new UiTreeDesktop("--window", "1280x720", "--heroes", "8");
 
-        game.WaitFor("the camp, once the loading screen is gone", tree => tree.Find("LoadingScreen") is null ? Clickable(tree.Find("Craft")) : null, Long);
+        game.WaitForCamp();
         var table = Order(game, "Campfire", tree => tree.FindWith("GatheringTable", "Campfire"));
         var (x, y) = table.Centre;
         Assert.InRange(x, 640 - 120, 640 + 120);
@@ -33,9 +33,9 @@ public sealed class CraftByMouseTests
         game.WaitForSave("the larder ordered", save => save.GetProperty("BuilderTarget").GetProperty("value").GetString() == "FOOD_STORAGE_1", Short);
         game.WaitForSave("the larder bought", save => Bought(save, "FOOD_STORAGE_1"), Long);
 
-        game.WaitFor("the upgrade button", tree => Clickable(tree.Find("Upgrade")), Short);
+        game.WaitFor("the upgrade button", tree => tree.FindClickable("Upgrade"), Short);
         game.WaitForSight("food for an upgrade", tree => FoodAtLeast(tree, 12), Long);
-        game.ClickUntil("the upgrades window", tree => Clickable(tree.Find("Upgrade")), tree => tree.Find("UpgradesWindow"), Short);
+        game.ClickUntil("the upgrades window", tree => tree.FindClickable("Upgrade"), tree => tree.Find("UpgradesWindow"), Short);
         game.ClickUntil(
             "the upgrades window closed by the purchase",
             tree => tree.Find("UpgradesWindow")?.All().FirstOrDefault(node => node.Name == "Buy" && node.Clickable),
@@ -51,14 +51,12 @@ public sealed class CraftByMouseTests
     /// <summary>Opens the craft window and clicks the estate's craft button; returns what the order brought about.</summary>
     private static UiNode Order(UiTreeDesktop game, string estate, Func<UiNode, UiNode?> done)
     {
-        UiNode? Row(UiNode tree) => Clickable(tree.FindWith("CraftElement", estate)?.Find("CraftButton"));
-        game.ClickUntil($"the craft button of the {estate}", tree => Clickable(tree.Find("Craft")), Row, Short);
+        UiNode? Row(UiNode tree) => tree.FindWith("CraftElement", estate)?.FindClickable("CraftButton");
+        game.ClickUntil($"the craft button of the {estate}", tree => tree.FindClickable("Craft"), Row, Short);
         return game.ClickUntil($"the order of the {estate}", Row, done, Short);
     }
 
     private static Func<UiNode, UiNode?> Closed(string window) => tree => tree.Find(window) is null ? tree : null;
-
-    private static UiNode? Clickable(UiNode? node) => node is { Clickable: true } ? node : null;
 
     private static bool Bought(JsonElement save, string key) => save.TryGetProperty(key, out var entry) && entry.GetProperty("value").GetBoolean();
 

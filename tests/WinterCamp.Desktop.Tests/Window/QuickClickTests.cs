@@ -3,14 +3,12 @@ namespace WinterCamp.Desktop.Tests.Window;
 /// <summary>A click shorter than a frame, in the real window: the button goes down and up before the window next looks.</summary>
 public sealed class QuickClickTests
 {
-    private static readonly TimeSpan Long = TimeSpan.FromSeconds(150);
-
     [Fact]
     public async Task A_tap_opens_the_craft_window_and_a_tap_on_its_close_button_closes_it()
     {
         using var game = new UiTreeDesktop("--window", "1280x720");
 
-        var craft = game.WaitFor("the craft button, once the loading screen is gone", tree => tree.Find("LoadingScreen") is null ? Clickable(tree.Find("Craft")) : null, Long);
+        var craft = game.WaitForCamp();
         game.Tap(craft);
         var window = game.WaitFor("the craft window", tree => tree.Find("CraftWindow"), TimeSpan.FromSeconds(20));
 
@@ -20,6 +18,4 @@ public sealed class QuickClickTests
         Assert.Equal(0, game.Close());
         Assert.DoesNotContain("error", await game.Errors, StringComparison.OrdinalIgnoreCase);
     }
-
-    private static UiNode? Clickable(UiNode? node) => node is { Clickable: true } ? node : null;
 }

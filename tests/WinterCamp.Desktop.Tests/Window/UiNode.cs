@@ -31,6 +31,9 @@ public sealed class UiNode(JsonElement element)
 
     public UiNode? Find(string name) => All().FirstOrDefault(node => node.Name == name);
 
+    /// <summary>The first widget named <paramref name="name"/>, while it can be clicked.</summary>
+    public UiNode? FindClickable(string name) => Find(name) is { Clickable: true } node ? node : null;
+
     /// <summary>The first widget named <paramref name="name"/> with a widget under it that shows <paramref name="text"/>.</summary>
     public UiNode? FindWith(string name, string text) =>
         All().FirstOrDefault(node => node.Name.StartsWith(name, StringComparison.Ordinal) && node.All().Any(child => child.Text == text));

@@ -37,6 +37,10 @@ public sealed class UiTreeDesktop : IDisposable
     /// </summary>
     public UiNode WaitFor(string what, Func<UiNode, UiNode?> find, TimeSpan timeout) => Wait(what, find, timeout, still: true);
 
+    /// <summary>Waits for the camp to start and its loading screen to go, and gives the craft button once it can be clicked.</summary>
+    public UiNode WaitForCamp() =>
+        WaitFor("the craft button, once the loading screen is gone", tree => tree.Find("LoadingScreen") is null ? tree.FindClickable("Craft") : null, TimeSpan.FromSeconds(150));
+
     /// <summary>Waits until the shown interface has what the test looks for, in the first tree that has it.</summary>
     public UiNode WaitForSight(string what, Func<UiNode, UiNode?> find, TimeSpan timeout) => Wait(what, find, timeout, still: false);
 

@@ -40,12 +40,12 @@ public sealed class AirdropBalloonTests
         var spawnedAt = new List<int>();
         camp.Balloon.Spawned += _ => spawnedAt.Add(clock.ElapsedSeconds);
 
-        camp.Until(() => spawnedAt.Count == 1, Period + 5, "the first balloon");
-        camp.Until(() => camp.Balloon.State == AirdropBalloonState.Leave, 120, "the balloon to leave");
+        camp.World.Until(() => spawnedAt.Count == 1, Period + 5, "The first balloon");
+        camp.World.Until(() => camp.Balloon.State == AirdropBalloonState.Leave, 120, "The balloon's leaving");
         var leftAt = clock.ElapsedSeconds;
         Assert.False(camp.Balloon.Owner.ActiveSelf);
         Assert.True(camp.Balloon.VoyageTime >= 1f);
-        camp.Until(() => spawnedAt.Count == 2, Period + 5, "the second balloon");
+        camp.World.Until(() => spawnedAt.Count == 2, Period + 5, "The second balloon");
 
         Assert.InRange(spawnedAt[1] - leftAt, Period, Period + 1);
     }

@@ -42,19 +42,9 @@ internal sealed class AirdropCamp : IDisposable
         Balloon.Landed += OnLanded;
         Balloon.Spawn(type);
         Balloon.Drop();
-        Until(() => landed, 60, "the crate to land");
+        World.Until(() => landed, 60, "The crate's landing");
         Balloon.Landed -= OnLanded;
         return Balloon.CurrentBox!;
-    }
-
-    public void Until(Func<bool> done, float seconds, string what)
-    {
-        for (var frame = 0; frame < seconds * 60 && !done(); frame++)
-        {
-            World.StepFrames(1);
-        }
-
-        Assert.True(done(), $"Waited {seconds} s for {what}");
     }
 
     public void Dispose() => World.Dispose();

@@ -46,6 +46,6 @@ public sealed class AirdropOfferTests
 
         Assert.Equal(AirdropBalloonState.MoveToDrop, camp.Balloon.State);
         Assert.False(offer.IsOpen);
-        camp.Until(() => camp.Balloon.CurrentBox is { }, 60, "the crate to land");
+        camp.World.Until(() => camp.Balloon.CurrentBox is { }, 60, "The crate's landing");
     }
 }

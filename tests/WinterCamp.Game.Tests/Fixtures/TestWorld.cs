@@ -68,6 +68,22 @@ public sealed class TestWorld : IDisposable
         }
     }
 
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails the test after <paramref name="seconds"/> of frames.</summary>
+    public void Until(Func<bool> done, float seconds, string what)
+    {
+        for (var frame = 0; frame < seconds / Frame; frame++)
+        {
+            if (done())
+            {
+                return;
+            }
+
+            StepFrames(1);
+        }
+
+        Assert.True(done(), $"{what} did not happen within {seconds} s");
+    }
+
     /// <summary>Steps until the main scene's services run; fails the test if they do not within ten seconds of frames.</summary>
     public TestWorld StepUntilRunning()
     {

@@ -170,20 +170,7 @@ internal sealed class HeroWorld : IDisposable
     public void StepUntilLanded() => Frames(60);
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails the test after <paramref name="seconds"/> of frames.</summary>
-    public void Until(Func<bool> done, float seconds, string what)
-    {
-        for (var frame = 0; frame < seconds / Frame; frame++)
-        {
-            if (done())
-            {
-                return;
-            }
-
-            Frames();
-        }
-
-        Assert.True(done(), $"{what} did not happen within {seconds} s");
-    }
+    public void Until(Func<bool> done, float seconds, string what) => camp.Until(done, seconds, what);
 
     /// <summary>Steps one frame at a time and asks <paramref name="afterFrame"/> after each whether to stop; fails the test after <paramref name="seconds"/>.</summary>
     public void EachFrame(Func<bool> afterFrame, float seconds, string what)

@@ -6,23 +6,16 @@ namespace WinterCamp.Game.Tests.StateMachine;
 public sealed class IterableTests
 {
     private readonly MachineWorld world = new();
-    private readonly Probe probe;
-
-    public IterableTests()
-    {
-        probe = new Probe(world);
-        world.StepAlso(probe);
-    }
 
     [Fact]
     public void Routine_handing_back_nothing_advances_once_per_pass()
     {
-        probe.StartRoutineInState(Counting("tick", null));
+        world.Probe.StartRoutineInState(Counting("tick", null));
 
         world.Frames(5);
 
         Assert.Equal([1L, 2L, 3L, 4L, 5L], world.Journal.Select(entry => entry.Frame));
-        Assert.Equal(0, probe.EmptyPasses);
+        Assert.Equal(0, world.Probe.EmptyPasses);
     }
 
     [Theory]
@@ -35,7 +28,7 @@ public sealed class IterableTests
     {
         double createdAt = 0;
         double resumedAt = 0;
-        probe.StartRoutineInState(WaitThenNote(0.1f, time => createdAt = time, time => resumedAt = time));
+        world.Probe.StartRoutineInState(WaitThenNote(0.1f, time => createdAt = time, time => resumedAt = time));
 
         world.Frames(framesWaited + 3, delta);
 
@@ -47,7 +40,7 @@ public sealed class IterableTests
     [Fact]
     public void Reused_timed_wait_restarts_from_now()
     {
-        probe.StartRoutineInState(EveryQuarterSecondWithOneWait());
+        world.Probe.StartRoutineInState(world.NoteEvery("quarter", 0.25f));
 
         world.Frames(11, 0.05f);
 
@@ -57,7 +50,7 @@ public sealed class IterableTests
     [Fact]
     public void Routine_waiting_on_an_inner_routine_advances_in_the_pass_in_which_the_inner_one_finishes()
     {
-        probe.StartRoutineInState(Outer());
+        world.Probe.StartRoutineInState(Outer());
 
         world.Frames(6);
 
@@ -72,7 +65,7 @@ public sealed class IterableTests
     public void Routine_waiting_on_an_engine_operation_advances_in_the_first_pass_after_it_is_done()
     {
         var operation = new FakeOperation();
-        probe.StartRoutineInState(Counting("load", operation));
+        world.Probe.StartRoutineInState(Counting("load", operation));
         world.Frames(3);
         Assert.Single(world.Journal);
 
@@ -85,8 +78,8 @@ public sealed class IterableTests
     [Fact]
     public void Later_added_routine_is_stepped_first_and_one_started_during_a_pass_waits_for_the_next()
     {
-        probe.StartRoutineInState(Counting("first", null));
-        probe.StartRoutineInState(StartsAnother());
+        world.Probe.StartRoutineInState(Counting("first", null));
+        world.Probe.StartRoutineInState(StartsAnother());
 
         world.Frames(3);
 
@@ -96,8 +89,8 @@ public sealed class IterableTests
     [Fact]
     public void Routine_that_starts_another_and_then_waits_keeps_its_wait_and_the_started_one_runs_at_once()
     {
-        probe.StartRoutineInState(Counting("steady", null));
-        probe.StartRoutineInState(StartsAnotherThenWaits(0.1f));
+        world.Probe.StartRoutineInState(Counting("steady", null));
+        world.Probe.StartRoutineInState(StartsAnotherThenWaits(0.1f));
 
         world.Frames(8, 0.05f);
 
@@ -109,15 +102,15 @@ public sealed class IterableTests
     [Fact]
     public void Failing_routine_is_logged_and_removed_while_the_others_go_on()
     {
-        probe.StartRoutineInState(Counting("steady", null));
-        probe.StartRoutineInState(FailsInSecondPass());
+        world.Probe.StartRoutineInState(Counting("steady", null));
+        world.Probe.StartRoutineInState(FailsInSecondPass());
 
         world.Frames(4);
 
         var error = Assert.Single(world.Errors);
         Assert.StartsWith("Suspend Exception at Probe - System.InvalidOperationException: axe broke", error, StringComparison.Ordinal);
         Assert.Equal(4, world.Journal.Count(entry => entry.Text == "steady"));
-        Assert.True(probe.IsAnyRoutines);
+        Assert.True(world.Probe.IsAnyRoutines);
     }
 
     [Theory]
@@ -134,7 +127,7 @@ public sealed class IterableTests
             "engine delay" => world.Loop.Scheduler.Delay(1f),
             _ => new object(),
         };
-        probe.StartRoutineInState(Counting("yielded", value));
+        world.Probe.StartRoutineInState(Counting("yielded", value));
 
         world.Frames(3);
 
@@ -144,22 +137,22 @@ public sealed class IterableTests
             error,
             StringComparison.Ordinal);
         Assert.Single(world.Journal);
-        Assert.False(probe.IsAnyRoutines);
+        Assert.False(world.Probe.IsAnyRoutines);
     }
 
     [Fact]
     public void Stop_all_drops_every_routine_and_the_next_pass_finds_none_left()
     {
-        probe.StartRoutineInState(Counting("a", null));
-        probe.StartRoutineInState(Counting("b", null));
+        world.Probe.StartRoutineInState(Counting("a", null));
+        world.Probe.StartRoutineInState(Counting("b", null));
         world.Frames();
 
-        probe.StopAll();
+        world.Probe.StopAll();
 
-        Assert.False(probe.IsAnyRoutines);
-        Assert.Equal(0, probe.EmptyPasses);
+        Assert.False(world.Probe.IsAnyRoutines);
+        Assert.Equal(0, world.Probe.EmptyPasses);
         world.Frames(2);
-        Assert.Equal(2, probe.EmptyPasses);
+        Assert.Equal(2, world.Probe.EmptyPasses);
         Assert.Equal(2, world.Journal.Count);
     }
 
@@ -179,17 +172,6 @@ public sealed class IterableTests
         yield return new WaitSeconds(world.Loop.Clock, seconds);
         world.Note("resumed");
         resumed(world.Loop.Clock.Time);
-    }
-
-    private IEnumerator EveryQuarterSecondWithOneWait()
-    {
-        var wait = new WaitSeconds(world.Loop.Clock, 0f);
-        while (true)
-        {
-            world.Note("quarter");
-            wait.Restart(0.25f);
-            yield return wait;
-        }
     }
 
     private IEnumerator Outer()
@@ -217,7 +199,7 @@ public sealed class IterableTests
             world.Note("second");
             if (world.Frame < 3)
             {
-                probe.StartRoutineInState(Started());
+                world.Probe.StartRoutineInState(Started());
             }
 
             yield return null;
@@ -230,7 +212,7 @@ public sealed class IterableTests
         while (true)
         {
             world.Note("waiter");
-            probe.StartRoutineInState(Started());
+            world.Probe.StartRoutineInState(Started());
             wait.Restart(seconds);
             yield return wait;
         }

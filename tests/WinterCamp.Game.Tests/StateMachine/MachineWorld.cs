@@ -1,21 +1,24 @@
+using System.Collections;
 using WinterCamp.Engine.Logging;
 using WinterCamp.Engine.Loop;
 using WinterCamp.Game.StateMachine;
 
 namespace WinterCamp.Game.Tests.StateMachine;
 
-/// <summary>A real frame loop with one machine stepped from the per-frame hooks, after the pending checks.</summary>
+/// <summary>
+/// A real frame loop with one machine stepped from the per-frame hooks, after the pending checks, and a probe
+/// stepped after the machine for routines a test runs outside any state.
+/// </summary>
 internal sealed class MachineWorld : IFrameHooks
 {
     public const float Delta = 1f / 60;
-
-    private readonly List<Iterable> alsoStepped = new();
 
     public MachineWorld()
     {
         Log = new Logger(Sink);
         Loop = new GameLoop(Log);
         Machine = new SequenceMachine(Log, Loop.PendingChecks);
+        Probe = new Probe(this);
         Loop.AddHooks(this);
     }
 
@@ -26,6 +29,8 @@ internal sealed class MachineWorld : IFrameHooks
     public GameLoop Loop { get; }
 
     public SequenceMachine Machine { get; }
+
+    public Probe Probe { get; }
 
     public List<(long Frame, string Text)> Journal { get; } = new();
 
@@ -41,7 +46,17 @@ internal sealed class MachineWorld : IFrameHooks
 
     public IEnumerable<string> TextsAt(long frame) => Journal.Where(entry => entry.Frame == frame).Select(entry => entry.Text);
 
-    public void StepAlso(Iterable iterable) => alsoStepped.Add(iterable);
+    /// <summary>A routine that notes <paramref name="text"/> every <paramref name="seconds"/>, on one wait it restarts each time.</summary>
+    public IEnumerator NoteEvery(string text, float seconds)
+    {
+        var wait = new WaitSeconds(Loop.Clock, 0f);
+        while (true)
+        {
+            Note(text);
+            wait.Restart(seconds);
+            yield return wait;
+        }
+    }
 
     public void Frames(int count = 1, float delta = Delta)
     {
@@ -54,10 +69,7 @@ internal sealed class MachineWorld : IFrameHooks
     public void Tick()
     {
         Machine.Step();
-        foreach (var iterable in alsoStepped)
-        {
-            iterable.StepRoutines();
-        }
+        Probe.StepRoutines();
     }
 
     public void LateTick()

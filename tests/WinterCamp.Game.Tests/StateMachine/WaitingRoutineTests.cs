@@ -7,13 +7,6 @@ namespace WinterCamp.Game.Tests.StateMachine;
 public sealed class WaitingRoutineTests
 {
     private readonly MachineWorld world = new();
-    private readonly Probe probe;
-
-    public WaitingRoutineTests()
-    {
-        probe = new Probe(world);
-        world.StepAlso(probe);
-    }
 
     public enum BetweenPasses
     {
@@ -28,9 +21,9 @@ public sealed class WaitingRoutineTests
     [InlineData(0.04f, 3, 0.01f, 4)]
     public void Routines_whose_waits_end_on_the_same_frame_resume_there_the_last_added_first(float firstSeconds, int secondFromFrame, float secondSeconds, long resumeFrame)
     {
-        probe.StartRoutineInState(WaitThenNote("first", firstSeconds));
+        world.Probe.StartRoutineInState(WaitThenNote("first", firstSeconds));
         world.Frames(secondFromFrame - 1);
-        probe.StartRoutineInState(WaitThenNote("second", secondSeconds));
+        world.Probe.StartRoutineInState(WaitThenNote("second", secondSeconds));
 
         world.Frames(10);
 
@@ -46,7 +39,7 @@ public sealed class WaitingRoutineTests
     [InlineData(0.1f, 6)]
     public void Lone_routine_on_a_timed_wait_resumes_on_the_first_frame_at_or_after_its_time(float seconds, int framesLater)
     {
-        probe.StartRoutineInState(WaitThenNote("lone", seconds));
+        world.Probe.StartRoutineInState(WaitThenNote("lone", seconds));
 
         world.Frames(framesLater + 2);
 
@@ -57,7 +50,7 @@ public sealed class WaitingRoutineTests
     public void Restarting_a_wait_already_handed_back_leaves_the_waiting_routine_its_time()
     {
         var wait = new WaitSeconds(world.Loop.Clock, 0.04f);
-        probe.StartRoutineInState(WaitOn(wait));
+        world.Probe.StartRoutineInState(WaitOn(wait));
         world.Frames();
 
         wait.Restart(10f);
@@ -69,10 +62,10 @@ public sealed class WaitingRoutineTests
     [Fact]
     public void Routine_started_beside_a_lone_waiting_routine_runs_at_the_next_pass()
     {
-        probe.StartRoutineInState(WaitThenNote("long", 10f));
+        world.Probe.StartRoutineInState(WaitThenNote("long", 10f));
         world.Frames(2);
 
-        probe.StartRoutineInState(WaitThenNote("newcomer", 0.05f));
+        world.Probe.StartRoutineInState(WaitThenNote("newcomer", 0.05f));
         world.Frames(4);
 
         Assert.Equal(3, world.FrameOf("newcomer waiting"));
@@ -83,13 +76,13 @@ public sealed class WaitingRoutineTests
     [Fact]
     public void Stopping_a_lone_waiting_routine_leaves_the_next_pass_empty()
     {
-        probe.StartRoutineInState(WaitThenNote("long", 10f));
+        world.Probe.StartRoutineInState(WaitThenNote("long", 10f));
         world.Frames(2);
 
-        probe.StopAll();
+        world.Probe.StopAll();
         world.Frames();
 
-        Assert.Equal(1, probe.EmptyPasses);
+        Assert.Equal(1, world.Probe.EmptyPasses);
     }
 
     [Fact]
@@ -116,10 +109,10 @@ public sealed class WaitingRoutineTests
     {
         var steps = 0;
         var ready = false;
-        probe.StartRoutineInState(CountingSteps(new WaitUntil(() => ready), () => steps++));
+        world.Probe.StartRoutineInState(CountingSteps(new WaitUntil(() => ready), () => steps++));
         if (withAnotherBeside)
         {
-            probe.StartRoutineInState(WaitThenNote("beside", 10f));
+            world.Probe.StartRoutineInState(WaitThenNote("beside", 10f));
         }
 
         world.Frames(4);
@@ -136,7 +129,7 @@ public sealed class WaitingRoutineTests
     public void Failing_condition_fails_its_routine_with_the_routine_error_and_the_next_pass_finds_none_left()
     {
         var asked = 0;
-        probe.StartRoutineInState(CountingSteps(new WaitUntil(() => ++asked < 3 ? false : throw new InvalidOperationException("the snow ate the signal")), () => { }));
+        world.Probe.StartRoutineInState(CountingSteps(new WaitUntil(() => ++asked < 3 ? false : throw new InvalidOperationException("the snow ate the signal")), () => { }));
         world.Frames(2);
         Assert.Empty(world.Errors);
 
@@ -144,8 +137,8 @@ public sealed class WaitingRoutineTests
 
         var error = Assert.Single(world.Errors);
         Assert.StartsWith("Suspend Exception at Probe - System.InvalidOperationException: the snow ate the signal", error, StringComparison.Ordinal);
-        Assert.False(probe.IsAnyRoutines);
-        Assert.Equal(2, probe.EmptyPasses);
+        Assert.False(world.Probe.IsAnyRoutines);
+        Assert.Equal(2, world.Probe.EmptyPasses);
     }
 
     [Theory]
@@ -178,7 +171,7 @@ public sealed class WaitingRoutineTests
     public void Trigger_looking_again_and_again_on_a_timed_wait_resumes_each_time_it_is_due()
     {
         var trigger = TriggerBesideRest();
-        trigger.StartRoutineInState(LookEvery(0.05f));
+        trigger.StartRoutineInState(world.NoteEvery("look", 0.05f));
 
         world.Frames(10);
 
@@ -218,17 +211,6 @@ public sealed class WaitingRoutineTests
         world.Machine.AddTrigger(trigger, new FightZombie(world));
         world.Machine.EnterState(rest);
         return trigger;
-    }
-
-    private IEnumerator LookEvery(float seconds)
-    {
-        var wait = new WaitSeconds(world.Loop.Clock, seconds);
-        while (true)
-        {
-            world.Note("look");
-            wait.Restart(seconds);
-            yield return wait;
-        }
     }
 
     private IEnumerator WaitThenNote(string name, float seconds)

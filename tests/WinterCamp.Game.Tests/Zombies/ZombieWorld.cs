@@ -106,20 +106,7 @@ internal sealed class ZombieWorld : IDisposable
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails the test after <paramref name="seconds"/> of frames.</summary>
-    public void Until(Func<bool> done, float seconds, string what)
-    {
-        for (var frame = 0; frame < seconds / Frame; frame++)
-        {
-            if (done())
-            {
-                return;
-            }
-
-            Frames();
-        }
-
-        Assert.True(done(), $"{what} did not happen within {seconds} s");
-    }
+    public void Until(Func<bool> done, float seconds, string what) => camp.Until(done, seconds, what);
 
     /// <summary>Asks the camp to save, as going to the background does.</summary>
     public void SaveRequest() => camp.Resolve<AppLifetime>().SaveNow();
